@@ -1,0 +1,12 @@
+namespace Kiln;
+
+/// <summary>A fault in a content file, worded for its designer: shown as one message, without a stack trace.</summary>
+/// <remarks>Importers, setters and binding hooks throw it with the problem alone; the loader adds the place.</remarks>
+public sealed class ContentException(string problem, ContentPlace? place = null)
+    : Exception(place == null ? problem : $"{place}: {problem}")
+{
+    /// <summary>What is wrong, without the place.</summary>
+    public string Problem { get; } = problem;
+
+    public ContentPlace? Place { get; } = place;
+}
