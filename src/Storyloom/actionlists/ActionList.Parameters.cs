@@ -1,0 +1,72 @@
+namespace Tal;
+
+public partial class ActionList
+{
+    private const string ParameterSeparator = "{PARAM_SEP}";
+
+    /// <summary>Whether the list has parameters; content that lists some need not say so.</summary>
+    public bool useParameters;
+
+    public List<ActionParameter> parameters = [];
+
+    /// <summary>Whether a list that takes its Actions from an asset shares the asset's parameter values too.</summary>
+    public bool syncParamValues = true;
+
+    public int NumParameters => useParameters ? parameters.Count : 0;
+
+    private List<ActionParameter>? ParametersInUse
+    {
+        get
+        {
+            if (!useParameters) return null;
+            if (source == ActionListSource.InScene) return parameters;
+            if (assetFile == null || !assetFile.useParameters) return null;
+            return syncParamValues ? assetFile.GetParameters() : parameters;
+        }
+    }
+
+    public static ActionParameter? GetParameter(int id, List<ActionParameter>? parameters)
+    {
+        if (parameters == null) return null;
+
+        foreach (ActionParameter parameter in parameters)
+        {
+            if (parameter.ID == id) return parameter;
+        }
+        return null;
+    }
+
+    public static ActionParameter? GetParameter(string label, List<ActionParameter>? parameters) =>
+        parameters?.Find(parameter => parameter.label == label);
+
+    public ActionParameter? GetParameter(int id) => GetParameter(id, ParametersInUse);
+
+    public ActionParameter? GetParameter(string label) => GetParameter(label, ParametersInUse);
+
+    /// <summary>The values of all parameters as one text, for <see cref="SetParameterData"/>.</summary>
+    public string GetParameterData() =>
+        useParameters ? string.Join(ParameterSeparator, parameters.Select(parameter => parameter.GetSaveData())) : "";
+
+    public void SetParameterData(string? data)
+    {
+        if (!useParameters || string.IsNullOrEmpty(data)) return;
+
+        foreach ((ActionParameter parameter, string value) in parameters.Zip(data.Split(ParameterSeparator))) parameter.LoadData(value);
+    }
+
+    private void TakeFromAsset()
+    {
+        actions = assetFile != null ? [.. assetFile.actions] : [];
+        if (assetFile == null || actions.Count == 0) return;
+
+        if (assetFile.GetParameters() is { } shared)
+        {
+            if (syncParamValues) parameters = shared;
+            else if (!useParameters || parameters.Count != shared.Count) parameters = CopyDefaults(assetFile, withValues: !useParameters);
+        }
+        useParameters = assetFile.useParameters;
+    }
+
+    private static List<ActionParameter> CopyDefaults(ActionListAsset asset, bool withValues) =>
+        asset.DefaultParameters.ConvertAll(parameter => new ActionParameter(parameter, withValues));
+}

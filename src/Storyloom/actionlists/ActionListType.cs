@@ -1,0 +1,8 @@
+namespace Tal;
+
+/// <summary>Whether a running list blocks gameplay.</summary>
+public enum ActionListType
+{
+    PauseGameplay,
+    RunInBackground,
+}

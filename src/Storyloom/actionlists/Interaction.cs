@@ -1,0 +1,4 @@
+namespace Tal;
+
+/// <summary>A scene list that runs when the player interacts with a hotspot.</summary>
+public sealed class Interaction : ActionList;
