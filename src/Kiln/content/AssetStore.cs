@@ -1,0 +1,205 @@
+namespace Kiln;
+
+/// <summary>Finds the file behind a path and a type, loads it, and keeps the one shared instance.</summary>
+internal sealed class AssetStore : EngineService
+{
+    private readonly Dictionary<string, KilnObject> authored = [];
+    private readonly Dictionary<string, Type?> authoredTypes = [];
+
+    // Assets that refer to each other load as one batch: they are finished together, or forgotten together.
+    private readonly List<(string File, Action Finish)> batch = [];
+    private int loadsUnderWay;
+
+    public AssetStore()
+    {
+        var assemblies = Engine.Options.Assemblies.Prepend(typeof(AssetStore).Assembly).Distinct().ToList();
+        Types = new ContentTypes(assemblies);
+        Folder = new ContentFolder(Engine.Options.ContentFolder, assemblies);
+        Media = new MediaStore(this);
+    }
+
+    public ContentTypes Types { get; }
+
+    public ContentFolder Folder { get; }
+
+    public MediaStore Media { get; }
+
+    /// <summary>The asset, template or template's component at a path; null when there is none of that type.</summary>
+    public KilnObject? Load(string reference, Type type)
+    {
+        if (typeof(Component).IsAssignableFrom(type))
+            return (Load(reference, typeof(SceneObject)) as SceneObject)?.Components.FirstOrDefault(type.IsInstanceOfType);
+
+        var (path, part) = ContentPaths.SplitPart(reference);
+        foreach (var file in FilesFor(ContentPaths.Clean(path), type))
+        {
+            var loaded = !IsAuthored(file.Path) ? Media.Import(file, type, part) : part == null ? LoadAuthored(file, type) : null;
+            if (loaded != null) return loaded;
+        }
+        return null;
+    }
+
+    public KilnObject Require(string reference, Type type) =>
+        Load(reference, type) ?? throw new ContentException(WhyMissing(reference, type));
+
+    /// <summary>Whether a file that could give the type is at the path; nothing is loaded.</summary>
+    public bool Exists(string reference, Type type) =>
+        FilesFor(ContentPaths.Clean(ContentPaths.SplitPart(reference).Path), StoredAs(type)).Any(file => MayHold(file.Path, StoredAs(type)));
+
+    /// <summary>The paths, without endings, of the files in and below a folder that could give the type.</summary>
+    public IEnumerable<string> ListFiles(string folder, Type type) =>
+        Folder.List(ContentPaths.Clean(folder)).Where(file => MayHold(file, StoredAs(type))).Select(ContentPaths.WithoutEnding).Distinct();
+
+    /// <summary>A full path and a type for everything of a type in and below a folder, the parts of media files included.</summary>
+    public IEnumerable<(string Reference, Type Type)> ListAll(string folder, Type type)
+    {
+        foreach (string file in Folder.List(ContentPaths.Clean(folder)).Where(file => MayHold(file, StoredAs(type))))
+        {
+            if (IsAuthored(file) || StoredAs(type) != type)
+            {
+                yield return (file, type);
+                continue;
+            }
+            foreach (var (product, part) in Media.Contents(file, type)) yield return (ContentPaths.WithPart(file, part), product);
+        }
+    }
+
+    /// <summary>What a file must give for the type: components are kept in templates.</summary>
+    public static Type StoredAs(Type type) => typeof(Component).IsAssignableFrom(type) ? typeof(SceneObject) : type;
+
+    private static bool IsAuthored(string file) => ContentPaths.HasEnding(file, ContentPaths.Yaml);
+
+    private static bool IsTemplate(string file) => ContentPaths.HasEnding(file, ContentPaths.Template);
+
+    private IEnumerable<ContentFile> FilesFor(string path, Type type)
+    {
+        var candidates = Media.FilesFor(path, type);
+        if (type != typeof(SceneObject)) candidates = candidates.Prepend(ContentPaths.WithEnding(path, ContentPaths.Yaml));
+        if (type.IsAssignableFrom(typeof(SceneObject)))
+            candidates = candidates.Prepend(ContentPaths.WithEnding(path, ContentPaths.Template));
+        return candidates.Select(Folder.Find).OfType<ContentFile>();
+    }
+
+    /// <summary>As <see cref="Holds"/>, for searches: a broken file is reported to whoever names it, not to all who pass by.</summary>
+    private bool MayHold(string file, Type type)
+    {
+        try
+        {
+            return IsAuthored(file) ? Holds(file, type, out _) : Media.CanMake(file, type);
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether a YAML file gives the type; hands over its nodes if it had to read them to tell.</summary>
+    private bool Holds(string file, Type type, out Node? root)
+    {
+        root = null;
+        if (IsTemplate(file)) return type.IsAssignableFrom(typeof(SceneObject));
+        if (type == typeof(SceneObject)) return false;
+
+        if (!authoredTypes.TryGetValue(file, out var held))
+        {
+            bool isAsset = file != ContentPaths.Project && !ContentPaths.HasEnding(file, ContentPaths.Scene) && !Media.IsSidecar(file);
+            root = isAsset && Folder.Find(file) is { } found ? YamlReader.Read(found) : null;
+            authoredTypes[file] = held = root == null ? null : Types.Require(SplitAsset(root).Name, typeof(Asset));
+        }
+        return type.IsAssignableFrom(held);
+    }
+
+    private static (ScalarNode Name, Node Fields) SplitAsset(Node root) => root is MapNode { Entries: [var only] }
+        ? only
+        : throw root.Error("An asset file holds one type's name, with the fields indented below it.");
+
+    private KilnObject? LoadAuthored(ContentFile file, Type type)
+    {
+        if (!Holds(file.Path, type, out var root)) return null;
+        if (authored.TryGetValue(file.Path, out var known) && !known.IsDestroyed) return known;
+
+        int start = batch.Count;
+        KilnObject? loaded = null;
+        loadsUnderWay++;
+        try
+        {
+            loaded = IsTemplate(file.Path) ? ReadTemplate(file) : ReadAsset(file, root ?? YamlReader.Read(file));
+        }
+        finally
+        {
+            loadsUnderWay--;
+            if (loaded == null)
+            {
+                Forget(batch[start..]);
+                batch.RemoveRange(start, batch.Count - start);
+            }
+        }
+
+        if (loadsUnderWay == 0) FinishBatch();
+        return loaded;
+    }
+
+    private SceneObject ReadTemplate(ContentFile file)
+    {
+        var builder = new ObjectBuilder(this);
+        var template = builder.CreateTemplate(file);
+        Remember(file, template, builder.Finish);
+        while (builder.UnboundCount > 0) builder.BindNext();
+        return template;
+    }
+
+    private Asset ReadAsset(ContentFile file, Node root)
+    {
+        var (name, fields) = SplitAsset(root);
+        var asset = (Asset)Binder.Run(name, () => ContentTypes.Create(Types.Require(name, typeof(Asset)), name));
+        asset.Name = file.Name;
+        asset.ContentPath = ContentPaths.WithoutEnding(file.Path);
+
+        var binder = new Binder(this);
+        Remember(file, asset, binder.Finish);
+        binder.Bind(asset, fields);
+        return asset;
+    }
+
+    /// <summary>Shares an object before its fields are set, which lets references come round to it again.</summary>
+    private void Remember(ContentFile file, KilnObject loaded, Action finish)
+    {
+        authored[file.Path] = loaded;
+        batch.Add((file.Path, finish));
+    }
+
+    private void FinishBatch()
+    {
+        var finishing = batch[..];
+        batch.Clear();
+        try
+        {
+            // Backwards, so that what an asset refers to is finished before the asset is.
+            for (int i = finishing.Count - 1; i >= 0; i--) finishing[i].Finish();
+        }
+        catch (ContentException)
+        {
+            Forget(finishing);
+            throw;
+        }
+    }
+
+    private void Forget(List<(string File, Action Finish)> failed)
+    {
+        foreach (var (file, _) in failed) authored.Remove(file);
+    }
+
+    private string WhyMissing(string reference, Type type)
+    {
+        var (path, part) = ContentPaths.SplitPart(reference);
+        string kind = StoredAs(type) == typeof(SceneObject) ? "template" : type.Name;
+        if (FilesFor(ContentPaths.Clean(path), type).FirstOrDefault() is { } file)
+        {
+            if (authoredTypes.GetValueOrDefault(file.Path) is { } held && part == null) return $"'{path}' holds {held.Name}, not {kind}.";
+
+            var parts = Media.Contents(file.Path, type).Where(found => found.Part != null).Select(found => $"{path}#{found.Part}");
+            return $"There is no {kind} '{reference}'.{Spelling.Suggest(reference, parts)}";
+        }
+        return $"There is no {kind} '{reference}'.{Spelling.Suggest(path, ListFiles("", type))}";
+    }
+}

@@ -1,0 +1,126 @@
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+
+namespace Kiln;
+
+/// <summary>Turns YAML text into nodes, refusing documents that would exhaust the stack or the memory of whoever walks them.</summary>
+internal sealed class YamlReader
+{
+    private const int MaxDepth = 100;
+    private const int MaxAliasedValues = 200_000;
+    private const string MergeKey = "<<";
+
+    private readonly string file;
+    private readonly Parser parser;
+    private readonly Dictionary<string, Node> anchors = [];
+    private long aliasedValues;
+
+    private YamlReader(string file, string text)
+    {
+        this.file = file;
+        parser = new Parser(new StringReader(text));
+    }
+
+    public static Node Read(ContentFile file)
+    {
+        var reader = new YamlReader(file.Path, file.ReadText());
+        try
+        {
+            return reader.ReadDocument();
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException($"This is not valid YAML. {e.Message}", reader.PlaceOf(e.Start));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OverflowException)
+        {
+            // The scanner gives up on some unclosed brackets and bad escapes without saying where.
+            throw new ContentException("This is not valid YAML from here on.", reader.PlaceOf(reader.parser.Current?.End ?? Mark.Empty));
+        }
+    }
+
+    private Node ReadDocument()
+    {
+        parser.Consume<StreamStart>();
+        if (!parser.TryConsume<DocumentStart>(out _)) return new ScalarNode(new ContentPlace(file, 1, 1), "", isQuoted: false);
+
+        var root = ReadNode(depth: 1);
+        parser.Consume<DocumentEnd>();
+        if (parser.TryConsume<DocumentStart>(out var second))
+            throw new ContentException("A content file holds one document only.", PlaceOf(second.Start));
+        return root;
+    }
+
+    private Node ReadNode(int depth)
+    {
+        if (parser.TryConsume<AnchorAlias>(out var alias)) return Resolve(alias, depth);
+
+        var start = parser.Consume<NodeEvent>();
+        var place = PlaceOf(start.Start);
+        if (depth > MaxDepth) throw TooDeep(place);
+
+        Node node = start switch
+        {
+            Scalar scalar => new ScalarNode(place, scalar.Value, scalar.Style != ScalarStyle.Plain),
+            SequenceStart => ReadList(place, depth),
+            _ => ReadMap(place, depth),
+        };
+        if (!start.Anchor.IsEmpty) anchors[start.Anchor.Value] = node;
+        return node;
+    }
+
+    private ListNode ReadList(ContentPlace place, int depth)
+    {
+        var list = new ListNode(place);
+        while (!parser.TryConsume<SequenceEnd>(out _)) list.Add(ReadNode(depth + 1));
+        return list;
+    }
+
+    private MapNode ReadMap(ContentPlace place, int depth)
+    {
+        var map = new MapNode(place);
+        var keys = new HashSet<string>();
+        Node? merged = null;
+        while (!parser.TryConsume<MappingEnd>(out _))
+        {
+            var keyNode = ReadNode(depth + 1);
+            var key = keyNode as ScalarNode ?? throw keyNode.Expected("a name");
+            if (!keys.Add(key.Text)) throw key.Error($"'{key.Text}' is written twice.");
+
+            var value = ReadNode(depth + 1);
+            if (key.Text == MergeKey) merged = value;
+            else map.Add(key, value);
+        }
+
+        if (merged != null) Merge(merged, map, keys);
+        return map;
+    }
+
+    private static void Merge(Node sources, MapNode map, HashSet<string> keys)
+    {
+        foreach (var source in (sources as ListNode)?.Items ?? [sources])
+        {
+            foreach (var (key, value) in source.AsMap("a mapping to merge").Entries)
+            {
+                if (keys.Add(key.Text)) map.Add(key, value);
+            }
+        }
+    }
+
+    private Node Resolve(AnchorAlias alias, int depth)
+    {
+        var place = PlaceOf(alias.Start);
+        string name = alias.Value.Value;
+        if (!anchors.TryGetValue(name, out var node))
+            throw new ContentException($"No anchor '{name}' ends before this point.{Spelling.Suggest(name, anchors.Keys)}", place);
+        if (depth + node.Depth > MaxDepth) throw TooDeep(place);
+
+        aliasedValues += node.Size;
+        if (aliasedValues > MaxAliasedValues) throw new ContentException($"Aliases repeat more than {MaxAliasedValues} values.", place);
+        return node;
+    }
+
+    private static ContentException TooDeep(ContentPlace place) => new($"Values are nested more than {MaxDepth} deep.", place);
+
+    private ContentPlace PlaceOf(Mark mark) => new(file, (int)mark.Line, (int)mark.Column);
+}
