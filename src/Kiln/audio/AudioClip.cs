@@ -1,0 +1,50 @@
+namespace Kiln;
+
+/// <summary>A sound. One from a file is decoded only when played: a short one once, a long one a little at a time.</summary>
+public sealed class AudioClip : Asset
+{
+    private const float LongestKeptSeconds = 3f;
+
+    private readonly Func<SoundDecoder>? openDecoder;
+    private Vector2[]? decoded;
+
+    /// <summary>Makes a clip from mono or interleaved stereo samples between -1 and 1.</summary>
+    public AudioClip(ReadOnlySpan<float> samples, int channels = 1, int sampleRate = Audio.SampleRate)
+    {
+        Format = new SoundFormat(channels, sampleRate, samples.Length / channels);
+        decoded = new Vector2[SampleCount];
+        SoundDecoder.ToStereo(samples, channels, decoded);
+    }
+
+    internal AudioClip(SoundFormat format, Func<SoundDecoder> openDecoder)
+    {
+        Format = format;
+        this.openDecoder = openDecoder;
+    }
+
+    public int Channels => Format.Channels;
+
+    public int SampleRate => Format.SampleRate;
+
+    /// <summary>The length in samples of one channel.</summary>
+    public int SampleCount => Format.SampleCount;
+
+    /// <summary>The length in seconds.</summary>
+    public float Length => (float)SampleCount / SampleRate;
+
+    private SoundFormat Format { get; }
+
+    internal ClipReader OpenReader()
+    {
+        if (decoded == null && openDecoder != null)
+        {
+            if (Length > LongestKeptSeconds) return new ClipReader(openDecoder());
+
+            using SoundDecoder decoder = openDecoder();
+            var samples = new Vector2[SampleCount];
+            decoder.Read(0, samples);
+            decoded = samples;
+        }
+        return new ClipReader(decoded ?? []);
+    }
+}

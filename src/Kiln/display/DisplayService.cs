@@ -1,0 +1,25 @@
+namespace Kiln;
+
+/// <summary>What the game wants of its window and cursor. A window follows it between frames, and writes back the size it got.</summary>
+internal sealed class DisplayService : EngineService
+{
+    public DisplayService()
+    {
+        var settings = (width: 1280, height: 720, fullScreen: false);
+        Width = Math.Max(1, settings.width);
+        Height = Math.Max(1, settings.height);
+        IsFullScreen = settings.fullScreen;
+    }
+
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public bool IsFullScreen { get; set; }
+
+    /// <summary>Whether the game asked for this very size. Otherwise full screen takes the desktop's.</summary>
+    public bool SizeIsRequested { get; set; }
+
+    public bool NeverSleep { get; set; }
+    public double RefreshRate { get; set; } = 60;
+    public IReadOnlyList<Resolution> Resolutions { get; set; } = [new(1280, 720, 60), new(1920, 1080, 60)];
+
+}
