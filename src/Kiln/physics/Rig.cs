@@ -1,0 +1,60 @@
+namespace Kiln;
+
+/// <summary>One solver body and its shapes, standing for a body with its colliders or for a lone, fixed collider.</summary>
+internal abstract class Rig(Component root) : IDisposable
+{
+    private const float Tolerance = 1e-3f;
+
+    private readonly Dictionary<Collider, (int ShapeVersion, Matrix4x4 Placement)> parts = [];
+    private bool needsShapes = true;
+    private float builtMass;
+    private bool builtDynamic;
+
+    protected Transform Transform => root.Transform;
+
+    protected bool IsDynamic => root is PhysicsBody { IsKinematic: false };
+
+    /// <summary>From world space to the solver body's, which is not scaled.</summary>
+    protected abstract Matrix4x4 WorldToRig { get; }
+
+    /// <summary>Takes on a collider, or notes what has changed about one; travelling with the rig is no change.</summary>
+    public void Attach(Collider collider)
+    {
+        var placement = collider.Transform.LocalToWorld * WorldToRig;
+        var isSameShape = parts.TryGetValue(collider, out var part) && part.ShapeVersion == collider.ShapeVersion;
+        if (isSameShape && IsNear(part.Placement, placement)) return;
+
+        parts[collider] = (collider.ShapeVersion, placement);
+        needsShapes = true;
+    }
+
+    public void Detach(Collider collider) => needsShapes |= parts.Remove(collider);
+
+    /// <summary>Hands the solver whatever the game has changed since the last step.</summary>
+    public void Push(float seconds)
+    {
+        var mass = (root as PhysicsBody)?.Mass ?? 0;
+        if (needsShapes || mass != builtMass || IsDynamic != builtDynamic)
+        {
+            (needsShapes, builtMass, builtDynamic) = (false, mass, IsDynamic);
+            BuildShapes(parts.Keys);
+        }
+
+        PushState(seconds);
+    }
+
+    /// <summary>Hands the game a dynamic body's new pose and velocities.</summary>
+    public abstract void Pull();
+
+    public abstract void Dispose();
+
+    protected abstract void BuildShapes(IReadOnlyCollection<Collider> colliders);
+
+    protected abstract void PushState(float seconds);
+
+    private static bool IsNear(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        var change = a - b;
+        return change.X.Length() + change.Y.Length() + change.Z.Length() + change.W.Length() < Tolerance;
+    }
+}

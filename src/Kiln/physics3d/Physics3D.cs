@@ -1,0 +1,90 @@
+namespace Kiln;
+
+/// <summary>Asks where the enabled 3D colliders are. No query allocates, and each sees every change made before it.</summary>
+/// <remarks>
+/// Without a mask, queries cover all layers but "Ignore Raycast". They find triggers unless told not to.
+/// A cast passes over the colliders that it starts in, and one without a direction hits nothing.
+/// </remarks>
+public static class Physics3D
+{
+    /// <summary>The acceleration of falling 3D bodies.</summary>
+    public static Vector3 Gravity
+    {
+        get => Space.Gravity;
+        set => Space.Gravity = value;
+    }
+
+    private static Space3D Space => Engine.Use<Space3D>();
+
+    /// <summary>Finds the first collider along a ray.</summary>
+    public static bool Raycast(Ray ray, float length, out Hit3D hit, LayerMask? layers = null, bool triggers = true)
+    {
+        return Raycast(ray.Origin, ray.Direction, length, out hit, layers, triggers);
+    }
+
+    /// <summary>Finds the first collider along a ray.</summary>
+    public static bool Raycast(
+        Vector3 origin, Vector3 direction, float length, out Hit3D hit, LayerMask? layers = null, bool triggers = true)
+    {
+        hit = default;
+        direction = direction.Normalized;
+        if (direction == Vector3.Zero) return false;
+
+        var isFound = false;
+        var filter = QueryFilter.Of(layers, triggers);
+        var candidates = Space.Colliders.Along(origin, Vector3.Zero, direction);
+        while (candidates.Next(length, out var candidate))
+        {
+            if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
+
+            var impact = collider.Raycast(origin, direction, length);
+            if (impact.IsWithin(length)) (hit, length, isFound) = (impact.On(collider), impact.Distance, true);
+        }
+
+        return isFound;
+    }
+
+    /// <summary>Refills a list with one hit for each collider along a ray, nearest first.</summary>
+    public static void RaycastAll(List<Hit3D> hits, Ray ray, float length, LayerMask? layers = null, bool triggers = true)
+    {
+        hits.Clear();
+        var direction = ray.Direction.Normalized;
+        if (direction == Vector3.Zero) return;
+
+        var filter = QueryFilter.Of(layers, triggers);
+        var candidates = Space.Colliders.Along(ray.Origin, Vector3.Zero, direction);
+        while (candidates.Next(length, out var candidate))
+        {
+            if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
+
+            var impact = collider.Raycast(ray.Origin, direction, length);
+            if (impact.IsWithin(length)) hits.Add(impact.On(collider));
+        }
+
+        hits.Sort(static (a, b) => (a.Distance, a.Collider.Serial).CompareTo((b.Distance, b.Collider.Serial)));
+    }
+
+    /// <summary>Finds the first collider that a travelling sphere runs into; the hit's distance is how far its centre got.</summary>
+    public static bool SphereCast(
+        Vector3 origin, float radius, Vector3 direction, float length, out Hit3D hit, LayerMask? layers = null, bool triggers = true)
+    {
+        if (radius <= 0) return Raycast(origin, direction, length, out hit, layers, triggers);
+
+        var filter = QueryFilter.Of(layers, triggers);
+        return Space.Cast(Convex.Sphere(origin, radius), direction.Normalized, length, filter, skipOverlap: true, out hit);
+    }
+
+    /// <summary>Whether a capsule, given by the centres of its two ends, overlaps or touches some collider.</summary>
+    public static bool OverlapsCapsule(Vector3 start, Vector3 end, float radius, LayerMask? layers = null, bool triggers = true)
+    {
+        var capsule = Convex.Capsule(start, end, radius);
+        var filter = QueryFilter.Of(layers, triggers);
+        var candidates = Space.Colliders.Around(capsule.Center, capsule.Extents);
+        while (candidates.Next(out var candidate))
+        {
+            if (candidate is Collider3D collider && filter.Accepts(collider) && collider.Overlaps(capsule, 0)) return true;
+        }
+
+        return false;
+    }
+}
