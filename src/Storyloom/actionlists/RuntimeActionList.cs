@@ -78,7 +78,7 @@ public sealed class RuntimeActionList : ActionList
 
     private void TakeActions(ActionListAsset asset, bool doSkip)
     {
-        actions = asset.canRunMultipleInstances ? Copier.CopyRecords(asset.actions) : [.. asset.actions];
+        actions = asset.canRunMultipleInstances ? DeepCopy.Of(asset.actions) : [.. asset.actions];
         for (int i = 0; i < actions.Count; i++)
         {
             actions[i].isRunning = false;

@@ -110,7 +110,7 @@ public sealed partial class ActionParameter
         }
         else
         {
-            objectValue = AssetLoader.RetrieveAsset(objectValue, assetName, false);
+            objectValue = Assets.LoadByName<KilnObject>(assetName) ?? objectValue;
         }
     }
 }

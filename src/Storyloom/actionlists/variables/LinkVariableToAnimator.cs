@@ -112,7 +112,7 @@ public sealed class LinkVariableToAnimator : Component
                 variable.BooleanValue = captured.Length > 0 ? captured == "1" : _animator.GetBool(sharedVariableName);
                 break;
             case VariableType.Integer or VariableType.PopUp:
-                variable.IntegerValue = SaveText.TryInt(captured, out int integer) ? integer : _animator.GetInteger(sharedVariableName);
+                variable.IntegerValue = SaveText.TryInt(captured, out int integer) ? integer : _animator.GetInt(sharedVariableName);
                 break;
             case VariableType.Float:
                 variable.FloatValue = SaveText.TryFloat(captured, out float number) ? number : _animator.GetFloat(sharedVariableName);
@@ -130,7 +130,7 @@ public sealed class LinkVariableToAnimator : Component
                 _animator.SetBool(sharedVariableName, variable.BooleanValue);
                 break;
             case VariableType.Integer or VariableType.PopUp:
-                _animator.SetInteger(sharedVariableName, variable.IntegerValue);
+                _animator.SetInt(sharedVariableName, variable.IntegerValue);
                 break;
             case VariableType.Float:
                 _animator.SetFloat(sharedVariableName, variable.FloatValue);
@@ -146,7 +146,7 @@ public sealed class LinkVariableToAnimator : Component
         saveDataBackup = linkedVariable?.type switch
         {
             VariableType.Boolean => SaveText.Of(_animator.GetBool(sharedVariableName)),
-            VariableType.Integer or VariableType.PopUp => SaveText.Of(_animator.GetInteger(sharedVariableName)),
+            VariableType.Integer or VariableType.PopUp => SaveText.Of(_animator.GetInt(sharedVariableName)),
             VariableType.Float => SaveText.Of(_animator.GetFloat(sharedVariableName)),
             _ => "",
         };

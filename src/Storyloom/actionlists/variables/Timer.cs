@@ -202,8 +202,7 @@ public sealed class Timer
         RuviRarodiz.eventManager?.Call_OnTimerComplete(this);
     }
 
-    // Not Math.Clamp, which throws when a designer has the bounds the wrong way round.
-    private void ClampValue() => Value = MathF.Max(minValue, MathF.Min(Value, maxValue));
+    private void ClampValue() => Value = Maths.Clamp(Value, minValue, maxValue);
 
     private string GetSaveData() => $"{SaveText.Of(id)}:{SaveText.Of(IsRunning)}:{SaveText.Of(Value)}:{SaveText.Of(ticker)}";
 }
