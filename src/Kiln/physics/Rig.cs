@@ -52,6 +52,9 @@ internal abstract class Rig(Component root) : IDisposable
 
     protected abstract void PushState(float seconds);
 
+    /// <summary>Stops a body that was given a broken force, which would otherwise bring down the whole solver.</summary>
+    protected static Vector3 FiniteOrZero(Vector3 velocity) => float.IsFinite(velocity.LengthSquared()) ? velocity : Vector3.Zero;
+
     private static bool IsNear(in Matrix4x4 a, in Matrix4x4 b)
     {
         var change = a - b;

@@ -27,6 +27,8 @@ internal abstract class Simulation(PhysicsSpace space) : IDisposable
 
         foreach (var body in bodies)
         {
+            if (!IsFinite(body.Transform.Position)) continue;
+
             var rig = RigOf(body);
             rig.Push(seconds);
             if (!body.IsKinematic) moving.Add((DepthOf(body.Transform), rig));
@@ -50,7 +52,7 @@ internal abstract class Simulation(PhysicsSpace space) : IDisposable
 
     private void Mirror(Collider collider)
     {
-        if (collider.IsTrigger)
+        if (collider.IsTrigger || !IsFinite(collider.Bounds.Max))
         {
             Release(collider);
             return;
@@ -84,6 +86,8 @@ internal abstract class Simulation(PhysicsSpace space) : IDisposable
     {
         if (rigs.Remove(root, out var rig)) rig.Dispose();
     }
+
+    private static bool IsFinite(Vector3 point) => float.IsFinite(point.LengthSquared());
 
     private static int DepthOf(Transform transform) => transform.Parent is { } parent ? DepthOf(parent) + 1 : 0;
 }

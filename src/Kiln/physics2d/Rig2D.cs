@@ -96,8 +96,8 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
 
     private void SetVelocities(Vector2 velocity, float spin)
     {
-        solid.LinearVelocity = ToSolver(velocity);
-        solid.AngularVelocity = spin;
+        solid.LinearVelocity = ToSolver(FiniteOrZero(velocity.XY0).XY);
+        solid.AngularVelocity = float.IsFinite(spin) ? spin : 0;
     }
 
     private void Weigh(float mass)

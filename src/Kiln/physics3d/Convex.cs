@@ -43,8 +43,9 @@ internal readonly record struct Convex(Vector3 Center, Vector3 A, Vector3 B, Vec
     public bool TryMeasure(in Convex other, out Gap gap)
     {
         var areApart = NarrowPhase.Distance(
-            this, other, JQuaternion.Identity, other.Center - Center, out _, out var point, out var towards, out var distance);
-        gap = new Gap(distance - Radius - other.Radius, Center + (Vector3)point - (Vector3)towards * other.Radius, -(Vector3)towards);
+            this, other, JQuaternion.Identity, other.Center - Center, out var ownPoint, out _, out var towards, out var distance);
+        var toSurface = distance - other.Radius;
+        gap = new Gap(toSurface - Radius, Center + (Vector3)(ownPoint + towards * toSurface), -(Vector3)towards);
         return areApart;
     }
 

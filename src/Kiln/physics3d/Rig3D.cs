@@ -101,11 +101,12 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
         // The solver would hold forces back for a step, so they are turned into velocities here.
         var force = dynamic.Force + dynamic.OffCenter.Force;
         var torque = dynamic.Torque + dynamic.OffCenter.Torque - Vector3.Cross(Transform.Rotation * CenterOfMass, dynamic.OffCenter.Force);
-        var spin = dynamic.AngularVelocity + (Vector3)JVector.Transform(torque * seconds, Solid.Data.InverseInertiaWorld.ToMatrix());
+        Vector3 addedSpin = JVector.Transform(torque * seconds, Solid.Data.InverseInertiaWorld.ToMatrix());
+        var spin = FiniteOrZero(dynamic.AngularVelocity + addedSpin);
         if (spin.Length() > dynamic.MaxAngularVelocity) spin *= dynamic.MaxAngularVelocity / spin.Length();
         (dynamic.Force, dynamic.Torque, dynamic.OffCenter) = (default, default, default);
 
-        var velocity = dynamic.Velocity + force * (seconds / dynamic.Mass);
+        var velocity = FiniteOrZero(dynamic.Velocity + force * (seconds / dynamic.Mass));
         if (velocity != (Vector3)Solid.Velocity) Solid.Velocity = velocity;
         if (spin != (Vector3)Solid.AngularVelocity) Solid.AngularVelocity = spin;
         Solid.Damping = (1 - 1 / (1 + dynamic.Drag * seconds), 1 - 1 / (1 + dynamic.AngularDrag * seconds));
