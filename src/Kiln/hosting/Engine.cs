@@ -76,7 +76,7 @@ public static class Engine
         RunServices(static service => service.AfterLateUpdate());
 
         RunServices(static service => service.Draw());
-        components.Run(Callback.GuiPass);
+        components.Run(Callback.GuiPass, static caller => Use<GuiService>().BeginCallback(caller));
         RunServices(static service => service.DrawGui());
 
         routines.Resume(WaitKind.EndOfFrame);

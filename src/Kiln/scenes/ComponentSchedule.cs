@@ -33,7 +33,7 @@ internal sealed class ComponentSchedule : EngineService
     }
 
     /// <summary>Makes one per-frame callback to all that want it, with <paramref name="beforeEach"/> ahead of every call.</summary>
-    public void Run(Callback callback, Action? beforeEach = null)
+    public void Run(Callback callback, Action<Component>? beforeEach = null)
     {
         MakeReady();
         foreach (Family family in listeners[(int)callback])
@@ -41,7 +41,7 @@ internal sealed class ComponentSchedule : EngineService
             foreach (Component component in family.Members)
             {
                 if (!component.IsReady) continue;
-                beforeEach?.Invoke();
+                beforeEach?.Invoke(component);
                 component.Call(callback);
             }
         }

@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Kiln.Desktop;
+
+/// <summary>Keeps the graphics device's copies of textures up to date, premultiplied, and frees those that are no longer drawn.</summary>
+internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
+{
+    private const int FramesBetweenSweeps = 120;
+    private const int IdleFramesKept = 1800;
+
+    private readonly Dictionary<Texture, Copy> copies = [];
+    private readonly WeakReference<Pixel[]?> scratch = new(null);
+    private int frame;
+
+    /// <summary>The device's copy of a texture as it is now.</summary>
+    public Texture2D Get(Texture texture)
+    {
+        var mipmapped = texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture;
+        if (!copies.TryGetValue(texture, out var copy) || !copy.Suits(texture, mipmapped))
+        {
+            copy?.Picture.Dispose();
+            copies[texture] = copy = new Copy(Create(texture, mipmapped), mipmapped);
+        }
+        if (copy.Version != texture.Version) Upload(texture, copy.Picture);
+        (copy.Version, copy.LastUsed) = (texture.Version, frame);
+        return copy.Picture;
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % FramesBetweenSweeps != 0) return;
+        foreach (var (texture, copy) in copies)
+        {
+            // A target's picture exists only on the device, so it stays for as long as the target does.
+            if (!texture.IsDestroyed && (texture is RenderTexture || frame - copy.LastUsed < IdleFramesKept)) continue;
+            copy.Picture.Dispose();
+            copies.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var copy in copies.Values) copy.Picture.Dispose();
+        copies.Clear();
+    }
+
+    /// <summary>A surface to draw into that keeps its picture until it is cleared.</summary>
+    public RenderTarget2D CreateTarget(int width, int height) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+
+    private Texture2D Create(Texture texture, bool mipmapped) => texture is RenderTexture
+        ? CreateTarget(texture.Width, texture.Height)
+        : new Texture2D(device, texture.Width, texture.Height, mipmapped, SurfaceFormat.Color);
+
+    private void Upload(Texture texture, Texture2D picture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        if (!scratch.TryGetTarget(out var pixels) || pixels.Length < width * height)
+            scratch.SetTarget(pixels = GC.AllocateUninitializedArray<Pixel>(width * height));
+
+        texture.CopyPremultiplied(pixels);
+        for (var level = 0; level < picture.LevelCount; level++)
+        {
+            if (level > 0) (width, height) = Halve(pixels, width, height);
+            picture.SetData(level, null, pixels, 0, width * height);
+        }
+    }
+
+    /// <summary>Shrinks a picture in place to the next mipmap level.</summary>
+    private static (int Width, int Height) Halve(Pixel[] pixels, int width, int height)
+    {
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
+        var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var (right, up) = (width > 1 ? 4 : 0, height > 1 ? width * 4 : 0);
+        var written = 0;
+        for (var y = 0; y < halfHeight; y++)
+        {
+            for (var channel = 0; channel < halfWidth * 4; channel++)
+            {
+                var at = y * 2 * up + channel / 4 * 2 * right + channel % 4;
+                bytes[written++] = (byte)((bytes[at] + bytes[at + right] + bytes[at + up] + bytes[at + up + right] + 2) / 4);
+            }
+        }
+        return (halfWidth, halfHeight);
+    }
+
+    private sealed class Copy(Texture2D picture, bool isMipmapped)
+    {
+        public Texture2D Picture { get; } = picture;
+        public int? Version { get; set; }
+        public int LastUsed { get; set; }
+
+        public bool Suits(Texture texture, bool mipmapped) =>
+            Picture.Width == texture.Width && Picture.Height == texture.Height && isMipmapped == mipmapped;
+    }
+}

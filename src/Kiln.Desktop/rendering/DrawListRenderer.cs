@@ -1,0 +1,149 @@
+using Microsoft.Xna.Framework.Graphics;
+using DeviceColor = Microsoft.Xna.Framework.Color;
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
+
+namespace Kiln.Desktop;
+
+/// <summary>Puts the engine's draw lists on the graphics device, and reads pictures back from it.</summary>
+/// <remarks>Textures run from the bottom row up and the device's targets from the top down, so targets are drawn upside down.</remarks>
+internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly DeviceTextures textures;
+    private readonly DeviceStates states = new();
+    private readonly BasicEffect effect;
+    private RenderTarget2D? surface;
+    private Vector2 surfaceSize;
+    private Matrix4x4 toDevice;
+    private bool usesDepth;
+
+    public DrawListRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        textures = new DeviceTextures(device);
+        effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true };
+        Engine.Use<RenderService>().PixelReader = this;
+    }
+
+    private static ReadOnlySpan<DrawList> Lists => Engine.Use<RenderService>().Frame.Lists;
+
+    private PixelBox WholeSurface => new(0, 0, (int)surfaceSize.X, (int)surfaceSize.Y);
+
+    /// <summary>Draws the latest frame into its targets and the window.</summary>
+    public void Render()
+    {
+        DrawTargets();
+        DrawScreen(null);
+        textures.EndFrame();
+    }
+
+    public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
+    {
+        // The frame may not have been rendered yet, or the window's picture may be gone, so it is drawn again.
+        DrawTargets();
+        if (target != null)
+        {
+            textures.Get(target).GetData(pixels);
+            foreach (ref var pixel in pixels.AsSpan()) pixel = pixel.Unpremultiplied();
+            Use(null);
+            return;
+        }
+
+        using var photograph = textures.CreateTarget(width, height);
+        DrawScreen(photograph);
+        Use(null);
+        photograph.GetData(pixels);
+        foreach (ref var pixel in pixels.AsSpan()) pixel = pixel with { A = 255 };
+    }
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        states.Dispose();
+        textures.Dispose();
+    }
+
+    private void DrawTargets()
+    {
+        foreach (var list in Lists)
+        {
+            if (list.View.Target is not { IsDestroyed: false } target) continue;
+            Use((RenderTarget2D)textures.Get(target));
+            Draw(list);
+        }
+    }
+
+    private void DrawScreen(RenderTarget2D? photograph)
+    {
+        Use(photograph);
+        var isWiped = false;
+        foreach (var list in Lists)
+        {
+            var view = list.View;
+            if (view.Target is not null) continue;
+            var coversAll = view.ClearMode == ClearMode.Background && ToDevice(view.Viewport, view) == WholeSurface;
+            if (!isWiped && !coversAll) Wipe(WholeSurface, Color.Black);
+            isWiped = true;
+            Draw(list);
+        }
+        if (!isWiped) Wipe(WholeSurface, Color.Black);
+    }
+
+    private void Use(RenderTarget2D? target)
+    {
+        device.SetRenderTarget(surface = target);
+        var window = device.PresentationParameters;
+        surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
+        usesDepth = false;
+        foreach (var list in Lists) usesDepth |= !list.Meshes.IsEmpty;
+    }
+
+    /// <summary>Clears depth, and colour too if one is given.</summary>
+    private void Wipe(PixelBox box, Color? color)
+    {
+        var parts = (color != null ? ClearOptions.Target : 0) | (usesDepth ? ClearOptions.DepthBuffer | ClearOptions.Stencil : 0);
+        if (parts == 0) return;
+
+        // The device's own clear is quick, but pays no heed to the viewport.
+        var fill = Pixel.From(color.GetValueOrDefault()).Premultiplied();
+        if (box == WholeSurface) device.Clear(parts, new DeviceColor(fill.R, fill.G, fill.B, fill.A), 1, 0);
+        else DrawBackdrop(box, color != null ? fill : null);
+    }
+
+    private void Draw(DrawList list)
+    {
+        var view = list.View;
+        var viewport = ToDevice(view.Viewport, view);
+        var shown = PixelBox.Intersect(viewport, WholeSurface);
+        if (shown.Width <= 0 || shown.Height <= 0) return;
+        if (view.ClearMode != ClearMode.Nothing) Wipe(shown, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
+
+        // The device wants depth from 0 to 1.
+        toDevice = view.ToClip * Matrix4x4.CreateScale(1, surface != null ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
+        device.Viewport = new Viewport(viewport);
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target)) continue;
+            device.ScissorRectangle = ToDevice(batch.Clip, view);
+            UseTexture(batch.Texture ?? Texture.White);
+            if (batch.IsMesh) DrawMesh(list.Meshes[batch.First]);
+            else DrawQuads(list, batch);
+        }
+    }
+
+    /// <summary>An area of a view in the surface's pixels; the two differ in size only while the window is being resized.</summary>
+    private PixelBox ToDevice(Rect area, in DrawView view)
+    {
+        var scale = surfaceSize / view.SurfaceSize;
+        var (min, max) = (Vector2.Round(area.Position * scale), Vector2.Round(area.Max * scale));
+        var top = surface != null ? min.Y : surfaceSize.Y - max.Y;
+        return new PixelBox((int)min.X, (int)top, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    private void UseTexture(Texture texture)
+    {
+        effect.Texture = textures.Get(texture);
+        device.SamplerStates[0] = states.Sampler(texture);
+    }
+}

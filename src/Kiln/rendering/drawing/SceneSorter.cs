@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln;
+
+/// <summary>Picks what a camera sees and draws it by stage, sorting layer, order and depth, keeping sorting groups together.</summary>
+internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<SortingGroup> groups)
+{
+    private const int NoGroup = -1;
+
+    private readonly List<Entry> entries = [];
+    private readonly List<SortingGroup> groupList = [];
+    private readonly Dictionary<Transform, int> groupAt = [];
+    private Vector3 eye;
+    private Vector3? sortAxis;
+
+    public void Draw(Camera camera, DrawList list)
+    {
+        var alongAxis = camera.SortMode == SortMode.Default ? camera.IsOrthographic : camera.SortMode == SortMode.Orthographic;
+        (eye, sortAxis) = (camera.Transform.Position, alongAxis ? camera.Transform.Forward : null);
+        GatherGroups();
+        GatherDrawables(camera);
+        CollectionsMarshal.AsSpan(entries).Sort();
+        DrawMembers(NoGroup, camera, list);
+        entries.Clear();
+        groupList.Clear();
+        groupAt.Clear();
+    }
+
+    private void GatherGroups()
+    {
+        foreach (var group in groups)
+        {
+            if (groupAt.TryAdd(group.Transform, groupList.Count)) groupList.Add(group);
+        }
+        for (var index = 0; index < groupList.Count; index++)
+        {
+            var group = groupList[index];
+            var rank = new Rank(DrawStage.Blended, SortingLayers.RankOf(group.SortingLayer), group.SortingOrder);
+            entries.Add(new Entry(GroupOver(group.Transform.Parent), rank, -DepthOf(group.Transform.Position), index, null));
+        }
+    }
+
+    private void GatherDrawables(Camera camera)
+    {
+        foreach (var drawable in drawables)
+        {
+            if (!drawable.IsSeenBy(camera, out var point)) continue;
+            var rank = new Rank(drawable.Stage, SortingLayers.RankOf(drawable.SortingLayer), drawable.SortingOrder);
+            var group = rank.Stage == DrawStage.Blended ? GroupOver(drawable.Transform) : NoGroup;
+            var depth = rank.Stage == DrawStage.Opaque ? DepthOf(point) : -DepthOf(point);
+            entries.Add(new Entry(group, rank, depth, entries.Count, drawable));
+        }
+    }
+
+    private float DepthOf(Vector3 point) => sortAxis is { } axis ? Vector3.Dot(point - eye, axis) : Vector3.Distance(point, eye);
+
+    private int GroupOver(Transform? transform)
+    {
+        for (; groupAt.Count > 0 && transform != null; transform = transform.Parent)
+        {
+            if (groupAt.TryGetValue(transform, out var group)) return group;
+        }
+        return NoGroup;
+    }
+
+    private void DrawMembers(int group, Camera camera, DrawList list)
+    {
+        var beforeFirst = new Entry(group, new Rank(DrawStage.Background - 1, 0, 0), 0, 0, null);
+        for (var index = ~entries.BinarySearch(beforeFirst); index < entries.Count && entries[index].Group == group; index++)
+        {
+            if (entries[index].Drawable is { } drawable)
+            {
+                list.BeginSource(drawable as Component);
+                drawable.Draw(list, camera);
+            }
+            else
+            {
+                DrawMembers(entries[index].Number, camera, list);
+            }
+        }
+    }
+
+    private readonly record struct Rank(DrawStage Stage, int Layer, int Order);
+
+    /// <summary>A drawable, or without one the group of that number; the number also keeps ties in a steady order.</summary>
+    private readonly record struct Entry(int Group, Rank Rank, float Depth, int Number, ISceneDrawable? Drawable) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            if (Group != other.Group) return Group.CompareTo(other.Group);
+            if (Rank.Stage != other.Rank.Stage) return Rank.Stage - other.Rank.Stage;
+            if (Rank.Layer != other.Rank.Layer) return Rank.Layer.CompareTo(other.Rank.Layer);
+            if (Rank.Order != other.Rank.Order) return Rank.Order.CompareTo(other.Rank.Order);
+            return Depth != other.Depth ? Depth.CompareTo(other.Depth) : Number.CompareTo(other.Number);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace Kiln;
+
+public partial class Texture
+{
+    /// <summary>Reads the bytes of a PNG or JPEG file.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a picture, or it is damaged.</exception>
+    public static Texture Decode(byte[] file)
+    {
+        var (pixels, width, height) = PictureFormats.Decode(file);
+        return new Texture(width, height) { pixels = pixels, file = file };
+    }
+
+    /// <summary>The picture as the bytes of a JPEG file; quality runs from 1 to 100.</summary>
+    public byte[] EncodeJpeg(int quality = 75) => PictureFormats.EncodeJpeg(Pixels, Width, Height, quality);
+
+    /// <summary>A new texture of a block of this one's pixels, cut down to the part that lies inside it.</summary>
+    public Texture Crop(int x, int y, int width, int height)
+    {
+        var (left, bottom) = (Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+        var block = Blank(Math.Min(x + width, Width) - left, Math.Min(y + height, Height) - bottom);
+        var source = Pixels;
+        var rows = block.EditPixels();
+        for (var row = 0; row < block.Height; row++)
+            source.Slice((bottom + row) * Width + left, block.Width).CopyTo(rows[(row * block.Width)..]);
+        return block;
+    }
+
+    /// <summary>A new texture with this picture stretched to another size.</summary>
+    public Texture Resized(int width, int height)
+    {
+        var result = Blank(width, height);
+        var source = Pixels;
+        var pixelsOut = result.EditPixels();
+        var step = Size / result.Size;
+        for (var y = 0; y < result.Height; y++)
+        {
+            for (var x = 0; x < result.Width; x++)
+                pixelsOut[y * result.Width + x] = Average(source, new Vector2(x + 0.5f, y + 0.5f) * step, step);
+        }
+        return result;
+    }
+
+    private Texture Blank(int width, int height) => new(width, height) { Filter = Filter, Wrap = Wrap };
+
+    /// <summary>The mean of the pixels under a box, weighted by cover and alpha; a box one pixel wide is bilinear filtering.</summary>
+    private Pixel Average(ReadOnlySpan<Pixel> source, Vector2 centre, Vector2 boxSize)
+    {
+        var half = Vector2.Max(boxSize, Vector2.One) / 2;
+        var (min, max) = (Vector2.Max(centre - half, Vector2.Zero), Vector2.Min(centre + half, Size));
+        var sum = Vector4.Zero;
+        for (var y = (int)min.Y; y < max.Y; y++)
+        {
+            var rowCover = Math.Min(y + 1, max.Y) - Math.Max(y, min.Y);
+            for (var x = (int)min.X; x < max.X; x++)
+            {
+                var pixel = source[y * Width + x];
+                var cover = rowCover * (Math.Min(x + 1, max.X) - Math.Max(x, min.X));
+                sum += new Vector4(pixel.R, pixel.G, pixel.B, 255) * (pixel.A * cover / (255 * 255));
+            }
+        }
+        if (sum.W <= 0) return default;
+        return Pixel.From(new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W / ((max.X - min.X) * (max.Y - min.Y))));
+    }
+}

@@ -1,0 +1,116 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln;
+
+/// <summary>How a texture looks between its pixels.</summary>
+public enum TextureFilter
+{
+    Smooth,
+    Sharp,
+
+    /// <summary>Smooth, with ready-made smaller copies that keep it from shimmering when drawn far below its size.</summary>
+    Mipmapped,
+}
+
+/// <summary>What lies beyond a texture's edge.</summary>
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
+
+/// <summary>A picture whose pixels can be read and changed; its origin is the bottom left.</summary>
+public partial class Texture : Asset
+{
+    private Pixel[]? pixels;
+
+    // While the picture equals the file it came from, its pixels can be dropped and decoded again on demand.
+    private byte[]? file;
+    private bool hasBeenRead;
+
+    /// <summary>Makes a transparent texture.</summary>
+    public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>One opaque white pixel, shared: tint it to draw a plain colour.</summary>
+    public static Texture White => Engine.Use<RenderService>().White;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Vector2 Size => new(Width, Height);
+
+    [Authored] public TextureFilter Filter { get; set; }
+    [Authored] public TextureWrap Wrap { get; set; }
+
+    /// <summary>Changes whenever the pixels or the size do.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The pixels, row by row from the bottom.</summary>
+    public virtual ReadOnlySpan<Pixel> Pixels
+    {
+        get
+        {
+            hasBeenRead = true;
+            return Storage;
+        }
+    }
+
+    internal Pixel[] Storage => pixels ??= file == null ? new Pixel[Width * Height] : PictureFormats.Decode(file).Pixels;
+
+    /// <summary>Makes a texture of one colour.</summary>
+    public static Texture Solid(Color color, int width = 1, int height = 1)
+    {
+        var texture = new Texture(width, height);
+        texture.EditPixels().Fill(Pixel.From(color));
+        return texture;
+    }
+
+    /// <summary>The pixels for writing, row by row from the bottom; ask again for each change.</summary>
+    public Span<Pixel> EditPixels()
+    {
+        var editable = Storage;
+        file = null;
+        Version++;
+        return editable;
+    }
+
+    /// <summary>Replaces the picture with RGBA bytes that run from the top row down, as video frames do.</summary>
+    public void SetRowsFromTop(ReadOnlySpan<byte> rgba) => PictureFormats.CopyFlipped(MemoryMarshal.Cast<byte, Pixel>(rgba), EditPixels(), Width);
+
+    /// <summary>Changes the size and leaves the texture transparent.</summary>
+    public void Reset(int width, int height)
+    {
+        (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
+        (pixels, file) = (null, null);
+        Version++;
+    }
+
+    /// <summary>The colour of a pixel; places outside the texture follow <see cref="Wrap"/>.</summary>
+    public Color GetPixel(int x, int y) => Pixels[Confine(y, Height) * Width + Confine(x, Width)].ToColor();
+
+    /// <summary>Colours a pixel; places outside the texture are ignored.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x < Width && (uint)y < Height) EditPixels()[y * Width + x] = Pixel.From(color);
+    }
+
+    /// <summary>The colour at a texture coordinate (0..1), blended from the four nearest pixels.</summary>
+    public Color Sample(Vector2 uv)
+    {
+        var place = uv * Size - new Vector2(0.5f);
+        var (x, y) = ((int)MathF.Floor(place.X), (int)MathF.Floor(place.Y));
+        var below = Color.Mix(GetPixel(x, y), GetPixel(x + 1, y), place.X - x);
+        var above = Color.Mix(GetPixel(x, y + 1), GetPixel(x + 1, y + 1), place.X - x);
+        return Color.Mix(below, above, place.Y - y);
+    }
+
+    /// <summary>Hands the pixels to a back end, and keeps only the file if the game has shown no interest in them.</summary>
+    internal void CopyPremultiplied(Span<Pixel> destination)
+    {
+        var source = Storage;
+        for (var i = 0; i < source.Length; i++) destination[i] = source[i].Premultiplied();
+        if (file != null && !hasBeenRead) pixels = null;
+    }
+
+    private int Confine(int index, int count) =>
+        Wrap == TextureWrap.Repeat ? (index % count + count) % count : Math.Clamp(index, 0, count - 1);
+}

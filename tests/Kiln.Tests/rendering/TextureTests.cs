@@ -1,0 +1,85 @@
+using StbImageWriteSharp;
+
+namespace Kiln.Tests;
+
+public sealed class TextureTests : EngineTest
+{
+    [Fact]
+    public void PixelsRunFromTheBottomLeftAndComeBackAfterUpload()
+    {
+        WriteContent("art/flag.png", Png(2, 2, Color.Red, Color.Green, Color.Blue, Color.Clear));
+        var texture = Assets.Require<Texture>("art/flag");
+        texture.CopyPremultiplied(new Pixel[4]);
+
+        Assert.Equal([Color.Blue, Color.Green], [texture.GetPixel(0, 0), texture.GetPixel(1, 1)]);
+        Assert.Equal(new Color(0.5f, 0, 0.5f), texture.Sample(new Vector2(0, 0.5f)));
+        Assert.Same(texture, Assets.Require<Sprite>("art/flag").Texture);
+    }
+
+    [Fact]
+    public void AnEditSurvivesUpload()
+    {
+        var texture = Texture.Decode(Png(1, 1, Color.Red));
+        texture.SetPixel(0, 0, Color.Blue);
+        texture.CopyPremultiplied(new Pixel[1]);
+
+        Assert.Equal(Color.Blue, texture.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void ASheetIsCutInReadingOrder()
+    {
+        WriteContent("hero.png", Png(4, 4, [.. Enumerable.Repeat(Color.White, 16)]));
+        WriteContent("hero.png.yaml", "{ columns: 2, rows: 2, names: [stand], pixelsPerUnit: 2, frames: { hat: [1, 0, 3, 1] } }");
+
+        var frames = Assets.Require<SpriteSheet>("hero").Sprites;
+
+        Assert.Equal([new(0, 2, 2, 2), new(2, 2, 2, 2), new(0, 0, 2, 2), new(2, 0, 2, 2), new Rect(1, 3, 3, 1)], frames.Select(f => f.Area));
+        Assert.Same(frames[0], Assets.Require<Sprite>("hero#stand"));
+        Assert.Equal(Vector2.One, frames[3].Size);
+        Assert.Null(Assets.Load<Sprite>("hero#4"));
+    }
+
+    [Fact]
+    public void ShrinkingAveragesWithoutDarkeningEdges()
+    {
+        var shrunk = Texture.Decode(Png(4, 1, Color.Red, Color.Clear, Color.Black, Color.White)).Resized(2, 1);
+
+        Assert.Equal([new Pixel(255, 0, 0, 128), new Pixel(128, 128, 128)], shrunk.Pixels.ToArray());
+    }
+
+    [Fact]
+    public void AJpegKeepsThePictureTheRightWayUp()
+    {
+        var picture = Texture.Decode(Png(1, 2, Color.White, Color.Black)).Resized(16, 32);
+
+        var copy = Texture.Decode(picture.EncodeJpeg());
+
+        Assert.Equal(picture.Size, copy.Size);
+        Assert.True(copy.GetPixel(8, 0).R < 0.1f && copy.GetPixel(8, 31).R > 0.9f);
+    }
+
+    [Fact]
+    public void DamagedPicturesAndFontsAreReportedByName()
+    {
+        WriteContent("cut.png", Png(1, 1, Color.Red)[..40]);
+        WriteContent("words.jpg", "not a picture");
+        WriteContent("serif.ttf", [0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, 1, 2, 3]);
+
+        Assert.Null(Assets.Load<Sprite>("cut"));
+        Assert.Null(Assets.Load<Texture>("words"));
+        Assert.Null(Assets.Load<Font>("serif"));
+
+        Assert.Contains("damaged", ExpectError("cut.png"));
+        Assert.Contains("not a PNG or JPEG", ExpectError("words.jpg"));
+        Assert.Contains("damaged", ExpectError("serif.ttf"));
+    }
+
+    private static byte[] Png(int width, int height, params Color[] fromTop)
+    {
+        using var file = new MemoryStream();
+        byte[] bytes = [.. fromTop.Select(Pixel.From).SelectMany(pixel => new[] { pixel.R, pixel.G, pixel.B, pixel.A })];
+        new ImageWriter().WritePng(bytes, width, height, ColorComponents.RedGreenBlueAlpha, file);
+        return file.ToArray();
+    }
+}
