@@ -5,7 +5,7 @@ internal sealed class DisplayService : EngineService
 {
     public DisplayService()
     {
-        var settings = (width: 1280, height: 720, fullScreen: false);
+        WindowSettings settings = ProjectSettings.Current.window;
         Width = Math.Max(1, settings.width);
         Height = Math.Max(1, settings.height);
         IsFullScreen = settings.fullScreen;

@@ -5,7 +5,7 @@ internal sealed class QualityService : EngineService
 {
     public QualityService()
     {
-        ProjectSettings settings = new();
+        ProjectSettings settings = ProjectSettings.Current;
         Levels = settings.qualityLevels.Count > 0 ? settings.qualityLevels : DefaultLevels();
         Choose(settings.qualityLevel);
     }

@@ -14,7 +14,7 @@ internal sealed class InputService : EngineService
 
     public InputService()
     {
-        ProjectSettings settings = new();
+        ProjectSettings settings = ProjectSettings.Current;
         MouseIsFinger = settings.mouseIsFinger;
         foreach (InputBinding binding in DefaultBindings.Create().Concat(settings.inputs))
         {
