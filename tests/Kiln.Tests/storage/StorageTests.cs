@@ -1,0 +1,50 @@
+namespace Kiln.Tests;
+
+public sealed class StorageTests : EngineTest
+{
+    private string PreferencesFile => Path.Join(DataFolder, "preferences.json");
+
+    [Fact]
+    public void PreferencesOutlastTheRun()
+    {
+        Preferences.SetText("name", "Zoë \"Z\"\n|");
+        Preferences.SetInt("profile", -3);
+        Preferences.SetInt("gone", 1);
+        Preferences.Delete("gone");
+        Restart();
+
+        Assert.Equal(("Zoë \"Z\"\n|", -3), (Preferences.GetText("name"), Preferences.GetInt("profile")));
+        Assert.Equal((false, 5), (Preferences.Has("gone"), Preferences.GetInt("name", 5)));
+    }
+
+    [Theory]
+    [InlineData("{ \"a\": ")]
+    [InlineData("[1]")]
+    [InlineData("{ \"a\": 1.5 }")]
+    public void DamagedPreferencesAreSetAsideAndNotOverwritten(string damaged)
+    {
+        File.WriteAllText(PreferencesFile, damaged);
+
+        Assert.False(Preferences.Has("a"));
+        Assert.True(Preferences.SetInt("a", 2));
+
+        ExpectWarning("can't be read");
+        Assert.Equal(damaged, File.ReadAllText(PreferencesFile + ".damaged"));
+    }
+
+    [Fact]
+    public void AFailedWriteIsReportedAndLeavesNothingBehind()
+    {
+        Directory.CreateDirectory(PreferencesFile);
+
+        Assert.False(Preferences.SetInt("a", 1));
+
+        Assert.False(Preferences.Has("a"));
+        Assert.Empty(Directory.GetFiles(DataFolder));
+        ExpectError("can't be written");
+    }
+
+    [Fact]
+    public void AProductNameCannotLeadOutOfTheDataFolders() =>
+        Assert.Equal(Path.GetDirectoryName(DataFolder), Path.GetDirectoryName(UserData.FolderOf("../../elsewhere")));
+}
