@@ -43,8 +43,11 @@ internal sealed class AssetStore : EngineService
         Load(reference, type) ?? throw new ContentException(WhyMissing(reference, type));
 
     /// <summary>Whether a file that could give the type is at the path; nothing is loaded.</summary>
-    public bool Exists(string reference, Type type) =>
-        FilesFor(ContentPaths.Clean(ContentPaths.SplitPart(reference).Path), StoredAs(type)).Any(file => MayHold(file.Path, StoredAs(type)));
+    public bool Exists(string reference, Type type)
+    {
+        string path = ContentPaths.Clean(ContentPaths.SplitPart(reference).Path);
+        return FilesFor(path, StoredAs(type)).Any(file => MayHold(file.Path, StoredAs(type)));
+    }
 
     /// <summary>The paths, without endings, of the files in and below a folder that could give the type.</summary>
     public IEnumerable<string> ListFiles(string folder, Type type) =>

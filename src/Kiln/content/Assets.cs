@@ -9,7 +9,7 @@ public static class Assets
 
     private static AssetStore Store => Engine.Use<AssetStore>();
 
-    /// <summary>What is at the path, or null: silently when there is nothing of that type, with a logged error when the file is bad.</summary>
+    /// <summary>What is at the path, or null: silently when it has nothing of that type, with a logged error for a bad file.</summary>
     public static T? Load<T>(string path) where T : KilnObject => (T?)Load(path, typeof(T));
 
     /// <inheritdoc cref="Load{T}"/>

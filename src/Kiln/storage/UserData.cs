@@ -1,3 +1,5 @@
+using static System.Environment;
+
 namespace Kiln;
 
 /// <summary>The per-user folder for saves and preferences.</summary>
@@ -13,7 +15,7 @@ public static class UserData
         if (Engine.Options.DataFolder is { } chosen)
             return productName == project.productName ? chosen : Path.GetFullPath(Path.Join(chosen, "..", AsFolderName(productName)));
 
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string root = GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify);
         return Path.Join(root, project.company == "" ? null : AsFolderName(project.company), AsFolderName(productName));
     }
 

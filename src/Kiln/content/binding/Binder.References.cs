@@ -5,8 +5,8 @@ internal sealed partial class Binder
     /// <summary>Reads a field that holds an object, a component or an asset: a reference, or one written in place.</summary>
     private KilnObject ReadObject(Node node, Type declared, Surroundings around)
     {
-        if (node is ScalarNode reference)
-            return typeof(Asset).IsAssignableFrom(declared) ? store.Require(reference.Text, declared) : Resolve(reference, declared, around);
+        if (node is ScalarNode path && typeof(Asset).IsAssignableFrom(declared)) return store.Require(path.Text, declared);
+        if (node is ScalarNode reference) return Resolve(reference, declared, around);
 
         var (type, fields) = SplitType(node.AsMap("a reference"), declared, declared);
         if (type == typeof(SceneObject)) throw node.Expected("a reference to an object");

@@ -17,7 +17,7 @@ internal sealed partial class Binder(AssetStore store)
         var hooks = target is IBindingHooks hooked && prepared.Add(target) ? hooked : null;
         if (hooks != null) Run(node, hooks.BeforeBinding);
 
-        if (node is ScalarNode { IsNull: false } word && target is IShortForm shortForm) Run(node, () => shortForm.ReadShortForm(word.Text));
+        if (node is ScalarNode { IsNull: false } word && target is IShortForm record) Run(node, () => record.ReadShortForm(word.Text));
         else SetFields(target, node as MapNode ?? node.AsMap($"the fields of {target.GetType().Name}"), around);
 
         if (hooks != null) toFinish.Add((hooks, node));
@@ -119,7 +119,8 @@ internal sealed partial class Binder(AssetStore store)
     {
         if (!store.Types.IsRegistered(declared)) throw node.Error($"A value of {declared.Name} can't be written in content.");
         if (node is ListNode parts && declared.IsValueType) return Construct(parts, declared, around);
-        if (node is ScalarNode word && ParserOf(declared) is { } parse) return parse.Invoke(null, [word.Text, CultureInfo.InvariantCulture]);
+        if (node is ScalarNode word && ParserOf(declared) is { } parse)
+            return parse.Invoke(null, [word.Text, CultureInfo.InvariantCulture]);
 
         var implied = current?.GetType() ?? declared;
         var (type, fields) = SplitType(node, declared, implied);

@@ -40,7 +40,7 @@ public static class Scenes
 
     public static bool Exists(int buildIndex) => SceneTable.Exists(() => SceneTable.Find(buildIndex));
 
-    /// <summary>For hosts, before the first frame: opens the project's first scene inside the call. False when the game can't start.</summary>
+    /// <summary>For hosts, before the first frame: opens the first scene inside the call. False when the game can't start.</summary>
     public static bool LoadFirst()
     {
         if (!ProjectSettings.IsValid || !Load(0)) return false;
@@ -62,7 +62,7 @@ public static class Scenes
     public static SceneLoad LoadAsync(int buildIndex, SceneMode mode = SceneMode.Single, bool allowActivation = true) =>
         Director.Add(new SceneLoad(() => SceneTable.Find(buildIndex), mode) { AllowActivation = allowActivation });
 
-    /// <summary>Closes a scene after this frame; if it is the active one, another takes over. The last open scene is never closed.</summary>
+    /// <summary>Closes a scene after this frame; if it is the active one, another takes over. The last open scene stays.</summary>
     public static void Unload(Scene scene) => Director.Unload(scene.Name, open => open == scene);
 
     /// <inheritdoc cref="Unload(Scene)"/>
