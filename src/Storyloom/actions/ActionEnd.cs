@@ -75,6 +75,8 @@ public sealed class ActionEnd : IShortForm, IBindingHooks
         var steps = new Dictionary<string, int>();
         foreach ((int index, Action action) in actions.Index())
         {
+            if (action == null) throw new ContentException($"Action {index} of this list is empty.");
+
             action.UpgradeEndings();
             if (action.step.Length > 0 && !steps.TryAdd(action.step, index))
             {

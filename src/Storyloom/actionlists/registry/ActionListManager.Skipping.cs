@@ -58,7 +58,7 @@ public sealed partial class ActionListManager
 
     private static void SetBlackOut(int frames)
     {
-        if (RuviRarodiz.settingsManager.blackOutWhenSkipping) RuviRarodiz.mainCamera?.SetForcedOverlay(frames);
+        if (RuviRarodiz.settingsManager.blackOutWhenSkipping) RuviRarodiz.mainCamera?.ForceOverlayForFrames(frames);
     }
 
     private static void StopSoundEffects()

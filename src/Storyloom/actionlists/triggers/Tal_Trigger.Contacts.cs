@@ -19,17 +19,11 @@ public sealed partial class Tal_Trigger
     /// <summary>The component type names, or the tags, to detect, separated by ";".</summary>
     public string detectComponent = "";
 
-    protected override void OnTriggerEnter(Collider3D other) => OnContact(OnEnter, other.Owner);
+    protected override void OnTriggerEnter(Collider other) => OnContact(OnEnter, other.Owner);
 
-    protected override void OnTriggerStay(Collider3D other) => OnContact(Continuous, other.Owner);
+    protected override void OnTriggerStay(Collider other) => OnContact(Continuous, other.Owner);
 
-    protected override void OnTriggerExit(Collider3D other) => OnContact(OnExit, other.Owner);
-
-    protected override void OnTriggerEnter2D(Collider2D other) => OnContact(OnEnter, other.Owner);
-
-    protected override void OnTriggerStay2D(Collider2D other) => OnContact(Continuous, other.Owner);
-
-    protected override void OnTriggerExit2D(Collider2D other) => OnContact(OnExit, other.Owner);
+    protected override void OnTriggerExit(Collider other) => OnContact(OnExit, other.Owner);
 
     private void OnContact(int contactType, SceneObject other)
     {
