@@ -49,6 +49,7 @@ public static partial class Gui
         var box = GuiService.Upright(area);
         if (style.Background != null) list.AddRect(style.Background, box, style.BackgroundColor * shade);
         if (string.IsNullOrEmpty(text)) return;
-        list.AddText(style.LayOut(text, area.Width), Rect.FromCorners(box.Position + style.Padding, box.Max - style.Padding), style.TextColor);
+        var inner = Rect.FromCorners(box.Position + style.Padding, box.Max - style.Padding);
+        list.AddText(style.LayOut(text, area.Width), inner, style.TextColor);
     }
 }

@@ -12,8 +12,11 @@ public enum TextureFit
     Crop,
 }
 
-/// <summary>Draws over everything else from <c>OnGuiPass</c>, in pixels from the top left. Typing is in <see cref="Input.KeyEvents"/>.</summary>
-/// <remarks>Each callback starts with a white tint, no transformation and depth 0, and what it draws later lies on top.</remarks>
+/// <summary>Draws over everything else from <c>OnGuiPass</c>, in pixels from the top left.</summary>
+/// <remarks>
+/// Each callback starts with a white tint, no transformation and depth 0, and what it draws later lies on top.
+/// The pass runs once a frame, so it reads typing from <see cref="Input.KeyEvents"/>.
+/// </remarks>
 public static partial class Gui
 {
     /// <summary>Multiplies the colour of all that is drawn.</summary>
@@ -30,7 +33,7 @@ public static partial class Gui
         set => Service.Matrix = value;
     }
 
-    /// <summary>Places all that this callback draws among the other callbacks: a lower depth is on top, and the last value counts.</summary>
+    /// <summary>Places all this callback draws among the other callbacks: lower is on top, and the last value set counts.</summary>
     public static int Depth
     {
         get => Service.Depth;

@@ -88,7 +88,8 @@ public abstract class Renderer : Component, ISceneDrawable
 
     private Material? AssignedMaterial(int slot) => (slot < materials.Count ? materials[slot].OrNull() : null) ?? DefaultMaterial(slot);
 
-    private Material[] CopyMaterials() => [.. Enumerable.Range(0, Math.Max(1, Math.Max(MaterialSlots, materials.Count))).Select(CopyMaterial)];
+    private Material[] CopyMaterials() =>
+        [.. Enumerable.Range(0, Math.Max(1, Math.Max(MaterialSlots, materials.Count))).Select(CopyMaterial)];
 
     private Material CopyMaterial(int slot) => AssignedMaterial(slot)?.Copy() ?? new Material { Name = "Default" };
 }

@@ -38,7 +38,8 @@ public sealed class CameraTests : EngineTest
     [InlineData("custom")]
     public void ScreenPointsLeadBackToTheWorld(string lens)
     {
-        (camera.IsOrthographic, camera.IsPhysical, camera.LensShift) = (lens == "orthographic", lens == "shifted", new Vector2(0.2f, -0.1f));
+        (camera.IsOrthographic, camera.IsPhysical) = (lens == "orthographic", lens == "shifted");
+        camera.LensShift = new Vector2(0.2f, -0.1f);
         if (lens == "custom") camera.Projection = Camera.Frustum(-0.1f, 0.5f, -0.3f, 0.1f, 0.3f, 100);
         camera.Viewport = new Rect(0.1f, 0.2f, 0.7f, 0.6f);
         (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(1, 2, 3), new Vector3(20, 30, 10));
@@ -74,6 +75,7 @@ public sealed class CameraTests : EngineTest
         var screen = Drawing.CaptureScreen();
 
         Assert.Equal(Screen.Size, screen.Size);
-        Assert.Equal([Color.Red, Color.Blue, Color.Green], [screen.GetPixel(5, 5), screen.GetPixel(5, 700), target.Snapshot().GetPixel(31, 15)]);
+        Assert.Equal([Color.Red, Color.Blue], [screen.GetPixel(5, 5), screen.GetPixel(5, 700)]);
+        Assert.Equal(Color.Green, target.Snapshot().GetPixel(31, 15));
     }
 }

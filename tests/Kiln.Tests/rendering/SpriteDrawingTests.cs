@@ -98,6 +98,30 @@ public sealed class SpriteDrawingTests : EngineTest
     }
 
     [Fact]
+    public void SpritesMaterialsAndTargetsAreWrittenInContent()
+    {
+        WriteContent("art/tile.jpg", Texture.Solid(Color.White, 40, 20).EncodeJpeg());
+        WriteContent("art/tile.jpg.yaml", "{ border: [4, 4, 4, 4], filter: Sharp }");
+        WriteContent("Mirror.yaml", "RenderTexture: { resolution: [64, 32] }");
+        WriteContent("Pair.template.yaml", """
+            components:
+              - SpriteRenderer: { sprite: art/tile, size: [3, 2], materials: [{ color: [1, 0, 0], colors: { _Glow: [0, 1, 0] } }] }
+              - SpriteRenderer: { sprite: { texture: Mirror, pivot: [0, 0] }, sortingOrder: 1 }
+              - Camera: { target: Mirror }
+            """);
+
+        var pair = Assets.Require<SceneObject>("Pair").Instantiate();
+        Step();
+
+        var (panel, mirror) = (Drawing.Items[0], Drawing.Items[1]);
+        Assert.Equal((Color.Red, TextureFilter.Sharp), (panel.Color, panel.Texture?.Filter));
+        Assert.Equal(Color.Green, pair.Get<Renderer>()?.Material.GetColor("_Glow"));
+        AssertNear(new Vector2(300, 200), panel.Area.Size);
+        AssertNear(new Vector2(704, 392), mirror.Area.Max);
+        Assert.Same(pair.Get<Camera>()?.Target, mirror.Texture);
+    }
+
+    [Fact]
     public void ColourAboveOneIsDrawnAsAddedLight()
     {
         Place("bright").Color = new Color(1.4f, 1, 0.2f);

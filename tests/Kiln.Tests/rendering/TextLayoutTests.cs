@@ -66,7 +66,8 @@ public sealed class TextLayoutTests : EngineTest
     {
         var layout = Lay("one two\nthree ", Lay("three ").Size.X);
 
-        for (var index = 0; index <= layout.Text.Length; index++) Assert.Equal(index, layout.IndexNear(layout.CaretAt(index, Box).Center, Box));
+        for (var index = 0; index <= layout.Text.Length; index++)
+            Assert.Equal(index, layout.IndexNear(layout.CaretAt(index, Box).Center, Box));
     }
 
     [Fact]

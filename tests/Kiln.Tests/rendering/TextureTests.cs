@@ -34,7 +34,8 @@ public sealed class TextureTests : EngineTest
 
         var frames = Assets.Require<SpriteSheet>("hero").Sprites;
 
-        Assert.Equal([new(0, 2, 2, 2), new(2, 2, 2, 2), new(0, 0, 2, 2), new(2, 0, 2, 2), new Rect(1, 3, 3, 1)], frames.Select(f => f.Area));
+        Rect[] areas = [new(0, 2, 2, 2), new(2, 2, 2, 2), new(0, 0, 2, 2), new(2, 0, 2, 2), new(1, 3, 3, 1)];
+        Assert.Equal(areas, frames.Select(frame => frame.Area));
         Assert.Same(frames[0], Assets.Require<Sprite>("hero#stand"));
         Assert.Equal(Vector2.One, frames[3].Size);
         Assert.Null(Assets.Load<Sprite>("hero#4"));

@@ -86,7 +86,7 @@ public sealed partial class DrawList
         Note(sprite.Texture, color, first);
     }
 
-    /// <summary>Adds triangles whose front runs clockwise. The arrays are not copied, and must stay as they are until the next frame.</summary>
+    /// <summary>Adds triangles whose front runs clockwise. The arrays are not copied: leave them until the next frame.</summary>
     public void AddMesh(
         ArraySegment<DrawVertex> corners, ArraySegment<int> indices, Texture? texture, Color color, BlendMode blend, bool doubleSided)
     {

@@ -17,17 +17,17 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
     {
         var alongAxis = camera.SortMode == SortMode.Default ? camera.IsOrthographic : camera.SortMode == SortMode.Orthographic;
         (eye, sortAxis) = (camera.Transform.Position, alongAxis ? camera.Transform.Forward : null);
+        entries.Clear();
         GatherGroups();
         GatherDrawables(camera);
         CollectionsMarshal.AsSpan(entries).Sort();
         DrawMembers(NoGroup, camera, list);
-        entries.Clear();
-        groupList.Clear();
-        groupAt.Clear();
     }
 
     private void GatherGroups()
     {
+        groupList.Clear();
+        groupAt.Clear();
         foreach (var group in groups)
         {
             if (groupAt.TryAdd(group.Transform, groupList.Count)) groupList.Add(group);
@@ -68,15 +68,21 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
         var beforeFirst = new Entry(group, new Rank(DrawStage.Background - 1, 0, 0), 0, 0, null);
         for (var index = ~entries.BinarySearch(beforeFirst); index < entries.Count && entries[index].Group == group; index++)
         {
-            if (entries[index].Drawable is { } drawable)
-            {
-                list.BeginSource(drawable as Component);
-                drawable.Draw(list, camera);
-            }
-            else
-            {
-                DrawMembers(entries[index].Number, camera, list);
-            }
+            if (entries[index].Drawable is { } drawable) DrawOne(drawable, camera, list);
+            else DrawMembers(entries[index].Number, camera, list);
+        }
+    }
+
+    private static void DrawOne(ISceneDrawable drawable, Camera camera, DrawList list)
+    {
+        try
+        {
+            list.BeginSource(drawable as Component);
+            drawable.Draw(list, camera);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, drawable as Component);
         }
     }
 

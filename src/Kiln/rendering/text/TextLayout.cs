@@ -90,7 +90,7 @@ public sealed partial class TextLayout
         if (characters.Count == 0 || characters[^1].Letter.Value == '\n') AddLine(characters.Count, characters.Count);
     }
 
-    /// <summary>Where the next line starts: after a line feed, else the last space or hyphen that fits, else the last letter that does.</summary>
+    /// <summary>A line ends after a line feed, else the last space or hyphen that fits, else the last letter that does.</summary>
     private int EndOfLine(int start)
     {
         var all = Characters;
@@ -127,6 +127,6 @@ public sealed partial class TextLayout
         Size = new Vector2(Math.Max(Size.X, width), top + line.Height);
     }
 
-    /// <summary>A run of characters; its top is measured down from the top of the text, and its ascent from there to its baseline.</summary>
+    /// <summary>A run of characters; its top is measured down from the text's, and its ascent on down to its baseline.</summary>
     private readonly record struct Line(int Start, int End, float Width, float Top, float Ascent, float Height);
 }

@@ -74,7 +74,8 @@ public partial class Texture : Asset
     }
 
     /// <summary>Replaces the picture with RGBA bytes that run from the top row down, as video frames do.</summary>
-    public void SetRowsFromTop(ReadOnlySpan<byte> rgba) => PictureFormats.CopyFlipped(MemoryMarshal.Cast<byte, Pixel>(rgba), EditPixels(), Width);
+    public void SetRowsFromTop(ReadOnlySpan<byte> rgba) =>
+        PictureFormats.CopyFlipped(MemoryMarshal.Cast<byte, Pixel>(rgba), EditPixels(), Width);
 
     /// <summary>Changes the size and leaves the texture transparent.</summary>
     public void Reset(int width, int height)
