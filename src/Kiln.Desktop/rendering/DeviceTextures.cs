@@ -46,8 +46,8 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>A surface to draw into that keeps its picture until it is cleared.</summary>
-    public RenderTarget2D CreateTarget(int width, int height) =>
-        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+    public RenderTarget2D CreateTarget(int width, int height, int samples = 0) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, samples, RenderTargetUsage.PreserveContents);
 
     private Texture2D Create(Texture texture, bool mipmapped) => texture is RenderTexture
         ? CreateTarget(texture.Width, texture.Height)

@@ -16,17 +16,18 @@ internal sealed partial class DrawListRenderer
 
     private readonly DrawVertex[] backdrop = new DrawVertex[4];
 
-    /// <summary>Clears part of the surface with a quad on the far plane; without a colour, only its depth is written.</summary>
-    private void DrawBackdrop(PixelBox box, Pixel? color)
+    /// <summary>Replaces part of the surface with a tinted picture on the far plane; without a tint, only depth is written.</summary>
+    private void Cover(PixelBox box, Texture2D? picture, Pixel? tint)
     {
-        ReadOnlySpan<Vector3> corners = [new(-1, -1, 1), new(-1, 1, 1), new(1, 1, 1), new(1, -1, 1)];
-        for (var i = 0; i < corners.Length; i++) backdrop[i] = new DrawVertex(corners[i], Vector2.Zero, color.GetValueOrDefault());
+        ReadOnlySpan<Vector2> corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        for (var i = 0; i < corners.Length; i++)
+            backdrop[i] = new DrawVertex(new Vector3(corners[i] * 2 - Vector2.One, 1), corners[i], tint.GetValueOrDefault());
 
         (device.Viewport, device.ScissorRectangle) = (new Viewport(box), box);
-        device.BlendState = color != null ? BlendState.Opaque : BlendState.AlphaBlend;
+        device.BlendState = tint != null ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth ? states.OverwriteDepth : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
-        UseTexture(Texture.White);
+        (effect.Texture, device.SamplerStates[0]) = (picture, SamplerState.PointClamp);
         Apply(Matrix4x4.Identity, Color.White);
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, backdrop, 0, backdrop.Length, QuadIndices, 0, 2, VertexLayout);
     }

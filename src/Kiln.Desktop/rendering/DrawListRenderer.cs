@@ -13,6 +13,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private readonly DeviceStates states = new();
     private readonly BasicEffect effect;
     private RenderTarget2D? surface;
+    private RenderTarget2D? smoothedScreen;
+    private int smoothedSamples;
     private Vector2 surfaceSize;
     private Matrix4x4 toDevice;
     private bool usesDepth;
@@ -34,7 +36,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     public void Render()
     {
         DrawTargets();
-        DrawScreen(null);
+        if (Quality.AntiAliasing > 1) DrawScreenSmoothed(Quality.AntiAliasing);
+        else DrawScreen(null);
         textures.EndFrame();
     }
 
@@ -59,6 +62,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     public void Dispose()
     {
+        smoothedScreen?.Dispose();
         effect.Dispose();
         states.Dispose();
         textures.Dispose();
@@ -74,9 +78,24 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
     }
 
-    private void DrawScreen(RenderTarget2D? photograph)
+    /// <summary>Goes by way of a multisampled target, because the window's own sample count is fixed when it opens.</summary>
+    private void DrawScreenSmoothed(int samples)
     {
-        Use(photograph);
+        var window = device.PresentationParameters.Bounds;
+        if (smoothedScreen?.Bounds != window || smoothedSamples != samples)
+        {
+            smoothedScreen?.Dispose();
+            (smoothedScreen, smoothedSamples) = (textures.CreateTarget(window.Width, window.Height, samples), samples);
+        }
+        DrawScreen(smoothedScreen);
+        Use(null);
+        Cover(WholeSurface, smoothedScreen, new Pixel(255, 255, 255));
+    }
+
+    /// <summary>Draws the screen's lists into a target, or for null into the window.</summary>
+    private void DrawScreen(RenderTarget2D? target)
+    {
+        Use(target);
         var isWiped = false;
         foreach (var list in Lists)
         {
@@ -108,7 +127,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         // The device's own clear is quick, but pays no heed to the viewport.
         var fill = Pixel.From(color.GetValueOrDefault()).Premultiplied();
         if (box == WholeSurface) device.Clear(parts, new DeviceColor(fill.R, fill.G, fill.B, fill.A), 1, 0);
-        else DrawBackdrop(box, color != null ? fill : null);
+        else Cover(box, textures.Get(Texture.White), color != null ? fill : null);
     }
 
     private void Draw(DrawList list)
