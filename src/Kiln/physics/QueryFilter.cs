@@ -12,6 +12,6 @@ internal readonly record struct QueryFilter(LayerMask Mask, bool Triggers, Colli
     {
         return Mask.Contains(collider.Owner.Layer)
             && (Triggers || !collider.IsTrigger)
-            && (Seeker is not { } seeker || seeker.CanMeet(collider));
+            && (Seeker is not { } seeker || (seeker.CanMeet(collider) && !collider.Transform.IsWithin(seeker.Transform)));
     }
 }

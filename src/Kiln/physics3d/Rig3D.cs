@@ -7,11 +7,9 @@ namespace Kiln;
 
 internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidBodyShape, Collider> colliderOfShape) : Rig(root)
 {
-    /// <summary>Above this speed a body could pass through a thin wall in one step, so its path is swept.</summary>
-    private const float FastSpeed = 3;
-
     private readonly Body3D? body = root as Body3D;
     private (Vector3 Position, Quaternion Rotation)? agreedPose;
+    private float halfThickness;
 
     public RigidBody Solid { get; } = world.CreateRigidBody();
 
@@ -61,6 +59,9 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
             }
         }
 
+        var extents = colliders.Aggregate(Vector3.PositiveInfinity, (least, collider) => Vector3.Min(least, collider.Bounds.Extents));
+        halfThickness = MathF.Min(extents.X, MathF.Min(extents.Y, extents.Z));
+
         // The solver has one surface for each body.
         Solid.Friction = colliders.Count > 0 ? colliders.Average(collider => collider.Friction) : 0;
         Solid.Restitution = colliders.Count > 0 ? colliders.Average(collider => collider.Bounciness) : 0;
@@ -95,6 +96,9 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
         if (Solid.AffectedByGravity != dynamic.UsesGravity)
         {
             Solid.AffectedByGravity = dynamic.UsesGravity;
+
+            // The pull for this step was worked out at the end of the last one.
+            Solid.Data.DeltaVelocity = dynamic.UsesGravity ? world.Gravity * seconds : JVector.Zero;
             Solid.SetActivationState(true);
         }
 
@@ -110,7 +114,9 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
         if (velocity != (Vector3)Solid.Velocity) Solid.Velocity = velocity;
         if (spin != (Vector3)Solid.AngularVelocity) Solid.AngularVelocity = spin;
         Solid.Damping = (1 - 1 / (1 + dynamic.Drag * seconds), 1 - 1 / (1 + dynamic.AngularDrag * seconds));
-        Solid.EnableCcd = velocity.Length() > FastSpeed;
+
+        // Sweeping keeps a fast body from passing through a thin wall, but deadens bounces, so it is used only when needed.
+        Solid.EnableCcd = velocity.Length() * seconds > halfThickness;
     }
 
     private void PushKinematic(Body3D kinematic, float seconds)

@@ -68,6 +68,41 @@ public sealed class Body3DTests : PhysicsTest
     }
 
     [Fact]
+    public void SwitchingGravityOffTakesEffectAtOnce()
+    {
+        var body = Place<Body3D>(Vector3.Zero);
+        FixedSteps(5);
+
+        (body.UsesGravity, body.Velocity) = (false, Vector3.Zero);
+        FixedSteps(5);
+
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUprightBodyWalksAndTurnsUnderSteadyForces(bool floorIsMesh)
+    {
+        Floor(floorIsMesh);
+        var body = Place<CapsuleCollider3D>(Vector3.Zero, capsule => capsule.Center = Vector3.Up).Owner.Add<Body3D>();
+        body.Freeze = Freeze3D.All;
+        StepSeconds(2);
+
+        body.Freeze = Freeze3D.Rotation;
+        for (var i = 1; i <= 90; i++)
+        {
+            body.AddForce((new Vector3(2, body.Velocity.Y, 0) - body.Velocity) / 0.02f);
+            body.TurnTo(Quaternion.FromEuler(0, i, 0));
+            FixedSteps();
+            Assert.Equal(0, body.Position.Y, 0.03f);
+        }
+
+        Assert.InRange(body.Position.X, 3.2f, 3.6f);
+        AssertNear(Vector3.Right, body.Transform.Forward);
+    }
+
+    [Fact]
     public void AKinematicBodyArrivesExactlyAndPushesOthers()
     {
         var (pusher, crate) = (Floating(Vector3.Zero), Floating(new(1.5f, 0, 0)));

@@ -93,9 +93,10 @@ public sealed class CharacterMoverTests : PhysicsTest
     }
 
     [Fact]
-    public void ItBacksOutOfAFloorThatItWasPlacedIn()
+    public void ItBacksOutOfAFloorThatItWasPlacedInButNotOutOfWhatItCarries()
     {
         Floor();
+        Box(Vector3.Up, Vector3.One).Transform.SetParent(mover.Transform);
         mover.Transform.Position = new Vector3(0, -0.7f, 0);
 
         mover.Move(Vector3.Zero);
