@@ -126,7 +126,10 @@ public sealed partial class ActionListManager
     /// <summary>The queued records; or, inside a conversation that a list controls, only that list from its conversation on.</summary>
     private List<ActiveList> ChooseRecordsToSkip()
     {
-        if (currentConversationActiveList is not { } nested) return AllRecords().FindAll(record => record.IsSkippable && record.inSkipQueue);
+        if (currentConversationActiveList is not { } nested)
+        {
+            return AllRecords().FindAll(record => record.IsSkippable && record.inSkipQueue);
+        }
 
         nested.ActiveList.inSkipQueue = true;
         nested.ActiveList.startIndex = nested.ActionList.actions.IndexOf(nested.Action);

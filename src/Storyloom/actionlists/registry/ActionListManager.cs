@@ -73,7 +73,8 @@ public sealed partial class ActionListManager : Component
     }
 
     /// <summary>Whether a blocking asset that was started from a pausing menu wants game time to run.</summary>
-    public bool IsGameplayBlockedAndUnfrozen() => AssetRecords.Exists(static record => record.IsRunning() && record.CanUnfreezePauseMenus());
+    public bool IsGameplayBlockedAndUnfrozen() =>
+        AssetRecords.Exists(static record => record.IsRunning() && record.CanUnfreezePauseMenus());
 
     public void VariableChanged() => playCutsceneOnVarChange = true;
 
