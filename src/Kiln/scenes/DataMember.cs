@@ -17,13 +17,13 @@ public sealed class DataMember
     private DataMember(MemberInfo member, Type type, Func<object, object?> get, Action<object, object?> set)
     {
         Member = member;
-        Name = char.ToLowerInvariant(member.Name[0]) + member.Name[1..];
+        Name = member.Name is [_, >= 'A' and <= 'Z', ..] ? member.Name : char.ToLowerInvariant(member.Name[0]) + member.Name[1..];
         Type = type;
         this.get = get;
         this.set = set;
     }
 
-    /// <summary>The name as content files write it, with a small first letter.</summary>
+    /// <summary>The name as content files write it, with a small first letter unless it opens with an acronym, as ID does.</summary>
     public string Name { get; }
 
     public Type Type { get; }
