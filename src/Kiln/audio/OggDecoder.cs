@@ -8,7 +8,11 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
 {
     private const int PageHeaderSize = 27;
     private const int LargestPage = 65307;
+    private const int ContinuedPacketFlag = 1;
     private const int LastPageFlag = 4;
+
+    /// <summary>The samples that the decoder is given to find its place in.</summary>
+    private const int RunUp = 8192;
 
     private VorbisReader? reader;
     private float[] samples = [];
@@ -39,14 +43,12 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
     {
         try
         {
-            reader ??= new VorbisReader(file, closeOnDispose: false);
-            if (start != position) reader.SeekTo(start);
+            if (reader == null || start != position) reader = Reopen(start);
 
             int wanted = buffer.Length * reader.Channels;
             if (samples.Length < wanted) samples = new float[wanted];
-            int count = reader.ReadSamples(samples, 0, wanted);
-            ToStereo(samples.AsSpan(0, count), reader.Channels, buffer);
-            position = start + count / reader.Channels;
+            ToStereo(samples.AsSpan(0, reader.ReadSamples(samples, 0, wanted)), reader.Channels, buffer);
+            position = start + buffer.Length;
         }
         catch (Exception exception) when (exception is not IOException)
         {
@@ -59,5 +61,43 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
     {
         reader?.Dispose();
         file.Dispose();
+    }
+
+    // The library's own seeking lands off the mark in the first page, and throws or hangs in the last ones. So it is shown a stream
+    // with pages missing instead: it finds its place at the end of the next one, and decodes on from there.
+    private VorbisReader Reopen(int start)
+    {
+        reader?.Dispose();
+        file.Position = 0;
+        var reopened = new VorbisReader(new ForwardOnlyStream(file));
+        SkipToPageEndingBefore(start - RunUp);
+
+        var skipped = new float[RunUp / 4 * reopened.Channels];
+        while (reopened.SamplePosition < start)
+        {
+            int count = (int)Math.Min(skipped.Length, (start - reopened.SamplePosition) * reopened.Channels);
+            if (reopened.ReadSamples(skipped, 0, count) == 0) break;
+        }
+        return reopened;
+    }
+
+    private void SkipToPageEndingBefore(int sample)
+    {
+        long chosen = file.Position;
+        Span<byte> header = stackalloc byte[PageHeaderSize];
+        Span<byte> segmentSizes = stackalloc byte[byte.MaxValue];
+        while (file.ReadAtLeast(header, PageHeaderSize, throwOnEndOfStream: false) == PageHeaderSize && header.StartsWith("OggS"u8))
+        {
+            long endSample = BinaryPrimitives.ReadInt64LittleEndian(header[6..]);
+            if (endSample >= sample) break;
+            if (endSample > 0 && (header[5] & ContinuedPacketFlag) == 0) chosen = file.Position - PageHeaderSize;
+
+            Span<byte> sizes = segmentSizes[..header[^1]];
+            file.ReadExactly(sizes);
+            int bodySize = 0;
+            foreach (byte size in sizes) bodySize += size;
+            file.Position += bodySize;
+        }
+        file.Position = chosen;
     }
 }

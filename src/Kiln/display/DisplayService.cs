@@ -22,4 +22,8 @@ internal sealed class DisplayService : EngineService
     public double RefreshRate { get; set; } = 60;
     public IReadOnlyList<Resolution> Resolutions { get; set; } = [new(1280, 720, 60), new(1920, 1080, 60)];
 
+    public bool CursorIsVisible { get; set; } = true;
+    public CursorLock CursorLock { get; set; }
+    public Texture? CursorImage { get; set; }
+    public Vector2 CursorHotSpot { get; set; }
 }

@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework;
+
+namespace Kiln.Desktop;
+
+/// <summary>The window's loop: each turn reads the devices, steps the engine once and shows what it drew.</summary>
+internal sealed class DesktopGame : Game
+{
+    private readonly DesktopHost host;
+    private readonly FramePacer pacer;
+    private readonly WindowKeeper window;
+    private readonly CursorKeeper cursor;
+    private readonly SoundCard soundCard = new();
+    private EventReader? events;
+    private DrawListRenderer? renderer;
+
+    public DesktopGame(DesktopHost host)
+    {
+        this.host = host;
+        pacer = new FramePacer(host.FramesPerSecond);
+        window = new WindowKeeper(this);
+        cursor = new CursorKeeper(this);
+        Engine.Use<AudioService>().Device = soundCard;
+
+        // The pacer does the timing; MonoGame's own would step several times to catch up, and spin while it waits.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    protected override void LoadContent()
+    {
+        ProjectSettings project = ProjectSettings.Current;
+        Window.Title = project.window.title != "" ? project.window.title : project.productName;
+        events = new EventReader(Window.Handle);
+        renderer = new DrawListRenderer(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        float elapsed = pacer.StartFrame();
+        window.Update();
+        events?.Update();
+
+        if (Engine.IsPaused) SuppressDraw();
+        else Engine.Step(elapsed);
+
+        cursor.Update();
+        if (Engine.IsQuitting) Exit();
+        else if (Engine.IsPaused) pacer.WaitForNextFrame();
+    }
+
+    protected override void Draw(GameTime gameTime) => renderer?.Render();
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        host.FrameShown?.Invoke();
+        pacer.WaitForNextFrame();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            // The game's last callbacks may still read the screen, so the engine stops before the devices go.
+            events?.Dispose();
+            Engine.Stop();
+            renderer?.Dispose();
+            cursor.Dispose();
+            soundCard.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

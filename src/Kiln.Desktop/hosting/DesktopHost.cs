@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Kiln.Desktop;
+
+/// <summary>Runs a game in a window, with the log going to the console.</summary>
+public sealed class DesktopHost(EngineOptions options)
+{
+    private const int Success = 0;
+    private const int Failure = 1;
+
+    /// <summary>The most frames a second; 0 runs as fast as the machine can.</summary>
+    public int FramesPerSecond { get; init; } = 60;
+
+    /// <summary>Called each time a frame has reached the window.</summary>
+    public Action? FrameShown { get; init; }
+
+    /// <summary>Plays from the first scene until the game quits or its window is closed, and gives the exit code.</summary>
+    public int Run()
+    {
+        if (!OpenDisplay()) return Fail("There is no display to open a window on.");
+
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        Log.Written += Print;
+        try
+        {
+            return Play();
+        }
+        catch (NoSuitableGraphicsDeviceException exception)
+        {
+            return Fail($"The display has no OpenGL to draw with. {exception.GetBaseException().Message}");
+        }
+        finally
+        {
+            Engine.Stop();
+            Log.Written -= Print;
+        }
+    }
+
+    private int Play()
+    {
+        Engine.Start(options);
+        using var game = new DesktopGame(this);
+        if (!Scenes.LoadFirst()) return Fail("Its first scene did not load.");
+
+        game.Run();
+        return Success;
+    }
+
+    private static bool OpenDisplay()
+    {
+        // A click that brings the window to the front is a click in the game too.
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+
+        // With no display SDL falls back on drivers that show nothing.
+        return Sdl.Init(Sdl.VideoSubsystem) == 0 && Sdl.VideoDriver is not ("offscreen" or "dummy" or "evdev");
+    }
+
+    /// <summary>Lets the frame end and the engine stop; a second signal ends a game that hangs.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Engine.IsQuitting;
+        Engine.Quit();
+    }
+
+    private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+
+    private static int Fail(string reason)
+    {
+        Console.Error.WriteLine($"The game can't start. {reason}");
+        return Failure;
+    }
+}

@@ -1,0 +1,89 @@
+using Microsoft.Xna.Framework;
+
+namespace Kiln.Desktop;
+
+/// <summary>Keeps the window as <see cref="Screen"/> asks, and <see cref="Screen"/> as the player leaves the window.</summary>
+internal sealed class WindowKeeper
+{
+    private const int MainDisplay = 0;
+    private const int UsualRefreshRate = 60;
+
+    private readonly DisplayService display = Engine.Use<DisplayService>();
+    private readonly GraphicsDeviceManager graphics;
+    private readonly GameWindow window;
+    private (int Width, int Height) windowedSize;
+    private int? vSyncCount;
+    private bool? neverSleep;
+
+    public WindowKeeper(Game game)
+    {
+        window = game.Window;
+        window.AllowUserResizing = true;
+        graphics = new GraphicsDeviceManager(game)
+        {
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.Depth24Stencil8,
+        };
+        windowedSize = (display.Width, display.Height);
+        display.Resolutions = ListResolutions();
+        ChooseMode();
+    }
+
+    public void Update()
+    {
+        if (display.SizeIsRequested || display.IsFullScreen != graphics.IsFullScreen)
+        {
+            ChooseMode();
+            graphics.ApplyChanges();
+            vSyncCount = null;
+            if (Sdl.GetCurrentDisplayMode(MainDisplay, out Sdl.DisplayMode mode) == 0) display.RefreshRate = RefreshRateOf(mode);
+        }
+
+        Sdl.GetWindowSize(window.Handle, out int width, out int height);
+        (display.Width, display.Height) = (Math.Max(1, width), Math.Max(1, height));
+        if (!graphics.IsFullScreen) windowedSize = (display.Width, display.Height);
+
+        if (vSyncCount != Quality.VSyncCount) Sdl.SetSwapInterval(Quality.VSyncCount);
+        vSyncCount = Quality.VSyncCount;
+
+        if (neverSleep != display.NeverSleep) HoldOffScreenSaver(display.NeverSleep);
+    }
+
+    private void ChooseMode()
+    {
+        Sdl.GetDesktopDisplayMode(MainDisplay, out Sdl.DisplayMode desktop);
+        (int Width, int Height) size = display.SizeIsRequested ? (display.Width, display.Height)
+            : display.IsFullScreen ? (desktop.Width, desktop.Height)
+            : windowedSize;
+
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = size;
+        graphics.HardwareModeSwitch = display.IsFullScreen && size != (desktop.Width, desktop.Height);
+        graphics.IsFullScreen = display.IsFullScreen;
+        display.RefreshRate = RefreshRateOf(desktop);
+        display.SizeIsRequested = false;
+    }
+
+    private void HoldOffScreenSaver(bool holdOff)
+    {
+        neverSleep = holdOff;
+        if (holdOff) Sdl.DisableScreenSaver();
+        else Sdl.EnableScreenSaver();
+    }
+
+    private static List<Resolution> ListResolutions()
+    {
+        List<Resolution> resolutions = [];
+
+        // SDL lists the largest first, and each once for every pixel format.
+        for (int i = Sdl.GetDisplayModeCount(MainDisplay) - 1; i >= 0; i--)
+        {
+            if (Sdl.GetDisplayMode(MainDisplay, i, out Sdl.DisplayMode mode) != 0) continue;
+
+            var resolution = new Resolution(mode.Width, mode.Height, RefreshRateOf(mode));
+            if (!resolutions.Contains(resolution)) resolutions.Add(resolution);
+        }
+        return resolutions;
+    }
+
+    private static int RefreshRateOf(Sdl.DisplayMode mode) => mode.RefreshRate > 0 ? mode.RefreshRate : UsualRefreshRate;
+}

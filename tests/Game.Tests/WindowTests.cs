@@ -1,0 +1,76 @@
+namespace Game.Tests;
+
+public sealed class WindowTests
+{
+    private const int Red = 0xFF0000;
+    private const int Green = 0x00FF00;
+    private const int Navy = 0x000080;
+    private const int Magenta = 0xFF00FF;
+    private const int White = 0xFFFFFF;
+    private const int LampOn = 0xFFFF00;
+    private const int LampOff = 0x404040;
+
+    private static readonly string Content = Repository.PathOf("tests/Game.Tests/fixtures/window");
+
+    [WindowFact]
+    public void TheWindowShowsAndPlaysItsSceneFollowsAResizeAndCloses()
+    {
+        using var game = new RunningGame(Content);
+        game.WaitForPixel(640, 360, Red);
+        game.WaitForPixel(740, 360, Green);
+        game.WaitForPixel(840, 360, Navy);
+        game.WaitUntil(() => game.PixelsIn(0, 200, 150, 34).Contains(White) && game.PixelsIn(0, 240, 150, 40).Contains(Magenta));
+        game.WaitUntil(() => game.HasMadeSound);
+
+        game.Resize(1600, 1000);
+        game.WaitForPixel(800, 500, Red);
+        game.WaitForPixel(1590, 990, Navy);
+        game.Click(50, 50);
+        game.WaitForPixel(50, 50, LampOn);
+
+        Assert.Equal(0, game.Close());
+        Assert.DoesNotContain("Error", game.Log);
+    }
+
+    [WindowFact]
+    public void NoClickOrKeyIsLostEvenWithoutASoundDevice()
+    {
+        using var game = new RunningGame(Content, hasSoundDevice: false);
+        game.WaitForLog("no sound device");
+        game.WaitForPixel(50, 50, LampOff);
+
+        for (int click = 1; click <= 10; click++)
+        {
+            game.Click(50, 50);
+            game.WaitForPixel(50, 50, click % 2 == 1 ? LampOn : LampOff);
+        }
+        game.Press("Return");
+        game.WaitForPixel(50, 50, LampOn);
+
+        int[] emptyEnd = game.PixelsIn(300, 15, 40, 20);
+        game.Click(300, 25);
+        game.Type("WWWWWWWW");
+        game.WaitUntil(() => game.PixelsIn(300, 15, 40, 20).Distinct().Count() > emptyEnd.Distinct().Count() + 10);
+        Assert.Equal(0, game.Close());
+    }
+
+    [WindowFact]
+    public void AFirstSceneThatCannotLoadEndsTheGameWithItsPlaceAndNoStackTrace()
+    {
+        using var game = new RunningGame(Repository.PathOf("tests/Game.Tests/fixtures/misspelt"));
+
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains("Misspelt.scene.yaml:3:", game.Log);
+        Assert.DoesNotContain("   at ", game.Log);
+    }
+
+    [WindowFact]
+    public void WithoutADisplayTheGameSaysSoAndEnds()
+    {
+        using var game = new ChildProcess("dotnet", [RunningGame.Executable, Content],
+            ("DISPLAY", null), ("WAYLAND_DISPLAY", "nowhere"));
+
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains("There is no display", game.Output);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The real executable on a virtual screen of its own, with a private data folder, driven as a player would drive it.
+/// Places are pixels from the window's top left, and colours are 0xRRGGBB.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("game-test-");
+    private readonly VirtualScreen screen;
+    private readonly string contentFolder;
+    private readonly bool hasSoundDevice;
+    private ChildProcess game;
+    private string? window;
+
+    /// <param name="hasSoundDevice">Whether there is a device, which records what is played, or none at all.</param>
+    public RunningGame(string contentFolder, bool hasSoundDevice = true)
+    {
+        this.contentFolder = contentFolder;
+        this.hasSoundDevice = hasSoundDevice;
+        DataFolder = scratch.CreateSubdirectory("data").FullName;
+        screen = new VirtualScreen(scratch.FullName);
+        game = Launch();
+    }
+
+    /// <summary>The game's assembly, to be run by dotnet.</summary>
+    public static string Executable => typeof(Program).Assembly.Location;
+
+    /// <summary>What the game takes for the user's data folder.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>Everything that the game has printed.</summary>
+    public string Log => game.Output;
+
+    /// <summary>Whether anything but silence has reached the sound device.</summary>
+    public bool HasMadeSound
+    {
+        get
+        {
+            const int WavHeaderSize = 100;
+            return File.Exists(Recording) && File.ReadAllBytes(Recording).Skip(WavHeaderSize).Any(value => value != 0);
+        }
+    }
+
+    private string Recording => Path.Combine(scratch.FullName, "sound.wav");
+
+    private string Window => window ??= FindWindow();
+
+    public void MoveTo(int x, int y) => screen.Xdotool("mousemove", "--window", Window, x, y);
+
+    /// <summary>Moves and clicks, with no time between the press and the release. Button 1 is the left and 3 the right.</summary>
+    public void Click(int x, int y, int button = 1) => screen.Xdotool("mousemove", "--window", Window, x, y, "click", button);
+
+    /// <summary>Taps a key by its X name, such as "Escape" or "ctrl+a".</summary>
+    public void Press(string key) => Xdotool("key", key);
+
+    public void Type(string text) => Xdotool("type", "--", text);
+
+    /// <summary>Runs any xdotool command once the window is there.</summary>
+    public void Xdotool(params object[] arguments) => screen.Xdotool(["windowfocus", Window, .. arguments]);
+
+    public void Resize(int width, int height) => screen.Xdotool("windowmove", Window, 0, 0, "windowsize", Window, width, height);
+
+    public int PixelAt(int x, int y) => PixelsIn(x, y, 1, 1)[0];
+
+    /// <summary>The colours of a rectangle, row by row.</summary>
+    public int[] PixelsIn(int x, int y, int width, int height)
+    {
+        Match corner = Regex.Match(screen.Xdotool("getwindowgeometry", "--shell", Window), @"X=(-?\d+)\nY=(-?\d+)");
+        if (!corner.Success) Assert.Fail($"The window has gone. The game wrote:\n{Log}");
+        return screen.ReadPixels(int.Parse(corner.Groups[1].Value) + x, int.Parse(corner.Groups[2].Value) + y, width, height);
+    }
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string awaited = "") =>
+        game.WaitUntil(condition, awaited);
+
+    public void WaitForPixel(int x, int y, int color, int tolerance = 4) =>
+        WaitUntil(() => IsNear(PixelAt(x, y), color, tolerance), $"the pixel at ({x}, {y}) to be #{color:X6}");
+
+    public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"\"{text}\" to be logged");
+
+    /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
+    public int WaitForExit() => game.WaitForExit();
+
+    /// <summary>Closes the window, and gives the exit code.</summary>
+    public int Close()
+    {
+        CloseButton.Press(screen.Display, nint.Parse(Window));
+        return WaitForExit();
+    }
+
+    /// <summary>Starts the game again on the same data folder, killing it first if it still runs.</summary>
+    public void Restart()
+    {
+        game.Dispose();
+        window = null;
+        game = Launch();
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        screen.Dispose();
+        scratch.Delete(recursive: true);
+    }
+
+    /// <summary>Whether no channel of two colours differs by more than the tolerance.</summary>
+    public static bool IsNear(int color, int other, int tolerance = 4) =>
+        new[] { 0, 8, 16 }.All(shift => Math.Abs((color >> shift & 0xFF) - (other >> shift & 0xFF)) <= tolerance);
+
+    private ChildProcess Launch()
+    {
+        string soundSettings = Path.Combine(scratch.FullName, "alsoft.conf");
+        File.WriteAllText(soundSettings, $"[general]\ndither=false\n[wave]\nfile={Recording}\n");
+        return new ChildProcess("dotnet", [Executable, contentFolder],
+            ("DISPLAY", screen.Display),
+            ("WAYLAND_DISPLAY", null),
+            ("XDG_DATA_HOME", DataFolder),
+            ("ALSOFT_CONF", soundSettings),
+            ("ALSOFT_DRIVERS", hasSoundDevice ? "wave" : "none"));
+    }
+
+    private string FindWindow()
+    {
+        string found = "";
+        WaitUntil(() => long.TryParse(found = screen.Xdotool("search", "--onlyvisible", "--pid", game.Id), out _), "its window opened");
+        return found;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Kiln.Tests;
+
+public sealed class SoundFileTests : EngineTest
+{
+    private const int Seconds = 8;
+
+    [Theory]
+    [InlineData("sweep.wav", "pcm_u8")]
+    [InlineData("sweep.wav", "pcm_s16le")]
+    [InlineData("sweep.wav", "pcm_s24le")]
+    [InlineData("sweep.wav", "pcm_f32le")]
+    [InlineData("sweep.ogg", "libvorbis")]
+    public void ALongClipPlaysFromWhereverItIsSought(string file, string codec)
+    {
+        Encode(file, codec);
+        AudioClip clip = Assets.Require<AudioClip>("sweep");
+        Assert.Equal((2, 48000, Seconds), (clip.Channels, clip.SampleRate, (int)MathF.Round(clip.Length)));
+        AudioSource source = new SceneObject("Speaker").Add<AudioSource>(source => (source.Clip, source.Loop) = (clip, true));
+        Step();
+
+        int[] starts = [.. Enumerable.Range(0, 40).Select(_ => Chance.Range(0, clip.SampleCount)), clip.SampleCount - 400, 5000, 0];
+        foreach (int start in starts)
+        {
+            source.SamplePosition = start;
+            Step();
+            AssertNear(Sweep(start + 200), new Vector2(Audio.Output[400], Audio.Output[401]), 0.06f);
+        }
+    }
+
+    [Fact]
+    public void ALongClipIsNeverHeldInMemory()
+    {
+        Encode("sweep.wav", "pcm_s16le");
+        Step();
+        Assets.Load<AudioClip>("warm-up");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        AudioSource source = Audio.PlayAtPoint(Assets.Require<AudioClip>("sweep"), Vector3.Zero);
+        StepUntil(() => source.IsDestroyed);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 700_000);
+    }
+
+    [Theory]
+    [InlineData("sweep.wav", "pcm_s16le", 5000, "cut short")]
+    [InlineData("sweep.wav", "pcm_s16le", 3, "not a WAV file")]
+    [InlineData("sweep.wav", "adpcm_ms", int.MaxValue, "compressed")]
+    [InlineData("sweep.ogg", "libvorbis", 9000, "cut short")]
+    [InlineData("sweep.ogg", "libvorbis", 0, "not an Ogg Vorbis file")]
+    public void ADamagedFileIsRefusedByName(string file, string codec, int bytesKept, string problem)
+    {
+        WriteContent(file, [.. Encode(file, codec).Take(bytesKept)]);
+
+        string message = Assert.Throws<ContentException>(() => Assets.Require<AudioClip>("sweep")).Message;
+
+        Assert.Contains(file, message);
+        Assert.Contains(problem, message);
+    }
+
+    [Fact]
+    public void DamageFoundWhilePlayingEndsTheSoundWithOneError()
+    {
+        byte[] bytes = Encode("sweep.ogg", "libvorbis");
+        bytes.AsSpan(100, 2000).Clear();
+        WriteContent("sweep.ogg", bytes);
+
+        AudioSource source = Audio.PlayAtPoint(Assets.Require<AudioClip>("sweep"), Vector3.Zero);
+        Step(5);
+
+        Assert.True(source.IsDestroyed);
+        ExpectError("Cannot play the sound 'sweep");
+        Assert.Single(Host.Logged);
+    }
+
+    /// <summary>A tone that keeps rising, so no two places in it are alike; the right channel is the left at half the level.</summary>
+    private static Vector2 Sweep(int sample)
+    {
+        double time = sample / 48000.0;
+        return new Vector2(0.5f, 0.25f) * (float)Math.Sin(700 * time + 90 * time * time);
+    }
+
+    private byte[] Encode(string file, string codec)
+    {
+        const string Wave = "sin(700*t+90*t*t)";
+        string path = Path.Combine(ContentFolder, file);
+        string signal = $"aevalsrc=0.5*{Wave}|0.25*{Wave}:s=48000:d={Seconds}";
+        using Process ffmpeg = Process.Start("ffmpeg", ["-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, path]);
+        ffmpeg.WaitForExit();
+        return File.ReadAllBytes(path);
+    }
+}
