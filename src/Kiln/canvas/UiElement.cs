@@ -4,7 +4,7 @@ namespace Kiln;
 public abstract class UiElement : Component
 {
     /// <summary>The object's rectangle. Without one, a widget is centred and anything else fills its parent.</summary>
-    public UiRect UiRect => field ??= Get<UiRect>() ?? Owner.Add<UiRect>(rect => rect.Anchor = DefaultAnchor);
+    public UiRect UiRect => field = field.OrNull() ?? Get<UiRect>() ?? Owner.Add<UiRect>(rect => rect.Anchor = DefaultAnchor);
 
     private UiAnchor DefaultAnchor => Get<UiSelectable>() == null ? UiAnchor.Fill : UiAnchor.Center;
 
