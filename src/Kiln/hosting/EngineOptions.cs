@@ -13,4 +13,7 @@ public sealed record EngineOptions
 
     /// <summary>The assemblies, besides Kiln, whose components, assets and records content may name.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    /// <summary>False when the caller steps the clock, so that a frame may wait for background work in place of falling behind it.</summary>
+    public bool IsRealTime { get; init; } = true;
 }

@@ -10,7 +10,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(EngineOptions options)
     {
-        Engine.Start(options);
+        Engine.Start(options with { IsRealTime = false });
         Log.Written += Keep;
     }
 

@@ -9,14 +9,17 @@ internal sealed class Lighting : EngineService
 
     private List<LightSample> samples = [];
     private List<LightSample> previous = [];
+    private int version;
+    private int refreshedFrame = -1;
 
     public Roster<Light> Lights { get; } = new();
 
-    /// <summary>Differs whenever <see cref="Refresh"/> has found a change, so that meshes keep their shading until then.</summary>
-    public int Version { get; private set; }
-
-    public void Refresh()
+    /// <summary>Reads the lights, once a frame. Returns a number that stays the same until one of them changes.</summary>
+    public int Refresh()
     {
+        if (refreshedFrame == Clock.Frame) return version;
+
+        refreshedFrame = Clock.Frame;
         (samples, previous) = (previous, samples);
         samples.Clear();
         bool hasAmbience = false;
@@ -27,7 +30,8 @@ internal sealed class Lighting : EngineService
         }
 
         if (!hasAmbience) samples.Add(DefaultAmbience);
-        if (!CollectionsMarshal.AsSpan(samples).SequenceEqual(CollectionsMarshal.AsSpan(previous))) Version++;
+        if (!CollectionsMarshal.AsSpan(samples).SequenceEqual(CollectionsMarshal.AsSpan(previous))) version++;
+        return version;
     }
 
     public Vector3 LightAt(Vector3 point, Vector3 normal)

@@ -2,7 +2,7 @@ namespace Kiln;
 
 /// <summary>Triangles to draw or to collide with. A triangle faces the side from which its corners run clockwise.</summary>
 /// <remarks>To change a mesh, assign a new array: what was worked out from the old one is then dropped.</remarks>
-public sealed class Mesh : Asset
+public sealed class Mesh : Asset, IBindingHooks
 {
     private Vector3[]? derivedNormals;
     private Bounds? bounds;
@@ -64,7 +64,18 @@ public sealed class Mesh : Asset
         return -1;
     }
 
-    internal ReadOnlySpan<int> IndicesOf(int section) => Sections.Length == 0 ? Indices : Indices.AsSpan(Sections[section]);
+    /// <summary>The corners of one section's triangles.</summary>
+    internal ArraySegment<int> IndicesOf(int section)
+    {
+        var (start, length) = (Sections.Length == 0 ? Range.All : Sections[section]).GetOffsetAndLength(Indices.Length);
+        return new ArraySegment<int>(Indices, start, length);
+    }
+
+    void IBindingHooks.AfterBinding()
+    {
+        if (Indices.Length % 3 != 0 || Indices.Any(index => index < 0 || index >= Positions.Length))
+            throw new ContentException($"A mesh's indices must come in threes, each from 0 to {Positions.Length - 1}.");
+    }
 
     internal static Bounds BoundsOf(ReadOnlySpan<Vector3> points)
     {

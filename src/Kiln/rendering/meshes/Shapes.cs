@@ -1,6 +1,6 @@
 namespace Kiln;
 
-/// <summary>The built-in meshes, all centred on the origin.</summary>
+/// <summary>The built-in meshes, all centred on the origin. Content writes <c>shapes#Cube</c> and so on.</summary>
 public static class Shapes
 {
     /// <summary>A cube with sides of 1.</summary>
@@ -21,8 +21,5 @@ public static class Shapes
     /// <summary>A square of two triangles with sides of 1 that faces -z, towards an unturned camera.</summary>
     public static Mesh Quad => Get(nameof(Quad));
 
-    /// <summary>The shape with this name, or null.</summary>
-    public static Mesh? Find(string name) => Engine.Use<ShapeLibrary>().Find(name);
-
-    private static Mesh Get(string name) => Find(name) ?? throw new ArgumentException($"There is no shape '{name}'.", nameof(name));
+    private static Mesh Get(string name) => Assets.Require<Mesh>("shapes#" + name);
 }

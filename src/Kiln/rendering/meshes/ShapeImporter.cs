@@ -1,7 +1,7 @@
 namespace Kiln;
 
-/// <summary>Builds each built-in mesh when it is first wanted.</summary>
-internal sealed class ShapeLibrary : EngineService
+/// <summary>Builds the built-in meshes, which content names as parts of the built-in file "shapes".</summary>
+internal sealed class ShapeImporter : AssetImporter
 {
     // Light is worked out at the vertices, so even flat faces are divided.
     private const int CubeCells = 4;
@@ -18,16 +18,19 @@ internal sealed class ShapeLibrary : EngineService
         [nameof(Shapes.Quad)] = builder => AddSquare(builder, -Vector3.Forward, Vector3.Up, 0, 1),
     };
 
-    private readonly Dictionary<string, Mesh> built = [];
+    public override string[] Extensions => [".shapes"];
 
-    public Mesh? Find(string name)
+    public override Type[] Products => [typeof(Mesh)];
+
+    public override IEnumerable<string> Parts(Type product) => Recipes.Keys;
+
+    public override KilnObject? Import(Type product, string? part)
     {
-        if (built.TryGetValue(name, out Mesh? mesh)) return mesh;
-        if (!Recipes.TryGetValue(name, out var recipe)) return null;
+        if (part == null || !Recipes.TryGetValue(part, out var recipe)) return null;
 
         var builder = new MeshBuilder();
         recipe(builder);
-        return built[name] = builder.ToMesh(name);
+        return builder.ToMesh(part);
     }
 
     private static void AddSquare(MeshBuilder builder, Vector3 normal, Vector3 up, float distance, int cells)

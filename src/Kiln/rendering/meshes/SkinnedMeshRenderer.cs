@@ -1,0 +1,101 @@
+namespace Kiln;
+
+/// <summary>Draws a mesh that is changed by its blend shapes and then bent by bones.</summary>
+public sealed class SkinnedMeshRenderer : MeshRenderer
+{
+    private const float FullWeight = 100;
+
+    [Authored] private List<float> blendShapeWeights = [];
+
+    private Matrix4x4[] boneMatrices = [];
+    private MeshPose pose;
+    private int meshVersion;
+    private bool weightsChanged;
+
+    /// <summary>The transforms that the mesh's bone indices stand for. A missing one leaves its vertices at rest.</summary>
+    [Authored] public List<Transform?> Bones { get; set; } = [];
+
+    public int BlendShapeCount => Mesh == null ? 0 : Mesh.BlendShapes.Length;
+
+    /// <summary>From 0, off, to 100, the full shape; 0 for a shape that doesn't exist.</summary>
+    public float GetBlendShapeWeight(int index) => index >= 0 && index < blendShapeWeights.Count ? blendShapeWeights[index] : 0;
+
+    /// <summary>Sets a weight from 0, off, to 100, the full shape; a shape that doesn't exist is ignored.</summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        if (index < 0 || index >= BlendShapeCount || !float.IsFinite(weight) || GetBlendShapeWeight(index) == weight) return;
+
+        while (blendShapeWeights.Count <= index) blendShapeWeights.Add(0);
+        blendShapeWeights[index] = weight;
+        weightsChanged = true;
+    }
+
+    internal override MeshPose PoseOf(Mesh mesh)
+    {
+        bool bonesMoved = FollowBones(mesh);
+        if (!bonesMoved && !weightsChanged && pose.Mesh == mesh && meshVersion == mesh.Version) return pose;
+
+        var (positions, normals) = (pose.Positions, pose.Normals);
+        Array.Resize(ref positions, mesh.Positions.Length);
+        Array.Resize(ref normals, mesh.Positions.Length);
+        mesh.Positions.CopyTo(positions);
+        mesh.Normals.CopyTo(normals);
+        AddBlendShapes(mesh, positions, normals);
+        Bend(mesh, positions, normals);
+
+        (meshVersion, weightsChanged) = (mesh.Version, false);
+        return pose = new MeshPose(mesh, positions, normals, Mesh.BoundsOf(positions), pose.Version + 1);
+    }
+
+    /// <summary>Works out each bone's matrix from the rest pose to this object's space; true if any has changed.</summary>
+    private bool FollowBones(Mesh mesh)
+    {
+        Array.Resize(ref boneMatrices, mesh.BindPoses.Length);
+        Matrix4x4 toLocal = Transform.WorldToLocal;
+        bool moved = false;
+        for (int i = 0; i < boneMatrices.Length; i++)
+        {
+            Transform? bone = i < Bones.Count ? Bones[i] : null;
+            Matrix4x4 matrix = bone == null ? Matrix4x4.Identity : mesh.BindPoses[i] * bone.LocalToWorld * toLocal;
+            moved |= matrix != boneMatrices[i];
+            boneMatrices[i] = matrix;
+        }
+
+        return moved;
+    }
+
+    private void AddBlendShapes(Mesh mesh, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        for (int index = 0; index < mesh.BlendShapes.Length; index++)
+        {
+            float share = GetBlendShapeWeight(index) / FullWeight;
+            if (share == 0) continue;
+
+            AddOffsets(positions, mesh.BlendShapes[index].PositionOffsets, share);
+            AddOffsets(normals, mesh.BlendShapes[index].NormalOffsets, share);
+        }
+    }
+
+    private static void AddOffsets(Span<Vector3> values, ReadOnlySpan<Vector3> offsets, float share)
+    {
+        for (int i = 0; i < Math.Min(values.Length, offsets.Length); i++)
+            values[i] += offsets[i] * share;
+    }
+
+    private void Bend(Mesh mesh, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        for (int i = 0; i < mesh.Skin.Length; i++)
+        {
+            var (first, second, third, fourth, shares) = mesh.Skin[i];
+            Matrix4x4 matrix = boneMatrices[first];
+            if (shares.X < 1)
+            {
+                matrix = matrix * shares.X + boneMatrices[second] * shares.Y
+                    + boneMatrices[third] * shares.Z + boneMatrices[fourth] * shares.W;
+            }
+
+            positions[i] = Vector3.Transform(positions[i], matrix);
+            normals[i] = Vector3.TransformNormal(normals[i], matrix);
+        }
+    }
+}

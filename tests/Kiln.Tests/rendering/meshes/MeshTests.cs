@@ -1,0 +1,100 @@
+namespace Kiln.Tests;
+
+public sealed class MeshTests : EngineTest
+{
+    private readonly MeshRenderer wall;
+
+    public MeshTests()
+    {
+        new SceneObject("Camera").Add<Camera>().Transform.Position = new Vector3(0, 0, -5);
+        wall = new SceneObject("Wall").Add<MeshRenderer>(renderer => renderer.Mesh = Shapes.Quad);
+        wall.Transform.LocalScale = new Vector3(0.01f);
+    }
+
+    private static MeshDraw[] Drawn => Engine.Use<RenderService>().Frame.Lists[0].Meshes.ToArray();
+
+    private static float Brightness => Drawn[0].Vertices[0].Color.ToColor().R * Drawn[0].Tint.R;
+
+    [Theory]
+    [InlineData("Cube", 1, 1)]
+    [InlineData("Sphere", 1, 1)]
+    [InlineData("Capsule", 2, 1)]
+    [InlineData("Cylinder", 2, 1)]
+    [InlineData("Plane", 0, 1)]
+    [InlineData("Quad", 1, 0)]
+    public void ShapesHaveTheirSizeAndFaceTheWayTheirNormalsPoint(string name, float height, float depth)
+    {
+        var mesh = Assets.Require<Mesh>("shapes#" + name);
+
+        AssertNear(new Vector3(1, height, depth), mesh.Bounds.Size);
+        Assert.All(mesh.Indices.Chunk(3), corners =>
+        {
+            var (a, b, c) = (mesh.Positions[corners[0]], mesh.Positions[corners[1]], mesh.Positions[corners[2]]);
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), mesh.Normals[corners[0]]) > -1e-7f);
+            Assert.True(Vector3.Dot(a, mesh.Normals[corners[0]]) >= 0);
+        });
+    }
+
+    [Theory]
+    [InlineData(LightKind.Ambient, 0, 0, 1)]
+    [InlineData(LightKind.Directional, 0, 60, 0.85f)]
+    [InlineData(LightKind.Directional, 0, 180, 0.35f)]
+    [InlineData(LightKind.Point, -5, 0, 0.6f)]
+    [InlineData(LightKind.Point, 5, 0, 0.35f)]
+    [InlineData(LightKind.Point, -11, 0, 0.35f)]
+    [InlineData(LightKind.Spot, -5, 0, 0.6f)]
+    [InlineData(LightKind.Spot, -5, 30, 0.35f)]
+    public void ALightBrightensWhatItReachesUntilItIsSwitchedOff(LightKind kind, float z, float yaw, float expected)
+    {
+        var light = new SceneObject("Light").Add<Light>(light => light.Kind = kind);
+        Step();
+        light.Transform.SetPose(new Vector3(0, 0, z), Quaternion.FromEuler(new Vector3(0, yaw, 0)));
+        Step();
+        Assert.Equal(expected, Brightness, 0.01f);
+
+        light.Enabled = false;
+        Step();
+        Assert.Equal(0.35f, Brightness, 0.01f);
+
+        wall.Material.IsLit = false;
+        Step();
+        Assert.Equal(1, Brightness);
+    }
+
+    [Fact]
+    public void AMeshWrittenWithAStrayIndexIsRefused()
+    {
+        WriteContent("Bad.yaml", "Mesh: { positions: [[0, 0, 0], [0, 1, 0], [1, 0, 0]], indices: [0, 1, 3] }");
+
+        Assert.Null(Assets.Load<Mesh>("Bad"));
+        ExpectError("each from 0 to 2");
+    }
+
+    [Fact]
+    public void ATextIsDrawnWhereItsBoundsSay()
+    {
+        var sign = new SceneObject("Sign").Add<Text3D>(text => (text.Text, text.Anchor) = ("<b>Exit</b>", TextAnchor.LowerLeft));
+        Step();
+
+        Rect area = Drawing.Items.Single(item => item.Text == "Exit").Area;
+        AssertNear(Vector3.Zero, sign.Bounds.Min);
+        AssertNear(Screen.Size / 2, area.Position, 10);
+        AssertNear(World.Find<Camera>()?.WorldToScreen(sign.Bounds.Max).XY ?? default, area.Max, 10);
+    }
+
+    [Fact]
+    public void TheWorkshopDrawsWithoutAllocating()
+    {
+        Restart(Workshop.Folder);
+        new SceneObject("Camera").Add<Camera>().Transform.Position = new Vector3(0, 2, -5);
+        foreach (string template in (string[])["templates/Room", "templates/Bench", "models/Figure"])
+            Assets.Require<SceneObject>(template).Instantiate();
+        StepSeconds(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(10);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.NotEmpty(Drawn);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Tests;
+
+public sealed class ModelTests : EngineTest
+{
+    /// <summary>Two nodes of one name that share a textured triangle, one of which slides along x.</summary>
+    private const string Triangles = """
+        { "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 1] }],
+          "nodes": [{ "name": "Flag", "mesh": 0, "translation": [1, 2, 3] }, { "name": "Flag", "mesh": 0 }],
+          "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0 }, "material": 0 }] }],
+          "materials": [{ "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } }, "alphaMode": "BLEND" }],
+          "textures": [{ "source": 0 }], "images": [{ "uri": "red%20cloth.jpg" }],
+          "animations": [{ "name": "Slide", "samplers": [{ "input": 1, "output": 0 }],
+                           "channels": [{ "sampler": 0, "target": { "node": 1, "path": "translation" } }] }],
+          "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
+                        { "bufferView": 1, "componentType": 5126, "count": 3, "type": "SCALAR", "min": [0], "max": [2] }],
+          "bufferViews": [{ "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 12 }],
+          "buffers": [{ "uri": "flags.bin", "byteLength": 48 }] }
+        """;
+
+    public ModelTests()
+    {
+        WriteContent("Figure.glb", Workshop.Read("models/Figure.glb"));
+        WriteContent("flags.bin", MemoryMarshal.AsBytes<float>([0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 1, 2]).ToArray());
+        WriteContent("red cloth.jpg", Texture.Solid(Color.Red, 8, 8).EncodeJpeg());
+    }
+
+    [Fact]
+    public void AModelIsMirroredIntoLeftHandedSpaceWithItsMaterialsAndClips()
+    {
+        WriteContent("Flags.gltf", Triangles);
+        WriteContent("Flags.gltf.yaml", "loop: [Slide]");
+
+        var flags = Assets.Require<SceneObject>("Flags").Instantiate().GetAllInChildren<MeshRenderer>();
+        var slide = Assets.Require<AnimationClip>("Flags#Slide");
+
+        Assert.Equal(["Flag", "Flag 2"], flags.Select(flag => flag.Name));
+        Assert.Same(flags[0].Mesh, flags[1].Mesh);
+        AssertNear(new Vector3(-1.5f, 2.5f, 3), flags[0].Bounds.Center);
+        AssertNear(Vector3.Forward, Assets.Require<Mesh>("Flags").Normals[0]);
+        Assert.Equal(BlendMode.Alpha, flags[0].Material.Blend);
+        Assert.True(flags[0].Material.Texture?.GetPixel(0, 0).R > 0.9f);
+        Assert.Equal((2f, true, "Flag 2"), (slide.Length, slide.Loop, slide.Curves[0].Target.Path));
+        AssertNear(new Vector3(-0.5f, 0, 0), slide.Curves[0].Sample(0.5f).Vector);
+    }
+
+    [Fact]
+    public void BonesBendOnlyTheirOwnCopyOfTheFigure()
+    {
+        var template = Assets.Require<SceneObject>("Figure");
+        var (waving, still) = (template.Instantiate(), template.Instantiate());
+        waving.Transform.Position = new Vector3(10, 0, 0);
+
+        waving.Transform.FindDescendant("RightUpperArm")?.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        Assert.InRange(Part(waving, "Body").Bounds.Max.X, 10.7f, 10.8f);
+        Assert.InRange(Part(waving, "Body").Bounds.Min.X, 9.65f, 9.7f);
+        Assert.InRange(Part(still, "Body").Bounds.Max.X, 0.3f, 0.35f);
+    }
+
+    [Fact]
+    public void ABlendShapeMovesVerticesByItsWeight()
+    {
+        var face = Part(Assets.Require<SceneObject>("Figure").Instantiate(), "Face");
+        int open = Assets.Require<Mesh>("Figure#Face").IndexOfBlendShape("MouthAh");
+        float DropAt(float weight)
+        {
+            face.SetBlendShapeWeight(open, weight);
+            return face.Bounds.Min.Y;
+        }
+
+        var (shut, half, wide) = (DropAt(0), DropAt(50), DropAt(100));
+        face.SetBlendShapeWeight(99, 100);
+
+        Assert.True(wide < shut - 0.02f);
+        Assert.Equal((shut + wide) / 2, half, 0.001f);
+        Assert.Equal(0, face.GetBlendShapeWeight(99));
+    }
+
+    [Theory]
+    [InlineData("\"count\": 3, \"type\": \"VEC3\"", "\"count\": 300, \"type\": \"VEC3\"", "damaged")]
+    [InlineData("\"nodes\": [{", "\"nodes\": [{ \"children\": [0],", "damaged")]
+    [InlineData("{ \"asset\"", "Not a model", "damaged")]
+    [InlineData("flags.bin", "../../secret.bin", "leaves the content folder")]
+    [InlineData("flags.bin", "lost.bin", "no file 'lost.bin'")]
+    public void ABadModelGivesOneClearError(string sound, string broken, string problem)
+    {
+        WriteContent("Flags.gltf", Triangles.Replace(sound, broken));
+
+        Assert.Null(Assets.Load<SceneObject>("Flags"));
+        Assert.StartsWith("Flags.gltf", ExpectError(problem));
+        Assert.Single(Host.Logged);
+    }
+
+    [Fact]
+    public void ATruncatedModelIsRefused()
+    {
+        WriteContent("Cut.glb", Workshop.Read("models/Figure.glb")[..100_000]);
+
+        Assert.Null(Assets.Load<SceneObject>("Cut"));
+        ExpectError("damaged");
+    }
+
+    private static SkinnedMeshRenderer Part(SceneObject figure, string name) =>
+        figure.GetAllInChildren<SkinnedMeshRenderer>().Single(renderer => renderer.Name == name);
+}
