@@ -64,7 +64,7 @@ class Surface:
         """Paints a shape on the face; outline(angle) gives its edge as (x, y) from the centre of the head."""
         edge = [outline(2 * pi * i / 16) for i in range(16)]
         middle = [(x, (y + edge[-i][1]) / 2) for i, (x, y) in enumerate(edge)]
-        self.loft([([on_face(x, y, lift) for x, y in ring], {"Head": 1}) for ring in (middle, edge)])
+        self.loft([([on_face(x, y, lift) for x, y in ring], {"Head": 1}) for ring in (edge, middle)])
 
     def normals(self):
         sums = [(0, 0, 1e-12)] * len(self.positions)

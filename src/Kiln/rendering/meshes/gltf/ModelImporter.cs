@@ -12,7 +12,8 @@ internal sealed partial class ModelImporter : AssetImporter
     /// <summary>Events to add to clips, by the clip's name.</summary>
     public Dictionary<string, List<ClipEvent>> events = [];
 
-    private readonly Dictionary<Gltf.Texture, Texture> textures = [];
+    /// <summary>By index, so that merely listing the importers doesn't load the glTF library.</summary>
+    private readonly Dictionary<int, Texture> textures = [];
 
     public override string[] Extensions => [".glb", ".gltf"];
 
@@ -100,11 +101,11 @@ internal sealed partial class ModelImporter : AssetImporter
 
     private Texture ReadTexture(Gltf.Texture source)
     {
-        if (textures.TryGetValue(source, out Texture? texture)) return texture;
+        if (textures.TryGetValue(source.LogicalIndex, out Texture? texture)) return texture;
 
         texture = Texture.Decode((source.FallbackImage ?? source.PrimaryImage).Content.Content.ToArray());
         texture.Name = source.PrimaryImage.Name ?? File.Name;
         texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
-        return textures[source] = texture;
+        return textures[source.LogicalIndex] = texture;
     }
 }
