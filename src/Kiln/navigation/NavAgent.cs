@@ -8,7 +8,6 @@ public sealed class NavAgent : Component
 
     private readonly List<Vector3> corners = [];
     private int nextCorner;
-    private Vector3? destination;
     private NavGround? plannedOn;
     private Vector3 lastPosition;
     private Vector3 travelled;
@@ -28,16 +27,18 @@ public sealed class NavAgent : Component
     /// <summary>From 0 to 99: an agent gives way to those whose number is the same or lower.</summary>
     [Authored] public int AvoidancePriority { get; set; } = 50;
 
-    /// <summary>Where it is going; setting it plans a route, at no cost when it is unchanged.</summary>
-    public Vector3 Destination
+    /// <summary>Where it is going, in world space, or null to stand still; setting the same place again costs nothing.</summary>
+    [Authored]
+    public Vector3? Destination
     {
-        get => destination ?? Transform.Position;
+        get;
         set
         {
-            if (destination == value) return;
+            if (field == value) return;
 
-            destination = value;
+            field = value;
             plannedOn = null;
+            corners.Clear();
         }
     }
 
@@ -65,13 +66,6 @@ public sealed class NavAgent : Component
 
     private static NavGround Ground => Engine.Use<NavigationService>().Ground;
 
-    /// <summary>Forgets the destination and stands still.</summary>
-    public void ClearPath()
-    {
-        destination = null;
-        corners.Clear();
-    }
-
     /// <summary>Moves by an offset at once, sliding along the edges of the surface.</summary>
     public void Move(Vector3 offset)
     {
@@ -89,7 +83,7 @@ public sealed class NavAgent : Component
     /// <summary>Jumps to a place without walking there and forgets the destination; false when no surface is near it.</summary>
     public bool Warp(Vector3 position)
     {
-        ClearPath();
+        Destination = null;
         bool found = TrySnap(position, out position);
         Transform.Position = position;
         return found;
@@ -100,7 +94,7 @@ public sealed class NavAgent : Component
     protected override void OnDisable()
     {
         Engine.Existing<NavigationService>()?.Agents.Remove(this);
-        ClearPath();
+        Destination = null;
         Velocity = travelled = Vector3.Zero;
     }
 
@@ -126,7 +120,7 @@ public sealed class NavAgent : Component
 
     private void PlanIfStale()
     {
-        if (destination is not { } goal || (plannedOn == Ground && lastPosition == Transform.Position)) return;
+        if (Destination is not { } goal || (plannedOn == Ground && lastPosition == Transform.Position)) return;
 
         corners.Clear();
         nextCorner = 0;

@@ -64,30 +64,38 @@ internal sealed class NavGround
 
             (Vector3 start, Vector3 end) = triangle.Edge(edge);
             wall = Plan.Flat(end - start).Normalized;
-            triangle = triangle.Neighbours[edge];
+            triangle = triangle.Neighbours[edge] ?? PastCorner(from, to, reached);
         }
 
         return true;
+    }
+
+    /// <summary>A line that only grazes a wall's corner goes on in another triangle that touches the same spot.</summary>
+    private NavTriangle? PastCorner(Vector3 from, Vector3 to, Vector3 spot)
+    {
+        float covered = Plan.Distance(from, spot) + NavTriangle.Tolerance;
+        foreach (NavTriangle triangle in triangles)
+        {
+            if (!triangle.Covers(spot) || MathF.Abs(triangle.Drop(spot).Y - spot.Y) > NavTriangle.Tolerance) continue;
+            if (FindExit(triangle, from, to, out float fraction) < 0 || fraction * Plan.Distance(from, to) > covered) return triangle;
+        }
+
+        return null;
     }
 
     /// <summary>The edge through which the line leaves the triangle, or -1 when it ends inside.</summary>
     private static int FindExit(NavTriangle triangle, Vector3 from, Vector3 to, out float fraction)
     {
         int exit = -1;
-        float earliest = float.MaxValue;
         fraction = 1;
         for (int edge = 0; edge < 3; edge++)
         {
             float before = triangle.Depth(edge, from);
             float after = triangle.Depth(edge, to);
-            bool isWall = triangle.Neighbours[edge] == null;
+            if (after >= -NavTriangle.Tolerance / 2 || after >= before) continue;
 
-            // Walls give a little, so that a line which only grazes one, or its corner, goes on past it.
-            float give = isWall ? NavTriangle.Tolerance / 2 : 0;
-            if (after >= -give || after >= before) continue;
-
-            float crossing = (before + give) / (before - after);
-            if (crossing < earliest) (exit, earliest, fraction) = (edge, crossing, before / (before - after));
+            float crossing = before / (before - after);
+            if (crossing < fraction) (exit, fraction) = (edge, crossing);
         }
 
         return exit;

@@ -31,6 +31,16 @@ public sealed class AnimationClip : Asset
         lastKeyTime = null;
     }
 
+    /// <summary>Adds a run of a sheet's frames, written as numbers and ranges such as <c>0 1 4-7 3-0</c>.</summary>
+    public void AddFrames(string path, SpriteSheet sheet, string frames, float fps)
+    {
+        if (!(fps > 0)) throw new ContentException($"The frames '{frames}' need a positive number of frames a second.");
+
+        // The last frame is keyed twice, so that it lasts as long as the others.
+        Sprite[] sprites = FrameRun.Pick(sheet, frames);
+        Add(ClipCurve.Sprites(path, [.. Enumerable.Range(0, sprites.Length + 1).Select(i => i / fps)], [.. sprites, sprites[^1]]));
+    }
+
     /// <summary>The place in the clip that a running time stands for.</summary>
     internal float Wrap(float time, bool loop) =>
         loop && Length > 0 ? time - MathF.Floor(time / Length) * Length : Math.Clamp(time, 0, Length);
@@ -50,7 +60,7 @@ public sealed class AnimationClip : Asset
     private bool Passes(float time, float from, float to, bool loop)
     {
         if (to < from) (time, from, to) = (Length - time, Length - from, Length - to);
-        if (loop && Length > 0) return time + MathF.Ceiling((from - time) / Length) * Length < to;
+        if (loop && Length > 0) return time + (from == 0 ? 0 : MathF.Ceiling((from - time) / Length)) * Length < to;
 
         // A clip that has come to rest on its last moment has passed that moment, once.
         return from < to && (from < Length || from == 0) && from <= time && (time < to || to >= Length);

@@ -37,6 +37,9 @@ public sealed class ClipCurve
 
     internal float Length => times[^1];
 
+    /// <summary>What a sprite curve's values are indices into.</summary>
+    private Sprite?[]? Frames { get; init; }
+
     public static ClipCurve Position(string path, float[] times, Vector3[] values, KeyBlend blend = KeyBlend.Linear) =>
         new(new(path, AnimatedProperty.Position), times, Pack(values), blend);
 
@@ -63,9 +66,15 @@ public sealed class ClipCurve
     public static ClipCurve BlendShape(string path, string shape, float[] times, float[] weights, KeyBlend blend = KeyBlend.Linear) =>
         new(new(path, AnimatedProperty.BlendShape, shape), times, Pack(weights), blend);
 
+    /// <summary>The picture of a sprite renderer or a canvas image.</summary>
+    public static ClipCurve Sprites(string path, float[] times, Sprite?[] frames) =>
+        new(new(path, AnimatedProperty.Sprite), times, [.. frames.Select((_, i) => new Vector4(i))], KeyBlend.Step) { Frames = frames };
+
     internal PoseValue Sample(float time)
     {
         Vector4 value = Interpolate(time);
+        if (Frames != null) return new PoseValue(Vector4.Zero, Frames[(int)value.X]);
+
         return new PoseValue(isEuler ? Quaternion.FromEuler(value.AsVector3()).AsVector4() : value);
     }
 

@@ -12,6 +12,7 @@ public sealed class ClipKeys
     public Dictionary<float, Vector3> scale = [];
     public Dictionary<float, Color> color = [];
     public Dictionary<float, float> alpha = [];
+    public Dictionary<float, Sprite?> sprite = [];
     public Dictionary<string, Dictionary<float, float>> shapes = [];
 
     internal IEnumerable<ClipCurve> ToCurves()
@@ -21,6 +22,7 @@ public sealed class ClipKeys
         if (scale.Count > 0) yield return ClipCurve.Scale(path, [.. scale.Keys], [.. scale.Values], blend);
         if (color.Count > 0) yield return ClipCurve.Color(path, [.. color.Keys], [.. color.Values], blend);
         if (alpha.Count > 0) yield return ClipCurve.Alpha(path, [.. alpha.Keys], [.. alpha.Values], blend);
+        if (sprite.Count > 0) yield return ClipCurve.Sprites(path, [.. sprite.Keys], [.. sprite.Values]);
 
         foreach ((string shape, Dictionary<float, float> keys) in shapes)
         {

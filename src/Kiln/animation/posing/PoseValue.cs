@@ -1,7 +1,7 @@
 namespace Kiln;
 
 /// <summary>The value of any animated property: up to four numbers, or a sprite.</summary>
-internal readonly record struct PoseValue(Vector4 Numbers)
+internal readonly record struct PoseValue(Vector4 Numbers, Sprite? Sprite = null)
 {
     public Vector3 Vector => Numbers.AsVector3();
 
@@ -18,4 +18,6 @@ internal readonly record struct PoseValue(Vector4 Numbers)
     public static PoseValue Of(Color color) => new(new Vector4(color.R, color.G, color.B, color.A));
 
     public static PoseValue Of(float number) => new(new Vector4(number));
+
+    public static PoseValue Of(Sprite? sprite) => new(Vector4.Zero, sprite);
 }
