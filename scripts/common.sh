@@ -35,7 +35,7 @@ need_packages() {
 publish() {
   local output="$root/artifacts/$1"
   local stamp="$output/.built"
-  if [[ -f $stamp && -z $(find "$root"/{src,game,"$1"} "$root"/Directory.*.props \
+  if [[ -f $stamp && -z $(find "$root"/{src,game,"$1"} "$root"/Directory.* \
     -path "$root/game/content" -prune -o -newer "$stamp" -print -quit) ]]; then
     return 0
   fi
@@ -44,6 +44,6 @@ publish() {
   mkdir -p "$output"
   touch "$stamp.next"
   dotnet publish "$root/$1" --configuration Release --use-current-runtime --no-self-contained -p:PublishReadyToRun=true \
-    --artifacts-path "$root/artifacts/optimised" --output "$output" --verbosity quiet >&2
+    --artifacts-path "$root/artifacts/optimised" --output "$output" --verbosity quiet >&2 || return
   mv "$stamp.next" "$stamp"
 }

@@ -12,8 +12,8 @@ internal sealed class Sandbox : IDisposable
         DataFolder = scratch.CreateSubdirectory("data").FullName;
     }
 
-    /// <summary>The game's own content, as it was copied beside this program.</summary>
-    public static string GameContent => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The game's own content, as found from the top of the source tree, where ./bench runs.</summary>
+    public static string GameContent => Path.GetFullPath("game/content");
 
     public string ContentFolder { get; }
 

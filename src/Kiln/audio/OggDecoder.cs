@@ -64,7 +64,7 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
     }
 
     // The library's own seeking lands off the mark in the first page, and throws or hangs in the last ones. So it is shown a stream
-    // with pages missing instead: it finds its place at the end of the next one, and decodes on from there.
+    // with pages missing instead: it finds its place, to within 10 ms, at the end of the next one and decodes on from there.
     private VorbisReader Reopen(int start)
     {
         reader?.Dispose();
