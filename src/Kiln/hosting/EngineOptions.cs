@@ -14,6 +14,6 @@ public sealed record EngineOptions
     /// <summary>The assemblies, besides Kiln, whose components, assets and records content may name.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 
-    /// <summary>False when the caller steps the clock, so that a frame may wait for background work in place of falling behind it.</summary>
+    /// <summary>False when the caller steps the clock: a frame then waits for background work, such as decoding video.</summary>
     public bool IsRealTime { get; init; } = true;
 }

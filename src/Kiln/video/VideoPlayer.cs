@@ -34,7 +34,7 @@ public sealed partial class VideoPlayer : Component
     /// <summary>A source that gives the sound its place, mixer group and further volume; without one it is played directly.</summary>
     [Authored] public AudioSource? AudioSource { get; set; }
 
-    /// <summary>True from <see cref="Play"/>, even while still preparing, until the player pauses, stops, fails or reaches the end.</summary>
+    /// <summary>True from <see cref="Play"/>, even while still preparing, until the player pauses, stops, fails or ends.</summary>
     public bool IsPlaying => mode == Mode.Playing;
 
     public bool IsPaused => mode == Mode.Paused;

@@ -15,7 +15,8 @@ public sealed class VideoPlayerTests : EngineTest
     private static bool IsSounding => Audio.Output.ContainsAnyExcept(0f);
 
     /// <summary>The processes that have this test's content on their command line.</summary>
-    private IEnumerable<string> Decoders => Directory.GetDirectories("/proc").Where(process => CommandLine(process).Contains(ContentFolder));
+    private IEnumerable<string> Decoders =>
+        Directory.GetDirectories("/proc").Where(process => CommandLine(process).Contains(ContentFolder));
 
     private Pixel[] Picture => player.Texture == null ? [] : player.Texture.Pixels.ToArray();
 

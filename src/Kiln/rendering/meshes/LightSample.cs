@@ -1,7 +1,8 @@
 namespace Kiln;
 
 /// <summary>A light as it stands at one moment, in world space.</summary>
-internal readonly record struct LightSample(LightKind Kind, Vector3 Energy, Vector3 Position, Vector3 Direction, float Range, float ConeEdge)
+internal readonly record struct LightSample(
+    LightKind Kind, Vector3 Energy, Vector3 Position, Vector3 Direction, float Range, float ConeEdge)
 {
     /// <summary>The share of a spot light's cone over which its edge fades.</summary>
     private const float Penumbra = 0.5f;

@@ -80,7 +80,8 @@ internal static class GltfMeshReader
             : Mesh.AverageNormals([.. Vectors(surface, surface.GetVertexAccessor("POSITION"))], [.. Corners(surface)]);
 
     private static IEnumerable<Vector2> Uvs(Gltf.MeshPrimitive surface) =>
-        OneForEachVertex(surface, surface.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array(), default).Select(uv => uv with { Y = 1 - uv.Y });
+        OneForEachVertex(surface, surface.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array(), Vector2.Zero)
+            .Select(uv => uv with { Y = 1 - uv.Y });
 
     private static IEnumerable<Color> Colors(Gltf.MeshPrimitive surface) =>
         OneForEachVertex(surface, surface.GetVertexAccessor("COLOR_0")?.AsColorArray(), Vector4.One).Select(GltfSpace.ToColor);
