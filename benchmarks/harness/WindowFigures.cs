@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Benchmarks;
 
-/// <summary>What a process with a window costs: the time to its first frame, the time and garbage of a frame, and its peak memory.</summary>
+/// <summary>What a process with a window costs: the time to its first frame, a frame's time and garbage, and peak memory.</summary>
 internal sealed record WindowFigures(double StartMilliseconds, double FrameMilliseconds, double FrameBytes, double PeakMegabytes)
 {
     private const int Runs = 3;

@@ -8,7 +8,7 @@ public abstract partial class Action
 
     public int AssignVariableID(List<ActionParameter>? parameters, int parameterID, int field) =>
         GetParameterWithID(parameters, parameterID) is
-            { parameterType: ParameterType.GlobalVariable or ParameterType.LocalVariable or ParameterType.ComponentVariable } parameter
+        { parameterType: ParameterType.GlobalVariable or ParameterType.LocalVariable or ParameterType.ComponentVariable } parameter
             ? parameter.intValue
             : field;
 
