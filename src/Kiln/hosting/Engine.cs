@@ -9,10 +9,14 @@ public static class Engine
     private static ImmutableArray<EngineService> services = [];
     private static Action? forgetServices;
     private static EngineOptions? options;
+    private static int mainThreadId;
 
     public static EngineOptions Options => options ?? throw new InvalidOperationException("The engine is not running.");
 
     public static bool IsRunning => options != null;
+
+    /// <summary>Whether the caller is on the thread that runs the game, the only one that may search scenes or load content.</summary>
+    public static bool IsMainThread => IsRunning && Environment.CurrentManagedThreadId == mainThreadId;
 
     /// <summary>True once the game has asked the host to end it.</summary>
     public static bool IsQuitting { get; private set; }
@@ -46,11 +50,13 @@ public static class Engine
         if (IsRunning) throw new InvalidOperationException("The engine is already running.");
         ResetState();
         options = startOptions;
+        mainThreadId = Environment.CurrentManagedThreadId;
     }
 
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>
     public static void Step(float elapsed)
     {
+        mainThreadId = Environment.CurrentManagedThreadId;
         ComponentSchedule components = Use<ComponentSchedule>();
         RoutineScheduler routines = Use<RoutineScheduler>();
 

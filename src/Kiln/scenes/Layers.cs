@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kiln;
 
 /// <summary>The names of the 32 layers that objects are put on, for cameras and casts to choose from.</summary>
@@ -20,15 +22,7 @@ public static class Layers
     public static string NameOf(int layer) => layer is >= 0 and < Count ? Names[layer] ?? "" : "";
 
     /// <summary>Gives the name to the first free layer unless one has it already. Returns that layer, or -1 when all are taken.</summary>
-    public static int Define(string name)
-    {
-        int layer = IndexOf(name);
-        if (layer >= 0) return layer;
-
-        layer = Array.IndexOf(Names, null);
-        if (layer >= 0) Names[layer] = name;
-        return layer;
-    }
+    public static int Define(string name) => Engine.Use<Table>().Add(name);
 
     private sealed class Table : EngineService
     {
@@ -37,8 +31,24 @@ public static class Layers
             Names[Default] = "Default";
             Names[IgnoreRaycast] = "Ignore Raycast";
             Names[UI] = "UI";
+            if (!Engine.IsRunning) return;
+
+            foreach (Assembly assembly in Engine.Options.Assemblies)
+            {
+                foreach (string name in assembly.GetCustomAttribute<DefinesLayersAttribute>()?.Names ?? []) Add(name);
+            }
         }
 
         public string?[] Names { get; } = new string?[Count];
+
+        public int Add(string name)
+        {
+            int layer = Array.IndexOf(Names, name);
+            if (layer >= 0) return layer;
+
+            layer = Array.IndexOf(Names, null);
+            if (layer >= 0) Names[layer] = name;
+            return layer;
+        }
     }
 }
