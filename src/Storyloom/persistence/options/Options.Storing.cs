@@ -1,0 +1,136 @@
+namespace Tal;
+
+// Reading and writing the options of a profile.
+public sealed partial class Options
+{
+    /// <summary>Loads the active profile's options, announces them, and lists its saves.</summary>
+    public static void LoadPrefs()
+    {
+        var data = optionsData = LoadPrefsFromID(GetActiveProfileID(), showLog: true);
+        MendLanguages(data);
+
+        RuviRarodiz.runtimeLanguages.CallOnSetLanguageEvent(data.language);
+        if (RuviRarodiz.eventManager is { } events)
+        {
+            events.Call_OnChangeSubtitles(data.showSubtitles);
+            events.Call_OnChangeVolume(SoundType.Music, data.musicVolume);
+            events.Call_OnChangeVolume(SoundType.SFX, data.sfxVolume);
+            events.Call_OnChangeVolume(SoundType.Speech, data.speechVolume);
+        }
+        RuviRarodiz.saveSystem.GatherSaveFiles();
+    }
+
+    /// <summary>Reads a profile's options. A missing profile gives the defaults, which <c>doSave</c> makes active and stores.</summary>
+    public static OptionsData LoadPrefsFromID(int profileID, bool showLog = false, bool doSave = true)
+    {
+        string text = DoesProfileIDExist(profileID) ? OptionsFileHandler.LoadOptions(profileID, showLog) : "";
+        if (text.Length > 0) return DecodeOrRebuild(text, profileID);
+
+        var defaults = GenerateDefaultOptionsData(profileID);
+        if (doSave)
+        {
+            optionsData = defaults;
+            SavePrefs();
+        }
+        return defaults;
+    }
+
+    /// <summary>Stores the active options, by default with the present values of the variables that are linked to them.</summary>
+    public static void SavePrefs(bool updateVariables = true)
+    {
+        if (optionsData == null) return;
+
+        if (updateVariables)
+        {
+            GlobalVariables.DownloadAll();
+            optionsData.linkedVariables = SaveSystem.CreateVariablesData(GlobalVariables.GetAllVars(), true, VariableLocation.Global);
+        }
+        SavePrefsToID(GetActiveProfileID());
+    }
+
+    /// <summary>Stores options, by default the active ones, as those of a profile.</summary>
+    public static void SavePrefsToID(int id, OptionsData? data = null, bool showLog = false)
+    {
+        if ((data ?? optionsData) is not { } stored) return;
+
+        string text = Serializer.SerializeObject(stored, addMethodName: true, SaveSystem.OptionsFileFormatHandler);
+        if (text.Length > 0) OptionsFileHandler.SaveOptions(id, text, showLog);
+    }
+
+    public static void SaveDefaultPrefs(OptionsData data) => SavePrefsToID(0, data, showLog: true);
+
+    public static OptionsData LoadDefaultPrefs() => LoadPrefsFromID(0);
+
+    /// <summary>Keeps the labels of the saves, which the saves themselves do not hold.</summary>
+    public static void UpdateSaveLabels(IEnumerable<SaveFile> saves)
+    {
+        optionsData?.saveFileNames = string.Join('|', saves.Select(save => $"{SaveText.Of(save.saveID)}:{save.GetSafeLabel()}"));
+        SavePrefs();
+    }
+
+    /// <summary>A copy of a global variable with the value that a profile's options hold for it.</summary>
+    public static GVar? GetProfileVariable(int profileID, int variableID)
+    {
+        string text = OptionsFileHandler.LoadOptions(profileID, showLog: false);
+        if (text.Length == 0) return null;
+
+        try
+        {
+            string stored = Serializer.DeserializeOptionsData(text).linkedVariables;
+            return SaveSystem.UnloadVariablesData(stored, false, GlobalVariables.GetAllVars(), true).Find(each => each.id == variableID);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private static OptionsData DecodeOrRebuild(string text, int profileID)
+    {
+        try
+        {
+            return Serializer.DeserializeOptionsData(text);
+        }
+        catch (InvalidDataException e)
+        {
+            TalDebug.LogWarning($"Error retrieving OptionsData for profile #{profileID} - rebuilding..\nException: {e.Message}");
+            var rebuilt = GenerateDefaultOptionsData(profileID);
+            SavePrefsToID(profileID, rebuilt);
+            return rebuilt;
+        }
+    }
+
+    private static OptionsData GenerateDefaultOptionsData(int profileID)
+    {
+        var settings = RuviRarodiz.settingsManager;
+        return new OptionsData(
+            settings.defaultLanguage, settings.defaultVoiceLanguage, settings.defaultShowSubtitles,
+            settings.defaultSfxVolume, settings.defaultMusicVolume, settings.defaultSpeechVolume, profileID);
+    }
+
+    private static void MendLanguages(OptionsData data)
+    {
+        var stored = (data.language, data.voiceLanguage);
+        data.language = UsableLanguage(data.language, "Language");
+        if (SeparatesVoice) data.voiceLanguage = UsableLanguage(data.voiceLanguage, "Voice language");
+
+        // The linked variables have not taken this profile's values yet, so they must not be written back.
+        if (stored != (data.language, data.voiceLanguage)) SavePrefs(updateVariables: false);
+    }
+
+    private static int UsableLanguage(int index, string kind)
+    {
+        var languages = RuviRarodiz.runtimeLanguages;
+        if (languages.Languages.Count == 0) return index;
+
+        if (index < 0 || index >= languages.Languages.Count)
+        {
+            TalDebug.LogWarning($"{kind} set to an invalid index - reverting to original language.");
+            index = 0;
+        }
+
+        int enabled = languages.GetEnabledLanguageIndex(index);
+        if (enabled != index) Log.Warning($"{kind} #{index} is disabled. Switching to #{enabled}");
+        return enabled;
+    }
+}

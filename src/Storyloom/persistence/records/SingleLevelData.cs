@@ -1,0 +1,25 @@
+namespace Tal;
+
+/// <summary>The stored state of one scene. Its field names are part of the file format.</summary>
+public sealed class SingleLevelData
+{
+    public List<ScriptData> allScriptData = [];
+    public List<TransformData> allTransformData = [];
+    public List<SceneItemSpawnData> allSceneItemSpawnData = [];
+    public int sceneNumber;
+    public string sceneName = "";
+
+    // The constant IDs of what the scene's settings point at; 0 for none.
+    public int navMesh;
+    public int playerStart;
+    public int sortingMap;
+    public int tintMap;
+    public int onLoadCutscene;
+    public int onStartCutscene;
+
+    public string activeLists = "";
+    public string localVariablesData = "";
+
+    /// <summary>Whether this is the record of a scene, going by its name or its build index as the settings say.</summary>
+    public bool DataMatchesScene(Scene scene) => SceneChanger.UsesNames ? sceneName == scene.Name : sceneNumber == scene.BuildIndex;
+}
