@@ -1,0 +1,81 @@
+namespace Tal;
+
+/// <summary>Searches, casts and the cursor lock, with the framework's rules about main scenes and sub-scenes.</summary>
+public static class KilnVersionHandler
+{
+    /// <summary>Whether the system cursor is locked. Under a software cursor it locks only if the cursor settings say so.</summary>
+    public static bool CursorLock
+    {
+        get => SystemCursor.Lock == Kiln.CursorLock.Locked;
+        set
+        {
+            if (value && RuviRarodiz.cursorManager is { cursorRendering: CursorRendering.Software, lockSystemCursor: false }) return;
+            SystemCursor.Lock = value ? Kiln.CursorLock.Locked : Kiln.CursorLock.None;
+        }
+    }
+
+    /// <summary>Every component of a type in the open scenes. It visits every object, so it is not for each frame.</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => [.. World.FindAll<T>(includeInactive)];
+
+    public static T? FindObjectOfType<T>() where T : class => World.Find<T>();
+
+    public static T? GetSceneInstance<T>(Scene scene) where T : class => scene.Find<T>();
+
+    /// <summary>The first component of a type in the scene that holds an object.</summary>
+    public static T? GetOwnSceneInstance<T>(SceneObject sceneObject) where T : class => sceneObject.Scene?.Find<T>();
+
+    /// <summary>Whether an object is in the active scene or, if that counts, is kept through scene changes.</summary>
+    public static bool ObjectIsInActiveScene(SceneObject? sceneObject, bool persistentIsValid = true) =>
+        sceneObject != null && (sceneObject.Scene == World.ActiveScene || (persistentIsValid && sceneObject.IsPersistent()));
+
+    /// <summary>The local variables of an object's sub-scene, or the main scene's for its objects and for persistent ones.</summary>
+    public static LocalVariables? GetLocalVariablesOfGameObject(SceneObject? sceneObject) =>
+        ObjectIsInActiveScene(sceneObject) ? RuviRarodiz.localVariables : SubSceneOf(sceneObject)?.LocalVariables.OrNull();
+
+    /// <summary>The settings of an object's sub-scene, or the main scene's for its objects and for persistent ones.</summary>
+    public static SceneSettings? GetSceneSettingsOfGameObject(SceneObject? sceneObject) =>
+        ObjectIsInActiveScene(sceneObject) ? RuviRarodiz.sceneSettings : SubSceneOf(sceneObject)?.SceneSettings.OrNull();
+
+    public static int GetSceneIndexFromGameObject(SceneObject sceneObject) => sceneObject.Scene?.BuildIndex ?? -1;
+
+    public static string GetSceneNameFromGameObject(SceneObject sceneObject) => sceneObject.Scene?.Name ?? "";
+
+    /// <summary>The name of the scene whose game engine is in use.</summary>
+    public static string GetCurrentSceneName() => RuviRarodiz.sceneSettings?.Owner.Scene?.Name ?? "";
+
+    /// <summary>The nearest hit of a ray, or of a circle when the radius is above 0, triggers included.</summary>
+    public static Hit2D Perform2DRaycast(Vector2 origin, Vector2 direction, float length, LayerMask layers, float radius = 0f) =>
+        Physics2D.Cast(origin, direction, length, layers, radius);
+
+    /// <summary>The nearest hit on any layer.</summary>
+    public static Hit2D Perform2DRaycast(Vector2 origin, Vector2 direction, float length, float radius = 0f) =>
+        Perform2DRaycast(origin, direction, length, LayerMask.All, radius);
+
+    /// <summary>Stores as many hits as fit, nearest first, and returns their number.</summary>
+    public static int Perform2DRaycasts(
+        Span<Hit2D> hits, Vector2 origin, Vector2 direction, float length, LayerMask layers, float radius = 0f) =>
+        Physics2D.CastAll(hits, origin, direction, length, layers, radius);
+
+    /// <summary>Files an object under a folder: an object at the active scene's origin with a name such as "_Sounds".</summary>
+    public static bool PutInFolder(SceneObject? sceneObject, string folderName)
+    {
+        if (sceneObject == null || !folderName.Contains('_')) return false;
+
+        Transform? folder = World.ActiveScene.FindAll<Transform>()
+            .Find(candidate => candidate.Name == folderName && candidate.Position.IsNear(Vector3.Zero));
+        if (folder != null) sceneObject.Transform.SetParent(folder);
+        return folder != null;
+    }
+
+    private static SubScene? SubSceneOf(SceneObject? sceneObject)
+    {
+        if (sceneObject == null || RuviRarodiz.sceneChanger == null) return null;
+
+        foreach (SubScene subScene in RuviRarodiz.sceneChanger.SubScenes)
+        {
+            if (subScene != null && subScene.Owner.Scene == sceneObject.Scene) return subScene;
+        }
+
+        return null;
+    }
+}
