@@ -1,0 +1,10 @@
+namespace Tal;
+
+/// <summary>What a double click on a hotspot does.</summary>
+public enum DoubleClickingHotspot
+{
+    MakesPlayerRun,
+    TriggersInteractionInstantly,
+    DoesNothing,
+    IsRequiredToUse,
+}

@@ -1,0 +1,8 @@
+namespace Tal;
+
+/// <summary>The pace at which a character follows a path.</summary>
+public enum PathSpeed
+{
+    Walk,
+    Run,
+}
