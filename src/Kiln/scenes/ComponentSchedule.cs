@@ -26,7 +26,7 @@ internal sealed class ComponentSchedule : EngineService
     {
         while (awaitingReady.Count > 0)
         {
-            Component[] batch = CallOrderAttribute.Sort(awaitingReady);
+            Component[] batch = CallOrderAttribute.SortForReady(awaitingReady);
             awaitingReady.Clear();
             foreach (Component component in batch) component.MakeReady();
         }

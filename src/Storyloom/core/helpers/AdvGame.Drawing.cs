@@ -18,9 +18,6 @@ public static partial class AdvGame
     private static readonly ConditionalWeakTable<string, string> UncolouredTexts = [];
     private static readonly GuiStyle EffectStyle = new();
 
-    [GeneratedRegex("<color=[^>]*>")]
-    private static partial Regex ColourTag { get; }
-
     /// <summary>A GUI rectangle about a centre given in shares of the screen. Both of its sizes are shares of the screen's width.</summary>
     public static Rect GUIRect(float centre_x, float centre_y, float width, float height) =>
         Rect.FromCenter(new Vector2(centre_x, centre_y) * Screen.Size, new Vector2(width, height) * TalScreen.width);
@@ -32,7 +29,8 @@ public static partial class AdvGame
         GUIBox(screenPosition.X / TalScreen.width, 1f - screenPosition.Y / TalScreen.height, size);
 
     /// <summary>Draws a text in <paramref name="inColor"/> over its outline, its shadow or both; without an effect, nothing.</summary>
-    public static void DrawTextEffect(Rect rect, string? text, GuiStyle style, Color outColor, Color inColor, float size, TextEffects effects)
+    public static void DrawTextEffect(
+        Rect rect, string? text, GuiStyle style, Color outColor, Color inColor, float size, TextEffects effects)
     {
         if (string.IsNullOrEmpty(text)) return;
         if (size != 0f && RuviRarodiz.menuManager is { scaleTextEffects: true }) size = TalScreen.safeArea.Width / EffectScaleWidth / size;
@@ -64,6 +62,6 @@ public static partial class AdvGame
     }
 
     private static string WithoutColours(string text) => text.Contains("<color=", StringComparison.Ordinal)
-        ? UncolouredTexts.GetValue(text, static coloured => ColourTag.Replace(coloured, "<color=black>"))
+        ? UncolouredTexts.GetValue(text, static coloured => Regex.Replace(coloured, "<color=[^>]*>", "<color=black>"))
         : text;
 }

@@ -12,5 +12,6 @@ public static class TalScreen
     public static int LongestDimension => Math.Max(width, height);
 
     /// <summary>The part that nothing covers, or the whole screen when the settings don't rely on that.</summary>
-    public static Rect safeArea => RuviRarodiz.settingsManager is { relyOnSafeArea: true } ? Screen.SafeArea : new Rect(0, 0, width, height);
+    public static Rect safeArea =>
+        RuviRarodiz.settingsManager is { relyOnSafeArea: true } ? Screen.SafeArea : new Rect(0, 0, width, height);
 }

@@ -1,8 +1,8 @@
 namespace Tal;
 
 /// <summary>Decides whether its scene is the main one, and starts the framework there, or a sub-scene that joins the main one.</summary>
-/// <remarks>It wakes and gets ready before everything else in its scene.</remarks>
-[CallOrder(-1000)]
+/// <remarks>It wakes first, so that the others find the framework running, and gets ready last, so that none undoes a restore.</remarks>
+[CallOrder(-1000, ReadyOrder = 1000)]
 public sealed class MultiSceneChecker : Component
 {
     /// <summary>When the scene's stored state is restored and its start cutscene run.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tal;
 
 /// <summary>Starts the framework in a scene, and is the way to every service, settings asset, the player and the camera.</summary>
@@ -160,10 +158,10 @@ public sealed partial class RuviRarodiz : Component
         return known.OrNull()!;
     }
 
-    private static T Persistent<T>([AllowNull] ref T known) where T : Component, new()
+    private static T Persistent<T>(ref T? known) where T : Component, new()
     {
-        if (known == null || known.Owner != persistentEngine) known = persistentEngine.OrNull()?.GetOrAdd<T>()!;
-        return known;
+        if (known == null || known.Owner != persistentEngine) known = persistentEngine.OrNull()?.GetOrAdd<T>();
+        return known!;
     }
 
     private static T? OfScene<T>(ref T? known) where T : Component

@@ -80,16 +80,15 @@ public sealed partial class StateHandler
         menus.CheckForInput();
 
         // A finger arrives without hovering first, so the menus must learn where it is before the scene takes the touch.
-        if (Settings.inputMethod == InputMethod.TouchScreen && RuviRarodiz.playerInput?.GetMouseState(true) is not (null or MouseState.Normal))
-        {
-            menus.UpdateAllMenus();
-        }
+        if (Settings.inputMethod != InputMethod.TouchScreen || RuviRarodiz.playerInput is not { } input) return;
+        if (input.GetMouseState(true) != MouseState.Normal) menus.UpdateAllMenus();
     }
 
     private static void DrawCursor()
     {
+        RuntimeInventory inventory = RuviRarodiz.runtimeInventory;
         if (RuviRarodiz.cursorManager.cursorRendering == CursorRendering.Software) RuviRarodiz.playerCursor?.DrawCursor();
-        else if (InvInstance.IsValid(RuviRarodiz.runtimeInventory.SelectedInstance)) RuviRarodiz.runtimeInventory.DrawSelectedInventoryCount();
+        else if (InvInstance.IsValid(inventory.SelectedInstance)) inventory.DrawSelectedInventoryCount();
     }
 
     private void UpdateInput()
