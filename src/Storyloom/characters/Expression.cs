@@ -1,0 +1,12 @@
+namespace Tal;
+
+/// <summary>A named facial expression of a character, with its portrait.</summary>
+public sealed class Expression
+{
+    /// <summary>The ID that stands for no expression.</summary>
+    public const int NoneID = 99;
+
+    public int ID;
+    public string label = "New expression";
+    public CursorIconBase portraitIcon = new();
+}

@@ -1,0 +1,10 @@
+namespace Tal;
+
+/// <summary>The animations that every character has.</summary>
+public enum AnimStandard
+{
+    Idle,
+    Walk,
+    Run,
+    Talk,
+}
