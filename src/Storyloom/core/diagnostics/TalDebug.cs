@@ -28,7 +28,7 @@ public static class TalDebug
     private static void Write(DebugLogType type, object? message, KilnObject? context, ActionList? list = null, Action? action = null)
     {
         bool isDisplayed = CanDisplay(type);
-        if (RuviRarodiz.eventManager is { } hub) message = hub.Call_OnDebugLog(message, type, context, isDisplayed);
+        if (RuviRarodiz.eventManager is { } hub) message = hub.Call_OnDebugLog(message ?? "", type, context, isDisplayed);
         if (!isDisplayed) return;
 
         string line = message + GetActionListSuffix(list, action) + hr;
