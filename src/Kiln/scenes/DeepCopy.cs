@@ -15,14 +15,19 @@ public sealed class DeepCopy
     [return: NotNullIfNotNull(nameof(original))]
     public static T Of<T>(T original) => new DeepCopy().Copy(original);
 
+    /// <summary>Overwrites the authored data of an existing object with copies of that of another of its type.</summary>
+    public static void Into<T>(T original, T target) where T : class
+    {
+        var copier = new DeepCopy();
+        copier.Map(original, target);
+        copier.CopyMembers(original, target);
+    }
+
     internal static T OfAsset<T>(T original) where T : Asset
     {
         var copy = (T)Create(original.GetType());
         copy.Name = original.Name;
-
-        var copier = new DeepCopy();
-        copier.Map(original, copy);
-        copier.CopyMembers(original, copy);
+        Into(original, copy);
         return copy;
     }
 

@@ -1,0 +1,11 @@
+namespace Tal;
+
+/// <summary>Finds the parts of a menu's canvas.</summary>
+internal static class CanvasLookup
+{
+    /// <summary>The component on the object with a constant ID or, when that is 0, on the first object of that name to have one.</summary>
+    public static T? Find<T>(Canvas canvas, int constantID, string name) where T : Component =>
+        constantID != 0
+            ? Serializer.GetGameObjectComponent<T>(constantID, canvas.Owner)
+            : canvas.GetAllInChildren<T>(includeInactive: true).Find(component => component.Owner.Name == name);
+}

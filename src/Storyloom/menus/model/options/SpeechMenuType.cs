@@ -1,0 +1,11 @@
+namespace Tal;
+
+/// <summary>Whose lines a subtitle menu shows.</summary>
+public enum SpeechMenuType
+{
+    All,
+    CharactersOnly,
+    NarrationOnly,
+    SpecificCharactersOnly,
+    AllExceptSpecificCharacters,
+}
