@@ -1,0 +1,28 @@
+using System.Reflection;
+
+namespace Tal;
+
+/// <summary>The hub of all notifications: subscribe to its static events, and fire them through a scene's instance.</summary>
+/// <remarks>
+/// Subscribers are called at once, in order, on the firer's thread, and stay subscribed across scenes and restarts. Where an event
+/// has an <c>_Alt</c> twin with richer arguments, the twin fires second. Where an event returns a value, the last subscriber's
+/// counts. A <c>Call_</c> method that tests its subject drops the notification silently when that is missing or destroyed.
+/// </remarks>
+public sealed partial class EventManager : Component
+{
+    static EventManager() => Engine.OnStop(ForgetSubscribers);
+
+    private static List<EventBase>? GlobalRules => RuviRarodiz.settingsManager.OrNull()?.events;
+
+    protected override void OnEnable() => EventBase.RegisterAll(GlobalRules);
+
+    protected override void OnDisable() => EventBase.UnregisterAll(GlobalRules);
+
+    private static void ForgetSubscribers()
+    {
+        foreach (EventInfo notification in typeof(EventManager).GetEvents())
+        {
+            typeof(EventManager).GetField(notification.Name, BindingFlags.NonPublic | BindingFlags.Static)?.SetValue(null, null);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tal;
+
+/// <summary>The stage that a save, load or import has reached.</summary>
+public enum FileAccessState
+{
+    Before,
+    After,
+    Fail,
+}
