@@ -10,13 +10,13 @@ namespace Tal;
 /// </remarks>
 public sealed partial class EventManager : Component
 {
+    private EventBase[] globalRules = [];
+
     static EventManager() => Engine.OnStop(ForgetSubscribers);
 
-    private static List<EventBase>? GlobalRules => RuviRarodiz.settingsManager.OrNull()?.events;
+    protected override void OnEnable() => globalRules = EventBase.RegisterAll(RuviRarodiz.settingsManager.OrNull()?.events ?? []);
 
-    protected override void OnEnable() => EventBase.RegisterAll(GlobalRules);
-
-    protected override void OnDisable() => EventBase.UnregisterAll(GlobalRules);
+    protected override void OnDisable() => EventBase.UnregisterAll(globalRules);
 
     private static void ForgetSubscribers()
     {

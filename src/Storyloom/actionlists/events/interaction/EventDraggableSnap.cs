@@ -1,0 +1,22 @@
+namespace Tal;
+
+/// <summary>Runs when a draggable comes to rest in a snap region of its track.</summary>
+public sealed class EventDraggableSnap : EventBase
+{
+    public DragBase? draggable;
+    public DragTrack? dragTrack;
+
+    public override string EventName => nameof(EventManager.OnDraggableSnap);
+
+    public override void Register() => EventManager.OnDraggableSnap += OnDraggableSnap;
+
+    public override void Unregister() => EventManager.OnDraggableSnap -= OnDraggableSnap;
+
+    protected override ParameterReference[] GetParameterReferences() =>
+        [new(ParameterType.GameObject, "Draggable"), new(ParameterType.GameObject, "Track"), new(ParameterType.Integer, "Region ID")];
+
+    private void OnDraggableSnap(DragBase dragBase, DragTrack track, TrackSnapData? region)
+    {
+        if (Accepts(draggable, dragBase) && Accepts(dragTrack, track)) Run(ObjectOf(dragBase), ObjectOf(track), region?.id);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tal;
+
+/// <summary>Runs when another profile becomes the active one.</summary>
+public sealed class EventSaveProfile : EventBase
+{
+    public override string EventName => nameof(EventManager.OnSwitchProfile);
+
+    public override void Register() => EventManager.OnSwitchProfile += OnSwitchProfile;
+
+    public override void Unregister() => EventManager.OnSwitchProfile -= OnSwitchProfile;
+
+    protected override ParameterReference[] GetParameterReferences() => [new(ParameterType.Integer, "Profile ID")];
+
+    private void OnSwitchProfile(int profileID) => Run(profileID);
+}

@@ -1,0 +1,37 @@
+namespace Tal;
+
+/// <summary>Runs when the value of a variable changes.</summary>
+public sealed class EventVariableChange : EventBase
+{
+    public Variables? variables;
+    public VariableLocation variableLocation;
+    public int varID = AnyID;
+
+    public override string EventName => nameof(EventManager.OnVariableChange);
+
+    public override void Register() => EventManager.OnVariableChange += OnVariableChange;
+
+    public override void Unregister() => EventManager.OnVariableChange -= OnVariableChange;
+
+    protected override ParameterReference[] GetParameterReferences() => variableLocation switch
+    {
+        VariableLocation.Global => [new(ParameterType.GlobalVariable, "Global variable")],
+        VariableLocation.Local => [new(ParameterType.LocalVariable, "Local variable")],
+        _ => [new(ParameterType.ComponentVariable, "Component variable")],
+    };
+
+    private static VariableLocation LocationOf(GVar variable)
+    {
+        if (variable.IsGlobalVariable()) return VariableLocation.Global;
+
+        return RuviRarodiz.localVariables?.localVars.Contains(variable) == true ? VariableLocation.Local : VariableLocation.Component;
+    }
+
+    private void OnVariableChange(GVar? variable)
+    {
+        if (variable == null || (varID != AnyID && varID != variable.id) || LocationOf(variable) != variableLocation) return;
+
+        if (variableLocation != VariableLocation.Component) Run(variable.id);
+        else if (variables == null || variables.vars.Contains(variable)) Run(variable);
+    }
+}
