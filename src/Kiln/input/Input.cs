@@ -24,6 +24,9 @@ public static class Input
     /// <summary>Whether any key, mouse button or gamepad button went down in this frame.</summary>
     public static bool AnyPressed => Service.Switches.AnyPressed;
 
+    /// <summary>Whether any key, mouse button or gamepad button is down.</summary>
+    public static bool AnyHeld => Service.Switches.AnyHeld;
+
     /// <summary>Whether the left mouse button also acts as finger 0; starts as the project settings say.</summary>
     public static bool MouseIsFinger
     {

@@ -8,6 +8,8 @@ internal sealed class SwitchBank
 
     public bool AnyPressed { get; private set; }
 
+    public bool AnyHeld => held.AsSpan().Contains(true);
+
     public bool IsHeld(Switch control) => held[control.Index];
 
     public bool WasPressed(Switch control) => held[control.Index] && changed[control.Index];

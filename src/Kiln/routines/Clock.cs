@@ -3,14 +3,15 @@ namespace Kiln;
 /// <summary>The time of the running game, in seconds. It moves only when the host steps a frame.</summary>
 public static class Clock
 {
-    /// <summary>The length of a fixed step.</summary>
-    public const float FixedDelta = 0.02f;
+    /// <summary>The length of a fixed step until <see cref="FixedDelta"/> is changed.</summary>
+    public const float DefaultFixedDelta = 0.02f;
 
     /// <summary>The most that one frame may advance the game, however long it took.</summary>
     public const float LongestFrame = 0.25f;
 
     // Absorbs the rounding of float frame times, so that sixty sixtieths make a second.
     private const double Tolerance = 1e-6;
+    private const float ShortestFixedDelta = 0.0005f;
 
     private static double time;
     private static double unscaledTime;
@@ -38,6 +39,13 @@ public static class Clock
         get;
         set => field = value > 0f ? MathF.Min(value, 100f) : 0f;
     } = 1f;
+
+    /// <summary>The length of a fixed step; shorten it to keep physics smooth in slow motion. Values not above 0 are ignored.</summary>
+    public static float FixedDelta
+    {
+        get;
+        set => field = value > 0f ? MathF.Max(value, ShortestFixedDelta) : field;
+    } = DefaultFixedDelta;
 
     /// <summary>The number of the current frame; the first is 1.</summary>
     public static int Frame { get; private set; }
@@ -72,6 +80,7 @@ public static class Clock
         time = unscaledTime = realTime = fixedTime = 0d;
         frameDelta = UnscaledDelta = 0f;
         Scale = 1f;
+        FixedDelta = DefaultFixedDelta;
         Frame = 0;
         InFixedStep = false;
     }
