@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 
 namespace Kiln;
@@ -6,6 +7,7 @@ namespace Kiln;
 public static class Engine
 {
     private static readonly List<Action> Resets = [];
+    private static readonly ConcurrentQueue<Action> Posted = [];
     private static ImmutableArray<EngineService> services = [];
     private static Action? forgetServices;
     private static EngineOptions? options;
@@ -63,6 +65,7 @@ public static class Engine
         Clock.BeginFrame(elapsed);
         RunServices(static service => service.StartFrame());
         components.MakeReady();
+        RunPosted();
 
         while (Clock.NextFixedStep())
         {
@@ -90,6 +93,9 @@ public static class Engine
         RunServices(static service => service.EndFrame());
         RunServices(static service => service.BetweenFrames());
     }
+
+    /// <summary>Has the main thread make a call at the start of the next frame. Any thread may post.</summary>
+    public static void Post(Action call) => Posted.Enqueue(call);
 
     /// <summary>Asks the host to end the game after this frame.</summary>
     public static void Quit() => IsQuitting = true;
@@ -140,8 +146,25 @@ public static class Engine
         }
     }
 
+    private static void RunPosted()
+    {
+        // Counted first, so that a call that posts another cannot hold up the frame.
+        for (int left = Posted.Count; left > 0 && Posted.TryDequeue(out Action? call); left--)
+        {
+            try
+            {
+                call();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
     private static void ResetState()
     {
+        Posted.Clear();
         forgetServices?.Invoke();
         forgetServices = null;
         services = [];

@@ -14,7 +14,8 @@ public readonly struct LiteralValue
 
     public static implicit operator LiteralValue(float value) => new() { Float = value };
 
-    public static implicit operator LiteralValue(bool value) => new() { Int = value ? 1 : 0, Bool = value ? BoolValue.True : BoolValue.False };
+    public static implicit operator LiteralValue(bool value) =>
+        new() { Int = value ? 1 : 0, Bool = value ? BoolValue.True : BoolValue.False };
 
     public static implicit operator LiteralValue(string value) => new() { Text = value };
 

@@ -63,8 +63,13 @@ public sealed class ActionRunActionList : Action
 
     public override bool RunNormallyWhenSkip => true;
 
-    public static ActionRunActionList CreateNew(ActionList actionList, int startingActionIndex = 0) =>
-        new() { actionList = actionList, jumpToAction = startingActionIndex, runFromStart = startingActionIndex <= 0, runInParallel = true };
+    public static ActionRunActionList CreateNew(ActionList actionList, int startingActionIndex = 0) => new()
+    {
+        actionList = actionList,
+        jumpToAction = startingActionIndex,
+        runFromStart = startingActionIndex <= 0,
+        runInParallel = true,
+    };
 
     public static ActionRunActionList CreateNew(ActionListAsset actionListAsset, int startingActionIndex = 0) => new()
     {
@@ -161,7 +166,8 @@ public sealed class ActionRunActionList : Action
 
         int startIndex = FindStartIndex(actionList.actions);
         actionList.Interact(startIndex, addToSkipQueue: !isSkippable);
-        if (willWait && startIndex == 0 && actionList is { triggerTime: > 0f, actions.Count: > 0 }) AwaitDelay();
+        bool isDelayed = startIndex == 0 && actionList is { triggerTime: > 0f, actions.Count: > 0, Owner.IsActiveInHierarchy: true };
+        if (willWait && isDelayed) AwaitDelay();
         return true;
     }
 

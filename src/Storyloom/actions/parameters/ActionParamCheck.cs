@@ -127,7 +127,9 @@ public sealed class ActionParamCheck : ActionCheck
             ParameterType.Boolean => boolCondition.Holds(parameter.intValue == (other?.intValue ?? (int)boolValue)),
             ParameterType.KilnObject => parameter.objectValue.OrNull() == (other != null ? other.objectValue : compareKilnObject).OrNull(),
             ParameterType.Vector3 => vectorCondition.Holds(
-                parameter.vector3Value, other?.vector3Value ?? vector3Value, CompareParameterOf(ParameterType.Float)?.floatValue ?? floatValue),
+                parameter.vector3Value,
+                other?.vector3Value ?? vector3Value,
+                CompareParameterOf(ParameterType.Float)?.floatValue ?? floatValue),
             ParameterType.ComponentVariable => NamesSameComponentVariable(parameter, other),
             _ when other != null => parameter.intValue == other.intValue,
             _ => parameter.intValue == compareVariableID && RecordExists(parameter.parameterType, compareVariableID),

@@ -15,7 +15,8 @@ public sealed class ActionRandomCheck : ActionVarSwitch
     public override string Title => "Check random number";
 
     public override string Description =>
-        "Picks a number at random between zero and a specified integer – the value of which determine which subsequent Action is run next.";
+        "Picks a number at random between zero and a specified integer – "
+        + "the value of which determine which subsequent Action is run next.";
 
     protected override bool UsesVariable => saveToVariable;
 

@@ -48,11 +48,7 @@ public sealed class ActionVarCopy : Action
 
     public override float Run()
     {
-        if (oldRuntimeVariable == null || newRuntimeVariable == null)
-        {
-            LogWarning("Cannot copy variable since it cannot be found!");
-            return 0f;
-        }
+        if (oldRuntimeVariable == null || newRuntimeVariable == null) return 0f;
 
         newRuntimeVariable.CopyFromVariable(oldRuntimeVariable, oldLocation);
         RuviRarodiz.actionListManager?.VariableChanged();

@@ -49,7 +49,7 @@ public sealed partial class ActionVarSet : Action, ITranslatable
     public int slotNumber;
     public int slotNumberParameterID = -1;
 
-    /// <summary>Whether <see cref="slotNumber"/> counts from the start of a scrolled list rather than from its first visible slot.</summary>
+    /// <summary>Whether <see cref="slotNumber"/> counts from the start of a scrolled list and not its first visible slot.</summary>
     public bool slotAccountsForOffset;
 
     public Animator? animator;

@@ -27,11 +27,13 @@ public sealed class EventVariableChange : EventBase
         return RuviRarodiz.localVariables?.localVars.Contains(variable) == true ? VariableLocation.Local : VariableLocation.Component;
     }
 
+    private static bool IsHeldBy(Variables? holder, GVar variable) => holder is null || holder.vars.Contains(variable);
+
     private void OnVariableChange(GVar? variable)
     {
         if (variable == null || (varID != AnyID && varID != variable.id) || LocationOf(variable) != variableLocation) return;
 
         if (variableLocation != VariableLocation.Component) Run(variable.id);
-        else if (variables == null || variables.vars.Contains(variable)) Run(variable);
+        else if (IsHeldBy(variables, variable)) Run(variable);
     }
 }
