@@ -1,0 +1,30 @@
+namespace Tal;
+
+/// <summary>Something that can be done with an item, and that can be switched on and off by its ID.</summary>
+public abstract class InvInteractionBase
+{
+    public ActionListAsset? actionList;
+    public bool disabledOnStart;
+
+    /// <summary>The ID plus one, so that 0 means that none has been given.</summary>
+    public int idPlusOne;
+
+    public int ID
+    {
+        get => idPlusOne - 1;
+        set => idPlusOne = value + 1;
+    }
+
+    /// <summary>Gives the interaction an ID among those of its list, unless it has one.</summary>
+    public void Upgrade(IEnumerable<InvInteractionBase> all)
+    {
+        if (idPlusOne != 0) return;
+
+        int candidate = 1;
+        foreach (InvInteractionBase other in all)
+        {
+            if (other.idPlusOne == candidate) candidate++;
+        }
+        idPlusOne = candidate;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tal;
+
+// A collection is saved as the records of its slots, joined by "|", then a marker and its slot limit.
+public sealed partial class InvCollection
+{
+    private const string MaxSlotsSeparator = "_MAXSLOTS_";
+
+    public string GetSaveData() =>
+        string.Concat(slots.Select(InvInstance.GetSaveData)).TrimEnd('|') + MaxSlotsSeparator + SaveText.Of(MaxSlots);
+
+    /// <summary>Rebuilds a saved collection; one that belongs to a container takes that container's limits.</summary>
+    public static InvCollection LoadData(string? data, Container? container = null)
+    {
+        InvCollection collection = new(DataToInstances(data), allowEmptySlots: true, SplitOffLimit(data).MaxSlots);
+        if (container != null) collection.TakeLimits(container);
+        return collection;
+    }
+
+    /// <summary>The slots of a saved collection, with null for an empty one.</summary>
+    public static List<InvInstance?> DataToInstances(string? data)
+    {
+        List<InvInstance?> stacks = [];
+        foreach (string record in SplitOffLimit(data).Records.Split('|'))
+        {
+            if (SaveText.TryInt(record.Split(':')[0], out int itemID) && itemID >= -1) stacks.Add(InvInstance.LoadData(record));
+        }
+        return stacks;
+    }
+
+    private static (string Records, int MaxSlots) SplitOffLimit(string? data)
+    {
+        data ??= "";
+        int marker = data.LastIndexOf(MaxSlotsSeparator, StringComparison.Ordinal);
+        return marker < 0 ? (data, 0) : (data[..marker], SaveText.ToInt(data.AsSpan(marker + MaxSlotsSeparator.Length)));
+    }
+}
