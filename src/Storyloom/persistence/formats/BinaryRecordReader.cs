@@ -1,0 +1,115 @@
+using System.Buffers.Binary;
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using static Tal.BinaryRecord;
+
+namespace Tal;
+
+/// <summary>Reads what <see cref="BinaryRecordWriter"/> wrote, into the record types as they are today.</summary>
+/// <remarks>
+/// The bytes never choose a type: only the one asked for and those of its fields are created. A value that has no field, or no
+/// longer fits it, is passed over, and a field that has no value keeps its default.
+/// </remarks>
+internal sealed class BinaryRecordReader(byte[] bytes, int length) : BinaryReader(new MemoryStream(bytes, 0, length))
+{
+    /// <summary>The record in the bytes; null when it is of another type.</summary>
+    /// <exception cref="InvalidDataException">The bytes are damaged.</exception>
+    public static T? Decode<T>(byte[] bytes) where T : class
+    {
+        int length = bytes.Length - sizeof(uint);
+        if (length <= 0 || Checksum(bytes.AsSpan(0, length)) != BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(length)))
+        {
+            throw new InvalidDataException("The record does not match its checksum.");
+        }
+
+        try
+        {
+            using var reader = new BinaryRecordReader(bytes, length);
+            return reader.ReadLineage().Contains(typeof(T).Name) ? reader.ReadValue(typeof(T), depth: 0) as T : null;
+        }
+        catch (Exception e) when (e is EndOfStreamException or FormatException or OverflowException)
+        {
+            throw new InvalidDataException("The record is malformed.", e);
+        }
+    }
+
+    private static object? Fit(object value, Type? wanted)
+    {
+        if (wanted == null) return null;
+        if (wanted == value.GetType()) return value;
+        if (wanted.IsEnum) return value is long number ? Enum.ToObject(wanted, number) : null;
+
+        bool areNumbers = value is long or float or double && wanted.IsPrimitive && (value is long || wanted != typeof(char));
+        return areNumbers ? Convert.ChangeType(value, wanted, CultureInfo.InvariantCulture) : null;
+    }
+
+    private static bool IsRecord(Type type) =>
+        !type.IsPrimitive && !type.IsEnum && !type.IsAbstract
+        && !type.IsAssignableTo(typeof(IEnumerable)) && !type.IsAssignableTo(typeof(KilnObject));
+
+    private string[] ReadLineage()
+    {
+        string[] names = new string[ReadCount()];
+        for (int i = 0; i < names.Length; i++) names[i] = ReadText();
+        return names;
+    }
+
+    // Without a wanted type the value is only passed over.
+    private object? ReadValue(Type? wanted, int depth)
+    {
+        if (depth > MaxDepth) throw new InvalidDataException("The record is nested too deeply.");
+        if (wanted is { IsGenericType: true }) wanted = Nullable.GetUnderlyingType(wanted) ?? wanted;
+
+        return (Tag)ReadByte() switch
+        {
+            Tag.Null => null,
+            Tag.False => Fit(false, wanted),
+            Tag.True => Fit(true, wanted),
+            Tag.Integer => Fit(Read7BitEncodedInt64(), wanted),
+            Tag.Single => Fit(ReadSingle(), wanted),
+            Tag.Double => Fit(ReadDouble(), wanted),
+            Tag.Text => Fit(ReadText(), wanted),
+            Tag.List => ReadList(wanted, depth),
+            Tag.Record => ReadRecord(wanted, depth),
+            var tag => throw new InvalidDataException($"The record holds a value of the unknown kind {tag}."),
+        };
+    }
+
+    private object? ReadList(Type? wanted, int depth)
+    {
+        bool isList = wanted is { IsGenericType: true } && wanted.GetGenericTypeDefinition() == typeof(List<>);
+        var itemType = isList ? wanted?.GenericTypeArguments[0] : wanted?.GetElementType();
+
+        List<object?> items = [];
+        for (int left = ReadCount(); left > 0; left--) items.Add(ReadValue(itemType, depth + 1));
+        if (wanted == null || itemType == null) return null;
+
+        var array = Array.CreateInstance(itemType, items.Count);
+        for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+        return isList ? Activator.CreateInstance(wanted, [array]) : array;
+    }
+
+    private object? ReadRecord(Type? wanted, int depth)
+    {
+        object? record = wanted != null && IsRecord(wanted) ? Activator.CreateInstance(wanted, nonPublic: true) : null;
+        var fields = record == null ? null : FieldsOf(record.GetType());
+        for (int left = ReadCount(); left > 0; left--)
+        {
+            string name = ReadText();
+            var field = fields?.GetValueOrDefault(name);
+            if (ReadValue(field?.FieldType, depth + 1) is { } value) field?.SetValue(record, value);
+        }
+        return record;
+    }
+
+    private string ReadText() => Encoding.UTF8.GetString(ReadBytes(ReadCount()));
+
+    // Whatever is counted takes a byte at least, so no honest count exceeds the bytes that are left.
+    private int ReadCount()
+    {
+        int count = Read7BitEncodedInt();
+        bool fits = count >= 0 && count <= BaseStream.Length - BaseStream.Position;
+        return fits ? count : throw new InvalidDataException("The record is shorter than it claims to be.");
+    }
+}

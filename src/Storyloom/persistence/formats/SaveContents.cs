@@ -1,0 +1,90 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace Tal;
+
+/// <summary>Everything that one save holds, and the text that it is stored as.</summary>
+internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
+{
+    private const string Divider = "||";
+    private const string EscapedDivider = "*DOUBLEPIPE*";
+
+    /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning, if it is no save.</summary>
+    public static SaveContents? Read(string text, bool withScenes)
+    {
+        if (text.Length == 0) return null;
+
+        try
+        {
+            return Decode(RuviRarodiz.settingsManager.saveCompression ? Decompress(text) : text, withScenes);
+        }
+        catch (InvalidDataException e)
+        {
+            TalDebug.LogWarning($"The save file is damaged, or belongs to another game. {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Base64 of the text's length in UTF-8 bytes and a GZip stream of those.</summary>
+    public static string Compress(string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        using var packed = new MemoryStream();
+        Span<byte> length = stackalloc byte[sizeof(int)];
+        BinaryPrimitives.WriteInt32LittleEndian(length, bytes.Length);
+        packed.Write(length);
+        using (var zip = new GZipStream(packed, CompressionLevel.Optimal))
+        {
+            zip.Write(bytes);
+        }
+        return Convert.ToBase64String(packed.ToArray());
+    }
+
+    public static string Decompress(string text)
+    {
+        byte[] packed = Serializer.FromBase64(text);
+        if (!BinaryPrimitives.TryReadInt32LittleEndian(packed, out int left) || left < 0)
+        {
+            throw new InvalidDataException("The compressed text has no valid length.");
+        }
+
+        // The stored length only limits the reading: memory is taken as bytes really arrive.
+        using var zip = new GZipStream(new MemoryStream(packed, sizeof(int), packed.Length - sizeof(int)), CompressionMode.Decompress);
+        using var plain = new MemoryStream();
+        byte[] block = new byte[32 * 1024];
+        while (left > 0)
+        {
+            int read = zip.Read(block, 0, Math.Min(left, block.Length));
+            if (read == 0) throw new InvalidDataException("The compressed text ends too early.");
+
+            plain.Write(block, 0, read);
+            left -= read;
+        }
+
+        // Reaching the end is also what makes the stream verify its checksum.
+        if (zip.ReadByte() >= 0) throw new InvalidDataException("The compressed text is longer than it claims to be.");
+        return Encoding.UTF8.GetString(plain.GetBuffer(), 0, (int)plain.Length);
+    }
+
+    public string Write(iFileFormatHandler format, bool compress)
+    {
+        string main = Serializer.SerializeObject(Data, addMethodName: true, format);
+        string text = Escape(main) + Divider + Escape(format.SerializeAllRoomData(Scenes));
+        return compress ? Compress(text) : text;
+    }
+
+    private static SaveContents Decode(string text, bool withScenes)
+    {
+        // A save holds at least the scene it was made in, so one that ends at the divider was cut short.
+        if (text.Split(Divider, 2) is not [var main, { Length: > 0 } rooms]) throw new InvalidDataException("It is incomplete.");
+
+        var data = Serializer.DeserializeObject<SaveData>(Unescape(main));
+        var scenes = withScenes ? SaveSystem.FileFormatHandler.DeserializeAllRoomData(Unescape(rooms)) : [];
+        return data != null && scenes != null ? new(data, scenes) : throw new InvalidDataException("It holds no saved game.");
+    }
+
+    private static string Escape(string text) => text.Replace(Divider, EscapedDivider);
+
+    private static string Unescape(string text) => text.Replace(EscapedDivider, Divider);
+}

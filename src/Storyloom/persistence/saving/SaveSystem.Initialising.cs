@@ -1,0 +1,174 @@
+namespace Tal;
+
+// What happens at the start of every scene, and when a save is restored in place.
+public partial class SaveSystem
+{
+    private Routine? initialising;
+
+    // Numbers the initialisations, as a cutscene that one of them runs may start the next.
+    private int pass;
+
+    private bool areRecordsPending;
+
+    public bool IsInitialisingAfterLoad { get; private set; }
+
+    /// <summary>Why the running scene initialisation runs, for as long as it restores; otherwise No.</summary>
+    public LoadingGame InitialisingAs { get; private set; }
+
+    // Until the records have reached the scene, saving would overwrite them with its untouched state.
+    private bool IsRestoring => loadingGame != LoadingGame.No || InitialisingAs != LoadingGame.No || areRecordsPending;
+
+    /// <summary>Prepares the player, restores the scene and runs its start or load cutscene. Does nothing in the loading scene.</summary>
+    public void InitAfterLoad(int saveID = -1)
+    {
+        if (Settings.IsInLoadingScene()) return;
+
+        initialising?.Stop();
+        int ownPass = ++pass;
+        var started = StartRoutine(InitialiseScene(saveID, ownPass));
+        if (ownPass == pass) initialising = started;
+    }
+
+    /// <summary>Gives the main record and the active player's record back to their owners.</summary>
+    public IEnumerator<Wait> ReturnMainData()
+    {
+        if (RuviRarodiz.playerInput is not { } input)
+        {
+            TalDebug.LogWarning("Load failed - no PlayerInput found.");
+            yield break;
+        }
+
+        var (main, load) = (saveData.mainData, activeSelectiveLoad);
+        if (load.loadMenus) RuviRarodiz.playerMenus.LoadMainData(main);
+
+        var record = GetPlayerData(CurrentPlayerID) ?? new PlayerData();
+        if (load.loadInventory) ReturnCarriedItems(record);
+        if (load.loadPlayer)
+        {
+            yield return Wait.For(SpawnAllPlayers());
+            if (RuviRarodiz.player is { } player) yield return Wait.For(player.LoadData(record));
+        }
+        if (load.loadSceneObjects) RuviRarodiz.mainCamera?.LoadData(record, true);
+
+        ReturnRunningState(main);
+        if (load.loadScene) RuviRarodiz.sceneChanger.LoadPlayerData(record, load.loadSubScenes);
+
+        RuviRarodiz.runtimeInventory.RemoveRecipes();
+        if (load.loadInventory) ReturnPossessions(main, record);
+        input.LoadMainData(main);
+        if (load.loadVariables)
+        {
+            AssignVariables(main.runtimeVariablesData);
+            RuviRarodiz.runtimeVariables.AssignCustomTokensFromString(main.customTokenData);
+        }
+        RuviRarodiz.runtimeLanguages.LoadMainData(main);
+        RuviRarodiz.sceneChanger.LoadMainData(main);
+        yield return Wait.For(RuviRarodiz.levelStorage.LoadPersistentData(main));
+    }
+
+    private static void RunSceneStartHooks()
+    {
+        RuviRarodiz.mainCamera?.OnInitialiseScene();
+        RuviRarodiz.playerInteraction?.StopMovingToHotspot();
+        RuviRarodiz.runtimeInventory.OnInitialiseScene();
+        RuviRarodiz.playerCursor?.OnInitialiseScene();
+        RuviRarodiz.playerMenus.OnInitialiseScene();
+        RuviRarodiz.sceneChanger.OnInitialiseScene();
+        RuviRarodiz.stateHandler.OnInitialiseScene();
+        RuviRarodiz.options.OnInitialiseScene();
+        RuviRarodiz.dialog?.OnInitialiseScene();
+    }
+
+    private static void ReturnCarriedItems(PlayerData record)
+    {
+        // What lies in the crafting grids belongs to the abandoned game, and would be poured into the loaded inventory.
+        foreach (var grid in RuviRarodiz.runtimeInventory.CraftingInvCollections) grid.DeleteAll();
+        RuviRarodiz.runtimeInventory.AssignPlayerInventory(InvCollection.LoadData(record.inventoryData));
+    }
+
+    private static void ReturnRunningState(MainData main)
+    {
+        RuviRarodiz.stateHandler.LoadMainData(main);
+        RuviRarodiz.actionListAssetManager.LoadData(main.activeAssetLists);
+        Settings.movementMethod = (MovementMethod)main.movementMethod;
+        ActiveInput.LoadSaveData(main.activeInputsData);
+        Timer.LoadSaveData(main.timersData);
+    }
+
+    private static void ReturnPossessions(MainData main, PlayerData record)
+    {
+        RuviRarodiz.runtimeDocuments.AssignPlayerDocuments(record);
+        RuviRarodiz.runtimeObjectives.AssignPlayerObjectives(record);
+        RuviRarodiz.runtimeInventory.LoadMainData(main);
+    }
+
+    private static void RunLoadCutscene()
+    {
+        RuviRarodiz.playerInput?.OnLoad();
+        RuviRarodiz.sceneSettings?.OnLoad();
+    }
+
+    private IEnumerator<Wait> InitialiseScene(int saveID, int ownPass)
+    {
+        IsInitialisingAfterLoad = areRecordsPending = true;
+        var reason = LoadingGame.No;
+        try
+        {
+            RunSceneStartHooks();
+            yield return Wait.For(RuviRarodiz.playerSpawner.PreparePlayer());
+            RuviRarodiz.eventManager?.Call_OnInitialiseScene();
+
+            var record = GetPlayerData(CurrentPlayerID);
+            InitialisingAs = reason = loadingGame;
+            loadingGame = LoadingGame.No;
+            undoSceneChange = null;
+            yield return Wait.For(reason switch
+            {
+                LoadingGame.No => StartScene(record),
+                LoadingGame.JustSwitchingPlayer => RestoreAfterPlayerSwitch(record),
+                _ => RestoreSave(saveID),
+            });
+        }
+        finally
+        {
+            // Also after an exception, or no save would ever be made again.
+            if (ownPass == pass) (IsInitialisingAfterLoad, areRecordsPending, InitialisingAs) = (false, false, LoadingGame.No);
+        }
+        if (ownPass != pass) yield break;
+
+        AssetLoader.UnloadAssets();
+        RuviRarodiz.eventManager?.Call_OnAfterChangeScene(reason);
+    }
+
+    private IEnumerator<Wait> StartScene(PlayerData? record)
+    {
+        record?.EnterCurrentScene();
+        yield return Wait.For(RuviRarodiz.levelStorage.ReturnCurrentLevelData());
+
+        areRecordsPending = false;
+        RuviRarodiz.sceneSettings?.OnStart();
+    }
+
+    private IEnumerator<Wait> RestoreSave(int saveID)
+    {
+        yield return Wait.For(ReturnMainData());
+        yield return Wait.For(RuviRarodiz.levelStorage.ReturnCurrentLevelData());
+
+        RuviRarodiz.eventManager?.Call_OnOverwriteMainData(saveID);
+        RunLoadCutscene();
+        RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.After, saveID, null);
+    }
+
+    private static IEnumerator<Wait> RestoreAfterPlayerSwitch(PlayerData? record)
+    {
+        if (record != null)
+        {
+            RuviRarodiz.mainCamera?.LoadData(record, true);
+            RuviRarodiz.sceneChanger.LoadPlayerData(record, loadSubScenes: true);
+        }
+        yield return Wait.For(RuviRarodiz.levelStorage.ReturnCurrentLevelData());
+
+        RunLoadCutscene();
+        PlayerMenus.ResetInventoryBoxes();
+    }
+}

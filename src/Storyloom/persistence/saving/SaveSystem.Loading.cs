@@ -1,0 +1,146 @@
+namespace Tal;
+
+// From the request for a load to the scene that is to be restored.
+public partial class SaveSystem
+{
+    private SelectiveLoad activeSelectiveLoad = new();
+    private SaveFile? requestedLoad;
+
+    // Takes back a load or a player switch, should the scene that it waits for not open.
+    private System.Action? undoSceneChange;
+
+    /// <summary>Why the next scene initialisation will run; No once that has begun to restore.</summary>
+    public LoadingGame loadingGame { get; private set; }
+
+    /// <summary>Loads the save with an ID; false when there is none. Negative IDs, which are never listed, may be loaded too.</summary>
+    public static bool LoadGame(int saveID) => LoadGame(0, saveID, useSaveID: true);
+
+    /// <summary>Loads a save by its ID or its place in the list; false when there is none.</summary>
+    public static bool LoadGame(int elementSlot, int saveID, bool useSaveID)
+    {
+        var saves = Instance.foundSaveFiles;
+        if (!useSaveID)
+        {
+            if (saves.ElementAtOrDefault(elementSlot) is { } atSlot) saveID = atSlot.saveID;
+            else TalDebug.LogWarning($"Can't select save slot {elementSlot} because only {saves.Count} have been found!");
+        }
+
+        var save = Instance.GetSaveFile(saveID);
+        if (save == null && useSaveID && saveID < 0) save = SaveFileHandler.GetSaveFile(saveID, Options.GetActiveProfileID());
+        if (save == null) TalDebug.LogWarning($"Could not load game: file with ID {saveID} does not exist.");
+
+        LoadGame(save);
+        return save != null;
+    }
+
+    public static void LoadGame(SaveFile? saveFile)
+    {
+        if (saveFile == null) return;
+
+        Instance.requestedLoad = new SaveFile(saveFile);
+        SaveFileHandler.Load(saveFile, doLog: true, Instance.ReceiveDataToLoad);
+    }
+
+    /// <summary>Loads the autosave; false when there is none.</summary>
+    public static bool LoadAutoSave()
+    {
+        if (DoesSaveExist(SaveFile.AutoSaveID)) return LoadGame(SaveFile.AutoSaveID);
+
+        TalDebug.LogWarning("Could not load autosave - file does not exist.");
+        return false;
+    }
+
+    /// <summary>Loads the newest save, or calls <c>onFail</c> when there is none.</summary>
+    public static void ContinueGame(System.Action? onFail = null) => Instance.GatherSaveFiles(saves =>
+    {
+        if (saves.Where(save => save.updatedTime < 0).MinBy(save => save.updatedTime) is { } newest) LoadGame(newest);
+        else onFail?.Invoke();
+    });
+
+    /// <summary>Chooses what loads restore, from now on.</summary>
+    public void SetSelectiveLoadOptions(SelectiveLoad selectiveLoad) => activeSelectiveLoad = selectiveLoad;
+
+    /// <summary>Goes back to the game as it was, if it was waiting for the scene that has failed to open.</summary>
+    internal void AbandonSceneChange()
+    {
+        var undo = undoSceneChange;
+        undoSceneChange = null;
+        undo?.Invoke();
+    }
+
+    private static void StopEverything()
+    {
+        RuviRarodiz.actionListManager?.KillAllLists();
+        foreach (var moveable in World.FindAll<Moveable>()) moveable.StopMoving();
+    }
+
+    private static void StopPassingSounds()
+    {
+        foreach (var sound in World.FindAll<Sound>())
+        {
+            if (sound.soundType != SoundType.Music && sound.Get<AudioSource>() is { Loop: false }) sound.Stop();
+        }
+    }
+
+    private static void FailLoading(SaveFile save) => RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Fail, save.saveID, save);
+
+    private void ReceiveDataToLoad(SaveFile saveFile, string text)
+    {
+        if (!saveFile.Matches(requestedLoad)) return;
+        requestedLoad = null;
+
+        if (RuviRarodiz.sceneChanger.WarnIfLoading() || SaveContents.Read(text, activeSelectiveLoad.loadSceneObjects) is not { } contents)
+        {
+            FailLoading(saveFile);
+            return;
+        }
+
+        RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile);
+        var putBack = Adopt(contents);
+        var saved = GetPlayerData(CurrentPlayerID) ?? new PlayerData();
+        if (Settings.reloadSceneWhenLoading || (activeSelectiveLoad.loadScene && !IsInCurrentScene(saved)))
+        {
+            undoSceneChange = putBack + (() => FailLoading(saveFile));
+            LoadInNewScene(saved);
+            return;
+        }
+
+        loadingGame = LoadingGame.InSameScene;
+        StopEverything();
+        StopPassingSounds();
+        InitAfterLoad(saveFile.saveID);
+    }
+
+    private static bool IsInCurrentScene(PlayerData player) => SceneChanger.UsesNames
+        ? player.currentSceneName == SceneChanger.CurrentSceneName
+        : player.currentScene == SceneChanger.CurrentSceneIndex;
+
+    // Puts a save's records in force, and returns what brings back the earlier ones.
+    private System.Action Adopt(SaveContents contents)
+    {
+        var storage = RuviRarodiz.levelStorage;
+        var before = (saveData, storage.allLevelData, loadingGame);
+        saveData = contents.Data;
+        if (activeSelectiveLoad.loadSceneObjects) storage.allLevelData = contents.Scenes;
+        return () => (saveData, storage.allLevelData, loadingGame) = before;
+    }
+
+    private void LoadInNewScene(PlayerData saved)
+    {
+        var changer = RuviRarodiz.sceneChanger;
+        bool reload = Settings.reloadSceneWhenLoading;
+        loadingGame = LoadingGame.InNewScene;
+
+        // The running game is disturbed only once the change is known to be possible.
+        var scene = SceneChanger.UsesNames ? changer.GetSceneInfo(saved.currentSceneName) : changer.GetSceneInfo(saved.currentScene);
+        if (scene == null || !changer.CanChangeTo(scene, reload, bypassLoadingScreen: false))
+        {
+            AbandonSceneChange();
+            return;
+        }
+
+        StopEverything();
+        if (reload) changer.CutToBlack();
+        if (!changer.ChangeScene(scene, saveRoomData: false, reload)) AbandonSceneChange();
+    }
+}

@@ -1,0 +1,134 @@
+namespace Tal;
+
+// From the request for a save to the finished file.
+public partial class SaveSystem
+{
+    /// <summary>True from the start of a save until it is written or has failed.</summary>
+    public bool IsSaving { get; private set; }
+
+    /// <summary>Saves under an ID; -1 makes a new save. An empty label gives the default one.</summary>
+    public static void SaveGame(int saveID, bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
+        Instance.StartRoutine(Instance.SaveSaveGame(saveID == -1 ? null : saveID, overwriteLabel, newLabel, onComplete));
+
+    /// <summary>Saves under an ID or over the save at a place in the list; a place outside the list makes a new save.</summary>
+    public static void SaveGame(
+        int elementSlot, int saveID, bool useSaveID, bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
+        SaveGame(useSaveID ? saveID : Instance.foundSaveFiles.ElementAtOrDefault(elementSlot)?.saveID ?? -1, overwriteLabel, newLabel, onComplete);
+
+    public static void SaveNewGame(bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
+        SaveGame(-1, overwriteLabel, newLabel, onComplete);
+
+    public static void SaveAutoSave() => SaveGame(SaveFile.AutoSaveID);
+
+    /// <summary>The first free ID above the lowest one in use.</summary>
+    public int GetNewSaveID()
+    {
+        var used = foundSaveFiles.Select(save => save.saveID).ToHashSet();
+        int id = used.Count == 0 ? 1 : Math.Max(used.Min(), 1);
+        while (used.Contains(id)) id++;
+        return id;
+    }
+
+    private static void Announce(FileAccessState state, SaveFile save) => RuviRarodiz.eventManager?.Call_OnSave(state, save.saveID, save);
+
+    // The ID of a new save is chosen only when its turn has come, so that two which wait do not get the same.
+    private IEnumerator<Wait> SaveSaveGame(int? saveID, bool overwriteLabel, string newLabel, System.Action? onComplete)
+    {
+        while (IsRestoring || IsSaving)
+        {
+            if (IsRestoring) TalDebug.LogWarning("Delaying request to save due to the game currently loading.");
+            yield return Wait.EndOfFrame;
+
+            // What a restore deletes or opens is only gone or there once its frame is over.
+            if (!IsRestoring) yield return Wait.Frame;
+        }
+
+        var entry = CreateEntry(saveID ?? GetNewSaveID(), overwriteLabel, newLabel);
+        if (GetNumSaves() >= Settings.maxSaves && GetSaveFile(entry.saveID) == null)
+        {
+            TalDebug.LogWarning("Cannot save - maximum number of save files has already been reached.");
+            Announce(FileAccessState.Fail, entry);
+            yield break;
+        }
+
+        IsSaving = true;
+        if (TryGather(entry) is not { } contents)
+        {
+            OnCompleteSaveOperation(entry, wasSuccessful: false, onComplete);
+            yield break;
+        }
+
+        if (TakesScreenshotFor(entry.saveID)) yield return Wait.For(TakeScreenshot(entry));
+        Owner.Add<SaveOperation>().BeginOperation(contents, entry, wasSuccessful => OnCompleteSaveOperation(entry, wasSuccessful, onComplete));
+    }
+
+    private SaveFile CreateEntry(int saveID, bool overwriteLabel, string newLabel)
+    {
+        string label = GetSaveFile(saveID)?.label ?? "";
+        if (overwriteLabel) label = newLabel.Length > 0 ? newLabel : SaveFileHandler.GetDefaultSaveLabel(saveID);
+        return new SaveFile(saveID, Options.GetActiveProfileID(), label);
+    }
+
+    // The result is a snapshot of one moment, which a worker thread can read while the game goes on.
+    private SaveContents? TryGather(SaveFile entry)
+    {
+        try
+        {
+            Announce(FileAccessState.Before, entry);
+            RuviRarodiz.levelStorage.StoreAllOpenLevelData();
+            SaveCurrentPlayerData();
+            SaveNonPlayerData(stopFollowCommands: false);
+            saveData.mainData = GatherMainData(saveData.mainData);
+            return new SaveContents(DeepCopy.Of(saveData), [.. RuviRarodiz.levelStorage.allLevelData]);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+            return null;
+        }
+    }
+
+    private static MainData GatherMainData(MainData data)
+    {
+        data = RuviRarodiz.playerInput?.SaveMainData(data) ?? data;
+        data.activeAssetLists = RuviRarodiz.actionListAssetManager.GetSaveData();
+        data = RuviRarodiz.levelStorage.SavePersistentData(data);
+        data = RuviRarodiz.stateHandler.SaveMainData(data);
+        data.movementMethod = (int)Settings.movementMethod;
+        data.activeInputsData = ActiveInput.CreateSaveData(Settings.activeInputs);
+        data.timersData = Timer.CreateSaveData(RuviRarodiz.variablesManager.timers);
+        data.currentPlayerID = RuviRarodiz.player?.ID ?? Settings.GetEmptyPlayerID();
+        data = RuviRarodiz.runtimeInventory.SaveMainData(data);
+        data = RuviRarodiz.runtimeVariables.SaveMainData(data);
+        data = RuviRarodiz.playerMenus.SaveMainData(data);
+        data = RuviRarodiz.runtimeLanguages.SaveMainData(data);
+        return RuviRarodiz.sceneChanger.SaveMainData(data);
+    }
+
+    private void OnCompleteSaveOperation(SaveFile request, bool wasSuccessful, System.Action? onComplete)
+    {
+        IsSaving = false;
+        if (request.screenShot != null)
+        {
+            // Only now, so that a failed save leaves the old one with its own picture.
+            if (wasSuccessful) SaveFileHandler.SaveScreenshot(request);
+            request.screenShot.Destroy();
+        }
+
+        if (!wasSuccessful)
+        {
+            Announce(FileAccessState.Fail, request);
+            return;
+        }
+
+        var written = SaveFileHandler.GetSaveFile(request.saveID, request.profileID) ?? request;
+        written.label = request.label;
+        if (request.profileID == Options.GetActiveProfileID())
+        {
+            UpdateSaveList(written);
+            Options.UpdateSaveLabels(foundSaveFiles);
+        }
+        onComplete?.Invoke();
+        Announce(FileAccessState.After, written);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Tal;
+
+// The picture that goes with a save.
+public partial class SaveSystem
+{
+    public bool IsTakingSaveScreenshot { get; private set; }
+
+    public virtual int ScreenshotWidth => ScaleSide(PlayableArea?.Width ?? Screen.Width, Screen.Width);
+
+    public virtual int ScreenshotHeight => ScaleSide(PlayableArea?.Height ?? Screen.Height, Screen.Height);
+
+    private static Rect? PlayableArea => RuviRarodiz.mainCamera?.GetPlayableScreenArea(false, false);
+
+    /// <summary>Whether the settings give the save with this ID a screenshot.</summary>
+    public static bool TakesScreenshotFor(int saveID) => Settings.saveScreenshots switch
+    {
+        SaveScreenshots.Always => true,
+        SaveScreenshots.ExceptWhenAutosaving => saveID != SaveFile.AutoSaveID,
+        _ => false,
+    };
+
+    /// <summary>Photographs the game at the end of a frame. The caller destroys the result.</summary>
+    public virtual Texture? GetScreenshotTexture()
+    {
+        if (PlayableArea is not { } area)
+        {
+            TalDebug.LogWarning("Cannot take screenshot - no main Camera found!");
+            return null;
+        }
+
+        var whole = Settings.screenshotRenderTexture.OrNull()?.Snapshot() ?? Drawing.CaptureScreen(area);
+        var screenshot = whole.Resized(ScreenshotWidth, ScreenshotHeight);
+        whole.Destroy();
+        if (Settings.linearColorTextures) ConvertToLinear(screenshot);
+        return screenshot;
+    }
+
+    private static int ScaleSide(float side, int screenSide) =>
+        Math.Max(Math.Min((int)(side * Settings.screenshotResolutionFactor), screenSide) / 4 * 4, 4);
+
+    private static void ConvertToLinear(Texture texture)
+    {
+        foreach (ref var pixel in texture.EditPixels()) pixel = new Pixel(ToLinear(pixel.R), ToLinear(pixel.G), ToLinear(pixel.B), pixel.A);
+    }
+
+    private static byte ToLinear(byte channel)
+    {
+        float gamma = channel / 255f;
+        return Color.ToByte(gamma <= 0.04045f ? gamma / 12.92f : MathF.Pow((gamma + 0.055f) / 1.055f, 2.4f));
+    }
+
+    private IEnumerator<Wait> TakeScreenshot(SaveFile entry)
+    {
+        IsTakingSaveScreenshot = true;
+        RuviRarodiz.playerMenus.PreScreenshotBackup();
+        yield return Wait.EndOfFrame;
+
+        try
+        {
+            entry.screenShot = GetScreenshotTexture();
+        }
+        catch (Exception e)
+        {
+            // A save is worth more than its picture.
+            Log.Exception(e, this);
+        }
+        RuviRarodiz.playerMenus.PostScreenshotBackup();
+        IsTakingSaveScreenshot = false;
+    }
+}

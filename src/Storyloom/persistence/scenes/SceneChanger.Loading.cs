@@ -1,0 +1,216 @@
+namespace Tal;
+
+// The four roads to the next scene: direct, in the background, through the loading scene, and from a preload.
+public partial class SceneChanger
+{
+    // How far below its place the player is kept out of sight of the loading scene.
+    private const float HidingDepth = 10000f;
+
+    private bool isLoading;
+    private float loadingProgress;
+    private bool hasCutToBlack;
+    private bool completeSceneActivation;
+    private bool isAwaitingExternalCallback;
+    private SceneInfo? awaitedScene;
+    private Preload? preload;
+    private Routine? preloadRoutine;
+
+    /// <summary>True from the start of a change until its scene is active.</summary>
+    public bool IsLoading() => isLoading;
+
+    /// <summary>How far a background load has come, from 0 to 1.</summary>
+    public float GetLoadingProgress()
+    {
+        if (Settings.useAsyncLoading) return loadingProgress;
+
+        TalDebug.LogWarning("Cannot get the loading progress because asynchronous loading is not enabled in the Settings Manager.");
+        return 0f;
+    }
+
+    /// <summary>Lets a change go on that a subscriber has delayed.</summary>
+    public void ExternalCallback() => isAwaitingExternalCallback = false;
+
+    /// <summary>Opens the scene that is loaded and waits for manual activation.</summary>
+    public void ActivateLoadedScene() => completeSceneActivation = true;
+
+    /// <summary>Reads a scene in the background, so that a later change to it is quick.</summary>
+    public void PreloadScene(int sceneIndex)
+    {
+        if (sceneIndex < 0) return;
+
+        if (LoadsByKey) TalDebug.LogWarning("Scene preloading is not currently possible if scenes are loaded via Vaultables");
+        else if (GetSceneInfo(sceneIndex) is { } scene) PreloadScene(scene);
+    }
+
+    /// <inheritdoc cref="PreloadScene(int)"/>
+    public void PreloadScene(string sceneName)
+    {
+        if (sceneName.Length > 0) PreloadScene(GetSceneInfo(sceneName));
+    }
+
+    /// <inheritdoc cref="PreloadScene(int)"/>
+    public void PreloadScene(SceneInfo scene)
+    {
+        if (preload != null && preload.Scene.Is(scene))
+        {
+            TalDebug.Log($"Skipping preload of scene '{scene}' - already preloaded.");
+        }
+        else if (!WarnIfMissing(scene))
+        {
+            DiscardPreload();
+            preloadRoutine = StartRoutine(PreloadLevelAsync(scene));
+        }
+    }
+
+    private static IEnumerator<Wait> WaitLoadingDelay()
+    {
+        float start = Clock.RealTime;
+        while (Clock.RealTime < start + Settings.loadingDelay) yield return Wait.Frame;
+    }
+
+    private void LoadLevel(SceneInfo next, bool useLoadingScreen, bool forceReload, bool doOverlay)
+    {
+        bool inBackground = Settings.useAsyncLoading;
+        var held = !useLoadingScreen && inBackground && !forceReload ? preload?.Load : null;
+        if (useLoadingScreen && preload != null)
+        {
+            TalDebug.LogWarning($"Cannot use preloaded scene {preload.Scene} because the loading scene overrides it - discarding preloaded data.");
+        }
+        if (held != null) preload = null;
+        DiscardPreload();
+
+        var previous = (PreviousSceneIndex, PreviousSceneName);
+        (PreviousSceneIndex, PreviousSceneName) = (CurrentSceneIndex, CurrentSceneName);
+        (isLoading, loadingProgress, awaitedScene) = (true, 0f, next);
+
+        if (useLoadingScreen) StartRoutine(LoadLoadingScreen(next, doOverlay, GiveUp));
+        else if (held != null) StartRoutine(ActivatePreload(next, held, GiveUp));
+        else if (inBackground && !forceReload) StartRoutine(LoadLevelAsync(next, doOverlay, GiveUp));
+        else StartRoutine(LoadLevelCo(next, forceReload, doOverlay, GiveUp));
+
+        // The scene's file has an error, which the engine has logged: play goes on where it was.
+        void GiveUp()
+        {
+            if (hasCutToBlack) RuviRarodiz.mainCamera?.FadeIn(0f, true, CameraFadePauseBehaviour.Cancel, null);
+            (PreviousSceneIndex, PreviousSceneName) = previous;
+            EndLoading();
+            RuviRarodiz.saveSystem.AbandonSceneChange();
+        }
+    }
+
+    private void EndLoading() => (isLoading, loadingProgress, awaitedScene, hasCutToBlack) = (false, 0f, null, false);
+
+    private IEnumerator<Wait> LoadLevelCo(SceneInfo next, bool forceReload, bool doOverlay, System.Action giveUp)
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.For(AwaitSubscribers(next));
+
+        if (doOverlay) RuviRarodiz.mainCamera?.TakeOverlayScreenshot();
+        if (!next.Open(forceReload)) giveUp();
+    }
+
+    private IEnumerator<Wait> LoadLevelAsync(SceneInfo next, bool doOverlay, System.Action giveUp)
+    {
+        yield return Wait.For(AwaitSubscribers(next));
+
+        var load = next.OpenAsync(allowActivation: false);
+        yield return Wait.For(PrepareActivation(next, load, doOverlay));
+        yield return Wait.EndOfFrame;
+        Activate(load, giveUp);
+    }
+
+    private IEnumerator<Wait> ActivatePreload(SceneInfo next, SceneLoad load, System.Action giveUp)
+    {
+        yield return Wait.For(AwaitSubscribers(next));
+        yield return Wait.For(FollowProgress(load));
+        Activate(load, giveUp);
+    }
+
+    private IEnumerator<Wait> LoadLoadingScreen(SceneInfo next, bool doOverlay, System.Action giveUp)
+    {
+        if (FindLoadingScene() is { } loadingScene && loadingScene.Open())
+        {
+            do yield return Wait.Frame;
+            while (!loadingScene.IsCurrentActive());
+
+            if (RuviRarodiz.player is { } player) player.Teleport(player.Transform.Position - HidingDepth * Vector3.UnitY);
+            if (World.Find<LoadingMenuDisabler>() == null) new SceneObject(nameof(LoadingMenuDisabler)).Add<LoadingMenuDisabler>();
+        }
+        yield return Wait.For(AwaitSubscribers(next));
+
+        if (!Settings.useAsyncLoading)
+        {
+            if (!next.Open(forceReload: true)) giveUp();
+            yield break;
+        }
+
+        yield return Wait.For(WaitLoadingDelay());
+        var load = next.OpenAsync(allowActivation: false);
+        yield return Wait.For(PrepareActivation(next, load, doOverlay));
+        yield return Wait.For(WaitLoadingDelay());
+        Activate(load, giveUp);
+    }
+
+    private IEnumerator<Wait> PreloadLevelAsync(SceneInfo scene)
+    {
+        while (isLoading) yield return Wait.Frame;
+
+        var load = scene.OpenAsync(allowActivation: false);
+        preload = new Preload(scene, load);
+        yield return Wait.For(FollowProgress(load));
+
+        if (load.IsReady) RuviRarodiz.eventManager?.Call_OnCompleteScenePreload(scene.Filename);
+        else preload = null;
+    }
+
+    private void DiscardPreload()
+    {
+        preloadRoutine?.Stop();
+        preload?.Load.Discard();
+        (preload, preloadRoutine) = (null, null);
+    }
+
+    private IEnumerator<Wait> AwaitSubscribers(SceneInfo next)
+    {
+        if (RuviRarodiz.eventManager is not { } events) yield break;
+
+        isAwaitingExternalCallback = true;
+        events.Call_OnDelayChangeScene(next, ExternalCallback);
+        while (isAwaitingExternalCallback) yield return Wait.Frame;
+    }
+
+    private IEnumerator<Wait> FollowProgress(SceneLoad load)
+    {
+        while (load is { IsReady: false, IsDone: false })
+        {
+            loadingProgress = load.Progress;
+            yield return Wait.Frame;
+        }
+        loadingProgress = 1f;
+    }
+
+    private IEnumerator<Wait> PrepareActivation(SceneInfo next, SceneLoad load, bool doOverlay)
+    {
+        yield return Wait.For(FollowProgress(load));
+        if (!load.IsReady) yield break;
+
+        if (doOverlay)
+        {
+            yield return Wait.EndOfFrame;
+            RuviRarodiz.mainCamera?.TakeOverlayScreenshot();
+        }
+
+        if (!Settings.manualSceneActivation) yield break;
+        completeSceneActivation = false;
+        RuviRarodiz.eventManager?.Call_OnAwaitSceneActivation(next.Filename);
+        while (!completeSceneActivation) yield return Wait.Frame;
+    }
+
+    private static void Activate(SceneLoad load, System.Action giveUp)
+    {
+        if (load.IsReady) load.AllowActivation = true;
+        else giveUp();
+    }
+
+    private sealed record Preload(SceneInfo Scene, SceneLoad Load);
+}
