@@ -67,6 +67,14 @@ public partial class Hotspot : IBindingHooks
         return null;
     }
 
+    /// <summary>The interaction at an index of its kind's list, enabled or not; there is only one examine interaction.</summary>
+    public Button? GetButton(InteractionType type, int index) => type switch
+    {
+        InteractionType.Use => useButtons.ElementAtOrDefault(index),
+        InteractionType.Inventory => invButtons.ElementAtOrDefault(index),
+        _ => lookButton,
+    };
+
     public HotspotInteractionType GetButtonInteractionType(Button? button)
     {
         if (button == null) return HotspotInteractionType.NotFound;
