@@ -75,14 +75,17 @@ public static class Physics3D
     }
 
     /// <summary>Whether a capsule, given by the centres of its two ends, overlaps or touches some collider.</summary>
-    public static bool OverlapsCapsule(Vector3 start, Vector3 end, float radius, LayerMask? layers = null, bool triggers = true)
+    /// <remarks>Colliders on and below <paramref name="except"/> don't count.</remarks>
+    public static bool OverlapsCapsule(
+        Vector3 start, Vector3 end, float radius, LayerMask? layers = null, bool triggers = true, Transform? except = null)
     {
         var capsule = Convex.Capsule(start, end, radius);
         var filter = QueryFilter.Of(layers, triggers);
         var candidates = Space.Colliders.Around(capsule.Center, capsule.Extents);
         while (candidates.Next(out var candidate))
         {
-            if (candidate is Collider3D collider && filter.Accepts(collider) && collider.Overlaps(capsule, 0)) return true;
+            if (candidate is not Collider3D collider || (except != null && collider.Transform.IsWithin(except))) continue;
+            if (filter.Accepts(collider) && collider.Overlaps(capsule, 0)) return true;
         }
 
         return false;
