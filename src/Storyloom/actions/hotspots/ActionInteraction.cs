@@ -25,7 +25,8 @@ public sealed class ActionInteraction : Action
     public override string Title => "Change interaction";
     public override string Description => "Enables and disables individual Interactions on a Hotspot.";
 
-    public static ActionInteraction CreateNew(Hotspot hotspot, ChangeType changeType, InteractionType interactionType, int interactionIndex = 0) =>
+    public static ActionInteraction CreateNew(
+        Hotspot hotspot, ChangeType changeType, InteractionType interactionType, int interactionIndex = 0) =>
         new() { hotspot = hotspot, changeType = changeType, interactionType = interactionType, number = interactionIndex };
 
     public override void AssignValues(List<ActionParameter>? parameters) =>

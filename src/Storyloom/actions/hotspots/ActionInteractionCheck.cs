@@ -28,7 +28,8 @@ public sealed class ActionInteractionCheck : ActionCheck
         if (runtimeHotspot == null) return false;
         if (runtimeHotspot.GetButton(interactionType, number) is { } button) return !button.isDisabled;
 
-        LogWarning($"Cannot check Hotspot {runtimeHotspot.Name}'s {interactionType} button {number} because it doesn't exist!", runtimeHotspot);
+        LogWarning(
+            $"Cannot check Hotspot {runtimeHotspot.Name}'s {interactionType} button {number} because it doesn't exist!", runtimeHotspot);
         return false;
     }
 }

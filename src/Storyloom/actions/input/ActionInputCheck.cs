@@ -20,7 +20,9 @@ public sealed class ActionInputCheck : ActionCheck
 
     public override ActionCategory Category => ActionCategory.Input;
     public override string Title => "Check";
-    public override string Description => "Queries whether or not the player is invoking a button or axis declared in Kiln's Input manager.";
+
+    public override string Description =>
+        "Queries whether or not the player is invoking a button or axis declared in Kiln's Input manager.";
 
     public static ActionInputCheck CreateNew_Button(string buttonName) => new() { inputName = buttonName };
 

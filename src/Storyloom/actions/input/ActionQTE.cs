@@ -116,8 +116,15 @@ public sealed class ActionQTE : ActionCheck
 
     public override bool CheckCondition() => RuviRarodiz.playerQTE?.GetState() == QTEState.Win;
 
-    private static ActionQTE Create(QTEType type, string input, float duration, bool wrongKeyFails, string menu, bool animateUI) =>
-        new() { qteType = type, inputName = input, duration = duration, wrongKeyFails = wrongKeyFails, menuName = menu, animateUI = animateUI };
+    private static ActionQTE Create(QTEType type, string input, float duration, bool wrongKeyFails, string menu, bool animateUI) => new()
+    {
+        qteType = type,
+        inputName = input,
+        duration = duration,
+        wrongKeyFails = wrongKeyFails,
+        menuName = menu,
+        animateUI = animateUI,
+    };
 
     private void Start(PlayerQTE qte, float seconds, Animator? animator)
     {

@@ -18,5 +18,6 @@ public sealed class ActionMoveableCheck : ActionCheck
     public override void AssignValues(List<ActionParameter>? parameters) =>
         runtimeDragObject = AssignFile(parameters, parameterID, constantID, dragObject);
 
-    public override bool CheckCondition() => runtimeDragObject != null && RuviRarodiz.playerInput?.IsDragObjectHeld(runtimeDragObject) == true;
+    public override bool CheckCondition() =>
+        runtimeDragObject != null && RuviRarodiz.playerInput?.IsDragObjectHeld(runtimeDragObject) == true;
 }

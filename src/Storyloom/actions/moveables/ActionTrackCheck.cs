@@ -41,7 +41,8 @@ public sealed class ActionTrackCheck : ActionCheck
     public override string Title => "Check track position";
     public override string Description => "Queries how far a Draggable object is along its track.";
 
-    public static ActionTrackCheck CreateNew(Moveable_Drag dragObject, float trackPosition, IntCondition condition, float errorMargin = 0.05f) =>
+    public static ActionTrackCheck CreateNew(
+        Moveable_Drag dragObject, float trackPosition, IntCondition condition, float errorMargin = 0.05f) =>
         new() { dragObject = dragObject, checkPosition = trackPosition, condition = condition, errorMargin = errorMargin };
 
     public static ActionTrackCheck CreateNew(Moveable_Drag dragObject, int trackRegionID) =>

@@ -31,15 +31,6 @@ public sealed class Highlight : Component
     private float highlight = 1f;
     private float currentTimer;
 
-    private enum HighlightState
-    {
-        None,
-        Normal,
-        Flash,
-        Pulse,
-        On,
-    }
-
     private enum Direction
     {
         Falling,

@@ -122,7 +122,8 @@ public partial class Hotspot
     private void DrawScreenSpaceIcon()
     {
         DeleteWorldSpaceIcon();
-        if (ShownIcon is not { IsValid: true } icon) return;
+        var icon = ShownIcon;
+        if (!CursorIconBase.IsValid(icon)) return;
 
         var tint = Gui.Tint;
         Gui.Tint = tint.WithAlpha(iconAlpha);

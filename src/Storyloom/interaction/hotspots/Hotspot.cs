@@ -83,7 +83,8 @@ public partial class Hotspot : Component
     /// <summary>Whether the hotspot is on, which it also is while only its camera limit hides it.</summary>
     public virtual bool IsOn() => !IsDestroyed && (isOn || !IsDeactivated);
 
-    public bool PlayerIsWithinBoundary() => interactiveBoundary == null || RuviRarodiz.player == null || interactiveBoundary.PlayerIsPresent;
+    public bool PlayerIsWithinBoundary() =>
+        interactiveBoundary == null || RuviRarodiz.player == null || interactiveBoundary.PlayerIsPresent;
 
     /// <summary>Puts the hotspot out of reach while the detector does not contain it.</summary>
     public void UpdateProximity(DetectHotspots? detectHotspots)
@@ -231,7 +232,7 @@ public partial class Hotspot : Component
     {
         if (RuviRarodiz.playerInput is not { } input || RuviRarodiz.mainCamera is not { } camera) return 0f;
 
-        var distance = Vector2.Distance(GetIconScreenPosition(), input.mousePosition);
+        var distance = Vector2.Distance(GetIconScreenPosition(), input.GetMousePosition());
         return 1f - distance / camera.playableScreenDiagonalLength * Settings.highlightProximityFactor;
     }
 

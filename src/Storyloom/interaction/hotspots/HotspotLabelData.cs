@@ -27,7 +27,8 @@ public sealed class HotspotLabelData
 
     public void SetData(MenuElement element, int slot, Hotspot? hotspot, string label) => Set(label, element, slot, hotspot, null);
 
-    public void SetData(MenuElement element, int slot, InvInstance? invInstance, string label) => Set(label, element, slot, null, invInstance);
+    public void SetData(MenuElement element, int slot, InvInstance? invInstance, string label) =>
+        Set(label, element, slot, null, invInstance);
 
     public void SetData(Hotspot? hotspot, string label) => Set(label, null, 0, hotspot, null);
 

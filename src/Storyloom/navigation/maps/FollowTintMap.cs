@@ -97,7 +97,7 @@ public sealed class FollowTintMap : Component
         }
     }
 
-    /// <summary>Keeps a sprite's own alpha apart from the tinted one, so that a translucent tint is applied once, not every frame.</summary>
+    /// <summary>Keeps a sprite's own alpha apart from the tinted one, so that a translucent tint does not compound.</summary>
     private sealed class TintedSprite(SpriteRenderer renderer)
     {
         private float ownAlpha;

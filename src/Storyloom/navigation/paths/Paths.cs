@@ -45,7 +45,7 @@ public sealed class Paths : Component
         return [.. points];
     }
 
-    /// <summary>The node to walk to next, or -1. For a player who steers along the path, <paramref name="lockedPathType"/> says if it loops.</summary>
+    /// <summary>The node to walk to next, or -1. For a player who steers along the path, the locked type says if it loops.</summary>
     public int GetNextNode(int currentNode, int prevNode, bool playerControlled, Tal_PathType lockedPathType = Tal_PathType.ForwardOnly)
     {
         if (nodes.Count < 2) return -1;

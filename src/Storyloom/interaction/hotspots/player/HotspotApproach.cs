@@ -1,7 +1,8 @@
 namespace Tal;
 
 /// <summary>The player's turn and walk towards a hotspot before one of its interactions runs.</summary>
-internal sealed class HotspotApproach(Player player, Hotspot hotspot, Button button, DoubleClickingHotspot haste, System.Action blockGameplay)
+internal sealed class HotspotApproach(
+    Player player, Hotspot hotspot, Button button, DoubleClickingHotspot haste, System.Action blockGameplay)
 {
     private const float DefaultProximity = 2f;
     private const float MarkerTolerance = 0.1f;

@@ -3,7 +3,7 @@ namespace Tal;
 // What a click on a hotspot means under each interaction method.
 public partial class PlayerInteraction
 {
-    private const int ItemCursor = -2;
+    private static bool RightClickCyclesModes => Cursors.lookUseCursorAction == LookUseCursorAction.RightClickCyclesModes;
 
     /// <summary>Whether a first tap only selects a hotspot, and a second one uses it.</summary>
     public bool RequireTwoTaps() =>
@@ -63,7 +63,7 @@ public partial class PlayerInteraction
     private static bool IsPointingAtScene() =>
         RuviRarodiz.playerInput is { } input && RuviRarodiz.CameraMain != null && !Menus.IsMouseOverMenu()
         && input.activeArrows.OrNull() is not { disableHotspots: true }
-        && RuviRarodiz.mainCamera?.IsPointInCamera(input.mousePosition) != false;
+        && RuviRarodiz.mainCamera?.IsPointInCamera(input.GetMousePosition()) != false;
 
     private static bool RequiresDoubleClick(Hotspot target) =>
         target.doubleClickingHotspot == DoubleClickingHotspot.IsRequiredToUse
@@ -196,7 +196,7 @@ public partial class PlayerInteraction
         Select(target);
     }
 
-    /// <summary>Whether this frame's click, drop or mere arrival of the cursor asks for the hotspot's menu or the held item's use.</summary>
+    /// <summary>Whether a click, a drop or the cursor's mere arrival asks for the hotspot's menu or the held item's use.</summary>
     private bool ActivatesHotspot(MouseState mouseState, bool isNew)
     {
         var opensOnHover = Settings.MouseOverForInteractionMenu() && HoveredItem == null && HeldItem == null;
@@ -248,7 +248,7 @@ public partial class PlayerInteraction
 
     private void ClickInContext(Hotspot target, MouseState mouseState)
     {
-        var cyclesModes = Cursors.lookUseCursorAction == LookUseCursorAction.RightClickCyclesModes;
+        var cyclesModes = RightClickCyclesModes;
         if (mouseState == MouseState.RightClick && !cyclesModes && target.HasContextLook()) ClickButton(InteractionType.Examine);
         if (!IsLeftClick(mouseState)) return;
 

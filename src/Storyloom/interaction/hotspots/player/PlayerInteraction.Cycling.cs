@@ -78,8 +78,8 @@ public partial class PlayerInteraction
     private int GetCycledIconID(InvInstance item)
     {
         var interactions = item.Interactions;
-        if (InteractionIndex < 0 && CyclesCursor && interactions.Count > 0) InteractionIndex = 0;
-        return InteractionIndex >= 0 && InteractionIndex < interactions.Count ? interactions[InteractionIndex].icon.id : -1;
+        if (InteractionIndex < 0 && CyclesCursor && interactions.Length > 0) InteractionIndex = 0;
+        return InteractionIndex >= 0 && InteractionIndex < interactions.Length ? interactions[InteractionIndex].icon.id : -1;
     }
 
     private void CycleCursor(bool goForward)
@@ -88,7 +88,7 @@ public partial class PlayerInteraction
         {
             var index = InteractionIndex = Step(item, goForward);
             HoldCycledItem(item.GetActiveInvButtonID());
-            InteractionIndex = item.lastInteractionIndex = index;
+            InteractionIndex = item.LastInteractionIndex = index;
         }
         else if (GetActiveHotspot() is { } target)
         {

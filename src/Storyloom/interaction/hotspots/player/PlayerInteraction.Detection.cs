@@ -20,8 +20,8 @@ public partial class PlayerInteraction
     /// <summary>The hotspot that the player means now, by the game's detection method.</summary>
     public Hotspot? CheckForHotspots()
     {
-        if (RuviRarodiz.playerInput is not { } input || !input.IsMouseOnScreen() || input.dragState == DragState._Camera) return null;
-        if (Settings.InventoryDragDrop && input.mousePosition.IsNear(Vector2.Zero)) return null;
+        if (RuviRarodiz.playerInput is not { } input || !input.IsMouseOnScreen() || input.GetDragState() == DragState._Camera) return null;
+        if (Settings.InventoryDragDrop && input.GetMousePosition().IsNear(Vector2.Zero)) return null;
 
         return Settings.hotspotDetection switch
         {
@@ -36,8 +36,8 @@ public partial class PlayerInteraction
     {
         if (candidate == null || !candidate.Enabled || !candidate.PlayerIsWithinBoundary()) return null;
 
-        var ignoresHeldItem = Settings.AutoDisableUnhandledHotspots && HeldItem is { } item && !candidate.HasInventoryInteraction(item.InvItem);
-        return ignoresHeldItem ? null : candidate;
+        var ignoresHeldItem = HeldItem is { } item && !candidate.HasInventoryInteraction(item.InvItem);
+        return ignoresHeldItem && Settings.AutoDisableUnhandledHotspots ? null : candidate;
     }
 
     /// <summary>Whether the cursor is over the given hotspot, or over any. In 3D a draggable object counts too.</summary>
@@ -61,7 +61,7 @@ public partial class PlayerInteraction
     }
 
     private static Ray? GetCursorRay() =>
-        RuviRarodiz.playerInput is { } input ? RuviRarodiz.CameraMain?.ScreenToRay(input.mousePosition) : null;
+        RuviRarodiz.playerInput is { } input ? RuviRarodiz.CameraMain?.ScreenToRay(input.GetMousePosition()) : null;
 
     private Hotspot? FindInVicinity()
     {
@@ -128,7 +128,7 @@ public partial class PlayerInteraction
         if (RuviRarodiz.CameraMain is not { } camera || RuviRarodiz.playerInput is not { } input) return [];
 
         var depth = camera.IsOrthographic ? 0f : -camera.Transform.Position.Z;
-        var point = camera.ScreenToWorld(input.mousePosition.WithZ(depth)).XY;
+        var point = camera.ScreenToWorld(input.GetMousePosition().WithZ(depth)).XY;
         var count = KilnVersionHandler.Perform2DRaycasts(
             results2D, point, Vector2.Zero, Settings.hotspotRaycastLength, HotspotLayerMask, CursorRadius);
         return results2D.AsSpan(0, count);

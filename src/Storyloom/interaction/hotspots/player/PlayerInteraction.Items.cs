@@ -3,7 +3,10 @@ namespace Tal;
 // What clicks do while the player holds an item.
 public partial class PlayerInteraction
 {
-    private static bool CyclesItemsAsVerbs => Method == Tal_InteractionMethod.ChooseInteractionThenHotspot && Settings.cycleInventoryCursors;
+    private const int ItemCursor = -2;
+
+    private static bool CyclesItemsAsVerbs =>
+        Method == Tal_InteractionMethod.ChooseInteractionThenHotspot && Settings.cycleInventoryCursors;
 
     /// <summary>Lets go of the held item when this frame's click, or release, was on nothing.</summary>
     public void UpdateInventory()
@@ -20,7 +23,7 @@ public partial class PlayerInteraction
         return input.GetMouseState(true) switch
         {
             MouseState.Normal => Settings.InventoryDragDrop
-                && (input.dragState == DragState.Inventory || (input.dragState == DragState.None && input.CanClick())),
+                && (input.GetDragState() == DragState.Inventory || (input.GetDragState() == DragState.None && input.CanClick())),
             MouseState.SingleClick => Settings.leftClickDeselect == LeftClickDeselect.Always
                 || (Settings.leftClickDeselect == LeftClickDeselect.ExceptOverMenus && !Menus.IsMouseOverMenu()),
             MouseState.RightClick => CyclesItemsAsVerbs
@@ -31,7 +34,8 @@ public partial class PlayerInteraction
     }
 
     /// <summary>Whether the active hotspot has an interaction of its own for the held item.</summary>
-    public bool DoesHotspotHaveInventoryInteraction() => hotspot != null && HeldItem is { } item && hotspot.HasEnabledInvInteraction(item.ItemID);
+    public bool DoesHotspotHaveInventoryInteraction() =>
+        hotspot != null && HeldItem is { } item && hotspot.HasEnabledInvInteraction(item.ItemID);
 
     private static bool CanvasTakesDrop()
     {
@@ -73,7 +77,7 @@ public partial class PlayerInteraction
                 Inventory.SetNull();
                 break;
 
-            case RightClickInventory.ExaminesItem when isContextual && Cursors.lookUseCursorAction != LookUseCursorAction.RightClickCyclesModes:
+            case RightClickInventory.ExaminesItem when isContextual && !RightClickCyclesModes:
                 input.ResetMouseClick();
                 item.Examine();
                 break;
@@ -107,7 +111,7 @@ public partial class PlayerInteraction
         {
             if (IsDraggedItemDropped()) ClickButton(InteractionType.Inventory, selectedInvInstance: item);
         }
-        else if (RuviRarodiz.playerCursor is { selectedCursor: ItemCursor } cursor)
+        else if (RuviRarodiz.playerCursor is { } cursor && cursor.GetSelectedCursor() == ItemCursor)
         {
             var isHandled = target.HasEnabledInvInteraction(item.ItemID);
             var putsItemAway = isHandled ? Settings.inventoryDisableDefined : Settings.inventoryDisableUnhandled;

@@ -38,13 +38,14 @@ public partial class PlayerInteraction
         }
     }
 
-    internal static string GetWalkPrefix(int language) =>
-        RuviRarodiz.runtimeLanguages.GetTranslation(Cursors.walkPrefix.label, Cursors.walkPrefix.lineID, language, Tal_TextType.HotspotPrefix);
+    internal static string GetWalkPrefix(int language) => RuviRarodiz.runtimeLanguages.GetTranslation(
+        Cursors.walkPrefix.label, Cursors.walkPrefix.lineID, language, Tal_TextType.HotspotPrefix);
 
     private static string GetCursorLabel(int language)
     {
         var labelsVerb = Method == Tal_InteractionMethod.ChooseInteractionThenHotspot && !Cursors.onlyShowCursorLabelOverHotspots;
-        if (labelsVerb && RuviRarodiz.playerCursor?.GetSelectedCursorID() is >= 0 and int verbID) return Cursors.GetLabelFromID(verbID, language);
+        var verbID = RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
+        if (labelsVerb && verbID >= 0) return Cursors.GetLabelFromID(verbID, language);
 
         var labelsWalk = Cursors.addWalkPrefix && IsInWalkMode && !Menus.IsMouseOverMenu() && RuviRarodiz.stateHandler.IsInGameplay();
         return labelsWalk ? GetWalkPrefix(language) : "";

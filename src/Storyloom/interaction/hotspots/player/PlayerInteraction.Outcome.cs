@@ -24,7 +24,9 @@ public partial class PlayerInteraction
             return;
         }
 
-        var deselects = InvInstance.IsValid(item) ? Settings.inventoryDisableUnhandled : Settings.leftClickDeselect != LeftClickDeselect.Never;
+        var deselects = InvInstance.IsValid(item)
+            ? Settings.inventoryDisableUnhandled
+            : Settings.leftClickDeselect != LeftClickDeselect.Never;
         if (Settings.InventoryDragDrop || (deselects && Settings.CanSelectItems(false))) Inventory.SetNull();
     }
 
@@ -55,7 +57,8 @@ public partial class PlayerInteraction
         if (id != null) return;
 
         TalDebug.LogWarning(
-            $"Cannot set the value of parameter {parameter.ID} ('{parameter.label}') as {target.Name} has no Constant ID component.", target);
+            $"Cannot set the value of parameter {parameter.ID} ('{parameter.label}') as {target.Name} has no Constant ID component.",
+            target);
     }
 
     private static void PassVariables(ActionParameter? parameter, Hotspot target)
@@ -99,6 +102,6 @@ public partial class PlayerInteraction
         }
     }
 
-    private void RunUnhandledIcon(Hotspot? target) =>
-        RunUnhandledHotspotInteraction(Cursors.GetUnhandledInteraction(lastClickedCursorID), target, Cursors.passUnhandledHotspotAsParameter);
+    private void RunUnhandledIcon(Hotspot? target) => RunUnhandledHotspotInteraction(
+        Cursors.GetUnhandledInteraction(lastClickedCursorID), target, Cursors.passUnhandledHotspotAsParameter);
 }

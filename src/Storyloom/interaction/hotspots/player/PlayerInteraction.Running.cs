@@ -161,7 +161,8 @@ public partial class PlayerInteraction
         if (hotspotMovingTo != target || RuviRarodiz.playerInput?.LastClickWasDouble() != true) return DoubleClickingHotspot.DoesNothing;
 
         RuviRarodiz.eventManager?.Call_OnDoubleClickHotspot(target, chosen);
-        var clickIsUse = Method == Tal_InteractionMethod.ContextSensitive || (target.oneClick && Method != Tal_InteractionMethod.CustomScript);
+        var clickIsUse = Method == Tal_InteractionMethod.ContextSensitive
+            || (target.oneClick && Method != Tal_InteractionMethod.CustomScript);
         return clickIsUse ? target.doubleClickingHotspot : DoubleClickingHotspot.DoesNothing;
     }
 
@@ -235,9 +236,9 @@ public partial class PlayerInteraction
         }
     }
 
-    private void OnInventoryInteract(InvItem item, int iconID) => OnUseInventory();
+    private void OnInventoryInteract(InvItem? item, int iconID) => OnUseInventory();
 
-    private void OnInventoryCombine(InvItem item, InvItem other) => OnUseInventory();
+    private void OnInventoryCombine(InvItem? item, InvItem? other) => OnUseInventory();
 
     private void OnUseInventory()
     {

@@ -129,7 +129,7 @@ public partial class PlayerInteraction : Component
 
     private void UpdateGameplay(PlayerInput input, MouseState mouseState)
     {
-        if (input.dragState == DragState.Moveable)
+        if (input.GetDragState() == DragState.Moveable)
         {
             DeselectHotspot(true);
             return;
@@ -137,7 +137,7 @@ public partial class PlayerInteraction : Component
 
         if (mouseState == MouseState.RightClick) RightClickWithItem(input);
 
-        var needsUnlocking = input.cursorIsLocked && Settings.onlyInteractWhenCursorUnlocked && Settings.IsInFirstPerson();
+        var needsUnlocking = input.IsCursorLocked() && Settings.onlyInteractWhenCursorUnlocked && Settings.IsInFirstPerson();
         if (needsUnlocking || KilnUIBlocksClick())
         {
             DeselectHotspot(true);
