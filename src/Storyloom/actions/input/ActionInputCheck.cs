@@ -40,15 +40,7 @@ public sealed class ActionInputCheck : ActionCheck
     public override bool CheckCondition() => RuviRarodiz.playerInput is { } input && checkType switch
     {
         InputCheckType.Button => input.InputGetButton(inputName),
-        InputCheckType.Axis => inputName != "" && MeetsCondition(input.InputGetAxis(inputName)),
+        InputCheckType.Axis => inputName != "" && axisCondition.Holds(input.InputGetAxis(inputName), axisValue),
         _ => input.ClickedRecently(checkType == InputCheckType.DoubleTapOrClick),
-    };
-
-    private bool MeetsCondition(float axis) => axisCondition switch
-    {
-        IntCondition.EqualTo => Maths.Approximately(axis, axisValue),
-        IntCondition.NotEqualTo => !Maths.Approximately(axis, axisValue),
-        IntCondition.LessThan => axis < axisValue,
-        _ => axis > axisValue,
     };
 }
