@@ -58,7 +58,8 @@ public partial class RuntimeInventory
         foreach (InvCollection grid in CraftingInvCollections) PlayerInvCollection.TransferAll(grid);
     }
 
-    internal bool IsCraftingGrid(InvCollection collection) => ingredientCollections.FindBy(static grid => grid.InvCollection, collection) != null;
+    internal bool IsCraftingGrid(InvCollection collection) =>
+        ingredientCollections.FindBy(static grid => grid.InvCollection, collection) != null;
 
     /// <summary>The player's inventory or the grid that holds a stack.</summary>
     internal InvCollection? FindHolder(InvInstance stack)

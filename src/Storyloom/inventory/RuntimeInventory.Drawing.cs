@@ -15,6 +15,8 @@ public partial class RuntimeInventory
 
     private int pulseDirection;
 
+    private enum HighlightState { None, Normal, Flash, Pulse }
+
     public InvInstance? HighlightInstance { get; private set; }
 
     public virtual void DrawSelectedInventoryCount()
@@ -57,7 +59,8 @@ public partial class RuntimeInventory
         RuviRarodiz.eventManager?.Call_OnInventoryHighlight(stack, type);
     }
 
-    public void HighlightItemOnInstant(int itemID) => (HighlightInstance, highlightState, pulse) = (GetInstance(itemID), HighlightState.None, 1f);
+    public void HighlightItemOnInstant(int itemID) =>
+        (HighlightInstance, highlightState, pulse) = (GetInstance(itemID), HighlightState.None, 1f);
 
     public void HighlightItemOffInstant() => (HighlightInstance, highlightState, pulse) = (null, HighlightState.None, 0f);
 
@@ -82,7 +85,7 @@ public partial class RuntimeInventory
 
     private void AdvancePulse()
     {
-        pulse += pulseDirection * Settings.inventoryPulseSpeed * Time.Delta;
+        pulse += pulseDirection * Settings.inventoryPulseSpeed * Clock.Delta;
         if (pulse > 1f)
         {
             pulse = 1f;

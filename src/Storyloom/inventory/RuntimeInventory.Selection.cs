@@ -59,7 +59,8 @@ public partial class RuntimeInventory
         InvInstance? stack = ignoreInventory ? new InvInstance(id) : GetInstance(id);
         if (!InvInstance.IsValid(stack))
         {
-            TalDebug.LogWarning($"Want to select inventory item {RuviRarodiz.inventoryManager.GetLabel(id)} but player is not carrying it.");
+            string label = RuviRarodiz.inventoryManager.GetLabel(id);
+            TalDebug.LogWarning($"Want to select inventory item {label} but player is not carrying it.");
         }
         SelectItem(stack, mode);
     }
@@ -157,9 +158,9 @@ public partial class RuntimeInventory
         RuviRarodiz.playerInput?.EnforcePreInventoryDragState();
     }
 
-    private void OnInventoryInteract(InvItem item, int iconID) => ResetVerbAfterUse();
+    private void OnInventoryInteract(InvItem? item, int iconID) => ResetVerbAfterUse();
 
-    private void OnInventoryCombine(InvItem item, InvItem otherItem) => ResetVerbAfterUse();
+    private void OnInventoryCombine(InvItem? item, InvItem? otherItem) => ResetVerbAfterUse();
 
     private void ResetVerbAfterUse()
     {

@@ -86,7 +86,8 @@ public partial class RuntimeInventory : Component
 
     public void RemoveAll() => PlayerInvCollection.DeleteAll();
 
-    public void RemoveFromOtherPlayer(int itemID, int playerID) => ChangeInventory(playerID, inventory => inventory.DeleteAllOfType(itemID));
+    public void RemoveFromOtherPlayer(int itemID, int playerID) =>
+        ChangeInventory(playerID, inventory => inventory.DeleteAllOfType(itemID));
 
     public void RemoveFromOtherPlayer(int itemID, int amount, int playerID) =>
         ChangeInventory(playerID, inventory => inventory.Delete(itemID, amount));

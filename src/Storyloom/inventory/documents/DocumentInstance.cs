@@ -38,7 +38,9 @@ public sealed class DocumentInstance
 
     /// <summary>The picture of a page, counted from 0.</summary>
     public Texture? GetPageTexture(int pageIndex) =>
-        pageTextureOverrides.TryGetValue(pageIndex, out Texture? texture) ? texture : Document?.pages.ElementAtOrDefault(pageIndex)?.texture;
+        pageTextureOverrides.TryGetValue(pageIndex, out Texture? texture)
+            ? texture
+            : Document?.pages.ElementAtOrDefault(pageIndex)?.texture;
 
     /// <summary>Replaces the picture of a page, counted from 0; null brings back its own.</summary>
     public void SetPageTexture(int pageIndex, Texture? texture)
@@ -51,7 +53,8 @@ public sealed class DocumentInstance
     internal static DocumentInstance? LoadData(string record)
     {
         string[] fields = record.Split(':');
-        if (!SaveText.TryInt(fields[0], out int id) || id < 0 || RuviRarodiz.inventoryManager.GetDocument(id) is not { } document) return null;
+        int id = SaveText.ToInt(fields[0], -1);
+        if (id < 0 || RuviRarodiz.inventoryManager.GetDocument(id) is not { } document) return null;
 
         return new DocumentInstance(document)
         {

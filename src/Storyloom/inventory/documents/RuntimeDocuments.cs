@@ -20,12 +20,11 @@ public sealed class RuntimeDocuments : Component
         {
             if (document.carryOnStart) collectedDocuments.Add(new DocumentInstance(document));
         }
+        if (!RuntimeInventory.IsPerPlayer) return;
 
         // Setting the first player replaces the collection with what that player's record holds.
-        if (RuntimeInventory.IsPerPlayer && RuviRarodiz.saveSystem.GetPlayerData(RuviRarodiz.settingsManager.GetDefaultPlayerID()) is { } record)
-        {
-            SavePlayerDocuments(record);
-        }
+        PlayerData? record = RuviRarodiz.saveSystem.GetPlayerData(RuviRarodiz.settingsManager.GetDefaultPlayerID());
+        if (record != null) SavePlayerDocuments(record);
     }
 
     /// <summary>Opens a document, collected or not, in place of any other.</summary>
@@ -60,7 +59,9 @@ public sealed class RuntimeDocuments : Component
 
     /// <summary>The IDs of the collected documents in order; when categories are given, only of those in them.</summary>
     public int[] GetCollectedDocumentIDs(int[]? limitToCategoryIDs = null) =>
-        [.. collectedDocuments.Where(instance => limitToCategoryIDs?.Contains(instance.CategoryID) ?? true).Select(instance => instance.DocumentID)];
+        [.. collectedDocuments
+            .Where(instance => limitToCategoryIDs?.Contains(instance.CategoryID) ?? true)
+            .Select(instance => instance.DocumentID)];
 
     public bool DocumentIsInCollection(int documentID) => GetCollectedDocumentInstance(documentID) != null;
 
@@ -99,7 +100,8 @@ public sealed class RuntimeDocuments : Component
     }
 
     /// <summary>The page at which a document opens, counted from 1.</summary>
-    public int GetLastOpenPage(DocumentInstance? instance) => instance is { Document.rememberLastOpenPage: true } ? instance.lastOpenPage : 1;
+    public int GetLastOpenPage(DocumentInstance? instance) =>
+        instance is { Document.rememberLastOpenPage: true } ? instance.lastOpenPage : 1;
 
     public void SetLastOpenPage(DocumentInstance? instance, int page)
     {
@@ -117,7 +119,10 @@ public sealed class RuntimeDocuments : Component
     public void AssignPlayerDocuments(PlayerData playerData)
     {
         collectedDocuments.Clear();
-        collectedDocuments.AddRange(playerData.collectedDocumentData.Split('|').Select(DocumentInstance.LoadData).OfType<DocumentInstance>());
+        foreach (string record in playerData.collectedDocumentData.Split('|'))
+        {
+            if (DocumentInstance.LoadData(record) is { } instance) collectedDocuments.Add(instance);
+        }
         OpenDocument(playerData.activeDocumentID);
     }
 

@@ -86,7 +86,10 @@ public sealed class ObjectiveInstance(Objective objective, ObjectiveState starti
         {
             return Forbid($"completed Objective {Objective.Title} as it is locked.");
         }
-        if (type == ObjectiveStateType.Fail && Objective.lockStateWhenFail) return Forbid($"failed Objective {Objective.Title} as it is locked.");
+        if (type == ObjectiveStateType.Fail && Objective.lockStateWhenFail)
+        {
+            return Forbid($"failed Objective {Objective.Title} as it is locked.");
+        }
 
         ObjectiveState? next = Objective.RequireState(stateID);
         bool staysActive = type == ObjectiveStateType.Active && next?.stateType == ObjectiveStateType.Active;

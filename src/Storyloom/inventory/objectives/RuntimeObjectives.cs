@@ -68,7 +68,9 @@ public sealed class RuntimeObjectives : Component
 
     /// <summary>The started objectives; when categories are given, only those in them.</summary>
     public ObjectiveInstance[] GetObjectives(IReadOnlyCollection<int>? categoryIDs = null) =>
-        [.. playerObjectiveInstances.Concat(globalObjectiveInstances).Where(instance => categoryIDs?.Contains(instance.Objective.binID) ?? true)];
+        [.. playerObjectiveInstances
+            .Concat(globalObjectiveInstances)
+            .Where(instance => categoryIDs?.Contains(instance.Objective.binID) ?? true)];
 
     public ObjectiveInstance[] GetObjectives(ObjectiveStateType stateType, IReadOnlyCollection<int>? categoryIDs = null) =>
         Array.FindAll(GetObjectives(categoryIDs), instance => instance.CurrentState.stateType == stateType);

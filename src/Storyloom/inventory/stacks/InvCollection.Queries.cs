@@ -91,7 +91,9 @@ public sealed partial class InvCollection
         int total = 0;
         foreach (InvInstance? stack in slots)
         {
-            if (stack is { IsEmpty: false } && test(stack.InvItem, key)) total += countUnits && stack.InvItem.canCarryMultiple ? stack.Count : 1;
+            if (stack is not { IsEmpty: false } || !test(stack.InvItem, key)) continue;
+
+            total += countUnits && stack.InvItem.canCarryMultiple ? stack.Count : 1;
         }
         return total;
     }

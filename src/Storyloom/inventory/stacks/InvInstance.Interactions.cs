@@ -117,7 +117,8 @@ public sealed partial class InvInstance
 
     private int CountMenuEntries() => Interactions.Length + (GetMatchingInvInteractionData(true)?.NumMatchingInteractions ?? 0);
 
-    private void Switch<T>(List<T> interactions, HashSet<int> disabledIDs, int id, bool isOn, int firstMenuEntry) where T : InvInteractionBase
+    private void Switch<T>(List<T> interactions, HashSet<int> disabledIDs, int id, bool isOn, int firstMenuEntry)
+        where T : InvInteractionBase
     {
         bool changed = isOn ? disabledIDs.Remove(id) : disabledIDs.Add(id);
         int index = interactions.FindIndex(interaction => interaction.ID == id);

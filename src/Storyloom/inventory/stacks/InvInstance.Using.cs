@@ -81,8 +81,10 @@ public sealed partial class InvInstance
         bool worksBothWays = Settings.reverseInventoryCombinations || (IsCyclingCursor && HasVerbs);
         InvCombineInteraction? interaction = target.FindCombination(ItemID) ?? (worksBothWays ? FindCombination(target.ItemID) : null);
 
-        if (interaction != null ? Settings.inventoryDisableDefined : Settings.inventoryDisableUnhandled) RuviRarodiz.runtimeInventory.SetNull();
-        ActionListAsset? asset = interaction != null ? interaction.actionList : fallback;
+        (ActionListAsset? asset, bool deselects) = interaction != null
+            ? (interaction.actionList, Settings.inventoryDisableDefined)
+            : (fallback, Settings.inventoryDisableUnhandled);
+        if (deselects) RuviRarodiz.runtimeInventory.SetNull();
         asset?.Interact();
     }
 

@@ -217,8 +217,10 @@ public sealed partial class InvInstance
 
         InvInstance linked = this;
         if (reduceCount) linked = count > 1 ? Split(1) : new InvInstance(this);
-        sceneItem.AssignLinkedInvInstance(linked, applyRememberData, () => RuviRarodiz.eventManager?.Call_OnInventorySpawn(this, sceneItem));
+        sceneItem.AssignLinkedInvInstance(linked, applyRememberData, Announce);
         return sceneItem;
+
+        void Announce() => RuviRarodiz.eventManager?.Call_OnInventorySpawn(this, sceneItem);
     }
 
     public SceneItem? GetLinkedSceneItem() => World.FindAll<SceneItem>().FirstOrDefault(item => item.LinkedInvInstance == this);
