@@ -52,11 +52,7 @@ public abstract partial class Action
     /// <summary>Creates an Action by the simple or full name of its class; warns and gives null for any other name.</summary>
     public static Action? CreateNew(string className)
     {
-        Type? type = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(CanDeclareActions)
-            .SelectMany(assembly => assembly.GetTypes())
-            .FirstOrDefault(candidate => (candidate.Name == className || candidate.FullName == className) && IsConcreteAction(candidate));
-        if (type != null) return (Action?)Activator.CreateInstance(type);
+        if (Subclasses.Create<Action>(className) is { } action) return action;
 
         TalDebug.LogWarning($"Cannot create an Action of type '{className}' because there is no such Action class.");
         return null;
@@ -124,12 +120,4 @@ public abstract partial class Action
 
     /// <summary>The result for <see cref="Run"/> that ends the Action.</summary>
     protected float Finish() => WaitWhile(false);
-
-    private static bool CanDeclareActions(System.Reflection.Assembly assembly) =>
-        assembly == typeof(Action).Assembly
-        || assembly.GetReferencedAssemblies().Any(reference => reference.Name == typeof(Action).Assembly.GetName().Name);
-
-    private static bool IsConcreteAction(Type type) =>
-        type.IsSubclassOf(typeof(Action)) && !type.IsAbstract && !type.ContainsGenericParameters
-        && type.GetConstructor(Type.EmptyTypes) != null;
 }

@@ -191,9 +191,10 @@ public abstract partial class Char
     private void PlayStanding(AnimEngine engine)
     {
         bool isTurning = IsTurning();
+        bool talksWithBody = talkingAnimation == TalkingAnimation.Standard || animationEngine == AnimationEngine.Custom;
         if (isTurning && turnFloat < 0f) engine.PlayTurnLeft();
         else if (isTurning) engine.PlayTurnRight();
-        else if (isTalking && (talkingAnimation == TalkingAnimation.Standard || animationEngine == AnimationEngine.Custom)) engine.PlayTalk();
+        else if (isTalking && talksWithBody) engine.PlayTalk();
         else engine.PlayIdle();
     }
 }

@@ -152,7 +152,9 @@ public abstract partial class Char
     {
         Transform? target = ActiveHeadTarget;
         headTurnWeight = headTurnWeightLerp.Update(headTurnWeight, target != null ? 1f : 0f, headTurnSpeed);
-        targetHeadAngles = target != null ? GetHeadAnglesTo(target) : targetHeadAnglesLerp.Update(targetHeadAngles, Vector2.Zero, headTurnSpeed);
+        targetHeadAngles = target != null
+            ? GetHeadAnglesTo(target)
+            : targetHeadAnglesLerp.Update(targetHeadAngles, Vector2.Zero, headTurnSpeed);
     }
 
     private Vector2 GetHeadAnglesTo(Transform target)
@@ -178,6 +180,7 @@ public abstract partial class Char
         if (actualHeadAngles == targetHeadAngles) return;
 
         bool isDriftingBack = Maths.Approximately(headTurnWeight, 0f) && RuviRarodiz.stateHandler.IsInGameplay();
-        actualHeadAngles = actualHeadAnglesLerp.Update(actualHeadAngles, targetHeadAngles, headTurnSpeed * (isDriftingBack ? 0.75f : 1.25f));
+        float speed = headTurnSpeed * (isDriftingBack ? 0.75f : 1.25f);
+        actualHeadAngles = actualHeadAnglesLerp.Update(actualHeadAngles, targetHeadAngles, speed);
     }
 }

@@ -23,7 +23,8 @@ public abstract partial class Char
         attachmentPoints = [new(LeftHandID, "Left hand", leftHandBone), new(RightHandID, "Right hand", rightHandBone)];
     }
 
-    public AttachmentPoint? GetAttachmentPoint(int attachmentPointID) => Array.Find(attachmentPoints, point => point.ID == attachmentPointID);
+    public AttachmentPoint? GetAttachmentPoint(int attachmentPointID) =>
+        Array.Find(attachmentPoints, point => point.ID == attachmentPointID);
 
     public Transform? GetHandTransform(int attachmentPointID) => GetAttachmentPoint(attachmentPointID)?.transform.OrNull();
 

@@ -168,7 +168,8 @@ public abstract partial class Char
 
             Vector2 centre = other.Transform.PointToWorld(circle.Offset.XY0).XY;
             float radius = circle.Radius * other.Transform.LocalScale.X;
-            if (Vector2.Distance(GetTargetPosition().XY, centre) >= radius) PushOutOf(centre, radius, radius * navMesh.characterEvasionYScale);
+            bool isHeadingThere = Vector2.Distance(GetTargetPosition().XY, centre) < radius;
+            if (!isHeadingThere) PushOutOf(centre, radius, radius * navMesh.characterEvasionYScale);
         }
     }
 

@@ -175,7 +175,7 @@ public abstract partial class Char
         if (!IsPathfinding() || pausePath || pathfindUpdateTime < 0f) return;
 
         Vector3 destination = GetTargetPosition(wantFinalDestination: true);
-        RuviRarodiz.eventManager?.Call_OnCharacterRecalculatePathfind(this, destination);
+        RuviRarodiz.eventManager?.Call_OnCharacterRecalculatePathfind(this, ref destination);
         MoveToPoint(destination, isRunning, usePathfinding: true);
     }
 

@@ -8,7 +8,7 @@ public abstract partial class Char
     public bool doDirections = true;
     public bool doDiagonals;
 
-    /// <summary>A set of directions to use in place of the one that <see cref="doDirections"/> and <see cref="doDiagonals"/> give.</summary>
+    /// <summary>A set of directions that overrides <see cref="doDirections"/> and <see cref="doDiagonals"/>.</summary>
     public SpriteDirectionData? _spriteDirectionData;
     public Tal_2DFrameFlipping frameFlipping = Tal_2DFrameFlipping.None;
     public bool flipCustomAnims;
@@ -50,14 +50,16 @@ public abstract partial class Char
     public float GetSpriteAngle() => spriteAngle;
 
     /// <summary>The direction as it ends the name of an animator state, such as "_UL".</summary>
-    public string GetSpriteDirection(bool ignoreFrameFlipping = false) => DirectionCode.ToSuffix(GetSpriteDirectionSuffix(ignoreFrameFlipping));
+    public string GetSpriteDirection(bool ignoreFrameFlipping = false) =>
+        DirectionCode.ToSuffix(GetSpriteDirectionSuffix(ignoreFrameFlipping));
 
     /// <summary>The code of the drawings in use or, ignoring frame flipping, of the way that they appear to face.</summary>
     public string GetSpriteDirectionSuffix(bool ignoreFrameFlipping = false) =>
         ignoreFrameFlipping && flipFrames ? DirectionCode.Mirror(spriteDirection) : spriteDirection;
 
     /// <summary>The direction as a number from 0 to 7, in the order D, L, R, U, DL, DR, UL, UR.</summary>
-    public int GetSpriteDirectionInt(bool ignoreFrameFlipping = false) => DirectionCode.ToNumber(GetSpriteDirectionSuffix(ignoreFrameFlipping));
+    public int GetSpriteDirectionInt(bool ignoreFrameFlipping = false) =>
+        DirectionCode.ToNumber(GetSpriteDirectionSuffix(ignoreFrameFlipping));
 
     /// <summary>The direction for a save, in which a locked and mirrored one is the bare side that it faces.</summary>
     public string GetSpriteDirectionToSave() => (lockDirection && flipFrames, frameFlipping) switch

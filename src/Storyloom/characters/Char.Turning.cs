@@ -136,7 +136,8 @@ public abstract partial class Char
     public Quaternion GetTargetRotation() => HasLookDirection() ? Quaternion.LookAlong(lookDirection, upDirection) : default;
 
     /// <summary>The heading of the look direction less that of the facing, in radians.</summary>
-    public float GetAngleDifference() => MathF.Atan2(lookDirection.X, lookDirection.Z) - MathF.Atan2(TransformForward.X, TransformForward.Z);
+    public float GetAngleDifference() =>
+        MathF.Atan2(lookDirection.X, lookDirection.Z) - MathF.Atan2(TransformForward.X, TransformForward.Z);
 
     private bool HasLookDirection() => !lookDirection.IsNear(Vector3.Zero);
 

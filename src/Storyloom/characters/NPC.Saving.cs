@@ -137,7 +137,8 @@ public partial class NPC
         if (id == 0)
         {
             TalDebug.LogWarning(
-                $"{subject}'s head-turning target Transform, {headTurnTarget.Owner.Name}, was not saved because it has no Constant ID", Owner);
+                $"{subject}'s head-turning target Transform, {headTurnTarget.Owner.Name}, was not saved because it has no Constant ID",
+                Owner);
         }
         return (true, id, headTurnTargetOffset.X, headTurnTargetOffset.Y, headTurnTargetOffset.Z);
     }

@@ -74,8 +74,8 @@ public sealed class ActionCharFace : Action
     {
         runtimeCharToMove =
             AssignPlayerOrFile(parameters, isPlayer, playerID, playerParameterID, charToMoveParameterID, charToMoveID, charToMove);
-        runtimeFaceObject =
-            AssignPlayerOrFile(parameters, facePlayer, facePlayerID, faceObjectParameterID, faceObjectParameterID, faceObjectID, faceObject);
+        runtimeFaceObject = AssignPlayerOrFile(
+            parameters, facePlayer, facePlayerID, faceObjectParameterID, faceObjectParameterID, faceObjectID, faceObject);
     }
 
     public override float Run()

@@ -43,7 +43,8 @@ public sealed class ActionCharFaceDirection : Action
     public override ActionCategory Category => ActionCategory.Character;
     public override string Title => "Face direction";
     public override string Description =>
-        "Makes a Character turn, either instantly or over time, to face a direction relative to the camera – i.e. up, down, left or right.";
+        "Makes a Character turn, either instantly or over time, to face a direction relative to the camera "
+        + "– i.e. up, down, left or right.";
 
     public static ActionCharFaceDirection CreateNew(
         Char characterToTurn, CharDirection directionToFace, RelativeTo relativeTo = RelativeTo.Camera, bool isInstant = false,

@@ -73,7 +73,8 @@ public sealed class ActionCharMove : Action
     {
         runtimeMovePath = AssignFile(parameters, movePathParameterID, movePathID, movePath);
         nodeIndex = AssignInteger(parameters, nodeIndexParameterID, nodeIndex);
-        runtimeChar = AssignPlayerOrFile(parameters, isPlayer, playerID, playerParameterID, charToMoveParameterID, charToMoveID, charToMove);
+        runtimeChar =
+            AssignPlayerOrFile(parameters, isPlayer, playerID, playerParameterID, charToMoveParameterID, charToMoveID, charToMove);
     }
 
     public override float Run()

@@ -68,8 +68,9 @@ public sealed class ActionCharPathFind : Action
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {
-        runtimeChar = AssignPlayerOrFile(parameters, isPlayer, playerID, playerParameterID, charToMoveParameterID, charToMoveID, charToMove);
-        Hotspot? hotspot = AssignFile<Hotspot>(parameters, markerParameterID, markerID, null, doLog: false);
+        runtimeChar =
+            AssignPlayerOrFile(parameters, isPlayer, playerID, playerParameterID, charToMoveParameterID, charToMoveID, charToMove);
+        Hotspot? hotspot = AssignFile(parameters, markerParameterID, markerID, marker.OrNull()?.Get<Hotspot>(), doLog: false);
         runtimeMarker = hotspot?.walkToMarker.OrNull() ?? AssignFile(parameters, markerParameterID, markerID, marker);
         nodeIndex = AssignInteger(parameters, nodeIndexParameterID, nodeIndex);
         maxTime = AssignFloat(parameters, maxTimeParameterID, maxTime);
@@ -121,7 +122,8 @@ public sealed class ActionCharPathFind : Action
         return node >= 0 && node < path.nodes.Count ? path.nodes[node] : target.Position;
     }
 
-    private Vector3[] GetRoute(Char character, Vector3 destination) => (pathFind ? character.FindRoute(destination) : null) ?? [destination];
+    private Vector3[] GetRoute(Char character, Vector3 destination) =>
+        (pathFind ? character.FindRoute(destination) : null) ?? [destination];
 
     /// <summary>Starts the walk. Returns whether there is something to wait for.</summary>
     private bool SetOut(Char character)

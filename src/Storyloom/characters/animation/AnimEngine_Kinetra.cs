@@ -29,7 +29,9 @@ public class AnimEngine_Kinetra : ParameterAnimEngine
         if (character == null || CharacterAnimator is not { } animator) return;
 
         animator.SetFloat(character.verticalMovementParameter, character.GetHeightChange());
-        if (character.isGroundedParameter.Length > 0) animator.SetBool(character.isGroundedParameter, character.IsGrounded(reportError: true));
+        if (character.isGroundedParameter.Length == 0) return;
+
+        animator.SetBool(character.isGroundedParameter, character.IsGrounded(reportError: true));
     }
 
     public override void TurnHead(Vector2 angles)

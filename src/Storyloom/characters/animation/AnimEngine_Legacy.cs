@@ -15,7 +15,7 @@ public class AnimEngine_Legacy : AnimEngine
 
     public override void PlayTalk() => PlayStandardAnim(character.OrNull()?.talkAnim, ClipWrap.Loop);
 
-    public override void PlayJump() => PlayOnceOrIdle((character as Player)?.jumpAnim);
+    public override void PlayJump() => PlayOnceOrIdle((character.OrNull() as Player)?.jumpAnim);
 
     public override void PlayTurnLeft() => PlayOnceOrIdle(character.OrNull()?.turnLeftAnim);
 

@@ -15,7 +15,8 @@ public class AnimEngine_SpritesKiln : AnimEngine
 
     private Animator? CharacterAnimator => character.OrNull()?.GetAnimator();
 
-    private bool HasSeparateHead => character != null && character.talkingAnimation == TalkingAnimation.Standard && character.separateTalkingLayer;
+    private bool HasSeparateHead =>
+        character != null && character.talkingAnimation == TalkingAnimation.Standard && character.separateTalkingLayer;
 
     public override void Declare(Char character)
     {
@@ -57,8 +58,10 @@ public class AnimEngine_SpritesKiln : AnimEngine
         }
         else if (HasSeparateHead)
         {
-            string code = character.spriteDirectionData.GetDirectionalSuffix(character.GetSpriteAngle() + angles.X * Maths.RadiansToDegrees);
-            headDirection = DirectionCode.ToSuffix(DirectionCode.IsMirrored(code, character.frameFlipping) ? DirectionCode.Mirror(code) : code);
+            float angle = character.GetSpriteAngle() + angles.X * Maths.RadiansToDegrees;
+            string code = character.spriteDirectionData.GetDirectionalSuffix(angle);
+            if (DirectionCode.IsMirrored(code, character.frameFlipping)) code = DirectionCode.Mirror(code);
+            headDirection = DirectionCode.ToSuffix(code);
         }
     }
 
@@ -77,7 +80,8 @@ public class AnimEngine_SpritesKiln : AnimEngine
         return data;
     }
 
-    public override void LoadNPCData(NPCData data, NPC npc) => SetStandardNames(npc, data.idleAnim, data.walkAnim, data.runAnim, data.talkAnim);
+    public override void LoadNPCData(NPCData data, NPC npc) =>
+        SetStandardNames(npc, data.idleAnim, data.walkAnim, data.runAnim, data.talkAnim);
 
     public override float ActionCharAnimRun(ActionCharAnim action)
     {
@@ -200,7 +204,8 @@ public class AnimEngine_SpritesKiln : AnimEngine
         if (!animator.HasState(state, layer))
         {
             TalDebug.LogWarning(
-                $"Cannot play animation {state} (layer {layer}) on character {owner.Owner.Name}'s Animator, {animator.Owner.Name}", animator);
+                $"Cannot play animation {state} (layer {layer}) on character {owner.Owner.Name}'s Animator, {animator.Owner.Name}",
+                animator);
         }
         else if (!owner.crossfadeAnims)
         {

@@ -104,7 +104,9 @@ public sealed class SpriteDirectionData
         (bool IsDrawn, string Code)[] compass =
             [(down, "D"), (downLeft, "DL"), (left, "L"), (upLeft, "UL"), (up, "U"), (upRight, "UR"), (right, "R"), (downRight, "DR")];
         SpriteDirection[] table =
-            [.. compass.Index().Where(point => point.Item.IsDrawn).Select(point => new SpriteDirection(point.Item.Code, point.Index * 45f))];
+        [
+            .. compass.Index().Where(point => point.Item.IsDrawn).Select(point => new SpriteDirection(point.Item.Code, point.Index * 45f)),
+        ];
         if (table.Length < 2) return table;
 
         for (int i = 0; i < table.Length; i++)
