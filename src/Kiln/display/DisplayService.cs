@@ -26,4 +26,16 @@ internal sealed class DisplayService : EngineService
     public CursorLock CursorLock { get; set; }
     public Texture? CursorImage { get; set; }
     public Vector2 CursorHotSpot { get; set; }
+    public CursorMode CursorMode { get; set; }
+
+    protected internal override void DrawGui()
+    {
+        if (!SystemCursor.IsDrawnByKiln || !CursorIsVisible || CursorLock == CursorLock.Locked || CursorImage is not { } image) return;
+
+        var frame = Engine.Use<RenderService>().Frame;
+        var list = frame.Rent(DrawView.OfScreen());
+        var corner = Input.PointerPosition + new Vector2(-CursorHotSpot.X, CursorHotSpot.Y - image.Height);
+        list.AddRect(image, new Rect(corner, image.Size), Color.White);
+        frame.Insert(list, DrawFrame.Stage.Gui, float.MaxValue);
+    }
 }

@@ -12,6 +12,16 @@ public enum CursorLock
     Confined,
 }
 
+/// <summary>Who draws the picture that is set as the system cursor.</summary>
+public enum CursorMode
+{
+    /// <summary>The operating system, which follows the mouse without any lag.</summary>
+    Auto,
+
+    /// <summary>Kiln, over everything else, which shows a picture of any size and in screenshots.</summary>
+    ForceSoftware,
+}
+
 /// <summary>The cursor that the operating system draws.</summary>
 public static class SystemCursor
 {
@@ -33,12 +43,16 @@ public static class SystemCursor
     /// <summary>The point of the picture that clicks, in pixels from its top left.</summary>
     public static Vector2 HotSpot => Display.CursorHotSpot;
 
+    /// <summary>Whether Kiln draws the picture, so that a window must hide the real cursor.</summary>
+    internal static bool IsDrawnByKiln => Display.CursorMode == CursorMode.ForceSoftware && Image != null;
+
     private static DisplayService Display => Engine.Use<DisplayService>();
 
     /// <summary>Shows a picture as the cursor, or with null the system's own arrow.</summary>
-    public static void SetImage(Texture? image, Vector2 hotSpot = default)
+    public static void SetImage(Texture? image, Vector2 hotSpot = default, CursorMode mode = CursorMode.Auto)
     {
         Display.CursorImage = image;
         Display.CursorHotSpot = hotSpot;
+        Display.CursorMode = mode;
     }
 }

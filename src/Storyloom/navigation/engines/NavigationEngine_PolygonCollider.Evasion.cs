@@ -1,0 +1,76 @@
+namespace Tal;
+
+public sealed partial class NavigationEngine_PolygonCollider
+{
+    /// <summary>The corners of a character's hole, clockwise from north. Coarser holes take every second or fourth.</summary>
+    private static readonly Vector2[] Compass =
+    [
+        new(0, 1), new(0.37f, 0.93f), new(0.71f, 0.71f), new(0.93f, 0.37f),
+        new(1, 0), new(0.93f, -0.37f), new(0.71f, -0.71f), new(0.37f, -0.93f),
+        new(0, -1), new(-0.37f, -0.93f), new(-0.71f, -0.71f), new(-0.93f, -0.37f),
+        new(-1, 0), new(-0.93f, 0.37f), new(-0.71f, 0.71f), new(-0.37f, 0.93f),
+    ];
+
+    private static void WarnOfEvasionProblems(NavigationMesh navMesh)
+    {
+        if (navMesh.characterEvasion == CharacterEvasion.None) return;
+
+        var owner = navMesh.Owner;
+        if (navMesh.PolygonCollider2Ds.Length > 1)
+        {
+            TalDebug.LogWarning(
+                "Character evasion cannot occur for multiple PolygonColliders - only the first on the active NavMesh will be affected.");
+        }
+        foreach (var polygon in navMesh.PolygonCollider2Ds)
+        {
+            if (!polygon.IsTrigger) TalDebug.LogWarning($"The PolygonCollider2D on {owner.Name} is not a Trigger.", owner);
+            if (polygon.Offset.IsNear(Vector2.Zero)) continue;
+
+            TalDebug.LogWarning($"The PolygonCollider2D on {owner.Name} has a non-zero Offset - this can cause pathfinding errors."
+                + "  Clear this offset and adjust the GameObject's position if necessary.", owner);
+        }
+    }
+
+    /// <summary>Cuts a hole into the first polygon for each character to go round, in place of those of the last route.</summary>
+    private void AddCharHoles(NavigationMesh navMesh, Char? walker)
+    {
+        var polygon = navMesh.PolygonCollider2Ds[0];
+        RestoreSceneHoles(navMesh);
+        graphs.Remove(polygon);
+        if (!polygon.Transform.WorldScale.IsNear(Vector3.One))
+        {
+            TalDebug.LogWarning(
+                $"Cannot create evasion Polygons inside NavMesh '{navMesh.Owner.Name}' because it has a non-unit scale.", navMesh);
+            return;
+        }
+
+        foreach (var (character, circle) in CharactersToEvade(navMesh, polygon, walker))
+        {
+            if (!Physics2D.OverlapsPoint(character.Transform.Position.XY, walkableLayers)) continue;
+
+            MakePassable(character, circle);
+            Vector2[] hole = [.. HoleCorners(navMesh, character.Transform, circle).Select(corner => corner - polygon.Transform.Position.XY)];
+            if (hole.Length > 1) polygon.AddPath(hole);
+        }
+    }
+
+    /// <summary>The corners of a character's hole in the world, those beyond the mesh's edge pulled back onto it.</summary>
+    private IEnumerable<Vector2> HoleCorners(NavigationMesh navMesh, Transform character, CircleCollider2D circle)
+    {
+        var centre = character.PointToWorld(circle.Offset.XY0).XY;
+        var radii = circle.Radius * character.LocalScale.X * new Vector2(1, navMesh.characterEvasionYScale);
+        int stride = navMesh.characterEvasionPoints switch
+        {
+            CharacterEvasionPoints.Four => 4,
+            CharacterEvasionPoints.Eight => 2,
+            _ => 1,
+        };
+
+        for (int i = 0; i < Compass.Length; i += stride)
+        {
+            var corner = centre + Compass[i] * radii;
+            if (Physics2D.OverlapsPoint(corner, walkableLayers)) yield return corner;
+            else if (GetLineIntersect(corner, centre) is { } pulledBack) yield return pulledBack;
+        }
+    }
+}

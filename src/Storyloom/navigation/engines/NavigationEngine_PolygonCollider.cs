@@ -1,0 +1,131 @@
+namespace Tal;
+
+/// <summary>Routes over 2D polygon colliders, by the shortest chain of straight lines between their corners.</summary>
+public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2D
+{
+    private const float OnMeshTolerance = 0.005f;
+    private const int SamplesPerEdge = 10;
+    private const int WalkBackSteps = 25;
+
+    private readonly Dictionary<PolygonCollider2D, VisibilityGraph> graphs = [];
+
+    private float searchRadius = 0.02f;
+    private LayerMask walkableLayers;
+
+    private float SearchStep => 100 * searchRadius * searchRadius;
+
+    public override void OnReset(NavigationMesh? navMesh)
+    {
+        base.OnReset(navMesh);
+        ResetHoles(navMesh);
+        if (navMesh != null)
+        {
+            WarnOfEvasionProblems(navMesh);
+        }
+        else if (RuviRarodiz.settingsManager.movementMethod == MovementMethod.PointAndClick)
+        {
+            TalDebug.LogWarning("Could not initialise NavMesh - was one set as the Default in the Scene Manager?");
+        }
+    }
+
+    public override void ResetHoles(NavigationMesh? navMesh)
+    {
+        if (navMesh == null) return;
+
+        CalcSearchRadius(navMesh);
+        RestoreSceneHoles(navMesh);
+        graphs.Clear();
+        foreach (var polygon in navMesh.PolygonCollider2Ds)
+        {
+            if (navMesh.characterEvasion == CharacterEvasion.None) GraphOf(polygon).CreateCache();
+            else TalDebug.Log("The NavMesh's 'Character evasion' setting should be set to 'None' for best performance on mobile devices.");
+        }
+    }
+
+    public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)
+    {
+        if (SceneMesh is not { PolygonCollider2Ds: [_, ..] polygons } navMesh) return [targetPosition];
+
+        CalcSearchRadius(navMesh);
+        if (navMesh.CarvesCharacters) AddCharHoles(navMesh, character);
+        if (IsLineClear(startPosition.XY, targetPosition.XY)) return [targetPosition];
+
+        bool hasMultiple = polygons.Length > 1;
+        var (polygon, start) = polygons
+            .Select(candidate => (Polygon: candidate, Start: GetNearestToMesh(startPosition.XY, candidate, hasMultiple)))
+            .MinBy(snapped => Vector2.DistanceSquared(snapped.Start, startPosition.XY));
+        var target = GetNearestToMesh(targetPosition.XY, polygon, hasMultiple);
+
+        var graph = GraphOf(polygon);
+        if (navMesh.characterEvasion != CharacterEvasion.None) graph.ClearCache();
+        if (graph.GetShortestPath(start, target) is { } path) return [.. path.Select(point => point.WithZ(startPosition.Z))];
+
+        TalDebug.LogWarning($"Pathfinding error - cannot build spanning tree from {start} to {target}");
+        return [targetPosition];
+    }
+
+    public override Vector3 GetPointNear(Vector3 point, float minDistance, float maxDistance)
+    {
+        var candidate = point.XY + RandomOffset(minDistance, maxDistance);
+        return IsLineClear(point.XY, candidate) ? candidate.XY0 : GetLineIntersect(candidate, point.XY)?.XY0 ?? point;
+    }
+
+    private static void RestoreSceneHoles(NavigationMesh navMesh)
+    {
+        navMesh.RemoveAddedPaths();
+        if (navMesh.PolygonCollider2Ds is [var first, ..]) navMesh.CutHolesInto(first);
+    }
+
+    private static IEnumerable<Vector2[]> WorldPathsOf(PolygonCollider2D polygon) => Enumerable.Range(0, polygon.PathCount)
+        .Select(path => Array.ConvertAll(polygon.GetPath(path).ToArray(), point => polygon.Transform.PointToWorld(point.XY0).XY));
+
+    private static Vector2 GetNearestToMesh(Vector2 point, PolygonCollider2D polygon, bool hasMultiple)
+    {
+        var ground = CastAcross(Vector2.Right) ?? CastAcross(Vector2.Up);
+        bool isOnAnother = hasMultiple && ground is PolygonCollider2D && ground != polygon;
+        return ground == null || isOnAnother ? GetNearestOffMesh(point, polygon) : point;
+
+        Collider2D? CastAcross(Vector2 direction)
+        {
+            var hit = Physics2D.Cast(point - direction * OnMeshTolerance, direction, OnMeshTolerance * 2, LayerMask.Of(polygon.Owner.Layer));
+            return hit.IsHit ? hit.Collider : null;
+        }
+    }
+
+    /// <summary>The nearest of the points at each tenth of the polygon's edges.</summary>
+    private static Vector2 GetNearestOffMesh(Vector2 point, PolygonCollider2D polygon)
+    {
+        var samples =
+            from path in WorldPathsOf(polygon)
+            from edge in Enumerable.Range(0, path.Length)
+            from step in Enumerable.Range(0, SamplesPerEdge)
+            select Vector2.Mix(path[edge], path[(edge + 1) % path.Length], (float)step / SamplesPerEdge);
+        return samples.DefaultIfEmpty(point).MinBy(sample => Vector2.DistanceSquared(sample, point));
+    }
+
+    private void CalcSearchRadius(NavigationMesh navMesh)
+    {
+        string layerName = RuviRarodiz.settingsManager.navMeshLayer;
+        walkableLayers = string.IsNullOrEmpty(layerName) ? LayerMask.All : LayerMask.Of(layerName);
+        searchRadius = 0.1f - 0.08f * MathF.Min(navMesh.accuracy, 1);
+    }
+
+    private VisibilityGraph GraphOf(PolygonCollider2D polygon) => graphs.TryGetValue(polygon, out var graph)
+        ? graph
+        : graphs[polygon] = new VisibilityGraph(WorldPathsOf(polygon).SelectMany(path => path), IsLineClear);
+
+    private bool IsLineClear(Vector2 start, Vector2 end) => Physics2D.OverlapsAllAlong(start, end, searchRadius, SearchStep, walkableLayers);
+
+    /// <summary>Walks along a line until just inside the mesh; null when it never gets there.</summary>
+    private Vector2? GetLineIntersect(Vector2 start, Vector2 end)
+    {
+        float radius = Vector2.Distance(start, end) / WalkBackSteps / 2;
+        int hits = 0;
+        for (int step = 0; radius > 0 && step < WalkBackSteps; step++)
+        {
+            var sample = Vector2.Mix(start, end, (float)step / WalkBackSteps);
+            if (Physics2D.OverlapsCircle(sample, radius, walkableLayers) && ++hits == 2) return sample;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,118 @@
+namespace Tal.AStar2D;
+
+/// <summary>Searches a grid with A*, and pulls the chain of cells that it finds taut.</summary>
+public sealed class Pathfinding
+{
+    private const int StraightCost = 10;
+    private const int DiagonalCost = 14;
+
+    private readonly Node[] neighbourCache = new Node[Grid2D.MaxNeighbours];
+    private readonly HashSet<Node> closed = [];
+
+    /// <summary>The middles of the cells to walk through after the start's; empty when there is no route.</summary>
+    public Vector3[] FindPath(Vector3 startPosition, Vector3 targetPosition, Grid2D grid)
+    {
+        if (grid.PositionToNode(startPosition.XY) is not { } start || grid.PositionToNode(targetPosition.XY) is not { } end) return [];
+
+        return Search(grid, start, end) ? NodesToPoints(grid, RetracePath(end)) : [];
+    }
+
+    private static int GetDistance(Node a, Node b)
+    {
+        var (dx, dy) = (Math.Abs(a.GridX - b.GridX), Math.Abs(a.GridY - b.GridY));
+        return DiagonalCost * Math.Min(dx, dy) + StraightCost * Math.Abs(dx - dy);
+    }
+
+    private static List<Node> RetracePath(Node end)
+    {
+        List<Node> path = [];
+        for (var node = end; node != null; node = node.parent) path.Add(node);
+        path.Reverse();
+        return path;
+    }
+
+    private static Vector3[] NodesToPoints(Grid2D grid, List<Node> path)
+    {
+        float threshold = RuviRarodiz.settingsManager.GetDestinationThreshold(0.1f);
+        if (path is [var start, var first, ..] && Vector2.DistanceSquared(start.Position, first.Position) <= threshold * threshold)
+        {
+            path.RemoveAt(1);
+        }
+
+        PullStrings(grid, path);
+        return [.. path.Skip(1).Select(node => node.Position.XY0)];
+    }
+
+    private static void PullStrings(Grid2D grid, List<Node> path)
+    {
+        for (int i = 0; i < path.Count - 2; i++)
+        {
+            while (i < path.Count - 2 && PathIsClear(grid, path[i], path[i + 2])) path.RemoveAt(i + 1);
+        }
+    }
+
+    /// <summary>A slanted line is given some slack: the columns of its ends, and the one before the right end, are not tested.</summary>
+    private static bool PathIsClear(Grid2D grid, Node a, Node b)
+    {
+        var (left, right) = a.GridX < b.GridX ? (a, b) : (b, a);
+        if (a.GridX == b.GridX || a.GridY == b.GridY) return AreWalkable(grid, left.GridX, right.GridX, a.GridY, b.GridY);
+
+        float slope = (float)(right.GridY - left.GridY) / (right.GridX - left.GridX);
+        float intercept = left.GridY - slope * left.GridX;
+        for (int x = left.GridX + 1; x < right.GridX - 1; x++)
+        {
+            if (!AreWalkable(grid, x, x, intercept + slope * (x - 0.5f), intercept + slope * (x + 0.5f))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether some columns are walkable in every row that the span between two heights touches.</summary>
+    private static bool AreWalkable(Grid2D grid, int fromX, int toX, float y1, float y2)
+    {
+        var (fromY, toY) = ((int)MathF.Floor(MathF.Min(y1, y2)), (int)MathF.Ceiling(MathF.Max(y1, y2)));
+        for (int x = fromX; x <= toX; x++)
+        {
+            for (int y = fromY; y <= toY; y++)
+            {
+                if (grid.GridToNode(x, y) is not { IsWalkable: true }) return false;
+            }
+        }
+        return true;
+    }
+
+    private bool Search(Grid2D grid, Node start, Node end)
+    {
+        var open = new Heap<Node>(grid.MaxSize);
+        closed.Clear();
+        start.gCost = 0;
+        start.parent = null;
+        open.Add(start);
+
+        while (open.Count > 0)
+        {
+            var current = open.RemoveFirst();
+            if (current == end) return true;
+
+            closed.Add(current);
+            int count = grid.GetNeighbours(current, neighbourCache);
+            for (int i = 0; i < count; i++) Reach(neighbourCache[i], current, end, open);
+        }
+        return false;
+    }
+
+    // The estimate never overshoots, so a closed node cannot be reached more cheaply later.
+    private void Reach(Node node, Node from, Node end, Heap<Node> open)
+    {
+        if (!node.IsWalkable) return;
+
+        int cost = from.gCost + GetDistance(from, node);
+        bool isOpen = open.Contains(node);
+        if (isOpen ? cost >= node.gCost : closed.Contains(node)) return;
+
+        node.gCost = cost;
+        node.hCost = GetDistance(node, end);
+        node.parent = from;
+        if (isOpen) open.UpdateItem(node);
+        else open.Add(node);
+    }
+}

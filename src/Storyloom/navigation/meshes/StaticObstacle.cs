@@ -1,0 +1,4 @@
+namespace Tal;
+
+/// <summary>A segment that stands for something in the way.</summary>
+public sealed class StaticObstacle : NavMeshSegment;
