@@ -12,7 +12,8 @@ public sealed class ActionDocumentCheck : ActionCheck
 
     public static ActionDocumentCheck CreateNew(int documentID) => new() { documentID = documentID };
 
-    public override void AssignValues(List<ActionParameter>? parameters) => documentID = AssignDocumentID(parameters, parameterID, documentID);
+    public override void AssignValues(List<ActionParameter>? parameters) =>
+        documentID = AssignDocumentID(parameters, parameterID, documentID);
 
     public override bool CheckCondition() => RuviRarodiz.runtimeDocuments.DocumentIsInCollection(documentID);
 }

@@ -20,7 +20,8 @@ public sealed class ActionDocumentCollection : Action
     public static ActionDocumentCollection CreateNew(int documentID, DocumentCollectionMethod method) =>
         new() { documentID = documentID, documentCollectionMethod = method };
 
-    public override void AssignValues(List<ActionParameter>? parameters) => documentID = AssignDocumentID(parameters, parameterID, documentID);
+    public override void AssignValues(List<ActionParameter>? parameters) =>
+        documentID = AssignDocumentID(parameters, parameterID, documentID);
 
     public override float Run()
     {

@@ -34,7 +34,9 @@ public sealed class ActionContainerOpen : Action
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {
-        runtimeContainer = useActive ? RuviRarodiz.playerInput?.activeContainer : AssignFile(parameters, parameterID, constantID, container);
+        runtimeContainer = useActive
+            ? RuviRarodiz.playerInput?.activeContainer
+            : AssignFile(parameters, parameterID, constantID, container);
         if (!SetsElement) return;
 
         runtimeInventoryBox =

@@ -63,7 +63,9 @@ public sealed class ActionContainerSet : Action
         invID = AssignInvItemID(parameters, invParameterID, invID);
         amount = AssignInteger(parameters, amountParameterID, amount);
         indexToRemove = AssignInteger(parameters, indexToRemoveParameterID, indexToRemove);
-        runtimeContainer = useActive ? RuviRarodiz.playerInput?.activeContainer : AssignFile(parameters, parameterID, constantID, container);
+        runtimeContainer = useActive
+            ? RuviRarodiz.playerInput?.activeContainer
+            : AssignFile(parameters, parameterID, constantID, container);
         runtimeTransferContainer = containerTransfer == ContainerTransfer.TransferToOtherContainer
             ? AssignFile(parameters, transferContainerParameterID, transferContainerConstantID, transferContainer)
             : null;
@@ -88,7 +90,8 @@ public sealed class ActionContainerSet : Action
         return 0f;
     }
 
-    private static ActionContainerSet Create(ContainerAction change, Container? container, bool toPlayer, int itemID = 0, int amount = 1) => new()
+    private static ActionContainerSet Create(
+        ContainerAction change, Container? container, bool toPlayer, int itemID = 0, int amount = 1) => new()
     {
         containerAction = change,
         container = container,

@@ -50,7 +50,9 @@ public sealed class ActionInvProperty : Action
     {
         invID = AssignInvItemID(parameters, invParameterID, invID);
         runtimeVariable = AssignVariable(parameters, varLocation, varParameterID, ref variableID, variablesConstantID, variables);
-        if (itemSource == ItemSource.Container) runtimeContainer = AssignFile(parameters, containerParameterID, containerConstantID, container);
+        runtimeContainer = itemSource == ItemSource.Container
+            ? AssignFile(parameters, containerParameterID, containerConstantID, container)
+            : null;
     }
 
     public override void Upgrade()
@@ -75,7 +77,8 @@ public sealed class ActionInvProperty : Action
         return 0f;
     }
 
-    private static ActionInvProperty Create(VariableLocation location, Variables? variables, int variableID, int propertyID, int itemID) => new()
+    private static ActionInvProperty Create(
+        VariableLocation location, Variables? variables, int variableID, int propertyID, int itemID) => new()
     {
         varLocation = location,
         variables = variables,
@@ -136,7 +139,8 @@ public sealed class ActionInvProperty : Action
         int itemID = selected?.ItemID ?? invID;
         (InvInstance? stack, string place) = itemSource switch
         {
-            ItemSource.Container => (runtimeContainer.OrNull()?.InvCollection.GetFirstInstance(itemID), $" in Container {runtimeContainer}"),
+            ItemSource.Container when runtimeContainer != null =>
+                (runtimeContainer.InvCollection.GetFirstInstance(itemID), $" in Container {runtimeContainer}"),
             ItemSource.PlayerInventory when IsSpecific => (RuviRarodiz.runtimeInventory.GetInstance(itemID), " in the Player's inventory"),
             ItemSource.NoSource when !IsSpecific => (selected, ""),
             _ => (new InvInstance(itemID), ""),
@@ -164,7 +168,8 @@ public sealed class ActionInvProperty : Action
         }
         else if (variable.type == VariableType.String)
         {
-            if (variable.canTranslate && property.type == VariableType.String) variable.SetStringValue(property.textVal, property.textValLineID);
+            bool keepsLine = variable.canTranslate && property.type == VariableType.String;
+            if (keepsLine) variable.SetStringValue(property.textVal, property.textValLineID);
             else variable.SetStringValue(property.GetDisplayValue(Options.GetLanguage()));
         }
         else if (CheckTypesMatch(variable, property))

@@ -44,7 +44,8 @@ public sealed class ActionInventoryPrefab : Action
     public override ActionCategory Category => ActionCategory.Inventory;
     public override string Title => "Scene Item";
     public override string Description =>
-        "Spawns the prefab associated with a given Inventory item into the scene, or takes an item in the scene and adds it to the Inventory";
+        "Spawns the prefab associated with a given Inventory item into the scene, "
+        + "or takes an item in the scene and adds it to the Inventory";
 
     private bool SpawnsFromHolder => method == Method.ItemToScene && removeOriginal
         && (itemSpawnMethod == ItemSpawnMethod.LastSelectedItem || itemSource != ItemSource.NoSource);
@@ -63,7 +64,9 @@ public sealed class ActionInventoryPrefab : Action
     public override void AssignValues(List<ActionParameter>? parameters)
     {
         if (method == Method.SceneToItem) runtimeSceneItem = AssignFile(parameters, sceneItemParameterID, sceneItemConstantID, sceneItem);
-        if (itemSource == ItemSource.Container) runtimeContainer = AssignFile(parameters, containerParameterID, containerConstantID, container);
+        runtimeContainer = itemSource == ItemSource.Container
+            ? AssignFile(parameters, containerParameterID, containerConstantID, container)
+            : null;
         invID = AssignInvItemID(parameters, invParameterID, invID);
         playerID = AssignInteger(parameters, playerIDParameterID, playerID);
         runtimeSpawnedObjectParameter = GetParameterWithID(parameters, spawnedObjectParameterID, ParameterType.GameObject);
@@ -110,7 +113,7 @@ public sealed class ActionInventoryPrefab : Action
         }
         else
         {
-            LogWarning($"Item {invID} is not held by {(playerID < 0 ? "the Player" : $"Player {playerID}")}");
+            LogWarning(playerID < 0 ? $"Item {invID} is not held by the Player" : $"Item {invID} is not held by Player {playerID}");
         }
     }
 

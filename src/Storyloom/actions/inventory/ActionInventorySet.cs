@@ -45,8 +45,14 @@ public sealed class ActionInventorySet : Action
         new() { invID = itemID, addToFront = addToFront, amount = amountToAdd, setAmount = amountToAdd > 1, playerID = playerID };
 
     public static ActionInventorySet CreateNew_Remove(
-        int itemID, bool removeAllInstances = true, int amountToRemove = 1, int playerID = -1) =>
-        new() { invAction = InvAction.Remove, invID = itemID, setAmount = !removeAllInstances, amount = amountToRemove, playerID = playerID };
+        int itemID, bool removeAllInstances = true, int amountToRemove = 1, int playerID = -1) => new()
+    {
+        invAction = InvAction.Remove,
+        invID = itemID,
+        setAmount = !removeAllInstances,
+        amount = amountToRemove,
+        playerID = playerID,
+    };
 
     public static ActionInventorySet CreateNew_Replace(int itemIDToAdd, int itemIDToRemove, int amountToAdd = 1) => new()
     {

@@ -73,9 +73,9 @@ public sealed class ObjectiveInstance(Objective objective, ObjectiveState starti
         RuviRarodiz.eventManager?.Call_OnObjectiveUpdate(this);
     }
 
-    private static ObjectiveState? Forbid(string reason)
+    private static ObjectiveState? Forbid(string message)
     {
-        TalDebug.Log($"Cannot update the state of {reason}");
+        TalDebug.Log(message);
         return null;
     }
 
@@ -84,18 +84,19 @@ public sealed class ObjectiveInstance(Objective objective, ObjectiveState starti
         ObjectiveStateType type = CurrentState.stateType;
         if (type == ObjectiveStateType.Complete && Objective.lockStateWhenComplete)
         {
-            return Forbid($"completed Objective {Objective.Title} as it is locked.");
+            return Forbid($"Cannot update the state of completed Objective {Objective.Title} as it is locked.");
         }
         if (type == ObjectiveStateType.Fail && Objective.lockStateWhenFail)
         {
-            return Forbid($"failed Objective {Objective.Title} as it is locked.");
+            return Forbid($"Cannot update the state of failed Objective {Objective.Title} as it is locked.");
         }
 
         ObjectiveState? next = Objective.RequireState(stateID);
         bool staysActive = type == ObjectiveStateType.Active && next?.stateType == ObjectiveStateType.Active;
         if (staysActive && Objective.onlySuccessiveActiveStates && !Objective.IsSuccessive(CurrentStateID, stateID))
         {
-            return Forbid($"active Objective {Objective.Title} as its next state is above it in the States panel.");
+            return Forbid(
+                $"Cannot update the state of active Objective {Objective.Title} as its next state is above it in the States panel.");
         }
         return next;
     }
