@@ -16,7 +16,8 @@ public partial class SaveSystem
     public LoadingGame InitialisingAs { get; private set; }
 
     // Until the records have reached the scene, saving would overwrite them with its untouched state.
-    private bool IsRestoring => loadingGame != LoadingGame.No || InitialisingAs != LoadingGame.No || areRecordsPending;
+    private bool IsRestoring =>
+        loadingGame != LoadingGame.No || InitialisingAs != LoadingGame.No || areRecordsPending || Settings.IsInLoadingScene();
 
     /// <summary>Prepares the player, restores the scene and runs its start or load cutscene. Does nothing in the loading scene.</summary>
     public void InitAfterLoad(int saveID = -1)
