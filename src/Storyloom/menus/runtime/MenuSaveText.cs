@@ -72,10 +72,9 @@ internal static class MenuSaveText
     {
         foreach (string piece in text.Split('|'))
         {
-            if (piece.Split(':') is [var id, .. { Length: > 0 } values] && menus.Find(menu => menu.id == SaveText.ToInt(id, 0)) is { } found)
-            {
-                yield return (found, values);
-            }
+            string[] parts = piece.Split(':');
+            int id = SaveText.ToInt(parts[0], 0);
+            if (parts.Length > 1 && menus.Find(menu => menu.id == id) is { } found) yield return (found, parts[1..]);
         }
     }
 

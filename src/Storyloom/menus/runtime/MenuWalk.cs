@@ -7,7 +7,7 @@ internal struct MenuWalk(List<Menu>[] lists, bool backwards = false)
     private int index = -1;
     private Menu? current;
 
-    public readonly Menu Current => current ?? throw new InvalidOperationException("The walk has not begun.");
+    public readonly Menu Current => lists[listIndex][index];
 
     public readonly MenuWalk GetEnumerator() => this;
 

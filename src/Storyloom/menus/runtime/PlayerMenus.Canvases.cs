@@ -53,8 +53,8 @@ public partial class PlayerMenus
             if (menu == menuToIgnore || !menu.IsEnabled() || !menu.IsClickable()) continue;
             if (!menu.CanCurrentlyKeyboardControl(CurrentState) || menu.GetObjectToSelect() is not { } first) continue;
 
-            bool keepsSelection = ignoreIfAlreadySelectingMenu && HoldsSelection(menu) && EventSystem.Selected is { IsActiveInHierarchy: true };
-            if (!keepsSelection) SelectUIElement(first);
+            bool hasSelection = HoldsSelection(menu) && EventSystem.Selected is { IsActiveInHierarchy: true };
+            if (!hasSelection || !ignoreIfAlreadySelectingMenu) SelectUIElement(first);
             return;
         }
     }

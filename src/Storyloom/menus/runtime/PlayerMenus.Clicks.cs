@@ -95,7 +95,8 @@ public partial class PlayerMenus
     private static MouseState TranslateClick(Menu menu, MouseState mouseState)
     {
         SettingsManager settings = RuviRarodiz.settingsManager;
-        bool actsOnTouchUp = IsTouchScreen && settings.touchUpWhenPaused && !(settings.InventoryDragDrop && (IsItemHovered || IsItemSelected));
+        bool mayDragItem = settings.InventoryDragDrop && (IsItemHovered || IsItemSelected);
+        bool actsOnTouchUp = IsTouchScreen && settings.touchUpWhenPaused && !mayDragItem;
         return mouseState switch
         {
             MouseState.SingleClick when actsOnTouchUp => MouseState.Normal,

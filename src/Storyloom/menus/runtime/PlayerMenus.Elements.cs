@@ -82,7 +82,8 @@ public partial class PlayerMenus
         if (!menu.ignoreMouseClicks) NoteMouseOver(menu, element, slot);
 
         bool canUseItems = Menu.IsInGameplay(state) || state == GameState.Paused;
-        bool canUseItemsInTalk = state == GameState.DialogOptions && RuviRarodiz.settingsManager.allowInventoryInteractionsDuringConversations;
+        bool canUseItemsInTalk =
+            state == GameState.DialogOptions && RuviRarodiz.settingsManager.allowInventoryInteractionsDuringConversations;
         if (element is MenuCrafting crafting && canUseItems)
         {
             RuviRarodiz.runtimeInventory.SetHoverItem(crafting.GetInstance(slot), crafting);

@@ -100,9 +100,9 @@ public partial class PlayerMenus
         {
             if (HasCursorLeft(menu) || HasLostItsTarget()) Hide(menu);
         }
-        else if (RuviRarodiz.playerInput is { } input && input.GetMouseState(true) == MouseState.SingleClick && ShouldCloseInteractionMenu())
+        else if (RuviRarodiz.playerInput?.GetMouseState() == MouseState.SingleClick && ShouldCloseInteractionMenu())
         {
-            input.ResetMouseClick();
+            RuviRarodiz.playerInput.ResetMouseClick();
             Hide(menu);
         }
     }

@@ -41,7 +41,7 @@ public partial class PlayerMenus
         ReleaseHoverItem();
         found = default;
         hover.Element = null;
-        if (RuviRarodiz.playerInteraction is { } interaction) hotspotLabelData.Copy(interaction.hotspotLabelData);
+        if (RuviRarodiz.playerInteraction is { } interaction) hotspotLabelData.Copy(interaction.HotspotLabelData);
 
         int language = Options.GetLanguage();
         foreach (Menu menu in AllMenus) UpdateListedMenu(menu, language);

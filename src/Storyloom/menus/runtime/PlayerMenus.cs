@@ -106,7 +106,6 @@ public partial class PlayerMenus : Component
         foreach (Menu design in menuManager.menus) AddMainMenu(design);
 
         OnChangeLanguage(Options.GetLanguage());
-        foreach (Menu menu in menus) menu.Recalculate();
         UpdatePauseMenusRecord();
         RuviRarodiz.eventManager?.Call_OnGenerateMenus();
         CycleMouseOverUIs();
@@ -298,6 +297,7 @@ public partial class PlayerMenus : Component
         foreach (Menu menu in AllMenus)
         {
             foreach (MenuElement element in menu.elements) element.UpdateLabel(language);
+            menu.Recalculate();
         }
     }
 
