@@ -36,6 +36,8 @@ public sealed class ActionManageProfiles : ActionOnSlot
     public override string Title => "Manage profiles";
     public override string Description => "Creates, renames and deletes save game profiles.";
 
+    private string Label => PrepareLabel(customLabel);
+
     public static ActionManageProfiles CreateNew_CreateProfile(int labelGlobalStringVariableID = -1) =>
         new() { useCustomLabel = labelGlobalStringVariableID >= 0, varID = labelGlobalStringVariableID };
 
@@ -65,7 +67,7 @@ public sealed class ActionManageProfiles : ActionOnSlot
         }
         else if (manageProfileType == ManageProfileType.CreateProfile)
         {
-            RuviRarodiz.options.CreateProfile(useCustomLabel ? PrepareLabel(customLabel) : "");
+            RuviRarodiz.options.CreateProfile(useCustomLabel ? Label : "");
         }
         else if (deleteProfileType == DeleteProfileType.SetProfileID)
         {
@@ -83,15 +85,15 @@ public sealed class ActionManageProfiles : ActionOnSlot
     }
 
     private static ActionManageProfiles Create(
-        ManageProfileType deed, DeleteProfileType choice, string menuName, string elementName, int indexOrID, int labelVariableID = -1) => new()
+        ManageProfileType deed, DeleteProfileType choice, string menu, string element, int indexOrID, int labelVarID = -1) => new()
     {
         manageProfileType = deed,
         deleteProfileType = choice,
-        menuName = menuName,
-        elementName = elementName,
+        menuName = menu,
+        elementName = element,
         profileIndex = indexOrID,
         slotVarID = indexOrID,
-        varID = labelVariableID,
+        varID = labelVarID,
     };
 
     private ProfileSlot? FindSlot()
@@ -105,7 +107,7 @@ public sealed class ActionManageProfiles : ActionOnSlot
     private void Manage(int profileID)
     {
         if (manageProfileType == ManageProfileType.DeleteProfile) RuviRarodiz.saveSystem.DeleteProfileID(profileID);
-        else if (manageProfileType == ManageProfileType.RenameProfile) RuviRarodiz.options.RenameProfileID(PrepareLabel(customLabel), profileID);
+        else if (manageProfileType == ManageProfileType.RenameProfile) RuviRarodiz.options.RenameProfileID(Label, profileID);
         else Options.SwitchProfileID(profileID);
     }
 
@@ -114,7 +116,7 @@ public sealed class ActionManageProfiles : ActionOnSlot
         var (index, includeActive) = slot;
         var options = RuviRarodiz.options;
         if (manageProfileType == ManageProfileType.DeleteProfile) RuviRarodiz.saveSystem.DeleteProfile(index, includeActive);
-        else if (manageProfileType == ManageProfileType.RenameProfile) options.RenameProfile(PrepareLabel(customLabel), index, includeActive);
+        else if (manageProfileType == ManageProfileType.RenameProfile) options.RenameProfile(Label, index, includeActive);
         else options.SwitchProfile(index, includeActive);
     }
 }

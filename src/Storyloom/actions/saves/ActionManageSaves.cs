@@ -51,7 +51,9 @@ public sealed class ActionManageSaves : ActionOnSlot
 
     public override float Run()
     {
-        int? chosen = selectSaveType.IsFromVariable ? ReadSlotVariable("Could not rename save - no variable found.") : Math.Max(saveIndex, 0);
+        int? chosen = selectSaveType.IsFromVariable
+            ? ReadSlotVariable("Could not rename save - no variable found.")
+            : Math.Max(saveIndex, 0);
         if (chosen is not { } index) return 0f;
 
         if (selectSaveType.IsSlot) ManageSlot(index);

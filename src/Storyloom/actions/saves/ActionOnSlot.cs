@@ -45,7 +45,7 @@ public abstract class ActionOnSlot : Action
     protected int FindSavesListOffset()
     {
         if (!NamesElement) return 0;
-        if (PlayerMenus.GetElementWithName(menuName, elementName) is MenuSavesList list) return list.Offset;
+        if (PlayerMenus.GetElementWithName(menuName, elementName) is MenuSavesList list) return list.GetOffset();
 
         LogWarning($"Cannot find SavesList element '{elementName}' in Menu '{menuName}'.");
         return 0;

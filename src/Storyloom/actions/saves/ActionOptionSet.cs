@@ -34,10 +34,12 @@ public sealed class ActionOptionSet : Action
     public override string Title => "Set Option";
     public override string Description => "Set an Options variable to a specific value";
 
-    public static ActionOptionSet CreateNew_Language(int languageIndex, SplitLanguageType splitLanguageType = SplitLanguageType.TextAndVoice) =>
+    public static ActionOptionSet CreateNew_Language(
+        int languageIndex, SplitLanguageType splitLanguageType = SplitLanguageType.TextAndVoice) =>
         new() { index = languageIndex, splitLanguageType = splitLanguageType };
 
-    public static ActionOptionSet CreateNew_Subtitles(bool newState) => new() { method = OptionSetMethod.Subtitles, index = newState ? 1 : 0 };
+    public static ActionOptionSet CreateNew_Subtitles(bool newState) =>
+        new() { method = OptionSetMethod.Subtitles, index = newState ? 1 : 0 };
 
     public static ActionOptionSet CreateNew_SFXVolume(float newVolume) => new() { method = OptionSetMethod.SFXVolume, volume = newVolume };
 

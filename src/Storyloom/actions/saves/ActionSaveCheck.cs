@@ -40,7 +40,8 @@ public sealed class ActionSaveCheck : ActionCheck
     public static ActionSaveCheck CreateNew_NumberOfProfiles(int numProfiles, IntCondition condition = IntCondition.EqualTo) =>
         new() { saveCheck = SaveCheck.NumberOfProfiles, intValue = numProfiles, intCondition = condition };
 
-    public static ActionSaveCheck CreateNew_IsSlotEmpty(int saveSlotID) => new() { saveCheck = SaveCheck.IsSlotEmpty, intValue = saveSlotID };
+    public static ActionSaveCheck CreateNew_IsSlotEmpty(int saveSlotID) =>
+        new() { saveCheck = SaveCheck.IsSlotEmpty, intValue = saveSlotID };
 
     public static ActionSaveCheck CreateNew_IsSavingPossible() => new() { saveCheck = SaveCheck.IsSavingPossible };
 
@@ -50,7 +51,8 @@ public sealed class ActionSaveCheck : ActionCheck
     public static ActionSaveCheck DoesProfileNameExist(int globalStringVariableIDWithName) =>
         new() { saveCheck = SaveCheck.DoesProfileNameExist, profileVarID = globalStringVariableIDWithName };
 
-    public override void AssignValues(List<ActionParameter>? parameters) => intValue = AssignInteger(parameters, checkParameterID, intValue);
+    public override void AssignValues(List<ActionParameter>? parameters) =>
+        intValue = AssignInteger(parameters, checkParameterID, intValue);
 
     public override bool CheckCondition() => saveCheck switch
     {

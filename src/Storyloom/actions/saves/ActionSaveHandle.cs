@@ -67,8 +67,6 @@ public sealed class ActionSaveHandle : ActionOnSlot
     {
         if (!isRunning)
         {
-            // A saved list goes on after the Actions that were running, so this one must count as such before it saves.
-            isRunning = true;
             Listen();
             if (!(IsSave ? RequestSave() : RequestLoad())) StopListening();
         }

@@ -18,7 +18,7 @@ internal readonly record struct ProfileSlot(int Index, bool IncludeActive)
             return new(slot, IncludeActive: true);
         }
 
-        if (!list.fixedOption) return new(slot + list.Offset, list.showActive);
+        if (!list.fixedOption) return new(slot + list.GetOffset(), list.showActive);
 
         action.LogWarning($"Cannot refer to ProfilesList {elementName} in Menu {menuName}, as it lists a fixed profile ID only!");
         return null;

@@ -87,7 +87,10 @@ public sealed class ActionNavMesh : Action
             SceneSetting.TintMap => Resolve(tintMap),
             _ => Resolve(cutscene),
         };
-        if (runtimeTarget is PolygonCollider2D) runtimeReplaceHole = AssignFile(parameters, replaceParameterID, replaceConstantID, replaceHole);
+        if (runtimeTarget is PolygonCollider2D)
+        {
+            runtimeReplaceHole = AssignFile(parameters, replaceParameterID, replaceConstantID, replaceHole);
+        }
 
         Component? Resolve<T>(T? direct) where T : Component => AssignFile(parameters, parameterID, constantID, direct);
     }

@@ -63,7 +63,8 @@ public sealed class ActionSceneCheckAttribute : ActionCheck
     {
         VariableType.Boolean => boolCondition.Holds(attribute.val == (int)boolValue),
         VariableType.Float => intCondition.Holds(attribute.floatVal, floatValue),
-        VariableType.String => boolCondition.Holds(StringCondition.EqualTo.Holds(attribute.textVal, AdvGame.ConvertTokens(stringValue), checkCase)),
+        VariableType.String =>
+            boolCondition.Holds(StringCondition.EqualTo.Holds(attribute.textVal, AdvGame.ConvertTokens(stringValue), checkCase)),
         VariableType.Vector3 => vectorCondition.Holds(attribute.vector3Val, vector3Value, floatValue),
         VariableType.GameObject => HoldsFor(attribute.gameObjectVal),
         VariableType.KilnObject => boolCondition.Holds(attribute.objectVal == runtimeKilnObjectValue),

@@ -57,7 +57,8 @@ public sealed class ActionSceneSwitchPrevious : Action
             && RuviRarodiz.settingsManager.playerSwitching == PlayerSwitching.Allow
             && saves.GetPlayerData(saves.CurrentPlayerID) != null;
 
-        if (SceneChanger.UsesNames) return changer.GetPreviousSceneName(forPlayer) is { Length: > 0 } name ? changer.GetSceneInfo(name) : null;
-        return changer.GetPreviousSceneIndex(forPlayer) is >= 0 and var index ? changer.GetSceneInfo(index) : null;
+        var (index, name) = (changer.GetPreviousSceneIndex(forPlayer), changer.GetPreviousSceneName(forPlayer));
+        if (SceneChanger.UsesNames) return name.Length > 0 ? changer.GetSceneInfo(name) : null;
+        return index >= 0 ? changer.GetSceneInfo(index) : null;
     }
 }

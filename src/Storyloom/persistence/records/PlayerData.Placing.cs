@@ -27,7 +27,7 @@ public sealed partial class PlayerData
         if (newSceneName != currentSceneName) (previousSceneName, currentSceneName) = (currentSceneName, newSceneName);
     }
 
-    /// <summary>Moves to a start in a scene. Unless that scene is the current one, the start is looked for when the player spawns.</summary>
+    /// <summary>Moves to a start in a scene. In any but the current scene, the start is found when the player spawns.</summary>
     public void UpdatePosition(int newSceneIndex, TeleportPlayerStartMethod method, int playerStartID)
     {
         UpdateCurrentAndShiftPrevious(newSceneIndex);

@@ -100,13 +100,13 @@ public partial class SaveSystem
 
     /// <summary>Sends an inactive player to a start in any scene, and spawns or removes it to match.</summary>
     public void MoveInactivePlayer(
-        int playerID, int newSceneIndex, TeleportPlayerStartMethod method, int newPlayerStartConstantID, System.Action? onComplete = null) =>
-        StartRoutine(MoveInactive(playerID, record => record.UpdatePosition(newSceneIndex, method, newPlayerStartConstantID), onComplete));
+        int playerID, int newSceneIndex, TeleportPlayerStartMethod method, int playerStartID, System.Action? onComplete = null) =>
+        StartRoutine(MoveInactive(playerID, record => record.UpdatePosition(newSceneIndex, method, playerStartID), onComplete));
 
     /// <inheritdoc cref="MoveInactivePlayer(int, int, TeleportPlayerStartMethod, int, System.Action)"/>
     public void MoveInactivePlayer(
-        int playerID, string newSceneName, TeleportPlayerStartMethod method, int newPlayerStartConstantID, System.Action? onComplete = null) =>
-        StartRoutine(MoveInactive(playerID, record => record.UpdatePosition(newSceneName, method, newPlayerStartConstantID), onComplete));
+        int playerID, string newSceneName, TeleportPlayerStartMethod method, int playerStartID, System.Action? onComplete = null) =>
+        StartRoutine(MoveInactive(playerID, record => record.UpdatePosition(newSceneName, method, playerStartID), onComplete));
 
     public void MoveInactivePlayerToCurrentScene(
         int playerID, TeleportPlayerStartMethod method, PlayerStart? newPlayerStart, System.Action? onComplete = null) =>

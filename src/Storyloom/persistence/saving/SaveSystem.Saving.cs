@@ -12,8 +12,11 @@ public partial class SaveSystem
 
     /// <summary>Saves under an ID or over the save at a place in the list; a place outside the list makes a new save.</summary>
     public static void SaveGame(
-        int elementSlot, int saveID, bool useSaveID, bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
-        SaveGame(useSaveID ? saveID : Instance.foundSaveFiles.ElementAtOrDefault(elementSlot)?.saveID ?? -1, overwriteLabel, newLabel, onComplete);
+        int elementSlot, int saveID, bool useSaveID, bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null)
+    {
+        if (!useSaveID) saveID = Instance.foundSaveFiles.ElementAtOrDefault(elementSlot)?.saveID ?? -1;
+        SaveGame(saveID, overwriteLabel, newLabel, onComplete);
+    }
 
     public static void SaveNewGame(bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
         SaveGame(-1, overwriteLabel, newLabel, onComplete);
@@ -59,7 +62,7 @@ public partial class SaveSystem
         }
 
         if (TakesScreenshotFor(entry.saveID)) yield return Wait.For(TakeScreenshot(entry));
-        Owner.Add<SaveOperation>().BeginOperation(contents, entry, wasSuccessful => OnCompleteSaveOperation(entry, wasSuccessful, onComplete));
+        Owner.Add<SaveOperation>().BeginOperation(contents, entry, isWritten => OnCompleteSaveOperation(entry, isWritten, onComplete));
     }
 
     private SaveFile CreateEntry(int saveID, bool overwriteLabel, string newLabel)

@@ -39,7 +39,7 @@ public sealed partial class LevelStorage
         AssetLoader.UnloadAssets();
     }
 
-    /// <summary>The folder searched for the templates of spawned objects: the one meant for them, or all content if that is empty.</summary>
+    /// <summary>Where templates of spawned objects are sought: their own folder or, if that is empty, all content.</summary>
     internal static string SaveableTemplatesFolder() => Assets.List<SceneObject>(SaveableTemplates).Count > 0 ? SaveableTemplates : "";
 
     private static IEnumerable<RememberDataPairing> Pair(List<ScriptData> records, IEnumerable<Remember> components)
@@ -71,7 +71,10 @@ public sealed partial class LevelStorage
     {
         var items = InScene<RememberSceneItem>(scene);
         var storedIDs = records.Select(record => record.objectID).ToHashSet();
-        foreach (var item in items.Where(each => !storedIDs.Contains(each.constantID))) RuviRarodiz.sceneChanger.ScheduleForDeletion(item.Owner);
+        foreach (var item in items.Where(each => !storedIDs.Contains(each.constantID)))
+        {
+            RuviRarodiz.sceneChanger.ScheduleForDeletion(item.Owner);
+        }
 
         var byID = items.ToLookup(item => item.constantID);
         foreach (var record in records)
@@ -123,7 +126,10 @@ public sealed partial class LevelStorage
     private static SceneObject? FindTemplate(TransformData record, ILookup<int, RememberTransform> templates)
     {
         var found = templates[record.linkedPrefabID != 0 ? record.linkedPrefabID : record.objectID].FirstOrDefault();
-        if (found == null) TalDebug.LogWarning($"Could not find Resources prefab with ID {record.objectID} - is it placed in a Resources folder?");
+        if (found == null)
+        {
+            TalDebug.LogWarning($"Could not find Resources prefab with ID {record.objectID} - is it placed in a Resources folder?");
+        }
         return found?.Owner;
     }
 

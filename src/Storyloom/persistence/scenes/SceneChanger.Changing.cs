@@ -16,8 +16,8 @@ public partial class SceneChanger
 
     /// <summary>Starts a change to the scene of a name; false, with nothing changed, when that is not possible.</summary>
     public bool ChangeScene(
-        string nextSceneName, bool saveRoomData = true, bool forceReload = false, bool doOverlay = false, bool bypassLoadingScreen = false) =>
-        nextSceneName.Length > 0 && ChangeScene(GetSceneInfo(nextSceneName), saveRoomData, forceReload, doOverlay, bypassLoadingScreen);
+        string sceneName, bool saveRoomData = true, bool forceReload = false, bool doOverlay = false, bool bypassLoadingScreen = false) =>
+        sceneName.Length > 0 && ChangeScene(GetSceneInfo(sceneName), saveRoomData, forceReload, doOverlay, bypassLoadingScreen);
 
     /// <summary>Starts a change to a scene; false, with nothing changed, when that is not possible.</summary>
     public bool ChangeScene(
@@ -76,8 +76,9 @@ public partial class SceneChanger
         if (RuviRarodiz.playerInput is { } input) simulatedCursorPositionOnExit = input.GetMousePosition();
     }
 
-    internal static bool IsLoadingScene(Scene scene) => Settings.useLoadingScreen
-        && (Settings.loadingSceneIs == ChooseSceneBy.Name ? scene.Name == Settings.loadingSceneName : scene.BuildIndex == Settings.loadingScene);
+    internal static bool IsLoadingScene(Scene scene) => Settings.useLoadingScreen && (Settings.loadingSceneIs == ChooseSceneBy.Name
+        ? scene.Name == Settings.loadingSceneName
+        : scene.BuildIndex == Settings.loadingScene);
 
     /// <summary>Whether a change would be accepted now; unless the scene is simply open already, a warning says why not.</summary>
     internal bool CanChangeTo(SceneInfo next, bool forceReload, bool bypassLoadingScreen)

@@ -74,7 +74,8 @@ public partial class SceneChanger
         var held = !useLoadingScreen && inBackground && !forceReload ? preload?.Load : null;
         if (useLoadingScreen && preload != null)
         {
-            TalDebug.LogWarning($"Cannot use preloaded scene {preload.Scene} because the loading scene overrides it - discarding preloaded data.");
+            TalDebug.LogWarning(
+                $"Cannot use preloaded scene {preload.Scene} because the loading scene overrides it - discarding preloaded data.");
         }
         if (held != null) preload = null;
         DiscardPreload();

@@ -21,7 +21,8 @@ public partial class SceneChanger
     public bool AddSubScene(string sceneName) => AddSubScene(GetSceneInfo(sceneName));
 
     /// <inheritdoc cref="AddSubScene(int)"/>
-    public bool AddSubScene(SceneInfo scene) => !scene.IsCurrentActive() && GetSubScene(scene) == null && !WarnIfMissing(scene) && scene.Add();
+    public bool AddSubScene(SceneInfo scene) =>
+        !scene.IsCurrentActive() && GetSubScene(scene) == null && !WarnIfMissing(scene) && scene.Add();
 
     /// <summary>Stores a scene and closes it at the end of the frame; false when it is not open, or is the only one.</summary>
     public bool RemoveScene(int sceneIndex) => GetSceneInfo(sceneIndex) is { } scene && RemoveScene(scene);
@@ -97,7 +98,9 @@ public partial class SceneChanger
 
     private void OnSceneLoaded(Scene scene, SceneMode mode)
     {
-        if (SubScenes.Find(each => each.Scene == scene) is { } subScene) StartRoutine(RuviRarodiz.levelStorage.ReturnSubSceneData(subScene));
+        if (SubScenes.Find(each => each.Scene == scene) is not { } subScene) return;
+
+        StartRoutine(RuviRarodiz.levelStorage.ReturnSubSceneData(subScene));
     }
 
     private void CloseSubScenes()

@@ -35,7 +35,8 @@ public partial class SceneChanger : Component
     public int GetPreviousSceneIndex(bool forPlayer = false) => forPlayer ? CurrentPlayerData?.previousScene ?? -1 : PreviousSceneIndex;
 
     /// <inheritdoc cref="GetPreviousSceneIndex"/>
-    public string GetPreviousSceneName(bool forPlayer = false) => forPlayer ? CurrentPlayerData?.previousSceneName ?? "" : PreviousSceneName;
+    public string GetPreviousSceneName(bool forPlayer = false) =>
+        forPlayer ? CurrentPlayerData?.previousSceneName ?? "" : PreviousSceneName;
 
     /// <summary>The scene with a build index; null, with a warning, when there is none.</summary>
     public SceneInfo? GetSceneInfo(int sceneIndex)

@@ -9,7 +9,8 @@ public sealed class SceneInfo(int buildIndex, string filename, bool addedToBuild
     public string Filename { get; } = filename;
 
     /// <summary>Whether the scene is in the project's table of scenes, or else may be loaded by key and exists.</summary>
-    public bool CanOpen => (addedToBuildSettings || SceneChanger.LoadsByKey) && (IsByName ? Scenes.Exists(Filename) : Scenes.Exists(BuildIndex));
+    public bool CanOpen =>
+        (addedToBuildSettings || SceneChanger.LoadsByKey) && (IsByName ? Scenes.Exists(Filename) : Scenes.Exists(BuildIndex));
 
     internal bool IsByName => BuildIndex < 0;
 
@@ -19,7 +20,7 @@ public sealed class SceneInfo(int buildIndex, string filename, bool addedToBuild
 
     public bool IsCurrentActive() => Is(SceneChanger.CurrentScene);
 
-    /// <summary>Reads the scene and opens it after this frame. False when it cannot be read, or is active and may not be reloaded.</summary>
+    /// <summary>Reads the scene and opens it after this frame. False when it is unreadable, or active and not to be reloaded.</summary>
     public bool Open(bool forceReload = false, SceneMode mode = SceneMode.Single)
     {
         if (IsCurrentActive() && !forceReload && !RuviRarodiz.settingsManager.reloadSceneWhenLoading) return false;

@@ -109,8 +109,7 @@ public sealed class SceneSettings : Component
         if (clip == null) return;
 
         var sound = defaultSound = defaultSound.OrNull() ?? CreateDefaultSound();
-        var state = RuviRarodiz.stateHandler;
-        if (!state.IsTalDisabled && state.gameState == GameState.Paused && !sound.playWhilePaused)
+        if (RuviRarodiz.stateHandler.IsPaused() && !sound.playWhilePaused)
         {
             TalDebug.LogWarning(
                 $"Cannot play audio '{clip.Name}' on Sound '{sound.Name}' while the game is paused - " +

@@ -77,7 +77,12 @@ public sealed class SubScene : Component
     private void Register()
     {
         registry = World.Find<SceneChanger>();
-        if (registry != null) registry.RegisterSubScene(this);
-        else TalDebug.LogWarning($"Cannot register {SceneName} as a sub-scene - no SceneChanger component was found. Is the main scene a Tal scene?");
+        if (registry == null)
+        {
+            TalDebug.LogWarning(
+                $"Cannot register {SceneName} as a sub-scene - no SceneChanger component was found. Is the main scene a Tal scene?");
+            return;
+        }
+        registry.RegisterSubScene(this);
     }
 }

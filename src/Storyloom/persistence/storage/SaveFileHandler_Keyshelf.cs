@@ -49,7 +49,10 @@ public sealed class SaveFileHandler_Keyshelf : SaveFileHandlerBase
 
     public override void SaveScreenshot(SaveFile saveFile)
     {
-        if (saveFile.screenShot != null) Store(KeyOf(saveFile) + ScreenshotSuffix, Convert.ToBase64String(saveFile.screenShot.EncodeJpeg()));
+        if (saveFile.screenShot != null)
+        {
+            Store(KeyOf(saveFile) + ScreenshotSuffix, Convert.ToBase64String(saveFile.screenShot.EncodeJpeg()));
+        }
     }
 
     private static string KeyOf(SaveFile save) => NameOf(Prefix, save.saveID, save.profileID);
@@ -71,7 +74,10 @@ public sealed class SaveFileHandler_Keyshelf : SaveFileHandlerBase
         if (!Preferences.Has(key)) return null;
 
         string label = LabelOf(saveID, SaveSystem.SaveLabel);
-        if (SaveText.TryInt(Preferences.GetText(key + TimeSuffix), out int time)) label += GetTimeString(Epoch.AddSeconds(time).ToLocalTime());
+        if (SaveText.TryInt(Preferences.GetText(key + TimeSuffix), out int time))
+        {
+            label += GetTimeString(Epoch.AddSeconds(time).ToLocalTime());
+        }
 
         var screenshot = SaveSystem.TakesScreenshotFor(saveID) ? LoadScreenshot(key + ScreenshotSuffix) : null;
         return new SaveFile(saveID, profileID, label, key, screenshot, updatedTime: time);

@@ -41,8 +41,9 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
             return;
         }
 
-        string folder = Path.Join(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(SaveSystem.PersistentDataPath)), separateProductName);
-        callback([.. List(folder, separateFilePrefix, profileID).Where(Qualifies).Select(save => Describe(save, profileID, SaveSystem.ImportLabel))]);
+        string? parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(SaveSystem.PersistentDataPath));
+        var saves = List(Path.Join(parent, separateProductName), separateFilePrefix, profileID);
+        callback([.. saves.Where(Qualifies).Select(save => Describe(save, profileID, SaveSystem.ImportLabel))]);
 
         bool Qualifies(StoredSave save) =>
             save.ID >= 0 && (boolID < 0 || SaveSystem.DoImportCheck(DataFile.Read(save.Path, showLog: false), boolID));
@@ -61,14 +62,18 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
         if (DataFile.Attempt("save data to", path, () => SafeFile.WriteBytes(path, jpeg))) TalDebug.Log($"Saved screenshot: {path}");
     }
 
-    private static string? PathOf(SaveFile save, string extension) =>
-        DataFile.AcceptName(Prefix) ? Path.Join(SaveSystem.PersistentDataPath, NameOf(Prefix, save.saveID, save.profileID) + extension) : null;
+    private static string? PathOf(SaveFile save, string extension) => DataFile.AcceptName(Prefix)
+        ? Path.Join(SaveSystem.PersistentDataPath, NameOf(Prefix, save.saveID, save.profileID) + extension)
+        : null;
 
     // A file counts only if the ID in its name would give exactly that name.
     private static IEnumerable<StoredSave> List(string folder, string prefix, int profileID)
     {
         string[] paths = [];
-        if (DataFile.AcceptName(prefix) && Directory.Exists(folder)) DataFile.Attempt("list", folder, () => paths = Directory.GetFiles(folder));
+        if (DataFile.AcceptName(prefix) && Directory.Exists(folder))
+        {
+            DataFile.Attempt("list", folder, () => paths = Directory.GetFiles(folder));
+        }
 
         return
             from path in paths
