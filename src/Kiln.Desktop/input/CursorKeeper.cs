@@ -12,7 +12,7 @@ internal sealed class CursorKeeper(Game game) : IDisposable
 
     public void Update()
     {
-        game.IsMouseVisible = SystemCursor.IsVisible;
+        game.IsMouseVisible = SystemCursor.IsVisible && !SystemCursor.IsDrawnByKiln;
 
         if (heldAs != SystemCursor.Lock)
         {

@@ -105,14 +105,14 @@ public sealed class KilnUICursor : Component
         rawImageToControl.Enabled = texture != null;
     }
 
-    private void OnInventorySelect(InvCollection? invCollection, InvInstance invInstance)
+    private void OnInventorySelect(InvCollection? invCollection, InvInstance? invInstance)
     {
-        if (rawImageForInventory == null) return;
+        if (rawImageForInventory == null || invInstance == null) return;
 
-        ShowTexture(rawImageForInventory, CursorIconBase.IsValid(invInstance.CursorIcon) ? invInstance.CursorIcon.texture : invInstance.Tex);
+        ShowTexture(rawImageForInventory, invInstance.CursorIcon?.texture.OrNull() ?? invInstance.Tex);
     }
 
-    private void OnInventoryDeselect(InvCollection? invCollection, InvInstance invInstance)
+    private void OnInventoryDeselect(InvCollection? invCollection, InvInstance? invInstance)
     {
         // No main cursor will come to replace the item's picture.
         var cursors = RuviRarodiz.cursorManager;

@@ -43,7 +43,8 @@ public partial class PlayerCursor
         var menus = RuviRarodiz.playerMenus;
         if (!Cursors.allowWalkCursor || menus.IsMouseOverMenu() || menus.IsInteractionMenuOn() || !State.IsInGameplay()) return false;
 
-        return !Cursors.onlyWalkWhenOverNavMesh || RuviRarodiz.playerMovement?.ClickPoint(CursorPosition, true).IsNear(Vector3.Zero) == false;
+        return !Cursors.onlyWalkWhenOverNavMesh
+            || RuviRarodiz.playerMovement?.ClickPoint(CursorPosition, true).IsNear(Vector3.Zero) == false;
     }
 
     private static bool MenusClearTheVerb() => State.gameState switch
@@ -64,7 +65,8 @@ public partial class PlayerCursor
         }
         if (Method == Tal_InteractionMethod.ChooseInteractionThenHotspot) return TryDrawMouseOverWithoutVerb();
 
-        if (Method == Tal_InteractionMethod.ContextSensitive && Cursors.allowInteractionCursorForInventory && HoveredItem?.InvItem is { } item)
+        bool itemsShowIcons = Method == Tal_InteractionMethod.ContextSensitive && Cursors.allowInteractionCursorForInventory;
+        if (itemsShowIcons && HoveredItem?.InvItem is { } item)
         {
             ShowContextIcons(Cursors.GetCursorIconFromID(item.useIconID), item.useIconID >= 0, item.lookActionList != null, isItem: true);
             return true;
@@ -77,7 +79,8 @@ public partial class PlayerCursor
     private bool TryDrawMouseOverWithoutVerb()
     {
         if (MenusClearTheVerb()) ResetSelectedCursor();
-        if (State.gameState is GameState.DialogOptions or GameState.Paused || ActiveHotspot == null || IsOverSingleInteraction) return false;
+        if (State.gameState is GameState.DialogOptions or GameState.Paused) return false;
+        if (ActiveHotspot == null || IsOverSingleInteraction) return false;
         if ((selectedCursor != NoCursor && Cursors.allowInteractionCursor) || !CursorIconBase.IsValid(Cursors.mouseOverIcon)) return false;
 
         DrawIcon(Cursors.mouseOverIcon);
@@ -221,8 +224,8 @@ public partial class PlayerCursor
             return;
         }
 
-        var use = hotspot.HasContextUse() ? hotspot.GetFirstUseButton() : null;
-        ShowContextIcons(use == null ? null : Cursors.GetCursorIconFromID(use.iconID), use != null, hotspot.HasContextLook(), isItem: false);
+        var useIcon = hotspot.GetFirstUseButton() is { } use ? Cursors.GetCursorIconFromID(use.iconID) : null;
+        ShowContextIcons(useIcon, hotspot.HasContextUse(), hotspot.HasContextLook(), isItem: false);
     }
 
     private void ShowContextIcons(CursorIcon? useIcon, bool canUse, bool canLook, bool isItem)

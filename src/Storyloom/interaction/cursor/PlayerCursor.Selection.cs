@@ -22,10 +22,12 @@ public partial class PlayerCursor
     }
 
     /// <summary>Whether a click examines, when right clicks switch between using and examining.</summary>
-    public bool ContextCycleExamine =>
-        ActiveHotspot is { } hotspot && hotspot.HasContextLook() != hotspot.HasContextUse() ? hotspot.HasContextLook() : contextCycleExamine;
+    public bool ContextCycleExamine => ActiveHotspot is { } hotspot && hotspot.HasContextLook() != hotspot.HasContextUse()
+        ? hotspot.HasContextLook()
+        : contextCycleExamine;
 
-    private static bool CyclesInteractionsByCursor => Settings.SelectInteractionMethod() == SelectInteractions.CyclingCursorAndClickingHotspot;
+    private static bool CyclesInteractionsByCursor =>
+        Settings.SelectInteractionMethod() == SelectInteractions.CyclingCursorAndClickingHotspot;
 
     private static bool CanCycleContextSensitiveMode =>
         Method == Tal_InteractionMethod.ContextSensitive && Cursors.lookUseCursorAction == LookUseCursorAction.RightClickCyclesModes;

@@ -119,7 +119,8 @@ public partial class PlayerInput
 
     private static bool ActiveHotspotYieldsToCamera()
     {
-        if (Settings.hotspotsPreventCameraDragging || RuviRarodiz.playerInteraction?.GetActiveHotspot() is not { } hotspot) return false;
+        if (RuviRarodiz.playerInteraction is not { hotspotsPreventCameraDragging: false } interaction) return false;
+        if (interaction.GetActiveHotspot() is not { } hotspot) return false;
 
         return Settings.interactionMethod == Tal_InteractionMethod.ContextSensitive
             || (Settings.interactionMethod == Tal_InteractionMethod.ChooseHotspotThenInteraction && hotspot.IsSingleInteraction());

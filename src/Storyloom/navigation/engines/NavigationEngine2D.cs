@@ -15,7 +15,7 @@ public abstract class NavigationEngine2D : NavigationEngine
         if (navMesh.Collider2Ds.Length > 0) return;
 
         TalDebug.LogWarning(
-            $"A 2D Collider component must be attached to {navMesh.Owner.Name} for pathfinding to work - please attach one.", navMesh.Owner);
+            $"A 2D Collider component must be attached to {navMesh.Owner.Name} for pathfinding to work - please attach one.", navMesh);
     }
 
     /// <summary>The characters standing on an area that a route for someone else must go round, each with their circle.</summary>

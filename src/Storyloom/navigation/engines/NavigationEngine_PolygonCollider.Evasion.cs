@@ -44,12 +44,13 @@ public sealed partial class NavigationEngine_PolygonCollider
             return;
         }
 
+        var origin = polygon.Transform.Position.XY;
         foreach (var (character, circle) in CharactersToEvade(navMesh, polygon, walker))
         {
             if (!Physics2D.OverlapsPoint(character.Transform.Position.XY, walkableLayers)) continue;
 
             MakePassable(character, circle);
-            Vector2[] hole = [.. HoleCorners(navMesh, character.Transform, circle).Select(corner => corner - polygon.Transform.Position.XY)];
+            Vector2[] hole = [.. HoleCorners(navMesh, character.Transform, circle).Select(corner => corner - origin)];
             if (hole.Length > 1) polygon.AddPath(hole);
         }
     }

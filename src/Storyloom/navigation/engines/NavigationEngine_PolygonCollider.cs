@@ -81,13 +81,14 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
 
     private static Vector2 GetNearestToMesh(Vector2 point, PolygonCollider2D polygon, bool hasMultiple)
     {
+        var layer = LayerMask.Of(polygon.Owner.Layer);
         var ground = CastAcross(Vector2.Right) ?? CastAcross(Vector2.Up);
         bool isOnAnother = hasMultiple && ground is PolygonCollider2D && ground != polygon;
         return ground == null || isOnAnother ? GetNearestOffMesh(point, polygon) : point;
 
         Collider2D? CastAcross(Vector2 direction)
         {
-            var hit = Physics2D.Cast(point - direction * OnMeshTolerance, direction, OnMeshTolerance * 2, LayerMask.Of(polygon.Owner.Layer));
+            var hit = Physics2D.Cast(point - direction * OnMeshTolerance, direction, OnMeshTolerance * 2, layer);
             return hit.IsHit ? hit.Collider : null;
         }
     }
@@ -114,7 +115,8 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         ? graph
         : graphs[polygon] = new VisibilityGraph(WorldPathsOf(polygon).SelectMany(path => path), IsLineClear);
 
-    private bool IsLineClear(Vector2 start, Vector2 end) => Physics2D.OverlapsAllAlong(start, end, searchRadius, SearchStep, walkableLayers);
+    private bool IsLineClear(Vector2 start, Vector2 end) =>
+        Physics2D.OverlapsAllAlong(start, end, searchRadius, SearchStep, walkableLayers);
 
     /// <summary>Walks along a line until just inside the mesh; null when it never gets there.</summary>
     private Vector2? GetLineIntersect(Vector2 start, Vector2 end)

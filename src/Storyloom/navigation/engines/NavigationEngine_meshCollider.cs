@@ -4,6 +4,7 @@ namespace Tal;
 public sealed class NavigationEngine_meshCollider : NavigationEngine
 {
     private const float ProbeHeight = 2f;
+    private const float EdgeTolerance = 0.001f;
     private const int LineSteps = 100;
 
     private Vector3 upDirection = Vector3.Up;
@@ -34,8 +35,10 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
         if (navMesh == null || !navMesh.TryGet(out MeshCollider3D? collider) || collider.Mesh != null) return;
 
         collider.Mesh = navMesh.Get<MeshRenderer>()?.Mesh;
-        string remedy = collider.Mesh != null ? " - temporarily using MeshFilter mesh instead" : "";
-        TalDebug.LogWarning($"{navMesh.Owner.Name} has no MeshCollider mesh{remedy}.", navMesh.Owner);
+        string message = collider.Mesh != null
+            ? $"{navMesh.Owner.Name} has no MeshCollider mesh - temporarily using MeshFilter mesh instead."
+            : $"{navMesh.Owner.Name} has no MeshCollider mesh.";
+        TalDebug.LogWarning(message, navMesh.Owner);
     }
 
     public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)
@@ -163,8 +166,13 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     /// <summary>The object on the floor's layer that lies under a point.</summary>
     private SceneObject? Probe(SceneObject floor, Vector3 point)
     {
-        var ray = new Ray(point + upDirection * ProbeHeight, -upDirection);
+        var origin = point + upDirection * ProbeHeight;
+        var layer = LayerMask.Of(floor.Layer);
         float length = RuviRarodiz.settingsManager.navMeshRaycastLength;
-        return Physics3D.Raycast(ray, length, out var hit, LayerMask.Of(floor.Layer)) ? hit.Collider.Owner : null;
+
+        // Routes run along the floor's very edges, where rounding can carry a thin ray past it.
+        bool isHit = Physics3D.Raycast(origin, -upDirection, length, out var hit, layer)
+            || Physics3D.SphereCast(origin, EdgeTolerance, -upDirection, length, out hit, layer);
+        return isHit ? hit.Collider.Owner : null;
     }
 }
