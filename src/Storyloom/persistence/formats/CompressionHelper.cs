@@ -72,14 +72,15 @@ public static class CompressionHelper
     {
         byte[] packed = CompressBytes(MemoryMarshal.AsBytes(text.AsSpan()));
 
-        // Three bytes that stand for one more, which an odd length then gives away, fill up the last character.
-        return ToText(packed.Length % 2 == 0 ? packed : [.. packed, 1 << 5, 0, 0]);
+        // A three-byte reference fills up the last character. It unpacks to an odd number of bytes, which gives it away.
+        return ToText(packed.Length % 2 == 0 ? packed : [.. packed, ExtendedLength << 5, 0, 0]);
     }
 
     public static string DecompressString(string text)
     {
         byte[] bytes = DecompressBytes(MemoryMarshal.AsBytes(text.AsSpan()));
-        return ToText(bytes.AsSpan(0, bytes.Length % 2 == 0 ? bytes.Length : bytes.Length - 1));
+        int padding = bytes.Length % 2 == 0 ? 0 : ExtendedLength + LengthBias;
+        return bytes.Length >= padding ? ToText(bytes.AsSpan(..^padding)) : throw new InvalidDataException("The data is not a text.");
     }
 
     public static void CompressFile(string path) => SafeFile.WriteBytes(path, CompressBytes(File.ReadAllBytes(path)));
