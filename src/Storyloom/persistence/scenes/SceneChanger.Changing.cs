@@ -45,7 +45,7 @@ public partial class SceneChanger
 
         RuviRarodiz.runtimeInventory.SetNull();
         RuviRarodiz.runtimeInventory.RemoveRecipes();
-        if (Settings.blackOutWhenInitialising) RuviRarodiz.mainCamera?.overlayFrames = 6;
+        if (Settings.blackOutWhenInitialising) RuviRarodiz.mainCamera?.ForceOverlayForFrames(6);
         RuviRarodiz.player?.Owner.DestroyNow();
         RuviRarodiz.levelStorage.ClearCurrentLevelData();
         ChangeScene(scene, saveRoomData: false, forceReload: true);

@@ -56,7 +56,7 @@ public sealed class SubScene : Component
         if (mainCamera != null)
         {
             mainCamera.Owner.IsActive = true;
-            if (RuviRarodiz.settingsManager.blackOutWhenInitialising) mainCamera.overlayFrames = 4;
+            if (RuviRarodiz.settingsManager.blackOutWhenInitialising) mainCamera.ForceOverlayForFrames(4);
         }
         if (gameEngine != null)
         {
