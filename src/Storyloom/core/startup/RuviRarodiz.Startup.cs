@@ -149,7 +149,7 @@ public sealed partial class RuviRarodiz
     {
         if (killActionLists) actionListManager?.KillAllLists();
         DropSelectionAndRecipes();
-        if (settingsManager.blackOutWhenInitialising) mainCamera?.overlayFrames = RestartBlackOutFrames;
+        if (settingsManager.blackOutWhenInitialising) mainCamera?.ForceOverlayForFrames(RestartBlackOutFrames);
         if (player != null && !player.IsLocalPlayer()) player.RemoveFromScene(true);
 
         ClearStoredData();
