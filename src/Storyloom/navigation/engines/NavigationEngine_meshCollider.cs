@@ -4,7 +4,6 @@ namespace Tal;
 public sealed class NavigationEngine_meshCollider : NavigationEngine
 {
     private const float ProbeHeight = 2f;
-    private const float EdgeTolerance = 0.001f;
     private const int LineSteps = 100;
 
     private Vector3 upDirection = Vector3.Up;
@@ -166,13 +165,8 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     /// <summary>The object on the floor's layer that lies under a point.</summary>
     private SceneObject? Probe(SceneObject floor, Vector3 point)
     {
-        var origin = point + upDirection * ProbeHeight;
-        var layer = LayerMask.Of(floor.Layer);
+        var ray = new Ray(point + upDirection * ProbeHeight, -upDirection);
         float length = RuviRarodiz.settingsManager.navMeshRaycastLength;
-
-        // Routes run along the floor's very edges, where rounding can carry a thin ray past it.
-        bool isHit = Physics3D.Raycast(origin, -upDirection, length, out var hit, layer)
-            || Physics3D.SphereCast(origin, EdgeTolerance, -upDirection, length, out hit, layer);
-        return isHit ? hit.Collider.Owner : null;
+        return Physics3D.Raycast(ray, length, out var hit, LayerMask.Of(floor.Layer)) ? hit.Collider.Owner : null;
     }
 }
