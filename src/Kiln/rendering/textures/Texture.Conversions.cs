@@ -40,6 +40,18 @@ public partial class Texture
         return result;
     }
 
+    /// <summary>Takes every pixel's red, green and blue from gamma (sRGB) to linear space.</summary>
+    public void ConvertToLinear()
+    {
+        Span<byte> linear = stackalloc byte[256];
+        for (var level = 0; level < linear.Length; level++)
+        {
+            var gamma = level / 255f;
+            linear[level] = Color.ToByte(gamma <= 0.04045f ? gamma / 12.92f : MathF.Pow((gamma + 0.055f) / 1.055f, 2.4f));
+        }
+        foreach (ref var pixel in EditPixels()) pixel = new Pixel(linear[pixel.R], linear[pixel.G], linear[pixel.B], pixel.A);
+    }
+
     private Texture Blank(int width, int height) => new(width, height) { Filter = Filter, Wrap = Wrap };
 
     /// <summary>The mean of the pixels under a box, weighted by cover and alpha; a box one pixel wide is bilinear filtering.</summary>

@@ -76,7 +76,7 @@ public readonly record struct GameCameraData
         {
             position = Vector3.Mix(position, otherData.position, t),
             rotation = linearRotation
-                ? Quaternion.MixLinear(rotation, otherData.rotation, t)
+                ? AdvGame.Lerp(rotation, otherData.rotation, t)
                 : Quaternion.Mix(rotation, otherData.rotation, t),
             perspectiveOffset = otherData.is2D ? Vector2.Mix(perspectiveOffset, otherData.perspectiveOffset, t) : Vector2.Zero,
             fieldOfView = Maths.Lerp(fieldOfView, otherData.fieldOfView, t),

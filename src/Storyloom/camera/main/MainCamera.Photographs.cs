@@ -21,7 +21,8 @@ public partial class MainCamera
     {
         Texture picture = PhotographScreen();
         picture.Name = "OverlayTexture";
-        RuviRarodiz.sceneChanger.textureOnTransition = picture;
+        RuviRarodiz.sceneChanger.SetTransitionTexture(picture);
+        EndCrossfade();
         FadeOut(0f, picture);
     }
 

@@ -68,7 +68,9 @@ public partial class MainCamera
     {
         if (underlayCamera == null || overlayCamera == null)
         {
-            TalDebug.LogWarning($"Cannot set box overlay because no {(underlayCamera == null ? "underlay" : "overlay")} camera was set.");
+            TalDebug.LogWarning(underlayCamera == null
+                ? "Cannot set box overlay because no underlay camera was set."
+                : "Cannot set box overlay because no overlay camera was set.");
             return;
         }
 

@@ -101,7 +101,7 @@ public sealed class GameCameraArray : CursorInfluenceCamera
         if (target == null || GetInterpolatedCameraData(target.Position) is not { } view) return;
 
         Transform.Position = Vector3.Mix(Transform.Position, view.Position, share);
-        Transform.Rotation = Quaternion.MixLinear(Transform.Rotation, view.Rotation, share);
+        Transform.Rotation = AdvGame.Lerp(Transform.Rotation, view.Rotation, share);
         if (Camera is not { } lens) return;
 
         lens.FieldOfView = Maths.Lerp(lens.FieldOfView, view.FieldOfView, share);

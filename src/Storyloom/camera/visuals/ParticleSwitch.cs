@@ -33,12 +33,5 @@ public sealed class ParticleSwitch : Component
         if (ParticleSystem is { } emitter) emitter.Emit(emitter.MaxParticles);
     }
 
-    protected override void OnWake()
-    {
-        if (ParticleSystem is not { } emitter) return;
-
-        // An emitter that wakes after this switch must not start by itself.
-        emitter.PlayOnWake = false;
-        Switch(enableOnStart);
-    }
+    protected override void OnWake() => Switch(enableOnStart);
 }

@@ -35,7 +35,7 @@ public sealed partial class RuviRarodiz
         settingsManager.DefineLayers();
         SetPersistentEngine();
 
-        if (mainCamera != null) mainCamera.OnInitGameEngine(true);
+        if (mainCamera != null) mainCamera.OnInitGameEngine();
         else TalDebug.LogWarning("No MainCamera found - please organise the scene at the top of the Scene Manager to create one.");
 
         playerInput?.OnInitGameEngine();

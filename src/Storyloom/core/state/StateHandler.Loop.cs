@@ -44,6 +44,8 @@ public sealed partial class StateHandler
 
         DriveCharacters(static character => character._LateUpdate());
         if (CameraSystemIsEnabled) RuviRarodiz.mainCamera?._LateUpdate();
+        else RuviRarodiz.mainCamera?.CountDownForcedOverlay();
+
         foreach (Parallax2D layer in Parallax2Ds) layer.UpdateOffset();
         foreach (SortingMap map in SortingMaps) map.UpdateSimilarFollowers();
         RuviRarodiz.dialog?._LateUpdate();

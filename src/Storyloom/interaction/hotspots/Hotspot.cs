@@ -233,7 +233,7 @@ public partial class Hotspot : Component
         if (RuviRarodiz.playerInput is not { } input || RuviRarodiz.mainCamera is not { } camera) return 0f;
 
         var distance = Vector2.Distance(GetIconScreenPosition(), input.GetMousePosition());
-        return 1f - distance / camera.playableScreenDiagonalLength * Settings.highlightProximityFactor;
+        return 1f - distance / camera.PlayableScreenDiagonalLength * Settings.highlightProximityFactor;
     }
 
     private Vector3 GetCentre(CentrePointOverrides ignoresCentrePoint, bool inLocalSpace)

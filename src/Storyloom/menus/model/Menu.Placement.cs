@@ -109,7 +109,7 @@ public sealed partial class Menu
     {
         if (!IsKilnUI())
         {
-            SetCentre((RuviRarodiz.mainCamera?.ConvertToMenuSpace(pointer) ?? pointer / Screen.Size) + FollowOffset);
+            SetCentre(MainCamera.ConvertToMenuSpace(pointer) + FollowOffset);
         }
         else if (!IsInWorld)
         {

@@ -31,23 +31,12 @@ public partial class SaveSystem
         var whole = Settings.screenshotRenderTexture.OrNull()?.Snapshot() ?? Drawing.CaptureScreen(area);
         var screenshot = whole.Resized(ScreenshotWidth, ScreenshotHeight);
         whole.Destroy();
-        if (Settings.linearColorTextures) ConvertToLinear(screenshot);
+        if (Settings.linearColorTextures) screenshot.ConvertToLinear();
         return screenshot;
     }
 
     private static int ScaleSide(float side, int screenSide) =>
         Math.Max(Math.Min((int)(side * Settings.screenshotResolutionFactor), screenSide) / 4 * 4, 4);
-
-    private static void ConvertToLinear(Texture texture)
-    {
-        foreach (ref var pixel in texture.EditPixels()) pixel = new Pixel(ToLinear(pixel.R), ToLinear(pixel.G), ToLinear(pixel.B), pixel.A);
-    }
-
-    private static byte ToLinear(byte channel)
-    {
-        float gamma = channel / 255f;
-        return Color.ToByte(gamma <= 0.04045f ? gamma / 12.92f : MathF.Pow((gamma + 0.055f) / 1.055f, 2.4f));
-    }
 
     private IEnumerator<Wait> TakeScreenshot(SaveFile entry)
     {
