@@ -1,5 +1,3 @@
-using StbImageWriteSharp;
-
 namespace Kiln.Tests;
 
 public sealed class TextureTests : EngineTest
@@ -7,7 +5,7 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void PixelsRunFromTheBottomLeftAndComeBackAfterUpload()
     {
-        WriteContent("art/flag.png", Png(2, 2, Color.Red, Color.Green, Color.Blue, Color.Clear));
+        WriteContent("art/flag.png", TestMedia.Png(2, 2, Color.Red, Color.Green, Color.Blue, Color.Clear));
         var texture = Assets.Require<Texture>("art/flag");
         texture.CopyPremultiplied(new Pixel[4]);
 
@@ -19,7 +17,7 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void AnEditSurvivesUpload()
     {
-        var texture = Texture.Decode(Png(1, 1, Color.Red));
+        var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));
         texture.SetPixel(0, 0, Color.Blue);
         texture.CopyPremultiplied(new Pixel[1]);
 
@@ -29,7 +27,7 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void ASheetIsCutInReadingOrder()
     {
-        WriteContent("hero.png", Png(4, 4, [.. Enumerable.Repeat(Color.White, 16)]));
+        WriteContent("hero.png", TestMedia.Png(4, 4, [.. Enumerable.Repeat(Color.White, 16)]));
         WriteContent("hero.png.yaml", "{ columns: 2, rows: 2, names: [stand], pixelsPerUnit: 2, frames: { hat: [1, 0, 3, 1] } }");
 
         var frames = Assets.Require<SpriteSheet>("hero").Sprites;
@@ -44,7 +42,7 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void ShrinkingAveragesWithoutDarkeningEdges()
     {
-        var shrunk = Texture.Decode(Png(4, 1, Color.Red, Color.Clear, Color.Black, Color.White)).Resized(2, 1);
+        var shrunk = Texture.Decode(TestMedia.Png(4, 1, Color.Red, Color.Clear, Color.Black, Color.White)).Resized(2, 1);
 
         Assert.Equal([new Pixel(255, 0, 0, 128), new Pixel(128, 128, 128)], shrunk.Pixels.ToArray());
     }
@@ -52,7 +50,7 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void AJpegKeepsThePictureTheRightWayUp()
     {
-        var picture = Texture.Decode(Png(1, 2, Color.White, Color.Black)).Resized(16, 32);
+        var picture = Texture.Decode(TestMedia.Png(1, 2, Color.White, Color.Black)).Resized(16, 32);
 
         var copy = Texture.Decode(picture.EncodeJpeg());
 
@@ -63,7 +61,7 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void DamagedPicturesAndFontsAreReportedByName()
     {
-        WriteContent("cut.png", Png(1, 1, Color.Red)[..40]);
+        WriteContent("cut.png", TestMedia.Png(1, 1, Color.Red)[..40]);
         WriteContent("words.jpg", "not a picture");
         WriteContent("serif.ttf", [0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, 1, 2, 3]);
 
@@ -74,13 +72,5 @@ public sealed class TextureTests : EngineTest
         Assert.Contains("damaged", ExpectError("cut.png"));
         Assert.Contains("not a PNG or JPEG", ExpectError("words.jpg"));
         Assert.Contains("damaged", ExpectError("serif.ttf"));
-    }
-
-    private static byte[] Png(int width, int height, params Color[] fromTop)
-    {
-        using var file = new MemoryStream();
-        byte[] bytes = [.. fromTop.Select(Pixel.From).SelectMany(pixel => new[] { pixel.R, pixel.G, pixel.B, pixel.A })];
-        new ImageWriter().WritePng(bytes, width, height, ColorComponents.RedGreenBlueAlpha, file);
-        return file.ToArray();
     }
 }
