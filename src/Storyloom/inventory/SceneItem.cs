@@ -15,11 +15,7 @@ public sealed class SceneItem : Component
     /// <summary>Gives a newly spawned object a Constant ID, unless its template fixes one.</summary>
     public void OnSpawn()
     {
-        if (Get<ConstantID>() is not { retainInPrefab: false, constantID: 0 }) return;
-
-        int id = DrawUnusedID();
-        foreach (ConstantID component in GetAll<ConstantID>()) component.constantID = id;
-        TalDebug.Log($"Spawned new instance of {Owner.Name}, given new ID: {id}");
+        if (Get<ConstantID>() is { retainInPrefab: false, constantID: 0 } id) id.NumberAsNewInstance();
     }
 
     /// <summary>Links a valid stack and then calls back, which is frames later when restoring its state takes that long.</summary>
@@ -73,16 +69,6 @@ public sealed class SceneItem : Component
     protected override void OnDisable()
     {
         if (InvInstance.IsValid(LinkedInvInstance) && !RuviRarodiz.sceneChanger.IsLoading()) SaveRememberDataToLinkedInstance();
-    }
-
-    // The ID ends up in saves, so it can't come from a counter or from the game's seedable generator: both repeat from run to run.
-    private static int DrawUnusedID()
-    {
-        while (true)
-        {
-            int id = System.Random.Shared.Next(1, int.MaxValue);
-            if (ConstantID.GetComponent(id) == null) return id;
-        }
     }
 
     private List<ScriptData>? ReadState(string json)

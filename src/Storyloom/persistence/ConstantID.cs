@@ -69,6 +69,24 @@ public class ConstantID : Component
     /// <summary>The state to store for this component; empty when it has none.</summary>
     public virtual string SaveData() => "";
 
+    /// <summary>Gives a number to all the components of this object that hold one.</summary>
+    internal void Renumber(int id)
+    {
+        foreach (ConstantID component in GetAll<ConstantID>()) component.constantID = id;
+    }
+
+    /// <summary>Gives a spawned object a number that no other has.</summary>
+    internal void NumberAsNewInstance()
+    {
+        // The number ends up in saves, so it can't come from a counter or from the game's seedable generator: both repeat every run.
+        int id;
+        do id = System.Random.Shared.Next(1, int.MaxValue);
+        while (GetComponent(id) != null);
+
+        Renumber(id);
+        TalDebug.Log($"Spawned new instance of {Name}, given new ID: {id}");
+    }
+
     /// <summary>Called as a scene starts, before its stored state is restored.</summary>
     protected virtual void OnInitialiseScene()
     {

@@ -40,7 +40,7 @@ public sealed partial class Tal_Trigger : ActionList
     private Collider3D? _collider;
 
     /// <summary>The collider whose switch is the trigger's.</summary>
-    private Collider? Volume => Get<Collider3D>() ?? Get<Collider>();
+    internal Collider? Volume => Get<Collider3D>() ?? Get<Collider>();
 
     /// <summary>Runs the trigger without a detected object.</summary>
     public override void Interact() => Fire(null);

@@ -26,8 +26,10 @@ public sealed class SpriteFader : Component
         (value - from1) / (to1 - from1) * (to2 - from2) + from2;
 
     /// <summary>The alpha of the object's own sprite.</summary>
-    public float GetAlpha() =>
-        OwnSprite is { } sprite && minAlpha != maxAlpha ? Maths.Clamp01(Remap(sprite.Color.A, minAlpha, maxAlpha, 0f, 1f)) : 1f;
+    public float GetAlpha() => OwnSprite is { } sprite ? AlphaFor(sprite.Color.A) : 1f;
+
+    /// <summary>The alpha at which a sprite's colour has some opacity.</summary>
+    public float AlphaFor(float opacity) => minAlpha != maxAlpha ? Maths.Clamp01(Remap(opacity, minAlpha, maxAlpha, 0f, 1f)) : 1f;
 
     public void SetAlpha(float alpha)
     {

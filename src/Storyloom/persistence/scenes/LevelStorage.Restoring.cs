@@ -146,10 +146,7 @@ public sealed partial class LevelStorage
     {
         if (Spawn(template, scene) is not { } copy) return;
 
-        if (record.linkedPrefabID != 0)
-        {
-            foreach (var holder in copy.GetAll<ConstantID>()) holder.constantID = record.objectID;
-        }
+        if (record.linkedPrefabID != 0) copy.Get<ConstantID>()?.Renumber(record.objectID);
         copy.Get<RememberTransform>()?.LoadTransformData(record);
     }
 

@@ -1,0 +1,8 @@
+namespace Tal;
+
+/// <summary>A designed choice between on and off.</summary>
+public enum Tal_OnOff
+{
+    On,
+    Off,
+}

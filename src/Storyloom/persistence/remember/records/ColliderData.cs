@@ -1,0 +1,7 @@
+namespace Tal;
+
+/// <summary>What a <see cref="RememberCollider"/> stores.</summary>
+public sealed class ColliderData : RememberData
+{
+    public bool isOn;
+}

@@ -1,0 +1,11 @@
+namespace Tal;
+
+/// <summary>What a <see cref="RememberFootstepSounds"/> stores.</summary>
+public sealed class FootstepSoundData : RememberData
+{
+    public string walkSounds = "";
+    public string runSounds = "";
+
+    /// <summary>The ID of the surface underfoot; -1 for none.</summary>
+    public int surfaceID;
+}

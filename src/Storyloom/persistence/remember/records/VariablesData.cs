@@ -1,0 +1,7 @@
+namespace Tal;
+
+/// <summary>What a <see cref="RememberVariables"/> stores.</summary>
+public sealed class VariablesData : RememberData
+{
+    public string variablesData = "";
+}
