@@ -1,0 +1,19 @@
+using Tal;
+
+/// <summary>Locks the hotspot menu when one of the listed hotspots is selected, and unlocks it for any other.</summary>
+public sealed class SelectivelyLockHotspotMenu : Component
+{
+    public string hotspotMenuName = "Hotspot";
+    public List<Hotspot> hotspotsThatLockMenu = [];
+
+    protected override void OnEnable() => EventManager.OnHotspotSelect += SelectHotspot;
+
+    protected override void OnDisable() => EventManager.OnHotspotSelect -= SelectHotspot;
+
+    private void SelectHotspot(Hotspot hotspot)
+    {
+        var locked = hotspotsThatLockMenu.Contains(hotspot);
+        PlayerMenus.GetMenuWithName(hotspotMenuName)?.isLocked = locked;
+        Log.Info($"Selected Hotspot {hotspot.Name}, Lock menu? {locked}");
+    }
+}
