@@ -1,0 +1,18 @@
+namespace Tal.Templates.GraphicOptions;
+
+/// <summary>Scrolls the open list of the dropdown before it on its object the moment that keys or a controller select an entry.</summary>
+public sealed class AutoScroll : Component, ISelectionHandler
+{
+    public void OnSubmit()
+    {
+        if (Get<UiDropdown>() is not { } dropdown || GetInChildren<UiScrollView>() is not { } view) return;
+
+        var entries = view.GetAllInChildren<UiToggle>();
+        foreach (var entry in entries)
+        {
+            var relay = entry.Get<UiEventRelay>() ?? entry.Owner.Add<UiEventRelay>();
+            relay.Listen(UiEventKind.Select, _ => view.Reveal(entry.UiRect));
+        }
+        if (dropdown.Value < entries.Count) view.Reveal(entries[dropdown.Value].UiRect);
+    }
+}

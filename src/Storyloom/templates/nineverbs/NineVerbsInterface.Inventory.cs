@@ -1,0 +1,81 @@
+namespace Tal.Templates.NineVerbs;
+
+public sealed partial class NineVerbsInterface
+{
+    private const int MainButton = 1;
+    private const int AlternativeButton = 2;
+
+    private static InvInstance? SelectedStack => RuviRarodiz.runtimeInventory.SelectedInstance is { IsEmpty: false } stack ? stack : null;
+
+    private static int SelectedVerb => RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
+
+    private void OnInventoryInteract(InvInstance stack, int iconID)
+    {
+        var lists = stack.Interactions.Where(use => use.icon.id == iconID).Select(use => use.actionList).ToList();
+        if (lists.Count == 0) lists.Add(RuviRarodiz.cursorManager.GetUnhandledInteraction(iconID));
+
+        if (lists.Any(list => list == null || list.actionListType == ActionListType.RunInBackground))
+        {
+            ClearOverrideText();
+            return;
+        }
+
+        var language = Options.GetLanguage();
+        SetOverrideText(Sentence(RuviRarodiz.cursorManager.GetLabelFromID(iconID, language), stack, language));
+    }
+
+    private string OnRequestMenuElementHotspotLabel(Menu hoveredMenu, MenuElement element, int slot, int language)
+    {
+        if (StackAt(hoveredMenu, element, slot) is not { InvItem: { } item } hovered) return "";
+
+        if (SelectedStack is { } selected)
+        {
+            return selected.InvItem == item
+                ? OpenSentence(selected, language)
+                : Sentence(selected.GetHotspotPrefixLabel(language, canGive: true), hovered, language);
+        }
+        if (SelectedVerb >= 0) return "";
+
+        var label = item.canBeLowerCase ? item.GetLabel(language).ToLower() : item.GetLabel(language);
+        return AdvGame.CombineLanguageString(RuviRarodiz.cursorManager.GetLabelFromID(useCursorID, language), label, language);
+    }
+
+    private void OnMenuElementClick(Menu clickedMenu, MenuElement element, int slot, int buttonPressed)
+    {
+        if (StackAt(clickedMenu, element, slot) is not { } clicked) return;
+
+        var selected = SelectedStack;
+        if (buttonPressed == AlternativeButton && selected != null)
+        {
+            clicked.Combine(selected);
+        }
+        else if (buttonPressed == MainButton)
+        {
+            if (selected == null) clicked.Use(SelectedVerb >= 0 ? SelectedVerb : useCursorID);
+            else if (selected == clicked) RuviRarodiz.runtimeInventory.SetNull();
+            else selected.Combine(clicked);
+        }
+        RuviRarodiz.playerInput?.ResetClick();
+    }
+
+    /// <summary>The stack in a slot of one of this menu's inventory boxes; null for anything else.</summary>
+    private InvInstance? StackAt(Menu owner, MenuElement element, int slot) =>
+        owner == menu && element is MenuInventoryBox box && box.GetInstance(slot) is { IsEmpty: false } stack ? stack : null;
+
+    /// <summary>A sentence that still lacks its target, such as "Give coin to".</summary>
+    private string OpenSentence(InvInstance selected, int language)
+    {
+        var cursors = RuviRarodiz.cursorManager;
+        var isGiving = selected.SelectItemMode == SelectItemMode.Give;
+        var verb = cursors.GetLabelFromID(isGiving ? giveCursorID : useCursorID, language);
+        var link = isGiving ? cursors.hotspotPrefix4 : cursors.hotspotPrefix2;
+        var linkText = RuviRarodiz.runtimeLanguages.GetTranslation(link.label, link.lineID, language, Tal_TextType.HotspotPrefix);
+        return AdvGame.CombineLanguageString(Sentence(verb, selected, language), linkText, language);
+    }
+
+    private static string Sentence(string opening, InvInstance stack, int language)
+    {
+        var isLowerCase = opening != "" && stack.InvItem is { canBeLowerCase: true };
+        return AdvGame.CombineLanguageString(opening, isLowerCase ? stack.ItemLabel.ToLower() : stack.ItemLabel, language);
+    }
+}
