@@ -7,7 +7,7 @@ public static class Program
     public static EngineOptions OptionsFor(string contentFolder) => new()
     {
         ContentFolder = Path.GetFullPath(contentFolder),
-        Assemblies = [typeof(Program).Assembly],
+        Assemblies = [typeof(Tal.RuviRarodiz).Assembly, typeof(Program).Assembly],
     };
 
     private static int Main(string[] args)
