@@ -65,22 +65,35 @@ CURSORS = {
     "go": outlined("M0 -36 L32 0 H14 V32 H-14 V0 H-32 z"),
 }
 
+
+def mouse(right):
+    body = "M-26 -12 a26 26 0 0 1 52 0 v24 a26 26 0 0 1 -52 0 z"
+    return inside(body, rect(0 if right else -26, -40, 26, 40, GOLD)) + line(f"{body} M0 -38 V0 M-26 0 h52", CREAM, 5)
+
+
 ICONS = {
     "menu": line("M-24 -20 h48 M-24 0 h48 M-24 20 h48", CREAM, 8),
     "tasks": line("M-30 -16 l8 8 l13 -16 M4 -15 h26 M4 18 h26", CREAM, 7) + ring(-20, 18, 8, CREAM, 5),
     "left": line("M12 -26 L-14 0 L12 26", GOLD, 10),
     "right": line("M-12 -26 L14 0 L-12 26", GOLD, 10),
+    "up": line("M-26 12 L0 -14 L26 12", GOLD, 10),
+    "down": line("M-26 -12 L0 14 L26 -12", GOLD, 10),
     "knob": dot(0, 0, 40, GOLD) + dot(0, 0, 18, BRASS),
+    "tick": line("M-24 2 l16 16 l32 -36", GOLD, 11),
+    "diamond": shape("M0 -40 L40 0 L0 40 L-40 0 z", GOLD),
+    "pencil": line("M-26 26 l4 -18 l34 -34 l14 14 l-34 34 z M4 -18 l14 14", CREAM, 7),
+    "bin": line("M-28 -18 h56 M-10 -18 v-11 h20 v11 M-20 -18 l4 47 h32 l4 -47 M0 -4 v20", CREAM, 7),
+    "left-click": mouse(right=False),
+    "right-click": mouse(right=True),
 }
 
-# Frames are stretched in nine slices, 20 pixels of border each way.
+# Frames are stretched in nine slices, 20 pixels of border each way, and drawn at twice the size for large screens.
 FRAMES = {
-    "panel": rect(-46, -46, 92, 92, INK, round=16, opacity=.94) + rect(-46, -46, 92, 92, "none", round=16, stroke=BRASS, stroke_width=2),
+    "panel": rect(-46, -46, 92, 92, INK, round=16, opacity=.97) + rect(-46, -46, 92, 92, "none", round=16, stroke=BRASS, stroke_width=2),
     "plate": rect(-47, -47, 94, 94, NIGHT, round=16, opacity=.72),
     "button": rect(-46, -46, 92, 92, INDIGO, round=12, stroke=PLUM, stroke_width=2),
     "button-lit": rect(-46, -46, 92, 92, PLUM, round=12, stroke=GOLD, stroke_width=2),
     "paper": rect(-48, -48, 96, 96, RUST, round=12) + rect(-40, -40, 80, 80, "#f6e3bd", round=6),
-    "white": rect(-48, -48, 96, 96, "#ffffff"),
 }
 
 
@@ -94,5 +107,6 @@ def make():
     for name, drawing in ICONS.items():
         picture(f"interface/{name}", box, drawing)
     for name, drawing in FRAMES.items():
-        picture(f"interface/{name}", box, drawing)
-        write_settings(f"interface/{name}", "border: [20, 20, 20, 20]")
+        picture(f"interface/{name}", box, drawing, zoom=2)
+        write_settings(f"interface/{name}", "pixelsPerUnit: 200", "border: [40, 40, 40, 40]")
+    picture("interface/new-save", (-128, -72, 256, 144), rect(-128, -72, 256, 144, NIGHT), line("M-22 0 h44 M0 -22 v44", GOLD, 7), zoom=2)

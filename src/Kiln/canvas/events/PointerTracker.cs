@@ -91,7 +91,7 @@ internal sealed class PointerTracker
         dragged = UiDispatch.Nearest<IDragHandler>(Hit);
 
         var widget = UiDispatch.Nearest<UiSelectable>(Hit)?.Get<UiSelectable>();
-        events.Select(widget is { IsInteractable: true } ? widget.Owner : null);
+        events.Select(widget is { IsInteractable: true, SelectsOnPress: true } ? widget.Owner : null);
     }
 
     private void Drag()

@@ -12,6 +12,9 @@ public enum UiFillFrom
 /// <summary>Draws a sprite over its rectangle, in nine slices if the sprite has a border. Without one it is a plain panel.</summary>
 public sealed class UiImage : UiGraphic
 {
+    // A frame drawn at twice the default density keeps the width of its border, and stays sharp on a large screen.
+    private const float UnitsPerWorldUnit = 100f;
+
     [Authored] public Sprite? Sprite { get; set; }
 
     /// <summary>Rounds the corners of a plain panel, in canvas units.</summary>
@@ -45,7 +48,7 @@ public sealed class UiImage : UiGraphic
         if (Fill < 1f) list.PushClip(FilledPart(area));
 
         if (sprite == null) DrawPanel(list, area, color);
-        else if (IsSliced(sprite)) list.AddSliced(sprite, area, color);
+        else if (IsSliced(sprite)) list.AddSliced(sprite, area, color, UnitsPerWorldUnit / sprite.PixelsPerUnit);
         else list.AddSprite(sprite, area, color);
 
         if (Fill < 1f) list.PopClip();

@@ -29,6 +29,9 @@ public abstract partial class UiSelectable : UiElement, IPointerHandler, ISelect
     /// <summary>The widget's own switch. <see cref="IsInteractable"/> also takes the groups above it into account.</summary>
     [Authored] public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether a press also selects the widget, so that keys go on to act on it.</summary>
+    [Authored] public bool SelectsOnPress { get; set; } = true;
+
     /// <summary>The graphic that shows the state. A widget without one uses its own background.</summary>
     [Authored] public UiGraphic? TargetGraphic { get; set; }
 
