@@ -1,0 +1,13 @@
+namespace Tal;
+
+/// <summary>One track of music or ambience.</summary>
+public sealed class MusicStorage
+{
+    public int ID;
+    public string label = "";
+    public AudioClip? audioClip;
+    public float relativeVolume = 1f;
+    public AudioMixerGroup? overrideMixerGroup;
+
+    public string Label => label.Length > 0 ? label : audioClip.OrNull()?.Name ?? "Untitled";
+}
