@@ -70,12 +70,14 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     public string Write(iFileFormatHandler format, bool compress)
     {
         string main = Serializer.SerializeObject(Data, addMethodName: true, format);
-        string text = Escape(main) + Divider + Escape(format.SerializeAllRoomData(Scenes));
+        string text = TextChecksum.Add(Escape(main) + Divider + Escape(format.SerializeAllRoomData(Scenes)));
         return compress ? Compress(text) : text;
     }
 
     private static SaveContents Decode(string text, bool withScenes)
     {
+        TextChecksum.Verify(text);
+
         // A save holds at least the scene it was made in, so one that ends at the divider was cut short.
         if (text.Split(Divider, 2) is not [var main, { Length: > 0 } rooms]) throw new InvalidDataException("It is incomplete.");
 

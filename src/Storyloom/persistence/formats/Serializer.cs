@@ -50,6 +50,7 @@ public static class Serializer
         var format = SaveSystem.OptionsFileFormatHandler;
         if (!StartsWith(format.GetSaveMethod()) && KnownMethods.Any(StartsWith)) return new OptionsData();
 
+        TextChecksum.Verify(dataString);
         return DeserializeObject<OptionsData>(dataString, format) ?? throw new InvalidDataException("The text holds no options.");
 
         bool StartsWith(string method) => dataString.StartsWith(method, StringComparison.Ordinal);

@@ -54,7 +54,7 @@ public sealed partial class Options
         if ((data ?? optionsData) is not { } stored) return;
 
         string text = Serializer.SerializeObject(stored, addMethodName: true, SaveSystem.OptionsFileFormatHandler);
-        if (text.Length > 0) OptionsFileHandler.SaveOptions(id, text, showLog);
+        if (text.Length > 0) OptionsFileHandler.SaveOptions(id, TextChecksum.Add(text), showLog);
     }
 
     public static void SaveDefaultPrefs(OptionsData data) => SavePrefsToID(0, data, showLog: true);
