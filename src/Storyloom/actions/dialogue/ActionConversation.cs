@@ -90,7 +90,7 @@ public sealed class ActionConversation : ActionCheckMultiple
         string menuTitle = ReadName(menuParameterID, menuName);
         string elementTitle = ReadName(elementParameterID, containerElementName);
         runtimeMenu = PlayerMenus.GetMenuWithName(menuTitle);
-        runtimeDialogList = runtimeMenu?.GetElementWithName(elementTitle) as MenuDialogList;
+        runtimeDialogList = runtimeMenu.OrNull()?.GetElementWithName(elementTitle) as MenuDialogList;
         if (runtimeDialogList == null) LogWarning($"Cannot find DialogList element {elementTitle} inside Menu {menuTitle}");
 
         string ReadName(int id, string name) =>

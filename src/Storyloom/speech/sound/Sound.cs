@@ -21,8 +21,10 @@ public partial class Sound : Component
             if (field != null) return field;
 
             field = Get<AudioSource>();
-            field?.PlayOnWake = false;
-            field?.IgnoresListenerPause = playWhilePaused;
+            if (field == null) return null;
+
+            field.PlayOnWake = false;
+            field.IgnoresListenerPause = playWhilePaused;
             AdvGame.AssignMixerGroup(field, soundType);
             return field;
         }

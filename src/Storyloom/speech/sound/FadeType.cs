@@ -1,8 +1,0 @@
-namespace Tal;
-
-/// <summary>The direction of a fade.</summary>
-public enum FadeType
-{
-    fadeIn,
-    fadeOut,
-}
