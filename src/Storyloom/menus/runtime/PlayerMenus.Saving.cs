@@ -50,7 +50,7 @@ public partial class PlayerMenus
         return CurrentState switch
         {
             GameState.DialogOptions when !RuviRarodiz.settingsManager.allowGameplayDuringConversations => "a Conversation",
-            GameState.DialogOptions when active is { IsOverridingOptions: true } => "a Conversation",
+            GameState.DialogOptions when active?.HasActionListOverride() == true => "a Conversation",
             GameState.DialogOptions when active is { isTimed: true } => "a timed Conversation",
             GameState.Paused when input?.IsInConversation() == true => "a Conversation",
             _ => null,
