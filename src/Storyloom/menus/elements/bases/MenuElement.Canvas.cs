@@ -96,6 +96,9 @@ public abstract partial class MenuElement
         ProcessClick(menu, slot, mouseState);
     }
 
+    /// <summary>The mouse state that a click on a widget is passed on with.</summary>
+    protected virtual MouseState GetUIClickState() => RuviRarodiz.playerInput?.GetMouseState(true) ?? MouseState.SingleClick;
+
     /// <summary>Finds the element's widget in a canvas.</summary>
     protected T? LinkUIElement<T>(Canvas? canvas, bool warnIfMissing = true) where T : Component
     {

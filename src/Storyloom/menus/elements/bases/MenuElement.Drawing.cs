@@ -67,7 +67,7 @@ public abstract partial class MenuElement
         _ => int.MaxValue,
     };
 
-    private Vector2 PixelsPerUnit => sizeType == Tal_SizeType.AbsolutePixels ? Vector2.One : MenuScreen.Size / 100f;
+    protected Vector2 PixelsPerUnit => sizeType == Tal_SizeType.AbsolutePixels ? Vector2.One : MenuScreen.Size / 100f;
 
     /// <summary>Brings a slot's contents up to date; called every frame for both sources, before any drawing.</summary>
     public virtual void PreDisplay(int slot, int languageNumber, bool isActive) { }

@@ -24,7 +24,7 @@ public abstract partial class MenuElement
     [Authored] protected bool isVisible = true;
 
     /// <summary>The number of slots that are shown now.</summary>
-    protected int numSlots = 1;
+    [Authored] protected int numSlots = 1;
 
     /// <summary>The index of the entry that a scrolling list shows in its first slot.</summary>
     protected int offset;

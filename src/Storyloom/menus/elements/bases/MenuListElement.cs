@@ -62,9 +62,6 @@ public abstract class MenuListElement : MenuTextElement
         void OnClicked() => ProcessClickUI(menu, slot, GetUIClickState());
     }
 
-    /// <summary>The mouse state that a click on a slot's button is passed on with.</summary>
-    protected virtual MouseState GetUIClickState() => RuviRarodiz.playerInput?.GetMouseState(true) ?? MouseState.SingleClick;
-
     /// <summary>Shows the first slots' buttons and hides the rest.</summary>
     protected void LimitUISlotVisibility(int numVisible)
     {

@@ -19,4 +19,14 @@ public abstract class MenuTextElement : MenuElement
         if (textEffects == TextEffects.None) Gui.Label(zoomed, text, style);
         else AdvGame.DrawTextEffect(zoomed, text, style, effectColour, style.TextColor, outlineSize, textEffects);
     }
+
+    /// <summary>Draws only the style's background, which is the highlight of a slot that shows no text.</summary>
+    protected void DrawHighlight(GuiStyle style, Rect area, float zoom) => Gui.Label(ZoomRect(area, zoom), "", style);
+
+    /// <summary>Sizes a slot to a text or, when that is empty, to the background if there is one.</summary>
+    protected void AutoSizeTextOrBackground(string text)
+    {
+        if (text.Length == 0 && backgroundTexture != null) AutoSize(backgroundTexture);
+        else AutoSize(text);
+    }
 }
