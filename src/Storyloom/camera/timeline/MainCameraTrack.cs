@@ -1,0 +1,13 @@
+namespace Tal;
+
+/// <summary>A timeline track that shows game cameras in turn, and blends between those whose clips overlap.</summary>
+public sealed class MainCameraTrack : TimelineTrack<MainCameraShot>
+{
+    /// <summary>Whether each change of shot is announced as a switch of camera.</summary>
+    public bool callCustomEvents;
+
+    /// <summary>Whether the last camera that was shown in full stays on when the timeline is over.</summary>
+    public bool setsCameraAfterRunning;
+
+    public override TrackMixer CreateMixer(TimelineDirector director) => new MainCameraMixer(callCustomEvents, setsCameraAfterRunning);
+}
