@@ -29,7 +29,8 @@ public sealed class ActionPlayerTeleportInactive : Action
     public static ActionPlayerTeleportInactive CreateNew(int playerID, PlayerStart newPlayerStart) =>
         CreateNew(playerID, TeleportPlayerStartMethod.EnteredHere, newPlayerStart);
 
-    public static ActionPlayerTeleportInactive CreateNew(int playerID, TeleportPlayerStartMethod method, PlayerStart? newPlayerStart = null) =>
+    public static ActionPlayerTeleportInactive CreateNew(
+        int playerID, TeleportPlayerStartMethod method, PlayerStart? newPlayerStart = null) =>
         new() { playerID = playerID, teleportPlayerStartMethod = method, newTransform = newPlayerStart };
 
     public override void AssignValues(List<ActionParameter>? parameters)

@@ -38,7 +38,8 @@ public partial class Player
         if (RuviRarodiz.playerMovement == null || FirstPersonCameraComponent != null) return;
         if (Settings.movementMethod != MovementMethod.FirstPerson || RuviRarodiz.player is not { FirstPersonCamera: null } active) return;
 
-        TalDebug.LogWarning("Could not find a FirstPersonCamera script on the Player - one is necessary for first-person movement.", active);
+        TalDebug.LogWarning(
+            "Could not find a FirstPersonCamera script on the Player - one is necessary for first-person movement.", active);
     }
 
     private void UpdateFirstPersonCamera(bool fromLateUpdate)

@@ -87,7 +87,8 @@ public partial class Player
     private void RefuseLockAtEnd(Paths path, int node)
     {
         TalDebug.LogWarning(
-            $"Cannot lock Player to path '{path.Name}' - node index {node} is the end of the path, and bi-directional movement is disabled.",
+            $"Cannot lock Player to path '{path.Name}' - node index {node} is the end of the path, "
+            + "and bi-directional movement is disabled.",
             path);
         activePath = null;
         if (node > 0) SetLookDirection(ToLookDirection(Transform.Position - path.nodes[node - 1]), isInstant: true);

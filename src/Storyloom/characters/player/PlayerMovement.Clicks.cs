@@ -52,7 +52,10 @@ public partial class PlayerMovement
         if (input.GetDragState() == DragState.Moveable || ClickDeselectsItem) return;
 
         doubleClickRan = isDoubleClick && Settings.doubleClickMovement == DoubleClickMovement.MakesPlayerRun;
-        if (Settings.interactionMethod == Tal_InteractionMethod.ChooseHotspotThenInteraction) RuviRarodiz.playerMenus.CloseInteractionMenus();
+        if (Settings.interactionMethod == Tal_InteractionMethod.ChooseHotspotThenInteraction)
+        {
+            RuviRarodiz.playerMenus.CloseInteractionMenus();
+        }
         if (FindWalkablePoint(input.GetMousePosition()) is { } point) ProcessHit(player, point, doubleClickRan);
     }
 
@@ -72,6 +75,6 @@ public partial class PlayerMovement
         if (Settings.clickPrefab == null || (marksDestination && route.Length == 0)) return;
 
         if (ClickPrefabInstance is { IsActive: true } previous) RuviRarodiz.sceneChanger.ScheduleForDeletion(previous);
-        ClickPrefabInstance = Settings.clickPrefab.Instantiate(marksDestination ? route[^1] : clicked, Quaternion.Identity);
+        ClickPrefabInstance = Settings.clickPrefab.Instantiate(marksDestination ? route[^1] : clicked, Quaternion.Identity).Owner;
     }
 }

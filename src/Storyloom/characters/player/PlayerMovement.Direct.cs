@@ -18,7 +18,8 @@ public partial class PlayerMovement
 
     private static Vector3 AlignForWalking(Player player, Vector2 moveKeys, bool strafes)
     {
-        bool usesPerspective = Settings.directMovementPerspective && !strafes && SceneSettings.CameraPerspective == CameraPerspective.ThreeD;
+        bool usesPerspective = Settings.directMovementPerspective && !strafes
+            && SceneSettings.CameraPerspective == CameraPerspective.ThreeD;
         if (!usesPerspective || RuviRarodiz.CameraMain?.Transform is not { } camera) return AlignToView(moveKeys);
 
         Vector3 away = (player.Transform.Position - camera.Position).Normalized;

@@ -55,6 +55,18 @@ public sealed class NavigationMesh : NavMeshBase
 
     public void TurnOff() => Deactivate(Owner);
 
+    /// <summary>The nearest point in any of the mesh's polygons, which is the point itself inside one; null without polygons.</summary>
+    public Vector2? ClosestPoint2D(Vector2 point)
+    {
+        Vector2? best = null;
+        foreach (PolygonCollider2D polygon in PolygonCollider2Ds)
+        {
+            Vector2 closest = polygon.ClosestPoint(point);
+            if (best == null || Vector2.DistanceSquared(closest, point) < Vector2.DistanceSquared(best.Value, point)) best = closest;
+        }
+        return best;
+    }
+
     public void AddHole(PolygonCollider2D newHole)
     {
         if (polygonColliderHoles.Contains(newHole)) return;

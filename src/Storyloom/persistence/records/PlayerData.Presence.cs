@@ -7,6 +7,7 @@ public sealed partial class PlayerData
         SceneChanger.UsesNames ? currentSceneName == SceneChanger.CurrentSceneName : currentScene == SceneChanger.CurrentSceneIndex;
 
     /// <summary>The open sub-scene that the record places the player in, if any.</summary>
-    public SubScene? FindSubScene() =>
-        SceneChanger.UsesNames ? RuviRarodiz.sceneChanger.GetSubScene(currentSceneName) : RuviRarodiz.sceneChanger.GetSubScene(currentScene);
+    public SubScene? FindSubScene() => SceneChanger.UsesNames
+        ? RuviRarodiz.sceneChanger.GetSubScene(currentSceneName)
+        : RuviRarodiz.sceneChanger.GetSubScene(currentScene);
 }

@@ -68,7 +68,7 @@ public partial class Dialog : Component
         RuviRarodiz.stateHandler.UpdateAllMaxVolumes();
     }
 
-    public void EndSpeechByCharacter(Char character)
+    public void EndSpeechByCharacter(Char? character)
     {
         if (GetLineOf(character) is { } speech) EndSpeech(speech, stopCharacter: true);
     }

@@ -16,7 +16,8 @@ internal sealed class SpeechPlayableBehaviour(SpeechPlayableData line, SpeechTra
         if (!isStartPending) return;
 
         isStartPending = false;
-        string text = RuviRarodiz.runtimeLanguages.GetTranslation(line.messageText, line.lineID, Options.GetLanguage(), Tal_TextType.Speech);
+        int language = Options.GetLanguage();
+        string text = RuviRarodiz.runtimeLanguages.GetTranslation(line.messageText, line.lineID, language, Tal_TextType.Speech);
         if (track.playbackMode == SpeechTrackPlaybackMode.ClipDuration) text += "[hold]";
         if (Speaker == null && track.isPlayerLine) Speaker = SpeechTrack.AssignPlayer(track.playerID);
 

@@ -8,7 +8,10 @@ internal sealed class SpeechPlayableMixer(SpeechTrackPlaybackMode playbackMode) 
 
     public override void Mix(TrackFrame frame)
     {
-        if (!speakerSet && frame.Inputs is [{ Behaviour: SpeechPlayableBehaviour first }, ..]) (speaker, speakerSet) = (first.Speaker, true);
+        if (!speakerSet && frame.Inputs is [{ Behaviour: SpeechPlayableBehaviour first }, ..])
+        {
+            (speaker, speakerSet) = (first.Speaker, true);
+        }
 
         bool isInClip = Array.Exists(frame.Inputs, static input => input.IsActive);
         if (!isInClip && playbackMode == SpeechTrackPlaybackMode.ClipDuration) StopSpeaking();
