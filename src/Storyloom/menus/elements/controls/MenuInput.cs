@@ -113,15 +113,16 @@ public sealed class MenuInput : MenuControl
 
     protected override void LinkUI(Menu menu, Canvas? canvas)
     {
-        uiInput.OrNull()?.EditEnded -= OnEditEnded;
+        uiInput.OrNull()?.Entered -= OnEntered;
         uiInput = LinkUIElement<UiInputField>(canvas);
         if (uiInput == null) return;
 
         CreateHoverSoundHandler(uiInput, menu);
-        uiInput.EditEnded += OnEditEnded;
+        uiInput.Entered += OnEntered;
     }
 
-    private void OnEditEnded(string text)
+    // An edit also ends when the player clicks elsewhere, perhaps on Cancel, which must not confirm it.
+    private void OnEntered(string text)
     {
         if (linkedButton.Length > 0 && ParentMenu is { } menu) PlayerMenus.SimulateClick(menu.title, linkedButton, 1);
     }
