@@ -3,7 +3,7 @@ namespace Tal;
 /// <summary>A scene component that runs a list of Actions, each choosing where the list goes next.</summary>
 public partial class ActionList : Component, IBindingHooks
 {
-    public List<Action> actions = [];
+    [MainField] public List<Action> actions = [];
     public ActionListSource source = ActionListSource.InScene;
 
     /// <summary>Where the Actions come from when <see cref="source"/> says so.</summary>

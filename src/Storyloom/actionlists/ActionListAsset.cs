@@ -3,7 +3,7 @@ namespace Tal;
 /// <summary>A list of Actions stored outside any scene; each run is made by a <see cref="RuntimeActionList"/> of its own.</summary>
 public class ActionListAsset : Asset, IBindingHooks
 {
-    public List<Action> actions = [];
+    [MainField] public List<Action> actions = [];
     public ActionListType actionListType = ActionListType.PauseGameplay;
     public bool isSkippable = true;
 

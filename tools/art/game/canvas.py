@@ -83,6 +83,12 @@ def inside(outline, *parts):
     return group(*parts, clip_path=_define("clipPath", shape(outline, "#000")))
 
 
+def cut_out(thing, *parts):
+    """What the parts show within the silhouette of a thing: a piece of a finished picture that can be lit up by itself."""
+    whiten = _define("filter", _tag("feColorMatrix", values="0 0 0 0 1  0 0 0 0 1  0 0 0 0 1  0 0 0 1 0"))
+    return group(*parts, mask=_define("mask", group(thing, filter=whiten)))
+
+
 def mix(first, second, amount):
     channels = (int(first[i:i + 2], 16) * (1 - amount) + int(second[i:i + 2], 16) * amount for i in (1, 3, 5))
     return "#" + "".join(f"{round(channel):02x}" for channel in channels)

@@ -37,10 +37,19 @@ def stove():
 
 def desk():
     return group(group(shadow(130), at=(470, 572)), line("M376 452 v118 M564 452 v118", BARK, 14), rect(368, 450, 204, 34, WOOD), dot(470, 467, 5, BRASS),
-                 rect(352, 436, 236, 16, OAK, round=4), shape("M424 436 l10 -46 h116 l10 46 z", RUST),
-                 shape("M432 432 l8 -48 q26 -8 52 2 q26 -10 52 -2 l8 48 q-30 -8 -60 2 q-30 -10 -60 -2 z", CREAM),
-                 line("M492 388 v44 M450 396 h32 M448 406 h34 M446 416 h28 M502 396 h32 M502 406 h28", OAK, 1.6),
+                 rect(352, 436, 236, 16, OAK, round=4),
                  rect(376, 428, 30, 8, BRASS, round=3), rect(385, 388, 12, 42, CREAM, round=3), shape("M391 364 q11 16 0 22 q-11 -6 0 -22", GOLD))
+
+
+def logbook():
+    return group(shape("M424 436 l10 -46 h116 l10 46 z", RUST),
+                 shape("M432 432 l8 -48 q26 -8 52 2 q26 -10 52 -2 l8 48 q-30 -8 -60 2 q-30 -10 -60 -2 z", CREAM),
+                 line("M492 388 v44 M450 396 h32 M448 406 h34 M446 416 h28 M502 396 h32 M502 406 h28", OAK, 1.6))
+
+
+def painting():
+    return group(rect(424, 176, 132, 164, BRASS, round=5), rect(434, 186, 112, 144, downward(INDIGO, ROSE)),
+                 glow(490, 226, 50, 34, GOLD, .9), group(lighthouse(GOLD), at=(490, 330), scale=.38))
 
 
 def front_door():
@@ -51,9 +60,7 @@ def front_door():
 def wall_things():
     books = [rect(984 + i * 15, 196 - height, 13, height, colour, round=2)
              for i, (height, colour) in enumerate(((48, RUST), (40, TEAL), (52, BRASS), (44, DEEP), (38, CREAM)))]
-    return group(rect(424, 176, 132, 164, BRASS, round=5), rect(434, 186, 112, 144, downward(INDIGO, ROSE)),
-                 glow(490, 226, 50, 34, GOLD, .9), group(lighthouse(GOLD), at=(490, 330), scale=.38),
-                 dot(620, 240, 30, BRASS), dot(620, 240, 23, CREAM), line("M620 240 l-13 -12", INK, 3),
+    return group(dot(620, 240, 30, BRASS), dot(620, 240, 23, CREAM), line("M620 240 l-13 -12", INK, 3),
                  *books, rect(972, 196, 100, 10, OAK, round=3), line("M296 236 h60", OAK, 8),
                  shape("M326 238 q26 10 30 130 q-30 12 -60 0 q4 -120 30 -130 z", mix(MOSS, INK, .45)))
 
@@ -78,7 +85,14 @@ def cat(breath):
 
 
 def make():
-    sprite("cottage/room", (0, 0, 1280, 720), shell(), window(), wall_things(), front_door(), stove(), desk(), light())
+    room = group(shell(), window(), painting(), wall_things(), front_door(), stove(), desk(), light())
+    sprite("cottage/room", (0, 0, 1280, 720), room)
+    sprite("cottage/door", (92, 232, 176, 304), cut_out(front_door(), room))
+    sprite("cottage/painting", (420, 172, 140, 172), cut_out(painting(), room))
+    sprite("cottage/window", (670, 150, 300, 236), cut_out(window(), room))
+    sprite("cottage/stove", (1002, 304, 208, 272), cut_out(stove(), room))
+    sprite("cottage/logbook", (420, 376, 144, 64), logbook())
+    sprite("cottage/firelight", (-200, -160, 400, 320), glow(0, 0, 200, 160, GOLD, .3), zoom=.5)
     sprite("cottage/chest", (-106, -152, 212, 176), chest(False), origin=(0, 0))
     sprite("cottage/chest-open", (-106, -152, 212, 176), chest(True), origin=(0, 0))
     sprite("cottage/cat", (-58, -52, 116, 66), cat(0), origin=(0, 0))

@@ -6,22 +6,30 @@ from seascape import LATE, beam, sea, sky
 GLASSES = {"white": CREAM, "red": "#ff5d5d", "green": "#62e6a5"}
 
 
+def teeth():
+    rocks = "M60 424 l26 -26 l16 14 l22 -34 l28 46 z M196 414 l18 -22 l26 22 z M268 428 l14 -16 l10 6 l14 -20 l22 30 z"
+    return group(shape(rocks, NIGHT), line("M86 398 l16 14 l22 -34 l28 46 M214 392 l26 22 M306 398 l22 30", STONE, 2),
+                 line("M50 425 h112 M186 415 h64 M258 429 h80", MIST, 3))
+
+
+def stairs():
+    return group(oval(190, 646, 118, 32, NIGHT), shape("M110 664 l14 -20 h110 l-10 30 z", INDIGO), shape("M140 640 l12 -14 h92 l-6 14 z", INK),
+                 line("M74 646 V540 Q180 490 300 536 V640 M140 518 V616 M226 516 V614", mix(BRASS, INK, .25), 6))
+
+
 def gallery():
     bars = " ".join(f"M{x} 40 L{640 + (x - 640) * 1.04} 480" for x in (24, 190, 470, 810, 1090, 1256))
     wall = "M0 500 Q640 410 1280 500 V720 H0 z"
     rivets = [dot(x, 474 + ((x - 640) / 640) ** 2 * 45, 3, MIST, opacity=.5) for x in range(20, 1280, 40)]
-    rocks = "M60 424 l26 -26 l16 14 l22 -34 l28 46 z M196 414 l18 -22 l26 22 z M268 428 l14 -16 l10 6 l14 -20 l22 30 z"
     return group(
         sky(1280, 340, 0, LATE), glow(1010, 170, 130, 130, MIST, .5), shape("M1010 134 a36 36 0 1 0 32 52 a30 30 0 0 1 -32 -52", CREAM),
-        sea(1280, 340, 520, 0, LATE), shape(rocks, NIGHT), line("M50 425 h112 M186 415 h64 M258 429 h80", MIST, 3),
+        sea(1280, 340, 520, 0, LATE), teeth(),
         shape("M520 60 h90 L420 470 h-50 z M880 60 h40 L760 460 h-20 z", CREAM, opacity=.04), line(bars, INK, 14), line("M0 270 Q640 240 1280 270", INK, 6),
         shape("M0 0 H1280 V50 Q640 130 0 50 z", INK), line("M0 52 Q640 132 1280 52", BRASS, 5, opacity=.6),
         shape(wall, mix(RUST, INK, .62)), line("M0 500 Q640 410 1280 500", mix(BRASS, INK, .35), 12), *rivets,
         shape("M0 600 Q640 480 1280 600 V720 H0 z", downward(SLATE, INDIGO)),
         *(oval(700, 620, radius, radius / 5.6, "none", stroke=INK, stroke_width=2, opacity=.4) for radius in (210, 320, 430)),
-        oval(190, 646, 118, 32, NIGHT), shape("M110 664 l14 -20 h110 l-10 30 z", INDIGO), shape("M140 640 l12 -14 h92 l-6 14 z", INK),
-        line("M74 646 V540 Q180 490 300 536 V640 M140 518 V616 M226 516 V614", mix(BRASS, INK, .25), 6),
-        rect(0, 650, 1280, 70, downward((NIGHT, 0), (NIGHT, .5))))
+        stairs(), rect(0, 650, 1280, 70, downward((NIGHT, 0), (NIGHT, .5))))
 
 
 def lamp(lit):
@@ -50,6 +58,8 @@ def wheel_stand():
 
 def make():
     sprite("lamp-room/room", (0, 0, 1280, 720), gallery())
+    sprite("lamp-room/teeth", (44, 366, 312, 68), cut_out(teeth(), gallery()))
+    sprite("lamp-room/stairs", (64, 500, 252, 180), cut_out(stairs(), gallery()))
     sprite("lamp-room/lamp", (-152, -534, 304, 566), lamp(False), origin=(0, 0))
     sprite("lamp-room/lamp-lit", (-152, -534, 304, 566), lamp(True), origin=(0, 0))
     sprite("lamp-room/wheel", (-90, -90, 180, 180), wheel())

@@ -8,7 +8,7 @@ internal sealed partial class Binder
         if (node is ScalarNode path && typeof(Asset).IsAssignableFrom(declared)) return store.Require(path.Text, declared);
         if (node is ScalarNode reference) return Resolve(reference, declared, around);
 
-        var (type, fields) = SplitType(node.AsMap("a reference"), declared, declared);
+        var (type, fields) = SplitType(MainFieldFor(node, declared) != null ? node : node.AsMap("a reference"), declared, declared);
         if (type == typeof(SceneObject)) throw node.Expected("a reference to an object");
         if (typeof(Component).IsAssignableFrom(type)) return AddInPlace(type, fields, around);
 

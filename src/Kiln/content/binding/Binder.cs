@@ -18,6 +18,7 @@ internal sealed partial class Binder(AssetStore store)
         if (hooks != null) Run(node, hooks.BeforeBinding);
 
         if (node is ScalarNode { IsNull: false } word && target is IShortForm record) Run(node, () => record.ReadShortForm(word.Text));
+        else if (MainFieldFor(node, target.GetType()) is { } main) Run(node, () => SetField(target, main, node, around));
         else SetFields(target, node as MapNode ?? node.AsMap($"the fields of {target.GetType().Name}"), around);
 
         if (hooks != null) toFinish.Add((hooks, node));
@@ -55,6 +56,9 @@ internal sealed partial class Binder(AssetStore store)
 
     private static bool HasLine(Exception e) => e is ContentException { Place.Line: > 0 };
 
+    /// <summary>The field that a node is the value of, when it is written in place of all the type's fields.</summary>
+    private static DataMember? MainFieldFor(Node node, Type type) => node is MapNode || node.IsNull ? null : ContentFields.Of(type).Main;
+
     private void SetFields(object target, MapNode map, Surroundings around)
     {
         var fields = ContentFields.Of(target.GetType());
@@ -67,7 +71,9 @@ internal sealed partial class Binder(AssetStore store)
     }
 
     private void SetField(object target, DataMember member, Node value, Surroundings around) =>
-        member.SetValue(target, Read(value, member.Type, around, current: value is MapNode ? member.GetValue(target) : null));
+        member.SetValue(target, Read(value, member.Type, around, current: KeepsRest(value, member.Type) ? member.GetValue(target) : null));
+
+    private static bool KeepsRest(Node value, Type type) => value is MapNode || MainFieldFor(value, type) != null;
 
     private object? Read(Node node, Type type, Surroundings around, object? current = null)
     {
@@ -134,7 +140,7 @@ internal sealed partial class Binder(AssetStore store)
     {
         var (name, fields) = node switch
         {
-            ScalarNode word when implied.IsAbstract || !typeof(IShortForm).IsAssignableFrom(implied) => (word, new MapNode(node.Place)),
+            ScalarNode word when implied.IsAbstract || !CanBeOneWord(implied) => (word, new MapNode(node.Place)),
             MapNode { Entries: [var (key, value)] } when ContentFields.Of(implied).Find(key.Text) == null => (key, value),
             _ => ((ScalarNode?)null, node),
         };
@@ -149,6 +155,8 @@ internal sealed partial class Binder(AssetStore store)
         var named = mustBeType ? store.Types.Require(name, declared) : store.Types.Find(name, declared);
         return named == null ? (implied, node) : (named, fields);
     }
+
+    private static bool CanBeOneWord(Type type) => typeof(IShortForm).IsAssignableFrom(type) || ContentFields.Of(type).Main != null;
 
     private static MethodInfo? ParserOf(Type type)
     {

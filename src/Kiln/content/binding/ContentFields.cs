@@ -13,7 +13,11 @@ internal sealed class ContentFields
     {
         // Bases come first, so a member hides an inherited one of the same name.
         foreach (var member in DataMember.Of(type)) members[member.Name] = member;
+        Main = DataMember.Of(type).LastOrDefault(member => member.Member.IsDefined(typeof(MainFieldAttribute), inherit: false));
     }
+
+    /// <summary>The member marked <see cref="MainFieldAttribute"/>; a subclass's wins over its base's.</summary>
+    public DataMember? Main { get; }
 
     public IEnumerable<string> Names => members.Keys;
 

@@ -3,7 +3,7 @@ namespace Tal;
 /// <summary>Cuts or blends to a game camera.</summary>
 public sealed class ActionCamera : Action
 {
-    public _Camera? linkedCamera;
+    [MainField] public _Camera? linkedCamera;
     public int constantID;
     public int parameterID = -1;
 

@@ -3,7 +3,7 @@ namespace Tal;
 /// <summary>Starts a conversation, and may branch on the chosen option in place of the options' own lists.</summary>
 public sealed class ActionConversation : ActionCheckMultiple
 {
-    public Conversation? conversation;
+    [MainField] public Conversation? conversation;
     public int constantID;
     public int parameterID = -1;
 

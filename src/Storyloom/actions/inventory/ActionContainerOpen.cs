@@ -6,7 +6,7 @@ public sealed class ActionContainerOpen : Action
     /// <summary>Whether the container that is already open is meant.</summary>
     public bool useActive;
 
-    public Container? container;
+    [MainField] public Container? container;
     public int constantID;
     public int parameterID = -1;
 

@@ -1,12 +1,12 @@
 namespace Tal;
 
 /// <summary>The base of Actions that name a scene, by build index or by name.</summary>
-public abstract class ActionOnScene : Action
+public abstract class ActionOnScene : Action, IBindingHooks
 {
     public ChooseSceneBy chooseSceneBy = ChooseSceneBy.Number;
     public int sceneNumber;
     public int sceneNumberParameterID = -1;
-    public string sceneName = "";
+    [MainField] public string sceneName = "";
     public int sceneNameParameterID = -1;
 
     public sealed override ActionCategory Category => ActionCategory.Scene;
@@ -15,6 +15,11 @@ public abstract class ActionOnScene : Action
     {
         sceneNumber = AssignInteger(parameters, sceneNumberParameterID, sceneNumber);
         sceneName = AssignString(parameters, sceneNameParameterID, sceneName);
+    }
+
+    void IBindingHooks.AfterBinding()
+    {
+        if (sceneName.Length > 0 && sceneNumber == 0 && sceneNumberParameterID < 0) chooseSceneBy = ChooseSceneBy.Name;
     }
 
     /// <summary>The scene, referred to as the game refers to scenes; null when none is named.</summary>

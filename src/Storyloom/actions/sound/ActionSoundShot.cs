@@ -12,7 +12,7 @@ public sealed class ActionSoundShot : Action
     public AudioSource? audioSource;
     public int audioSourceConstantID;
     public int audioSourceParameterID = -1;
-    public AudioClip? audioClip;
+    [MainField] public AudioClip? audioClip;
     public int audioClipParameterID = -1;
 
     private Transform? runtimeOrigin;

@@ -12,7 +12,7 @@ public enum PlayerAction
 /// <summary>One interaction of a <see cref="Hotspot"/>: how the player approaches, and what then runs.</summary>
 public sealed class Button
 {
-    public Interaction? interaction;
+    [MainField] public Interaction? interaction;
     public ActionListAsset? assetFile;
     public SceneObject? customScriptObject;
     public string customScriptFunction = "";

@@ -9,7 +9,7 @@ public enum PlayerStartActiveOption
 }
 
 /// <summary>The marker at which a player appears when arriving from a given scene.</summary>
-public class PlayerStart : Marker
+public class PlayerStart : Marker, IBindingHooks
 {
     public ChooseSceneBy chooseSceneBy = ChooseSceneBy.Number;
     public int previousScene;
@@ -68,6 +68,11 @@ public class PlayerStart : Marker
         cameraOnStart.MoveCameraInstant();
         mainCamera.SetGameCamera(cameraOnStart);
         mainCamera.lastNavCamera = cameraOnStart;
+    }
+
+    void IBindingHooks.AfterBinding()
+    {
+        if (previousSceneName.Length > 0 && previousScene == 0) chooseSceneBy = ChooseSceneBy.Name;
     }
 
     protected static string GetPlayerPreviousSceneName(int playerID) =>
