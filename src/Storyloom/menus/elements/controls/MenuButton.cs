@@ -152,7 +152,9 @@ public sealed class MenuButton : MenuControl
 
         fullText = AdvGame.ConvertTokens(TranslateLabel(languageNumber), languageNumber);
         if (fullText.Length > 0) UiCaption?.Text = fullText;
-        if (!disabledUI || uiSelectableHideStyle == UISelectableHideStyle.DisableObject) UpdateUISelectable(uiButton, uiSelectableHideStyle);
+        if (disabledUI && uiSelectableHideStyle == UISelectableHideStyle.DisableInteractability) return;
+
+        UpdateUISelectable(uiButton, uiSelectableHideStyle);
     }
 
     public override void Display(GuiStyle style, int slot, float zoom, bool isActive)

@@ -40,7 +40,7 @@ public sealed class MenuGraphic : MenuElement
     private MenuJournal? linkedJournal;
 
     /// <summary>The character whose portrait is shown in place of the speaker's.</summary>
-    [Transient] public Char? PortraitCharacterOverride { private get => field.OrNull(); set; }
+    public Char? PortraitCharacterOverride { private get => field.OrNull(); set; }
 
     private Char? PortraitCharacter => PortraitCharacterOverride ?? speech?.GetSpeakingCharacter().OrNull();
 

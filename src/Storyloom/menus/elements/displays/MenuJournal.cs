@@ -38,7 +38,7 @@ public sealed class MenuJournal : MenuTextElement, ITranslatable
     private string fullText = "";
 
     /// <summary>The document to read in place of the active one.</summary>
-    [Transient] public DocumentInstance? OverrideDocument { get; set; }
+    public DocumentInstance? OverrideDocument { get; set; }
 
     private bool FollowsAnother => journalType == JournalType.DisplayExistingJournal;
 

@@ -45,7 +45,7 @@ public sealed partial class MenuLabel
     private bool isDuppingSpeech;
 
     /// <summary>The item to show a property of, for <see cref="InventoryPropertyType.CustomScript"/>.</summary>
-    [Transient] public InvInstance? OverrideInventoryInstance { private get; set; }
+    public InvInstance? OverrideInventoryInstance { private get; set; }
 
     private bool FollowsSpeech => labelType is Tal_LabelType.DialogueLine or Tal_LabelType.DialogueSpeaker;
 

@@ -56,7 +56,8 @@ public sealed partial class MenuLabel : MenuCaptionedElement
     /// <summary>Reads the text from its source, and lays the menu out again if that changes the label's size.</summary>
     public void UpdateLabelText(int languageNumber = 0)
     {
-        sourceText = (overrideLabel.Length > 0 ? Translate(overrideLabel, lineID, languageNumber) : ReadSource(languageNumber)) ?? sourceText;
+        if (overrideLabel.Length > 0) sourceText = Translate(overrideLabel, lineID, languageNumber);
+        else sourceText = ReadSource(languageNumber) ?? sourceText;
 
         string text = AdvGame.ConvertTokens(sourceText, languageNumber);
         if (text == newLabel) return;
@@ -96,7 +97,8 @@ public sealed partial class MenuLabel : MenuCaptionedElement
 
     protected override void AutoSize()
     {
-        if (labelType != Tal_LabelType.DialogueLine) AutoSizeTextOrBackground(newLabel.Length > 0 ? newLabel : GetLabel(0, Options.GetLanguage()));
+        string text = newLabel.Length > 0 ? newLabel : TranslateLabel(Options.GetLanguage());
+        if (labelType != Tal_LabelType.DialogueLine) AutoSizeTextOrBackground(text);
         else if (speech != null) AutoSize($" {speech.log.fullText} ");
     }
 

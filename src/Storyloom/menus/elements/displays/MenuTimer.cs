@@ -34,6 +34,8 @@ public sealed class MenuTimer : MenuElement
     private Timer? timer;
     private float? progress;
 
+    private static Conversation? ActiveConversation => RuviRarodiz.playerInput?.activeConversation.OrNull();
+
     private float ShownValue => doInvert ? 1f - (progress ?? 0f) : progress ?? 0f;
 
     public override void OnMenuTurnOn(Menu menu)
@@ -41,10 +43,7 @@ public sealed class MenuTimer : MenuElement
         base.OnMenuTurnOn(menu);
         progress = null;
         progressSmoothing.Reset();
-        if (timerType == Tal_TimerType.Conversation && autoSetVisibility && RuviRarodiz.playerInput?.activeConversation.OrNull() is { } talk)
-        {
-            IsVisible = talk.isTimed;
-        }
+        if (timerType == Tal_TimerType.Conversation && autoSetVisibility && ActiveConversation is { } talk) IsVisible = talk.isTimed;
     }
 
     // The slider only ever shows the value, so the menu's switching its widgets on must pass it by.
@@ -89,8 +88,7 @@ public sealed class MenuTimer : MenuElement
         PlayerQTE? qte = RuviRarodiz.playerQTE?.QTEIsActive() == true ? RuviRarodiz.playerQTE : null;
         return timerType switch
         {
-            Tal_TimerType.Conversation =>
-                RuviRarodiz.playerInput?.activeConversation.OrNull() is { isTimed: true } talk ? talk.GetTimeRemaining() : 0f,
+            Tal_TimerType.Conversation => ActiveConversation is { isTimed: true } talk ? talk.GetTimeRemaining() : 0f,
             Tal_TimerType.QuickTimeEventProgress => qte?.GetProgress() ?? 0f,
             Tal_TimerType.QuickTimeEventRemaining => qte?.GetRemainingTimeFactor() ?? 0f,
             Tal_TimerType.LoadingProgress => RuviRarodiz.sceneChanger.GetLoadingProgress(),

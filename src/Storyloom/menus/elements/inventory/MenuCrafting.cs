@@ -116,7 +116,8 @@ public sealed class MenuCrafting : MenuItemList
         MenuElement? grid = menu.elements.Find(element => element is MenuCrafting { IsOutput: false });
         if (grid != null) return linkedIngredients = grid.title;
 
-        TalDebug.LogWarning($"Crafting Output element '{title}' cannot find an associated Ingredients element in the same Menu '{menu.title}'");
+        TalDebug.LogWarning(
+            $"Crafting Output element '{title}' cannot find an associated Ingredients element in the same Menu '{menu.title}'");
         return "";
     }
 

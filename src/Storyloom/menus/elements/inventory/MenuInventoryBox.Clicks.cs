@@ -79,8 +79,9 @@ public sealed partial class MenuInventoryBox
         bool isLimited = contents.MaxSlots > 0;
         if (isLimited && position >= contents.MaxSlots) position = -1;
 
+        bool swaps = isLimited && container.swapIfFull;
         Inventory.SetNull();
-        contents.Insert(held, position, isLimited && container.swapIfFull ? OccupiedSlotBehaviour.SwapItems : OccupiedSlotBehaviour.ShiftItems);
+        contents.Insert(held, position, swaps ? OccupiedSlotBehaviour.SwapItems : OccupiedSlotBehaviour.ShiftItems);
         return true;
     }
 

@@ -98,7 +98,10 @@ public sealed partial class MenuInventoryBox
     {
         if (clicked == null || RuviRarodiz.playerCursor is not { } cursor) return false;
         if (cursor.SelectedCursor == NoCursor && !Settings.selectInvWithUnhandled) return TrySelect(clicked);
-        if (cursor.SelectedCursor == InventoryCursor && Held is { } held) return held == clicked ? TrySelect(held) : TryCombine(held, clicked);
+        if (cursor.SelectedCursor == InventoryCursor && Held is { } held)
+        {
+            return held == clicked ? TrySelect(held) : TryCombine(held, clicked);
+        }
         if (!AllowInteractions()) return TrySelect(clicked);
         if (cursor.GetSelectedCursorID() < 0) return false;
 

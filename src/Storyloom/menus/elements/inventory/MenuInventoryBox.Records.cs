@@ -32,7 +32,6 @@ public sealed partial class MenuInventoryBox
     private ObjectiveInstance[] objectives = [];
 
     /// <summary>The objective whose sub-objectives are listed, in place of the selected one.</summary>
-    [Transient]
     public Objective? OverrideMainObjective
     {
         get;
@@ -63,8 +62,11 @@ public sealed partial class MenuInventoryBox
 
     public int GetObjectiveSlot(ObjectiveInstance? objective) => objective != null ? GetObjectiveSlot(objective.ObjectiveID) : -1;
 
-    private Document[] GetDocuments() =>
-        [.. RuviRarodiz.runtimeDocuments.GetCollectedDocumentIDs(CategoryFilter).Select(RuviRarodiz.inventoryManager.GetDocument).OfType<Document>()];
+    private Document[] GetDocuments()
+    {
+        int[] ids = RuviRarodiz.runtimeDocuments.GetCollectedDocumentIDs(CategoryFilter);
+        return [.. ids.Select(RuviRarodiz.inventoryManager.GetDocument).OfType<Document>()];
+    }
 
     private ObjectiveInstance[] GetObjectives()
     {

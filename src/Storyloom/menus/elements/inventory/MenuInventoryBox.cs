@@ -35,7 +35,6 @@ public sealed partial class MenuInventoryBox : MenuItemList
     private Container? pendingCloseContainer;
 
     /// <summary>The container to show in place of the open one, or of the player's inventory in a script's box.</summary>
-    [Transient]
     public Container? OverrideContainer
     {
         get => field.OrNull();

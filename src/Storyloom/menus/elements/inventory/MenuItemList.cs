@@ -31,7 +31,7 @@ public abstract class MenuItemList : MenuListElement
     private readonly List<SlotText> slotTexts = [];
 
     /// <summary>The whole list, of which the slots show a part; null is an empty slot.</summary>
-    [Transient] public List<InvInstance?> InvInstances { get; protected set; } = [];
+    public List<InvInstance?> InvInstances { get; protected set; } = [];
 
     protected static RuntimeInventory Inventory => RuviRarodiz.runtimeInventory;
 
@@ -98,7 +98,9 @@ public abstract class MenuItemList : MenuListElement
 
     /// <summary>Whether a slot is left blank because the whole of its stack is on the cursor.</summary>
     protected bool IsHiddenWhileHeld(int slot) =>
-        Settings.selectInventoryDisplay == SelectInventoryDisplay.HideFromMenu && ItemIsSelected(slot) && Held?.IsPartialTransfer() == false;
+        Settings.selectInventoryDisplay == SelectInventoryDisplay.HideFromMenu
+        && ItemIsSelected(slot)
+        && Held?.IsPartialTransfer() == false;
 
     /// <summary>Moves the portion of a stack that is being transferred into the player's inventory.</summary>
     protected void MoveToInventory(InvInstance stack)

@@ -46,7 +46,6 @@ public sealed class MenuDialogList : MenuScrollingList
     private int numOptions;
 
     /// <summary>The conversation to show in place of the active one.</summary>
-    [Transient]
     public Conversation? OverrideConversation
     {
         get => field.OrNull();
@@ -86,7 +85,9 @@ public sealed class MenuDialogList : MenuScrollingList
     public override string GetLabel(int slot, int languageNumber) => GetEntry(slot)?.Label ?? "";
 
     public override string GetHotspotLabelOverride(int slot, int language) =>
-        displayType == ConversationDisplayType.IconOnly && GetUISlot(slot)?.CanOverrideHotspotLabel != false ? GetLabel(slot, language) : "";
+        displayType == ConversationDisplayType.IconOnly && GetUISlot(slot)?.CanOverrideHotspotLabel != false
+            ? GetLabel(slot, language)
+            : "";
 
     public override void Initialise(Menu menu)
     {
@@ -147,7 +148,8 @@ public sealed class MenuDialogList : MenuScrollingList
         Rect area = GetSlotRectRelative(slot);
         if (displayType == ConversationDisplayType.TextOnly)
         {
-            if (markAlreadyChosen && entry.Chosen) style.TextColor = isActive ? alreadyChosenFontHighlightedColour : alreadyChosenFontColour;
+            bool isMarked = markAlreadyChosen && entry.Chosen;
+            if (isMarked) style.TextColor = isActive ? alreadyChosenFontHighlightedColour : alreadyChosenFontColour;
             DrawText(style, area, entry.Label, zoom);
         }
         else
@@ -222,15 +224,16 @@ public sealed class MenuDialogList : MenuScrollingList
     {
         if (!conversation.SlotIsAvailable(position)) return;
 
-        Add(position + 1, conversation.GetOptionName(position), conversation.GetOptionIcon(position), conversation.OptionHasBeenChosen(position));
+        bool chosen = conversation.OptionHasBeenChosen(position);
+        Add(position + 1, conversation.GetOptionName(position), conversation.GetOptionIcon(position), chosen);
     }
 
-    private void Add(int number, string text, CursorIconBase? icon, bool chosen)
+    private void Add(int number, string? text, CursorIconBase? icon, bool chosen)
     {
         // The icon is a copy, so that animating it leaves the conversation's own alone.
         var ownIcon = new CursorIconBase();
         ownIcon.Copy(icon);
-        string label = ListDisplay.AddIndexNumber(text, indexPrefixDisplay.NumberOf(offset, number - 1 - offset));
+        string label = ListDisplay.AddIndexNumber(text ?? "", indexPrefixDisplay.NumberOf(offset, number - 1 - offset));
         optionReferences.Add(new DialogueOptionReference(label, ownIcon, chosen));
     }
 

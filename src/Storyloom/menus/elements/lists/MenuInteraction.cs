@@ -148,7 +148,8 @@ public sealed class MenuInteraction : MenuScrollingList
 
         if (fixedIcon && overrideTexture)
         {
-            if (iconID >= 0 && iconID == RuviRarodiz.playerCursor?.GetSelectedCursorID()) Gui.DrawTexture(ZoomRect(area, zoom), activeTexture);
+            bool isSelected = iconID >= 0 && iconID == RuviRarodiz.playerCursor?.GetSelectedCursorID();
+            if (isSelected) Gui.DrawTexture(ZoomRect(area, zoom), activeTexture);
         }
         else if (displayType != Tal_DisplayType.TextOnly)
         {
