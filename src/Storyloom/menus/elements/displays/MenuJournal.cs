@@ -134,16 +134,10 @@ public sealed class MenuJournal : MenuTextElement, ITranslatable
         showPage = 0;
     }
 
-    public override MenuElement DuplicateSelf()
-    {
-        var copy = (MenuJournal)base.DuplicateSelf();
-        if (!startFromPage) copy.showPage = 1;
-        return copy;
-    }
-
     public override void Initialise(Menu menu)
     {
         base.Initialise(menu);
+        if (!startFromPage) showPage = 1;
         if (FollowsAnother) otherJournal = menu.GetElementWithName(otherJournalTitle) as MenuJournal;
     }
 

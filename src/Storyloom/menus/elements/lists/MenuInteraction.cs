@@ -24,8 +24,10 @@ public sealed class MenuInteraction : MenuScrollingList
     public UIPointerState uiPointerState = UIPointerState.PointerClick;
     public UISelectableHideStyle uiSelectableHideStyle = UISelectableHideStyle.DisableObject;
 
+    /// <summary>The canvas button of a fixed icon.</summary>
+    [Transient] public UiButton? uiButton;
+
     private int[] iconIDs = [];
-    private UiButton? uiButton;
     private UiText? uiText;
     private UiImage? uiImage;
 
