@@ -37,6 +37,9 @@ public sealed class MenuJournal : MenuTextElement, ITranslatable
     private DocumentInstance? ownDocumentInstance;
     private string fullText = "";
 
+    // A menu can be initialised again, such as when its canvas arrives late, and must keep its page then.
+    private bool hasBegun;
+
     /// <summary>The document to read in place of the active one.</summary>
     public DocumentInstance? OverrideDocument { get; set; }
 
@@ -137,7 +140,8 @@ public sealed class MenuJournal : MenuTextElement, ITranslatable
     public override void Initialise(Menu menu)
     {
         base.Initialise(menu);
-        if (!startFromPage) showPage = 1;
+        if (!startFromPage && !hasBegun) showPage = 1;
+        hasBegun = true;
         if (FollowsAnother) otherJournal = menu.GetElementWithName(otherJournalTitle) as MenuJournal;
     }
 

@@ -56,8 +56,8 @@ public sealed partial class MenuLabel
         if (FollowsSpeech) sourceText = newLabel = "";
     }
 
-    /// <summary>Gives the linked text the speaker's colour.</summary>
-    public void SetUITextColor() => uiText.OrNull()?.Color = speechColour;
+    /// <summary>Colours the linked text; by default, in the speaker's colour.</summary>
+    public void SetUITextColor(Color? colour = null) => uiText.OrNull()?.Color = colour ?? speechColour;
 
     /// <summary>The property's text for the item that <see cref="inventoryPropertyType"/> names.</summary>
     public string GetPropertyDisplayValue(int languageNumber) => GetPropertyDisplayValue(languageNumber, inventoryPropertyType switch
