@@ -15,6 +15,9 @@ public static class Vector3Extensions
         /// <summary>The unit vector of this direction; zero for a vector too short to have one.</summary>
         public Vector3 Normalized => v.Length() is > Maths.Tiny and var length ? v / length : Vector3.Zero;
 
+        /// <summary>Whether no part is infinite or NaN.</summary>
+        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
         public Vector2 XY => new(v.X, v.Y);
         public Vector2 XZ => new(v.X, v.Z);
 

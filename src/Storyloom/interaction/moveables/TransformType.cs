@@ -1,0 +1,4 @@
+namespace Tal;
+
+/// <summary>The part of a pose that a <see cref="Moveable"/> changes.</summary>
+public enum TransformType { Translate, Rotate, Scale, CopyMarker }
