@@ -16,7 +16,7 @@ public static class Vector3Extensions
         public Vector3 Normalized => v.Length() is > Maths.Tiny and var length ? v / length : Vector3.Zero;
 
         /// <summary>Whether no part is infinite or NaN.</summary>
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+        public bool HasFiniteParts => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
         public Vector2 XY => new(v.X, v.Y);
         public Vector2 XZ => new(v.X, v.Z);

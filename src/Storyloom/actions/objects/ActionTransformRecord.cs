@@ -1,8 +1,5 @@
 namespace Tal;
 
-/// <summary>Whether a value is taken in the world or relative to the parent.</summary>
-public enum GlobalLocal { Global, Local }
-
 /// <summary>Stores an object's position, rotation or scale in a variable.</summary>
 public sealed class ActionTransformRecord : Action
 {

@@ -179,6 +179,6 @@ public partial class Moveable : Component
     private void SetScale(Vector3 scale, bool inWorldSpace)
     {
         var local = inWorldSpace && Transform.Parent is { } parent ? scale / parent.WorldScale : scale;
-        if (local.IsFinite) Transform.LocalScale = local;
+        if (local.HasFiniteParts) Transform.LocalScale = local;
     }
 }

@@ -211,7 +211,7 @@ public abstract partial class DragBase : Moveable
 
         float lever = MathF.Sqrt(Vector3.Distance(GetGrabPosition(), Transform.Position));
         var torque = Vector3.Cross(force, camera.Forward) / (lever * TorqueDivisor * rotationFactor);
-        return torque.IsFinite ? torque : Vector3.Zero;
+        return torque.HasFiniteParts ? torque : Vector3.Zero;
     }
 
     /// <summary>Runs the list for grabbing or moving the object, unless it is still running.</summary>

@@ -82,7 +82,7 @@ public abstract partial class DragTrack : Component
         }
 
         var velocity = GetForceToPosition(draggable, position) * speed / body.Mass;
-        if (velocity.IsFinite) Drive(body, ignoreMaxSpeed ? velocity : velocity.LimitedTo(draggable.maxSpeed));
+        if (velocity.HasFiniteParts) Drive(body, ignoreMaxSpeed ? velocity : velocity.LimitedTo(draggable.maxSpeed));
     }
 
     /// <summary>Keeps an object on the track and lets the regions act on it; called every frame.</summary>

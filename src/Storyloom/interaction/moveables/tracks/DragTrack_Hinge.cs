@@ -45,7 +45,7 @@ public class DragTrack_Hinge : RotaryDragTrack
         }
 
         var torque = (draggable.Transform.Forward * amount).Normalized * force.Length() * TorqueFactor / lever.Length();
-        if (torque.IsFinite) body.AddTorque(torque);
+        if (torque.HasFiniteParts) body.AddTorque(torque);
     }
 
     public override float GetScreenPointProportionAlong(Vector2 point, Vector3 grabRelativePosition, Moveable_Drag drag)

@@ -78,7 +78,7 @@ public class DragTrack_Straight : DragTrack
         }
 
         if (rotationType == DragRotationType.Screw) push /= MathF.Sqrt(screwThread);
-        if (push.IsFinite) body.AddForce(push);
+        if (push.HasFiniteParts) body.AddForce(push);
     }
 
     public override float GetScreenPointProportionAlong(Vector2 point, Vector3 grabRelativePosition, Moveable_Drag drag)
