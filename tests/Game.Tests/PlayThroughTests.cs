@@ -1,0 +1,120 @@
+using Tal;
+
+namespace Game.Tests;
+
+public sealed class PlayThroughTests : IDisposable
+{
+    private static readonly string Content = Repository.PathOf("game/content");
+
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("game-test-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheGameCanBeFinished(bool skipping, bool restarting)
+    {
+        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = skipping, RestartsAfterEachStep = restarting };
+
+        Walkthrough.Play(player);
+
+        Assert.Equal(["LampRoom", "Ending", "Title"], player.ScenesSeen.TakeLast(3));
+        Assert.Equal(restarting, player.RestartCount > 20);
+        Assert.Empty(player.Complaints);
+    }
+
+    [Fact]
+    public void ASecondGameStartsAfresh()
+    {
+        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = true };
+
+        Walkthrough.Play(player);
+        Walkthrough.Play(player);
+
+        Assert.Empty(player.Complaints);
+    }
+
+    [Fact]
+    public void EnteringARoomMakesTheSaveThatContinueLoads()
+    {
+        using (var earlier = new Playtester(Content, data.FullName) { SkipsCutscenes = true })
+        {
+            Assert.DoesNotContain("Continue", Drawing.Texts);
+            Walkthrough.Begin(earlier);
+            earlier.Use("Rope");
+            earlier.Use("Lighthouse");
+        }
+
+        using var player = new Playtester(Content, data.FullName);
+        player.Choose("Continue");
+
+        player.ExpectScene("LampRoom");
+        Assert.True(RuviRarodiz.runtimeInventory.IsCarryingItem(0));
+    }
+
+    [Theory]
+    [InlineData("MainGame")]
+    [InlineData("Cottage")]
+    [InlineData("LampRoom")]
+    public void EveryHotspotAnswersExamineAndUse(string room)
+    {
+        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        Enter();
+        string[] names = [.. World.FindAll<Hotspot>().Where(hotspot => hotspot.IsOn()).Select(hotspot => hotspot.Name)];
+        int listsRun = 0;
+        EventManager.OnBeginActionList += (list, _, _, _) => listsRun += list is Interaction ? 1 : 0;
+        Assert.All(World.FindAll<Hotspot>(), hotspot => Assert.True(hotspot.HasContextLook() && hotspot.HasContextUse(), hotspot.Name));
+
+        foreach (string name in names)
+        {
+            AssertAnswers(player.Examine, name);
+            AssertAnswers(player.Use, name);
+            if (Drawing.Texts.FirstOrDefault(text => text is "Close" or "Stay there.") is { } wayOut) player.Choose(wayOut);
+            Enter();
+        }
+        Assert.Empty(player.Complaints);
+
+        void Enter()
+        {
+            if (Playtester.SceneName == room) return;
+
+            RuviRarodiz.sceneChanger.ChangeScene(room, saveRoomData: true);
+            player.Wait(2f);
+        }
+
+        void AssertAnswers(Action<string> verb, string name)
+        {
+            listsRun = 0;
+            verb(name);
+            Assert.True(listsRun > 0, $"{name} does not answer {verb.Method.Name}.");
+        }
+    }
+
+    [Fact]
+    public void HoldingSpaceLightsTheOtherHotspotsUntilReleaseOrACutscene()
+    {
+        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        Input.Feed.MovePointer(Vector2.One);
+        string[] available = [.. World.FindAll<Hotspot>().Select(hotspot => hotspot.Name).Except(["Key"])];
+
+        Input.Feed.Press(Key.Space);
+        player.Wait(5f);
+        Assert.Equal(available, Lit());
+
+        Input.Feed.Release(Key.Space);
+        player.Wait(1f);
+        Assert.Empty(Lit());
+
+        Input.Feed.Press(Key.Space);
+        player.Wait(1f);
+        RuviRarodiz.stateHandler.EnforceCutsceneMode = true;
+        player.Wait(1f);
+        Assert.Empty(Lit());
+
+        static IEnumerable<string> Lit() => World.FindAll<Highlight>().Where(glow => glow.GetHighlightIntensity() > 0f).Select(glow => glow.Name);
+    }
+}

@@ -1,0 +1,157 @@
+using Tal;
+
+namespace Game.Tests;
+
+/// <summary>
+/// Plays the game without a window, by pointer and keys alone, finding things on the screen by name. Each step returns once the game
+/// is waiting for the player again, and throws if it can't be done.
+/// </summary>
+public sealed partial class Playtester : IDisposable
+{
+    private const float PatienceSeconds = 120f;
+
+    private readonly EngineOptions options;
+    private readonly List<LogEntry> earlierLogs = [];
+    private HeadlessHost host;
+
+    public Playtester(string contentFolder, string dataFolder)
+    {
+        options = Program.OptionsFor(contentFolder) with { DataFolder = dataFolder };
+        host = new HeadlessHost(options);
+        ReachTitle();
+    }
+
+    /// <summary>Whether to press Escape through every cutscene.</summary>
+    public bool SkipsCutscenes { get; init; }
+
+    /// <summary>Whether to save after each step that leaves saving possible, and to continue in a fresh host.</summary>
+    public bool RestartsAfterEachStep { get; init; }
+
+    /// <summary>Called after every frame.</summary>
+    public System.Action? FrameDone { get; set; }
+
+    public int RestartCount { get; private set; }
+
+    /// <summary>The scenes that have been open, in order.</summary>
+    public List<string> ScenesSeen { get; } = [];
+
+    /// <summary>The warnings and errors logged so far, in every host.</summary>
+    public IEnumerable<LogEntry> Complaints => earlierLogs.Concat(host.Logged).Where(entry => entry.Level != LogLevel.Info);
+
+    public static string SceneName => Scenes.Active?.Name ?? "";
+
+    /// <summary>Clicks a button or a line of a conversation.</summary>
+    public void Choose(string text) => Finish(() => Click(FindText(text)));
+
+    public void Use(string hotspot) => Finish(() => ClickHotspot(hotspot, MouseButton.Left));
+
+    public void Examine(string hotspot) => Finish(() => ClickHotspot(hotspot, MouseButton.Right));
+
+    /// <summary>Clicks an item in the open container.</summary>
+    public void Take(string item) => Finish(() => Click(FindItem(item)));
+
+    public void UseItem(string item, string on) => Finish(() =>
+    {
+        BringIntoView(FindHotspot(on));
+        Click(FindItem(item));
+        ClickHotspot(on, MouseButton.Left);
+    });
+
+    public void Combine(string item, string other) => Finish(() =>
+    {
+        Click(FindItem(item));
+        Click(FindItem(other));
+    });
+
+    public void ExpectScene(string name)
+    {
+        if (SceneName != name) throw Stuck($"The scene should be {name}");
+    }
+
+    public void Wait(float seconds)
+    {
+        for (float waited = 0f; waited < seconds; waited += HeadlessHost.FrameTime) Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static bool IsBusy() =>
+        SceneName is "Loader" or "Intro"
+        || RuviRarodiz.sceneChanger.IsLoading()
+        || RuviRarodiz.stateHandler.IsInCutscene()
+        || RuviRarodiz.player is { charState: CharState.Move }
+        || RuviRarodiz.playerInteraction?.hotspotMovingTo != null;
+
+    private void Finish(System.Action step)
+    {
+        step();
+        Settle();
+        if (RestartsAfterEachStep && SceneName != "Title" && RuviRarodiz.stateHandler.IsInGameplay() && !IsContainerOpen) Restart();
+    }
+
+    private static bool IsContainerOpen => RuviRarodiz.playerInput?.activeContainer != null;
+
+    /// <summary>Waits until the game has been idle for longer than any gap between one thing and the next.</summary>
+    private void Settle()
+    {
+        const int CalmFrames = 40;
+        int calm = 0;
+        WaitUntil("the game to hand back control", () =>
+        {
+            bool isBusy = IsBusy();
+            if (isBusy && SkipsCutscenes && calm == 0 && RuviRarodiz.stateHandler.IsInCutscene()) SkipCutscene();
+            calm = isBusy ? 0 : calm + 1;
+            return calm >= CalmFrames;
+        });
+    }
+
+    private void SkipCutscene()
+    {
+        Input.Feed.Tap(Key.Escape);
+        Step(2);
+    }
+
+    private void Restart()
+    {
+        SaveSystem.SaveAutoSave();
+        Wait(0.5f);
+        earlierLogs.AddRange(host.Logged);
+        host.Dispose();
+
+        host = new HeadlessHost(options);
+        RestartCount++;
+        ReachTitle();
+        Click(FindText("Continue"));
+        WaitUntil("the save to load", () => SceneName != "Title");
+        Settle();
+    }
+
+    private void ReachTitle()
+    {
+        Scenes.LoadFirst();
+        WaitUntil("the title", () => SceneName == "Title");
+        Settle();
+    }
+
+    private void Step(int frames = 1)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            host.Step();
+            if (ScenesSeen.Count == 0 || ScenesSeen[^1] != SceneName) ScenesSeen.Add(SceneName);
+            FrameDone?.Invoke();
+        }
+    }
+
+    private void WaitUntil(string awaited, Func<bool> condition)
+    {
+        for (float waited = 0f; !condition(); waited += HeadlessHost.FrameTime)
+        {
+            if (waited > PatienceSeconds) throw Stuck($"Gave up waiting for {awaited}");
+            Step();
+        }
+    }
+
+    private InvalidOperationException Stuck(string problem) =>
+        new($"{problem}. The scene is {SceneName}, and shows: {string.Join(" | ", Drawing.Texts)}\n{string.Join('\n', Complaints.Take(5))}");
+}
