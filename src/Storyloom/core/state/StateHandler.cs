@@ -30,7 +30,7 @@ public sealed partial class StateHandler : Component
 
             bool inCutscene = EnforceCutsceneMode
                 || RuviRarodiz.mainCamera?.IsShowingForcedOverlay() == true
-                || RuviRarodiz.playerInteraction?.inPreInteractionCutscene == true
+                || RuviRarodiz.playerInteraction?.InPreInteractionCutscene == true
                 || lists?.IsGameplayBlocked() == true;
             if (inCutscene) return GameState.Cutscene;
 
