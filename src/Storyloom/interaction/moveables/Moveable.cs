@@ -53,16 +53,18 @@ public partial class Moveable : Component
     /// <summary>Writes the ends of running transitions over the current pose in a record, so that a load lands on them.</summary>
     public MoveableData SaveData(MoveableData data)
     {
-        if (translation.IsRunning) (data.LocX, data.LocY, data.LocZ) = Split(translation.To);
-        if (scaling.IsRunning) (data.ScaleX, data.ScaleY, data.ScaleZ) = Split(scaling.To);
-        if (eulerRotation.IsRunning) (data.RotX, data.RotY, data.RotZ) = Split(eulerRotation.To);
+        // A record has one space: that of the rotation if one runs, to which the position is converted.
+        data.inWorldSpace = translation.InWorldSpace;
+        if (rotation.IsRunning) data.inWorldSpace = rotation.InWorldSpace;
+        if (eulerRotation.IsRunning) data.inWorldSpace = eulerRotation.InWorldSpace;
+
+        if (translation.IsRunning) data.Position = data.inWorldSpace ? GetTargetPosition() : ToLocal(GetTargetPosition());
+        if (scaling.IsRunning) data.Scale = scaling.To;
+        if (eulerRotation.IsRunning) data.EulerAngles = eulerRotation.To;
         if (rotation.IsRunning) (data.RotX, data.RotY, data.RotZ, data.RotW) = (rotation.To.X, rotation.To.Y, rotation.To.Z, rotation.To.W);
 
         data.doEulerRotation = !rotation.IsRunning;
-        data.inWorldSpace = rotation.InWorldSpace;
         return data;
-
-        static (float, float, float) Split(Vector3 vector) => (vector.X, vector.Y, vector.Z);
     }
 
     /// <summary>Completes a restore once the caller has applied the record's position, Euler angles and scale.</summary>
@@ -151,6 +153,8 @@ public partial class Moveable : Component
 
     private Vector3 ToWorld(Vector3 position, bool inWorldSpace) =>
         inWorldSpace || Transform.Parent is not { } parent ? position : parent.PointToWorld(position);
+
+    private Vector3 ToLocal(Vector3 worldPosition) => Transform.Parent?.PointToLocal(worldPosition) ?? worldPosition;
 
     private Quaternion ToWorld(Quaternion turn, bool inWorldSpace) =>
         inWorldSpace || Transform.Parent is not { } parent ? turn : parent.Rotation * turn;
