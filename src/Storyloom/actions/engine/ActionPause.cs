@@ -3,7 +3,7 @@ namespace Tal;
 /// <summary>Waits some seconds, or one frame for a negative time.</summary>
 public sealed class ActionPause : Action
 {
-    public float timeToPause;
+    [MainField] public float timeToPause;
     public int parameterID = -1;
 
     public override ActionCategory Category => ActionCategory.Engine;

@@ -7,7 +7,7 @@ public enum AnimMethod { PlayCustom, StopCustom, BlendShape }
 public enum AnimMethodKinetra { ChangeParameterValue, PlayCustom, BlendShape }
 
 /// <summary>Animates an object through an animation engine, which reads those of the fields that it needs.</summary>
-public sealed class ActionAnim : Action
+public sealed class ActionAnim : Action, IBindingHooks
 {
     public enum WrapMode2D { Once, Loop, PingPong }
 
@@ -163,4 +163,11 @@ public sealed class ActionAnim : Action
     private static ActionAnim CreateChange(
         AnimationEngine engine, Animator animator, string name, KinetraParameterType type, float value) =>
         new() { animationEngine = engine, animator = animator, parameterName = name, kinetraParameterType = type, parameterValue = value };
+
+    // The default engine has no use for an animator, so naming one and a state means the sprite engine.
+    void IBindingHooks.AfterBinding()
+    {
+        bool namesState = animator != null && clip2D.Length > 0;
+        if (namesState && animationEngine == AnimationEngine.Legacy) animationEngine = AnimationEngine.SpritesKiln;
+    }
 }

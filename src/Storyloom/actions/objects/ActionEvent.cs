@@ -3,7 +3,7 @@ namespace Tal;
 /// <summary>Makes the calls that a designer has wired to it.</summary>
 public sealed class ActionEvent : Action
 {
-    public EventList kilnEvent = [];
+    [MainField] public EventList kilnEvent = [];
 
     /// <summary>The calls that a skip makes in their place, with <see cref="ignoreWhenSkipping"/>.</summary>
     public EventList skipEvent = [];
