@@ -15,8 +15,6 @@ public partial class RuntimeInventory
 
     private int pulseDirection;
 
-    private enum HighlightState { None, Normal, Flash, Pulse }
-
     public InvInstance? HighlightInstance { get; private set; }
 
     public virtual void DrawSelectedInventoryCount()
