@@ -40,6 +40,18 @@ public sealed class BindingTests : EngineTest
         Assert.Equal(("Toast", 2), (specimen.recipe!.Name, specimen.recipe.serves));
     }
 
+    [Fact]
+    public void AMainFieldStandsForItsWholeRecordOrComponent()
+    {
+        var specimen = LoadSpecimen("""
+            chores: [Polish: 4, Polish]
+            other: [1, 2]
+            """);
+
+        Assert.Equal([(4, 2), (2, 2)], specimen.chores.OfType<Polish>().Select(polish => (polish.coats, polish.rags)));
+        Assert.Equal([1, 2], specimen.other!.numbers);
+    }
+
     [Theory]
     [InlineData("cuont: 1", 7, "Specimen has no field 'cuont'. Did you mean 'count'?")]
     [InlineData("count: 1.5", 14, "Expected a whole number, but found '1.5'.")]

@@ -29,7 +29,7 @@ public sealed class Specimen : Component
     public Rect area;
     public Curve? curve;
     public LayerMask mask;
-    public int[] numbers = [];
+    [MainField] public int[] numbers = [];
     public Dictionary<Mood, string> sayings = [];
     public Knot knot = new() { loops = 3 };
     public List<Chore> chores = [];
@@ -58,7 +58,7 @@ public sealed class Sweep : Chore;
 
 public sealed class Polish : Chore, IBindingHooks
 {
-    public int coats;
+    [MainField] public int coats;
     public int rags;
 
     public void BeforeBinding() => coats = rags = 2;
