@@ -45,7 +45,7 @@ public class GameCamera2DDrag : _Camera
 
     private Vector2 position;
     private Vector2 deltaPosition;
-    private Vector2 perspectiveOffset;
+    private Vector2 perspectiveOffset = Vector2.Zero;
     private Vector3 originalPosition;
     private bool isInFlatScene;
     private float lastOrthographicSize;
