@@ -27,7 +27,7 @@ public sealed class GameScriptTests : EngineTest
 
         StepSeconds(1f);
         if (skips) Input.Feed.Tap(Key.Escape);
-        StepUntil(() => Scenes.Active?.Name == "MainGame");
+        StepUntil(() => World.ActiveScene?.Name == "MainGame");
 
         Assert.InRange(Clock.Time - start, earliest, latest);
         StepSeconds(1f);
@@ -41,7 +41,7 @@ public sealed class GameScriptTests : EngineTest
 
         Find<StreamIntroVideo>().PlayIntro();
 
-        StepUntil(() => Scenes.Active?.Name == "Next");
+        StepUntil(() => World.ActiveScene?.Name == "Next");
         ExpectWarning("passed over");
     }
 
@@ -55,9 +55,9 @@ public sealed class GameScriptTests : EngineTest
 
         StepUntil(() => Find<UiSlider>().Value == 1f);
         StepSeconds(0.15f);
-        Assert.Equal("First", Scenes.Active?.Name);
+        Assert.Equal("First", World.ActiveScene?.Name);
         StepSeconds(0.15f);
-        Assert.Equal("Next", Scenes.Active?.Name);
+        Assert.Equal("Next", World.ActiveScene?.Name);
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed partial class Playtester : IDisposable
     /// <summary>The warnings and errors logged so far, in every host.</summary>
     public IEnumerable<LogEntry> Complaints => earlierLogs.Concat(host.Logged).Where(entry => entry.Level != LogLevel.Info);
 
-    public static string SceneName => Scenes.Active?.Name ?? "";
+    public static string SceneName => World.ActiveScene?.Name ?? "";
 
     /// <summary>Clicks a button or a line of a conversation.</summary>
     public void Choose(string text) => Finish(() => Click(FindText(text)));
