@@ -17,13 +17,13 @@ public sealed class DataMember
     private DataMember(MemberInfo member, Type type, Func<object, object?> get, Action<object, object?> set)
     {
         Member = member;
-        Name = member.Name is [_, >= 'A' and <= 'Z', ..] ? member.Name : char.ToLowerInvariant(member.Name[0]) + member.Name[1..];
+        Name = NameInContent(member);
         Type = type;
         this.get = get;
         this.set = set;
     }
 
-    /// <summary>The name as content files write it, with a small first letter unless it opens with an acronym, as ID does.</summary>
+    /// <summary>The name as content files write it, with a small first letter unless it opens with an acronym or that name is taken.</summary>
     public string Name { get; }
 
     public Type Type { get; }
@@ -51,6 +51,14 @@ public sealed class DataMember
         }
 
         return [.. members];
+    }
+
+    private static string NameInContent(MemberInfo member)
+    {
+        if (member.Name is [_, >= 'A' and <= 'Z', ..]) return member.Name;
+
+        string lowered = char.ToLowerInvariant(member.Name[0]) + member.Name[1..];
+        return member.DeclaringType?.GetField(lowered, Declared) is { } twin && IsData(twin) ? member.Name : lowered;
     }
 
     private static bool IsData(FieldInfo field) =>

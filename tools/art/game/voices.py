@@ -41,7 +41,7 @@ def make():
     settings = read(CONTENT / "settings" / "Speech.yaml")["SpeechManager"]
     table = {int(row["lineID"]): row for row in settings["lines"]}
     top = CONTENT / settings["autoSpeechFolder"]
-    folders = [top, *(top / language["name"] for language in settings["Languages"][1:])]
+    folders = [top, *(top / language for language in settings["languages"][1:])]
     for old in list(top.rglob("*.ogg")):
         old.unlink()
 

@@ -111,7 +111,7 @@ public sealed class SpeechManager : Asset
     public bool useAssetBundles;
     public bool autoNameSpeechFiles = true;
 
-    // The older form of Languages, as parallel lists.
+    // The short form of Languages, as parallel lists.
     public List<string> languages = [];
     public List<bool> languageIsRightToLeft = [];
     public List<string> languageAudioAssetBundles = [];
