@@ -4,6 +4,9 @@ public abstract partial class Component
 {
     private Roster<Routine>? routines;
 
+    /// <summary>Whether any routine of this component is still under way.</summary>
+    public bool HasRoutines => routines is { Count: > 0 };
+
     /// <summary>
     /// Runs <paramref name="steps"/> to their first wait and carries them on in later frames, until they end or the owner is
     /// deactivated. On an inactive object nothing runs.

@@ -14,12 +14,15 @@ public partial class ActionList
 
     public int NumParameters => useParameters ? parameters.Count : 0;
 
-    private List<ActionParameter>? ParametersInUse
+    /// <summary>Whether the list's parameters are those of its asset.</summary>
+    internal bool SharesAssetParameters => source == ActionListSource.AssetFile && syncParamValues;
+
+    /// <summary>The parameters that the next run will read; null when the list uses none.</summary>
+    internal List<ActionParameter>? ParametersInUse
     {
         get
         {
-            if (!useParameters) return null;
-            if (source == ActionListSource.InScene) return parameters;
+            if (source == ActionListSource.InScene) return useParameters ? parameters : null;
             if (assetFile == null || !assetFile.useParameters) return null;
             return syncParamValues ? assetFile.GetParameters() : parameters;
         }

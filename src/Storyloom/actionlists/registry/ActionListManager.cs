@@ -125,6 +125,21 @@ public sealed partial class ActionListManager : Component
 
     public void DrawStatus() => ActiveList.DrawStatus("ActionLists running:", ActiveLists);
 
+    /// <summary>Ends the runs that were cut off, as when a list's object is switched off or destroyed, or an Action throws.</summary>
+    internal void EndStrandedLists()
+    {
+        if (!AnyRecord(static record => record.IsStranded)) return;
+
+        foreach (ActiveList record in AllRecords())
+        {
+            if (!record.IsStranded) continue;
+
+            if (record.actionList != null) record.actionList.Kill();
+            else record.Reset(removeFromSkipQueue: true);
+        }
+        TidyUpAfterRun();
+    }
+
     internal static ActiveList? Find(List<ActiveList> records, ActionList? actionList)
     {
         foreach (ActiveList record in records)
@@ -176,7 +191,9 @@ public sealed partial class ActionListManager : Component
         }
     }
 
-    private void OnEndActionList(ActionList actionList, ActionListAsset? actionListAsset, bool isSkipping)
+    private void OnEndActionList(ActionList actionList, ActionListAsset? actionListAsset, bool isSkipping) => TidyUpAfterRun();
+
+    private void TidyUpAfterRun()
     {
         ResetSkipVars(ignoreBlockCheck: false);
         PurgeLists();

@@ -40,6 +40,9 @@ public sealed partial class ActiveList
 
     internal bool IsSkipping => actionList != null && actionList.IsSkipping;
 
+    /// <summary>Whether the run is recorded as under way although nothing is left to carry it on.</summary>
+    internal bool IsStranded => isRunning && (actionList == null || !actionList.HasRoutines);
+
     internal bool BlocksGameplay => isRunning && actionList != null && actionList.actionListType == ActionListType.PauseGameplay;
 
     private static bool IsGamePaused => RuviRarodiz.stateHandler?.IsPaused() ?? false;

@@ -76,15 +76,9 @@ public abstract class SetParametersBase : Component
     {
         if (list == null) return;
 
-        bool usesAsset = list.source == ActionListSource.AssetFile;
-        if (usesAsset && list.syncParamValues)
-        {
-            AssignParameterValues(list.assetFile, runIndex);
-        }
-        else if (usesAsset ? list.assetFile.OrNull()?.NumParameters > 0 : list.useParameters)
-        {
-            BulkAssignParameterValues(list.parameters, GetFromParameters(runIndex), sendingToAsset: usesAsset, isAssetFile: false);
-        }
+        bool isShared = list.SharesAssetParameters;
+        bool sendingToAsset = list.source == ActionListSource.AssetFile && !isShared;
+        BulkAssignParameterValues(list.ParametersInUse, GetFromParameters(runIndex), sendingToAsset, isAssetFile: isShared);
     }
 
     private static void AssignValue(ActionParameter target, ActionParameter value)

@@ -197,7 +197,7 @@ public sealed class ActionRunActionList : Action
         return position > 0 ? position : jumpToAction;
     }
 
-    private bool SendParameters(ActionList target) => SendParameters(target.GetWritableParameters(), target.SharesAssetParameters());
+    private bool SendParameters(ActionList target) => SendParameters(target.ParametersInUse, target.SharesAssetParameters);
 
     /// <summary>Sends the values if the run mode asks for that, and tells whether the target is to be run as well.</summary>
     private bool SendParameters(List<ActionParameter>? targets, bool isSharedByAsset)

@@ -142,7 +142,7 @@ public sealed class ActionParamCheck : ActionCheck
 
     private List<ActionParameter>? FindOtherParameters() => actionListSource == ActionListSource.AssetFile
         ? actionListAsset.OrNull()?.GetParameters()
-        : AssignFile(actionListConstantID, actionList)?.GetWritableParameters();
+        : AssignFile(actionListConstantID, actionList)?.ParametersInUse;
 
     private ActionParameter? CompareParameterOf(ParameterType type) => compareParameter?.parameterType == type ? compareParameter : null;
 

@@ -104,7 +104,7 @@ public sealed partial class ActionParamSet : Action
 
     private List<ActionParameter>? FindOtherParameters() => actionListSource == ActionListSource.AssetFile
         ? actionListAsset.OrNull()?.GetParameters()
-        : AssignFile(actionListConstantID, actionList)?.GetWritableParameters();
+        : AssignFile(actionListConstantID, actionList)?.ParametersInUse;
 
     private GVar? FindVariableToCopy(List<ActionParameter>? parameters)
     {

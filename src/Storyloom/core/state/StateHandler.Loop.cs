@@ -49,6 +49,7 @@ public sealed partial class StateHandler
         foreach (Parallax2D layer in Parallax2Ds) layer.UpdateOffset();
         foreach (SortingMap map in SortingMaps) map.UpdateSimilarFollowers();
         RuviRarodiz.dialog?._LateUpdate();
+        RuviRarodiz.actionListManager?.EndStrandedLists();
         AnnounceStateChange();
     }
 

@@ -1,0 +1,104 @@
+namespace Tal.Tests;
+
+public sealed class VariableTests : ActionListTest
+{
+    public VariableTests()
+    {
+        VariablesYaml = """
+            popUpLabelData: [{ id: 1, labels: [Calm, Rain, Storm] }]
+            vars:
+              - { id: 0, type: PopUp, popUpID: 1 }
+              - { id: 1, type: Float, floatVal: 1 }
+              - { id: 2, label: Gear, type: Integer, val: 2 }
+              - { id: 3, type: String, textVal: "me [var:3]" }
+            """;
+        WriteContent("Gearbox.yaml", "AnimatorGraph: { parameters: { Gear: Int }, states: { Idle: {} } }");
+    }
+
+    [Fact]
+    public void OnlyRealChangesAreAnnounced()
+    {
+        Play();
+        List<string> changes = [];
+        EventManager.OnVariableChange += variable => changes.Add(variable.GetValue());
+
+        GlobalVariables.SetPopupValue(0, 5);
+        GlobalVariables.SetPopupValue(0, 2);
+        GlobalVariables.SetPopupValue(0, -1);
+        GlobalVariables.SetFloatValue(1, 1.0000001f);
+        GlobalVariables.SetFloatValue(1, 1.5f);
+
+        Assert.Equal(["Storm", "Calm", "1.5"], changes);
+    }
+
+    [Fact]
+    public void AnUnknownIDReadsAsTheDefaultAndIsNotWritten()
+    {
+        Play();
+        GlobalVariables.SetIntegerValue(8, 1);
+        LocalVariables.SetIntegerValue(9, 1);
+
+        Assert.Equal((0, 0), (GlobalVariables.GetIntegerValue(8), LocalVariables.GetIntegerValue(9)));
+        ExpectWarning("Variable with ID=8 not found!");
+        ExpectWarning("Variable with ID=9 not found!");
+    }
+
+    [Fact]
+    public void ATextThatHoldsItsOwnTokenStillComesToAnEnd()
+    {
+        Play();
+        RuviRarodiz.runtimeVariables.SetCustomToken(1, "you [token:1]");
+
+        Assert.StartsWith("me ", AdvGame.ConvertTokens("[var:3]"));
+        Assert.Equal("you [token:1]", AdvGame.ConvertTokens("[token:1]"));
+    }
+
+    [Fact]
+    public void CustomTokensSurviveSavingEvenBesideABrokenPart()
+    {
+        Play();
+        RuntimeVariables variables = RuviRarodiz.runtimeVariables;
+        variables.SetCustomToken(3, "a");
+        variables.SetCustomToken(5, "b");
+        variables.SetCustomToken(3, "x|y:z");
+        string saved = variables.SaveMainData(new MainData()).customTokenData;
+        variables.ClearCustomTokens();
+
+        variables.AssignCustomTokensFromString($"{saved}|7");
+
+        Assert.Equal("b x|y:z [token:7]", AdvGame.ConvertTokens("[token:5] [token:3] [token:7]"));
+    }
+
+    [Fact]
+    public void AnAnimatorFollowsAGlobalVariable()
+    {
+        Play("""
+            - name: Mill
+              components: [Animator: { graph: Gearbox }, LinkVariableToAnimator: { sharedVariableName: Gear, variableLocation: Global }]
+            """);
+
+        Global(2).IntegerValue = 3;
+        Step();
+
+        Assert.Equal(3, Named<Animator>("Mill").GetInt("Gear"));
+    }
+
+    [Fact]
+    public void AVariableLinkedToScriptIsKeptInTheAnimator()
+    {
+        Play("""
+            - name: Mill
+              components:
+                - Animator: { graph: Gearbox }
+                - Variables: { vars: [{ id: 0, label: Gear, type: Integer, val: 4, link: CustomScript }] }
+                - LinkVariableToAnimator: { sharedVariableName: Gear }
+            """);
+        Animator animator = Named<Animator>("Mill");
+        Assert.Equal(4, animator.GetInt("Gear"));
+
+        animator.SetInt("Gear", 6);
+        Step();
+
+        Assert.Equal(6, Named<Variables>("Mill").GetVariable("Gear")?.IntegerValue);
+    }
+}
