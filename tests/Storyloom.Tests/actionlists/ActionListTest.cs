@@ -8,8 +8,7 @@ public abstract class ActionListTest : AdventureTest
     protected static ActionListAssetManager AssetRegistry => RuviRarodiz.actionListAssetManager;
 
     /// <summary>The comments logged so far, with a space between them.</summary>
-    protected string Trace =>
-        string.Join(' ', Host.Logged.Where(entry => entry.Level == LogLevel.Info).Select(entry => entry.Message.Split('\n')[0]));
+    protected string Trace => string.Join(' ', Host.Logged.Where(IsComment).Select(entry => entry.Message.Split('\n')[0]));
 
     /// <summary>A scene object that holds a cutscene with these fields, as an entry of a scene's objects.</summary>
     protected static string CutsceneObject(string name, string fields, int constantID = 0) => $$"""
@@ -37,4 +36,8 @@ public abstract class ActionListTest : AdventureTest
     }
 
     protected void StepToGameplay() => StepUntil(() => State == GameState.Normal);
+
+    // Saving and loading write to the log as well.
+    private static bool IsComment(LogEntry entry) =>
+        entry.Level == LogLevel.Info && !entry.Message.StartsWith("File ") && !entry.Message.StartsWith("Keyshelf ");
 }

@@ -4,15 +4,15 @@ public sealed class CutsceneTests : ActionListTest
 {
     private const string ForkingStory = """
         actions:
-          - ActionPause: { timeToPause: 1 }
+          - ActionPause: 1
           - ActionVarCheck: { variableID: 0, boolValue: False, endings: [Continue, again] }
           - ActionVarSet: { variableID: 0, boolValue: True }
           - ActionVarSet: { variableID: 1, setVarMethod: IncreaseByValue, intValue: 1 }
           - ActionParallel: { endings: [Continue, quick] }
-          - ActionPause: { timeToPause: 2 }
+          - ActionPause: 2
           - ActionComment: { commentText: slow, endings: [join] }
           - ActionPause: { step: quick, timeToPause: 1 }
-          - ActionComment: { commentText: quick }
+          - ActionComment: quick
           - ActionWaitMultiple: { step: join, endings: [{ linkedAsset: lists/Finale }] }
           - ActionComment: { step: again, commentText: again }
         """;
@@ -22,9 +22,9 @@ public sealed class CutsceneTests : ActionListTest
         VariablesYaml = "vars: [{ id: 0, type: Boolean }, { id: 1, type: Integer, val: 5 }]";
         WriteList("Finale", """
             actions:
-              - ActionPause: { timeToPause: 1 }
+              - ActionPause: 1
               - ActionVarSet: { variableID: 1, setVarMethod: IncreaseByValue, intValue: 10 }
-              - ActionComment: { commentText: finale }
+              - ActionComment: finale
             """);
     }
 
@@ -74,7 +74,7 @@ public sealed class CutsceneTests : ActionListTest
     [Fact]
     public void SkippingLeavesAloneAListThatForbidsItOrRunsInTheBackground()
     {
-        const string actions = "actions: [ActionPause: { timeToPause: 1 }, ActionComment: { commentText: done }]";
+        const string actions = "actions: [ActionPause: 1, ActionComment: done]";
         PlayStory($"isSkippable: false\n{actions}", CutsceneObject("Wind", $"actionListType: RunInBackground\n{actions}"));
         List("Wind").Interact();
 
@@ -110,7 +110,7 @@ public sealed class CutsceneTests : ActionListTest
         PlayStory("""
             actions:
               - ActionVarSet: { location: Component, variables: Purse, setVarMethod: IncreaseByValue, intValue: 2 }
-              - ActionPause: { timeToPause: 1 }
+              - ActionPause: 1
             """, "- { name: Purse, components: [Variables: { vars: [{ id: 0, type: Integer, val: 7 }] }] }");
         GVar coins = Named<Variables>("Purse").vars[0];
 
@@ -145,7 +145,7 @@ public sealed class CutsceneTests : ActionListTest
     [Fact]
     public void AnActionThatThrowsEndsItsListAndNotTheGame()
     {
-        PlayStory("actions: [BrokenAction, ActionComment: { commentText: after }]");
+        PlayStory("actions: [BrokenAction, ActionComment: after]");
         Step();
 
         ExpectError("out of order");
@@ -192,7 +192,7 @@ public sealed class CutsceneTests : ActionListTest
     [Fact]
     public void WaitsFollowGameTime()
     {
-        PlayStory("triggerTime: 2\nactions: [ActionComment: { commentText: a }, ActionTemplate, ActionComment: { commentText: b }]");
+        PlayStory("triggerTime: 2\nactions: [ActionComment: a, ActionTemplate, ActionComment: b]");
         StepSeconds(1.9f);
         Assert.Equal(("", GameState.Normal), (Trace, State));
         StepUntil(() => Trace == "a");

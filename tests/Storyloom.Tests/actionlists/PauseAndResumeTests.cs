@@ -11,8 +11,8 @@ public sealed class PauseAndResumeTests : ActionListTest
           - { ID: 3, parameterType: Vector3 }
           - { ID: 4, parameterType: KilnObject }
         actions:
-          - ActionComment: { commentText: start }
-          - ActionPause: { timeToPause: 1 }
+          - ActionComment: start
+          - ActionPause: 1
           - ActionComment: { commentText: "[param:0] [param:1] [paramlabel:2] [param:3] [param:4]" }
           - ActionVarSet: { variableID: 0, setParameterID: 2 }
         """;

@@ -69,7 +69,7 @@ public sealed class StarterTests : ActionListTest
     [Fact]
     public void AStarterCanSkipItsListAndRunItAgainAfterALoad()
     {
-        Play(CutsceneObject("Story", "actions: [ActionPause: { timeToPause: 9 }, ActionComment: { commentText: set }]")
+        Play(CutsceneObject("Story", "actions: [ActionPause: 9, ActionComment: set]")
             + "- components: [ActionListStarter: { actionList: Story, runOnStart: true, runOnLoad: true, runInstantly: true }]");
         Assert.Equal("set", Trace);
 

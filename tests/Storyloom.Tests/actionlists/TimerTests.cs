@@ -8,7 +8,7 @@ public sealed class TimerTests : ActionListTest
     public void ATimerCountsDownAndRunsItsLists()
     {
         WriteList("Tick", "actionListType: RunInBackground\nactions: [ActionComment: { commentText: '[timer:2]' }]");
-        WriteList("Bang", "actions: [ActionComment: { commentText: bang }]");
+        WriteList("Bang", "actions: [ActionComment: bang]");
         StartTimer("maxValue: 3, updateIncreaseAmount: -1, actionListAssetOnUpdate: lists/Tick, actionListAssetOnComplete: lists/Bang");
 
         StepSeconds(5f);

@@ -49,7 +49,7 @@ public sealed class TriggerTests : ActionListTest
     {
         PlayYard($$"""
             Tal_Trigger: { {{ByPosition}}, actionListType: RunInBackground, canInterruptSelf: {{canInterruptSelf}}, actions: [
-                    ActionComment: { commentText: in }, ActionPause: { timeToPause: 1 }, ActionComment: { commentText: out }] }
+                    ActionComment: in, ActionPause: 1, ActionComment: out] }
             """);
 
         Move("Cat", 0f);

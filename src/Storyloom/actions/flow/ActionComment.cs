@@ -11,7 +11,7 @@ public sealed class ActionComment : Action
         AsError,
     }
 
-    public string commentText = "";
+    [MainField] public string commentText = "";
     public TalLogType talLogType = TalLogType.AsInfo;
 
     private string convertedText = "";

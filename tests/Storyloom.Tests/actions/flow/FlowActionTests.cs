@@ -5,7 +5,7 @@ public sealed class FlowActionTests : ActionListTest
     private const string Chore = """
         parameters: [{ ID: 4, parameterType: String, stringValue: chore }]
         actions:
-          - ActionPause: { timeToPause: 1 }
+          - ActionPause: 1
           - ActionComment: { commentText: "[param:4]" }
         """;
 
@@ -70,10 +70,10 @@ public sealed class FlowActionTests : ActionListTest
             actions:
               - ActionRunActionList: { {{run}}, runInParallel: true }
               - ActionPauseActionList: { {{target}}, willWait: true }
-              - ActionComment: { commentText: paused }
+              - ActionComment: paused
               - ActionPauseActionList: { {{target}}, pauseResume: Resume, rerunPausedActions: true }
               - ActionCheckActionList: { step: poll, {{target}}, endings: [poll, Continue] }
-              - ActionComment: { commentText: over }
+              - ActionComment: over
               - ActionRunActionList: { {{run}}, runInParallel: true }
               - ActionStopActionList: { {{run}} }
             """, CutsceneObject("Chore", Chore));
@@ -122,7 +122,7 @@ public sealed class FlowActionTests : ActionListTest
         WriteList("Chore", $"{(isAsset ? choreFields : "")}\n{Chore}");
         PlayStory($$"""
             parameters: [{ ID: 0, parameterType: String, stringValue: mop }]
-            actions: [ActionRunActionList: { {{run}} }, ActionComment: { commentText: next }]
+            actions: [ActionRunActionList: { {{run}} }, ActionComment: next]
             """, CutsceneObject("Chore", $"{(isAsset ? "" : choreFields)}\n{Chore}"));
     }
 }

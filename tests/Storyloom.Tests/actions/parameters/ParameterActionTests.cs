@@ -77,7 +77,7 @@ public sealed class ParameterActionTests : ActionListTest
             actions:
               - ActionParamCheck: { {{fields}}, endings: [1, 2] }
               - ActionComment: { commentText: met, endings: [Stop] }
-              - ActionComment: { commentText: unmet }
+              - ActionComment: unmet
             """, Objects);
 
         Assert.Equal(expected, Trace);
@@ -94,7 +94,7 @@ public sealed class ParameterActionTests : ActionListTest
             actions:
               - ActionParamSet: { {{target}}, parameterID: 0, gameobjectValue: Gate }
               - ActionParamCheck: { checkOwn: false, {{target}}, parameterID: 0, compareObject: Gate }
-              - ActionComment: { commentText: met }
+              - ActionComment: met
             """, Objects + CutsceneObject("Other", other));
 
         Assert.Equal("met", Trace);

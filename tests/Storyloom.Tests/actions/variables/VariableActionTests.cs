@@ -79,7 +79,7 @@ public sealed class VariableActionTests : ActionListTest
             actions:
               - ActionVarCheck: { {{fields}}, endings: [1, 2] }
               - ActionComment: { commentText: met, endings: [Stop] }
-              - ActionComment: { commentText: unmet }
+              - ActionComment: unmet
             """, Objects, Locals);
 
         Assert.Equal(expected, Trace);
@@ -98,7 +98,7 @@ public sealed class VariableActionTests : ActionListTest
               - {{action}}: { {{fields}}, endings: [1, 2, 3] }
               - ActionComment: { commentText: a, endings: [Stop] }
               - ActionComment: { commentText: b, endings: [Stop] }
-              - ActionComment: { commentText: c }
+              - ActionComment: c
             """);
         for (int run = 1; run < 5; run++) RunToEnd("Story");
 
@@ -111,8 +111,8 @@ public sealed class VariableActionTests : ActionListTest
         PlayStory("""
             actions:
               - ActionVarSequence: { saveToVariable: true, variableID: 1, endings: [Stop, Stop, Continue, Stop, Stop] }
-              - ActionPause: { timeToPause: 1 }
-              - ActionComment: { commentText: third }
+              - ActionPause: 1
+              - ActionComment: third
             """);
 
         Tap(Key.Escape);
