@@ -26,6 +26,27 @@ internal sealed class Sandbox : IDisposable
     /// <summary>Starts the engine without a window; content may name the benchmarks' own types too.</summary>
     public HeadlessHost StartHeadless() => new(OptionsFor(ContentFolder, DataFolder));
 
+    /// <summary>Writes a 2D game with default settings, and starts it without a window in a scene of the given objects.</summary>
+    /// <param name="sceneSettings">The fields of the scene's settings, as YAML on one line.</param>
+    /// <param name="objects">The scene's objects besides the engine and the camera, each as YAML on one line.</param>
+    public HeadlessHost StartAdventure(string sceneSettings, IEnumerable<string> objects)
+    {
+        string[] managers = ["scene", "actions", "variables", "inventory", "speech", "cursor", "menu"];
+        string defaults = string.Concat(managers.Select(name => $", {name}Manager: {{}}"));
+        Write("References.yaml", $"References: {{ settingsManager: {{ cameraPerspective: TwoD }}{defaults} }}");
+        Write("Main.scene.yaml", $$"""
+            objects:
+              - { template: templates/GameEngine, components: [SceneSettings: { {{sceneSettings}} }] }
+              - { template: templates/MainCamera, components: [Camera: { isOrthographic: true }] }
+            {{string.Concat(objects.Select(entry => $"  - {entry}\n"))}}
+            """);
+
+        HeadlessHost host = StartHeadless();
+        if (!Scenes.LoadFirst()) throw new InvalidOperationException(string.Join('\n', host.Logged));
+        host.Step(10);
+        return host;
+    }
+
     /// <summary>Plays the content in a real window, in a process of its own, as fast as it will go.</summary>
     public WindowFigures MeasureInWindow() => WindowFigures.Of(WindowProbe.GameCommand, ContentFolder, DataFolder);
 

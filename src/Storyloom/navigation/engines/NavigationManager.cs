@@ -61,10 +61,7 @@ public sealed class NavigationManager : Component
 
     private static NavigationEngine? CreateEngine(string className)
     {
-        var type = Engine.Options.Assemblies.Prepend(typeof(NavigationEngine).Assembly)
-            .SelectMany(assembly => assembly.GetTypes())
-            .FirstOrDefault(type => !type.IsAbstract && type.IsSubclassOf(typeof(NavigationEngine)) && type.Name == className);
-        if (type != null) return (NavigationEngine?)Activator.CreateInstance(type, nonPublic: true);
+        if (Subclasses.Create<NavigationEngine>(className) is { } engine) return engine;
 
         TalDebug.LogWarning($"Could not initialise navigation - there is no navigation engine class named '{className}'.");
         return null;

@@ -1,0 +1,215 @@
+using Tal.AStar2D;
+
+namespace Tal.Tests;
+
+/// <summary>Routes in a room from -4 to 4 each way, with a block from -1 to 1 in the middle.</summary>
+public sealed class RoutingTests : AdventureTest
+{
+    private const string Walls = "[[-4, -4], [4, -4], [4, 4], [-4, 4]]";
+    private const string Block = "[[-1, -1], [1, -1], [1, 1], [-1, 1]]";
+    private const string Ground = "[[-4, 0, -4], [4, 0, -4], [4, 0, 4], [-4, 0, 4], [-1, 0, -1], [1, 0, -1], [1, 0, 1], [-1, 0, 1]]";
+
+    private static readonly Vector2 West = new(-3, 0.2f);
+    private static readonly Vector2 East = new(3, 0.2f);
+
+    private static NavigationManager Navigation => Assert.IsType<NavigationManager>(RuviRarodiz.navigationManager);
+
+    [Theory]
+    [InlineData("PolygonCollider", 4f, 0f)]
+    [InlineData("AStar2D", 3.95f, 0.2f)]
+    [InlineData("KilnNavigation", 4f, 0.2f)]
+    [InlineData("meshCollider", 4f, 4f)]
+    public void ARouteGoesRoundTheBlockAndStopsAtTheEdge(string method, float edgeX, float edgeY)
+    {
+        PlayRoom(method, $"{Walls}, {Block}");
+
+        Vector2[] route = Route(West, East);
+
+        AssertNear(East, route[^1], 0.1f);
+        Assert.All(Walk(West, route), point => Assert.False(new Rect(-0.85f, -0.85f, 1.7f, 1.7f).Contains(point), $"Through {point}"));
+        AssertNear(new Vector2(edgeX, edgeY), Route(West, new Vector2(6, 0.2f))[^1], 0.1f);
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider", 0.03f)]
+    [InlineData("AStar2D", 0.25f)]
+    public void RoutesInRandomRoomsStayOnTheFloorAndArrive(string method, float slack)
+    {
+        for (int seed = 0; seed < 12; seed++)
+        {
+            var random = new Random(seed);
+            Vector2[] centres = [new(-2, -2), new(2, -2), new(2, 2), new(-2, 2), Vector2.Zero];
+            PlayRoom(method, string.Join(", ", [Blob(random, Vector2.Zero, 5, 7, 20), .. centres.Select(c => Blob(random, c, 0.4f, 1.2f, 6))]));
+            PolygonCollider2D floor = Named<PolygonCollider2D>("Floor");
+            Vector2[] places = [.. Enumerable.Range(0, 30)
+                .Select(_ => new Vector2(random.NextSingle(), random.NextSingle()) * 9 - new Vector2(4.5f)).Where(floor.Contains)];
+
+            foreach (var (from, to) in places.Zip(places.Skip(1)))
+            {
+                Vector2[] route = Route(from, to);
+                AssertNear(to, route.LastOrDefault(from), slack);
+                Assert.All(Walk(from, route), point => AssertNear(point, floor.ClosestPoint(point), slack));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider")]
+    [InlineData("AStar2D")]
+    public void AHoleMakesRoutesDetourUntilItIsRemovedAndOtherMeshesAreLeftAlone(string method)
+    {
+        PlayRoom(method, Walls, $$"""
+            - { name: Crate, components: [PolygonCollider2D: { points: {{Block}} }] }
+            - { name: Attic, position: [20, 0], components: [PolygonCollider2D: { points: {{Walls}} }, NavigationMesh] }
+            """);
+        PolygonCollider2D crate = Named<PolygonCollider2D>("Crate");
+
+        Named<NavigationMesh>("Floor").AddHole(crate);
+        Named<NavigationMesh>("Attic").AddHole(crate);
+        Assert.Contains(Route(West, East), point => point.Y > 0.9f);
+
+        Named<NavigationMesh>("Floor").RemoveHole(crate);
+        Assert.Single(Route(West, East));
+        Assert.Equal("Ignore Raycast", Layers.NameOf(Named<NavigationMesh>("Attic").Owner.Layer));
+        ExpectWarning("holes will not be saved");
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider")]
+    [InlineData("AStar2D")]
+    public void ResettingHolesKeepsEachPolygonsOwnPaths(string method)
+    {
+        Play($$"""
+            - name: Floor
+              components:
+                - PolygonCollider2D: { points: [[10, 0], [12, 0], [12, 2]] }
+                - PolygonCollider2D: { paths: [{{Walls}}, {{Block}}] }
+                - NavigationMesh: { characterEvasion: None }
+            """, $"- SceneSettings: {{ navigationMethod: {method}, navMesh: Floor }}");
+
+        Assert.Contains(Route(West, East), point => point.Y > 0.9f);
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider")]
+    [InlineData("AStar2D")]
+    public void ARouteGoesRoundABystanderButNotRoundItsOwnWalker(string method)
+    {
+        PlayRoom(method, Walls, "- { name: Guard, components: [CircleCollider2D: { radius: 1 }, Paths, NPC] }", "characterEvasionPoints: Eight");
+
+        Assert.Contains(Route(West, East), point => point.Y > 0.8f);
+        Assert.Single(Navigation.GetPointsArray(West.XY0, East.XY0, Named<NPC>("Guard")));
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider", "[]", 1f)]
+    [InlineData("PolygonCollider", "[[0, 0], [1, 1], [2, 2]]", 1f)]
+    [InlineData("PolygonCollider", Walls + ", " + Block, 1.25f)]
+    [InlineData("AStar2D", "[]", 1f)]
+    [InlineData("AStar2D", "[[0, 0], [0.01, 0], [0.01, 3]]", 1f)]
+    [InlineData("AStar2D", Block, 0f)]
+    public void ADegenerateFloorOrAccuracyStillGivesAnAnswer(string method, string paths, float accuracy)
+    {
+        PlayRoom(method, paths, meshFields: FormattableString.Invariant($"accuracy: {accuracy}"));
+
+        Assert.All(Route(West, East), point => Assert.True(Vector2.AllWhereAllBitsSet(Vector2.IsFinite(point))));
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider", "A 2D Collider component must be attached to Floor")]
+    [InlineData("AStar2D", "A 2D Collider component must be attached to Floor")]
+    [InlineData("meshCollider", "A Collider component must be attached to Floor")]
+    [InlineData("Custom", "a custom script must be assigned")]
+    [InlineData("Custom, customNavigationClass: Hotspot", "no navigation engine class named 'Hotspot'")]
+    public void WithoutAColliderOrAnEngineTheRouteIsTheTargetAlone(string method, string warning)
+    {
+        Play("- { name: Floor, components: [NavigationMesh] }", $"- SceneSettings: {{ navMesh: Floor, navigationMethod: {method} }}");
+
+        Assert.Equal([East.XY0], Navigation.GetPointsArray(West.XY0, East.XY0));
+        ExpectWarning(warning);
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider", 1)]
+    [InlineData("AStar2D", 0)]
+    public void AnIslandCannotBeReached(string method, int points)
+    {
+        PlayRoom(method, $"{Walls}, [[6, -1], [8, -1], [8, 1], [6, 1]]");
+
+        Assert.Equal(points, Route(West, new Vector2(7, 0)).Length);
+        Assert.Equal(points, Warnings.Count(warning => warning.Contains("cannot build spanning tree")));
+    }
+
+    [Theory]
+    [InlineData("PolygonCollider")]
+    [InlineData("KilnNavigation")]
+    [InlineData("meshCollider")]
+    public void ASpotNearACornerStaysInTheRoom(string method)
+    {
+        PlayRoom(method, Walls);
+        var corner = new Vector2(3.5f, 3.5f);
+
+        Vector2[] spots = [.. Enumerable.Range(0, 40).Select(_ => Flatten(Navigation.GetPointNear(Lift(corner), 1f, 2f)))];
+
+        Assert.All(spots, spot => Assert.True(spot is { X: < 4.05f, Y: < 4.05f }, $"{spot} is outside"));
+        Assert.Contains(spots, spot => Vector2.Distance(spot, corner) > 1f);
+    }
+
+    [Fact]
+    public void AGamesOwnEngineChainsTargetsWithoutRepeats()
+    {
+        Play(engine: "- SceneSettings: { navigationMethod: Custom, customNavigationClass: AsTheCrowFlies }");
+
+        Vector3[]? route = Navigation.navigationEngine?.GetPointsArray(Vector3.Zero, [West.XY0, West.XY0, East.XY0]);
+
+        Assert.Equal([West.XY0, East.XY0], route ?? []);
+    }
+
+    [Fact]
+    public void AScriptCanSearchAColliderOfItsOwn()
+    {
+        Play($"- {{ name: Maze, components: [PolygonCollider2D: {{ paths: [{Walls}, {Block}] }}, AStar: {{ navMesh: . }}] }}");
+
+        Assert.Contains(Named<AStar>("Maze").FindPath(West.XY0, East.XY0), point => point.Y > 0.9f);
+    }
+
+    private static Vector3 Lift(Vector2 point) => Navigation.Is2D() ? point.XY0 : point.X0Y;
+
+    private static Vector2 Flatten(Vector3 point) => Navigation.Is2D() ? point.XY : point.XZ;
+
+    private static Vector2[] Route(Vector2 from, Vector2 to) => [.. Navigation.GetPointsArray(Lift(from), Lift(to)).Select(Flatten)];
+
+    private static IEnumerable<Vector2> Walk(Vector2 start, Vector2[] route) =>
+        from leg in route.Prepend(start).Zip(route)
+        from step in Enumerable.Range(0, 50)
+        select Vector2.Mix(leg.First, leg.Second, step / 50f);
+
+    /// <summary>A ragged ring of corners round a centre.</summary>
+    private static string Blob(Random random, Vector2 centre, float minRadius, float maxRadius, int corners)
+    {
+        IEnumerable<string> points = Enumerable.Range(0, corners).Select(i =>
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / corners);
+            Vector2 point = centre + new Vector2(cos, sin) * Maths.Lerp(minRadius, maxRadius, random.NextSingle());
+            return FormattableString.Invariant($"[{point.X:F2}, {point.Y:F2}]");
+        });
+        return $"[{string.Join(", ", points)}]";
+    }
+
+    /// <summary>The 2D engines get the given paths; the 3D ones always get the room with its block.</summary>
+    private void PlayRoom(string method, string paths, string others = "", string meshFields = "characterEvasion: None")
+    {
+        string floor = method switch
+        {
+            "KilnNavigation" => $"NavSurface: {{ vertices: {Ground}, faces: [[0, 1, 5, 4], [1, 2, 6, 5], [2, 3, 7, 6], [3, 0, 4, 7]] }}",
+            "meshCollider" => $"MeshCollider3D: {{ mesh: {{ positions: {Ground}, "
+                + "indices: [0, 4, 5, 0, 5, 1, 1, 5, 6, 1, 6, 2, 2, 6, 7, 2, 7, 3, 3, 7, 4, 3, 4, 0] } }",
+            _ => $"PolygonCollider2D: {{ isTrigger: true, paths: [{paths}] }}",
+        };
+        if (!floor.StartsWith("Polygon")) SettingsYaml = "";
+        Play($"- {{ name: Floor, components: [{floor}, NavigationMesh: {{ {meshFields} }}] }}\n{others}",
+            $"- SceneSettings: {{ navigationMethod: {method}, navMesh: Floor }}");
+    }
+
+    private sealed class AsTheCrowFlies : NavigationEngine;
+}
