@@ -218,7 +218,7 @@ public sealed class MenuRuntimeTests : MenuTest
     {
         AddMenu("Corner", source, $"{StartsOn}, positionType: Aligned, alignment: LowerRight", $"MenuButton Add: label: Add, actionList: {Count}");
         PlayMenus();
-        Host.Resize(width, height);
+        Screen.SetResolution(width, height, false);
         Step(3);
 
         if (source == Drawn) AssertNear(Screen.Size, MenuNamed("Corner").GetRect().Max, 0.1f);
