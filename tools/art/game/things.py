@@ -89,7 +89,7 @@ ICONS = {
 
 # Frames are stretched in nine slices, 20 pixels of border each way, and drawn at twice the size for large screens.
 FRAMES = {
-    "panel": rect(-46, -46, 92, 92, INK, round=16, opacity=.97) + rect(-46, -46, 92, 92, "none", round=16, stroke=BRASS, stroke_width=2),
+    "panel": rect(-46, -46, 92, 92, INK, round=16) + rect(-46, -46, 92, 92, "none", round=16, stroke=BRASS, stroke_width=2),
     "plate": rect(-47, -47, 94, 94, NIGHT, round=16, opacity=.72),
     "button": rect(-46, -46, 92, 92, INDIGO, round=12, stroke=PLUM, stroke_width=2),
     "button-lit": rect(-46, -46, 92, 92, PLUM, round=12, stroke=GOLD, stroke_width=2),

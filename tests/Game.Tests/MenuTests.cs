@@ -1,0 +1,155 @@
+using Tal;
+
+namespace Game.Tests;
+
+public sealed class MenuTests : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("game-test-");
+    private readonly Playtester player;
+
+    public MenuTests() => player = new Playtester(Repository.PathOf("game/content"), data.FullName) { SkipsCutscenes = true };
+
+    private static IEnumerable<string> OpenMenus => PlayerMenus.GetMenus().Where(menu => menu.IsOn()).Select(menu => menu.title);
+
+    private static IEnumerable<string> SaveNames => RuviRarodiz.saveSystem.foundSaveFiles.Select(save => save.label);
+
+    public void Dispose()
+    {
+        LogEntry[] complaints = [.. player.Complaints];
+        player.Dispose();
+        data.Delete(recursive: true);
+        Assert.Empty(complaints);
+    }
+
+    [Fact]
+    public void EscapeLeavesOneMenuAtATime()
+    {
+        player.Choose("Options");
+        player.Press(Key.Escape);
+        Assert.Equal(["Title"], OpenMenus);
+
+        Walkthrough.Begin(player);
+        player.Press(Key.Escape);
+        player.Choose("Load");
+        player.ChooseIcon("bin");
+        Assert.Equal(["Load", "DeleteSave"], OpenMenus);
+
+        player.Press(Key.Escape);
+        Assert.Equal(["Load"], OpenMenus);
+        player.Press(Key.Escape);
+        Assert.Equal(["Pause"], OpenMenus);
+        Assert.Equal(GameState.Paused, RuviRarodiz.stateHandler.gameState);
+        player.Press(Key.Escape);
+        Assert.Equal(GameState.Normal, RuviRarodiz.stateHandler.gameState);
+    }
+
+    [Fact]
+    public void ClicksOnMenusNeverWalkWren()
+    {
+        Walkthrough.Begin(player);
+        Vector3? place = RuviRarodiz.player?.Transform.Position;
+
+        player.ClickAt(PlaceOfFirst("button").Center);
+        player.ChooseIcon("tasks");
+        Assert.Contains("Ask Marrow what happened", Drawing.Texts);
+        player.ClickAt(new Vector2(1200, 40));
+        player.Choose("Close");
+        player.ChooseIcon("menu");
+        player.Choose("Resume");
+
+        Assert.Equal(place, RuviRarodiz.player?.Transform.Position);
+    }
+
+    [Fact]
+    public void OptionsSetTheVolumeSubtitlesAndLanguage()
+    {
+        player.Choose("Options");
+        Rect musicKnob = PlaceOfFirst("knob");
+        Rect tick = PlaceOfFirst("tick");
+
+        player.ClickAt(new Vector2(tick.Center.X, musicKnob.Center.Y));
+        player.ChooseIcon("tick");
+        player.Choose("English");
+        player.Choose("Retour");
+
+        Assert.InRange(Options.GetMusicVolume(), 0.01f, 0.1f);
+        Assert.False(Options.AreSubtitlesOn());
+        Assert.Contains("Nouvelle partie", Drawing.Texts);
+    }
+
+    [Fact]
+    public void ASaveIsNamedLoadedAndDeleted()
+    {
+        Walkthrough.Begin(player);
+        player.Use("Rope");
+        player.Press(Key.Escape);
+        player.Choose("Save");
+        player.Choose("New save");
+        Assert.Contains("Game saved", Drawing.Texts);
+        player.Use("Hook");
+
+        player.Press(Key.Escape);
+        player.Choose("Load");
+        string name = SaveNames.Last();
+        player.ChooseIcon("pencil");
+        player.Type("?");
+        player.Choose("Cancel");
+        Assert.Equal(name, SaveNames.Last());
+
+        player.ChooseIcon("pencil");
+        player.Type(": rope");
+        player.Press(Key.Return);
+        player.Choose($"{name}: rope");
+        Assert.Equal(["Rope"], RuviRarodiz.runtimeInventory.PlayerInvCollection.InvItems.Select(item => item.label));
+
+        player.Press(Key.Escape);
+        player.Choose("Load");
+        player.ChooseIcon("bin");
+        player.Choose("Delete");
+        Assert.StartsWith("Autosave", Assert.Single(SaveNames));
+        Assert.Single(Playtester.PlacesOf("art/interface/bin"));
+    }
+
+    [Fact]
+    public void LeavingOffersToContinueAndANewGameHasItsBarsBack()
+    {
+        Assert.DoesNotContain("Continue", Drawing.Texts);
+        Walkthrough.Begin(player);
+
+        player.Press(Key.Escape);
+        player.Choose("Title screen");
+        player.Choose("Leave");
+        Assert.Equal(["Title"], OpenMenus);
+        Assert.Contains("Continue", Drawing.Texts);
+
+        Walkthrough.Begin(player);
+        Assert.Superset(new HashSet<string> { "Inventory", "Toolbar" }, OpenMenus.ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1440)]
+    [InlineData(1680, 720)]
+    public void MenusStayInThePictureInAnyWindow(int width, int height)
+    {
+        Walkthrough.Begin(player);
+        Screen.SetResolution(width, height, false);
+        player.Wait(0.5f);
+        AssertAllTextIsInThePicture();
+
+        player.ChooseIcon("menu");
+        player.Choose("Save");
+        Assert.Contains("New save", Drawing.Texts);
+        AssertAllTextIsInThePicture();
+    }
+
+    private static Rect PlaceOfFirst(string picture) => Playtester.PlacesOf($"art/interface/{picture}")[0];
+
+    private static void AssertAllTextIsInThePicture()
+    {
+        Rect picture = Assert.IsType<MainCamera>(RuviRarodiz.mainCamera).GetPlayableScreenArea(false);
+        Assert.All(
+            Drawing.Items.Where(item => item.Text != null),
+            item => Assert.True(picture.Contains(item.Area.Position) && picture.Contains(item.Area.Max), item.Text));
+    }
+}
