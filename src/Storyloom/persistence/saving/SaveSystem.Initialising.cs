@@ -9,6 +9,7 @@ public partial class SaveSystem
     private int pass;
 
     private bool areRecordsPending;
+    private bool isResuming;
 
     public bool IsInitialisingAfterLoad { get; private set; }
 
@@ -66,6 +67,9 @@ public partial class SaveSystem
         RuviRarodiz.sceneChanger.LoadMainData(main);
         yield return Wait.For(RuviRarodiz.levelStorage.LoadPersistentData(main));
     }
+
+    /// <summary>Has the next scene go on from its records, as after a player switch, in place of starting anew.</summary>
+    internal void ResumeInNextScene() => (loadingGame, isResuming) = (LoadingGame.JustSwitchingPlayer, true);
 
     private static void RunSceneStartHooks()
     {
@@ -160,10 +164,14 @@ public partial class SaveSystem
         RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.After, saveID, null);
     }
 
-    private static IEnumerator<Wait> RestoreAfterPlayerSwitch(PlayerData? record)
+    private IEnumerator<Wait> RestoreAfterPlayerSwitch(PlayerData? record)
     {
+        // A player who was switched to has been restored on spawning; one who never left still waits out of sight.
+        var unplaced = isResuming ? RuviRarodiz.player : null;
+        isResuming = false;
         if (record != null)
         {
+            if (unplaced != null) yield return Wait.For(unplaced.LoadData(record));
             RuviRarodiz.mainCamera?.LoadData(record, true);
             RuviRarodiz.sceneChanger.LoadPlayerData(record, loadSubScenes: true);
         }

@@ -12,6 +12,9 @@ public partial class SaveSystem
     /// <summary>Why the next scene initialisation will run; No once that has begun to restore.</summary>
     public LoadingGame loadingGame { get; private set; }
 
+    /// <summary>Whether the scene change under way is a load or a player switch, which leave a way back.</summary>
+    internal bool CanUndoSceneChange => undoSceneChange != null;
+
     /// <summary>Loads the save with an ID; false when there is none. Negative IDs, which are never listed, may be loaded too.</summary>
     public static bool LoadGame(int saveID) => LoadGame(0, saveID, useSaveID: true);
 
@@ -96,17 +99,14 @@ public partial class SaveSystem
         }
 
         RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile);
-        var putBack = Adopt(contents);
-        var saved = GetPlayerData(CurrentPlayerID) ?? new PlayerData();
+        var saved = contents.Data.playerData.Find(each => each.playerID == contents.Data.mainData.currentPlayerID) ?? new PlayerData();
         if (Settings.reloadSceneWhenLoading || (activeSelectiveLoad.loadScene && !IsInCurrentScene(saved)))
         {
-            undoSceneChange = putBack + (() => FailLoading(saveFile));
-            LoadInNewScene(saved);
+            LoadInNewScene(saveFile, contents, saved);
             return;
         }
 
-        loadingGame = LoadingGame.InSameScene;
-        StopEverything();
+        Adopt(contents, LoadingGame.InSameScene);
         StopPassingSounds();
         InitAfterLoad(saveFile.saveID);
     }
@@ -115,32 +115,42 @@ public partial class SaveSystem
         ? player.currentSceneName == SceneChanger.CurrentSceneName
         : player.currentScene == SceneChanger.CurrentSceneIndex;
 
-    // Puts a save's records in force, and returns what brings back the earlier ones.
-    private System.Action Adopt(SaveContents contents)
+    private void Adopt(SaveContents contents, LoadingGame manner)
     {
-        var storage = RuviRarodiz.levelStorage;
-        var before = (saveData, storage.allLevelData, loadingGame);
-        saveData = contents.Data;
-        if (activeSelectiveLoad.loadSceneObjects) storage.allLevelData = contents.Scenes;
-        return () => (saveData, storage.allLevelData, loadingGame) = before;
+        (saveData, loadingGame) = (contents.Data, manner);
+        if (activeSelectiveLoad.loadSceneObjects) RuviRarodiz.levelStorage.allLevelData = contents.Scenes;
+        StopEverything();
     }
 
-    private void LoadInNewScene(PlayerData saved)
+    private void LoadInNewScene(SaveFile saveFile, SaveContents contents, PlayerData saved)
     {
         var changer = RuviRarodiz.sceneChanger;
         bool reload = Settings.reloadSceneWhenLoading;
-        loadingGame = LoadingGame.InNewScene;
 
         // The running game is disturbed only once the change is known to be possible.
         var scene = SceneChanger.UsesNames ? changer.GetSceneInfo(saved.currentSceneName) : changer.GetSceneInfo(saved.currentScene);
         if (scene == null || !changer.CanChangeTo(scene, reload, bypassLoadingScreen: false))
         {
-            AbandonSceneChange();
+            FailLoading(saveFile);
             return;
         }
 
-        StopEverything();
+        undoSceneChange = SetRunningGameAside() + (() => FailLoading(saveFile));
+        Adopt(contents, LoadingGame.InNewScene);
         if (reload) changer.CutToBlack();
         if (!changer.ChangeScene(scene, saveRoomData: false, reload)) AbandonSceneChange();
+    }
+
+    // Returns what brings the game's records back. The scenes go into a copy of their list, since a selective load keeps the list.
+    private System.Action SetRunningGameAside()
+    {
+        var storage = RuviRarodiz.levelStorage;
+        var scenes = storage.allLevelData;
+        storage.allLevelData = [.. scenes];
+        StoreOpenScenesAndPlayers();
+
+        var aside = (saveData, storage.allLevelData, loadingGame);
+        storage.allLevelData = scenes;
+        return () => (saveData, storage.allLevelData, loadingGame) = aside;
     }
 }

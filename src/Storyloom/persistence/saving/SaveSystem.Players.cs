@@ -62,7 +62,9 @@ public partial class SaveSystem
     {
         if (loadingGame == LoadingGame.JustSwitchingPlayer) return;
 
-        var record = GetPlayerData(CurrentPlayerID) ?? new PlayerData();
+        // A scene without a player has a record of its own, and must not take over that of the last scene's local player.
+        bool isNobody = !CanSwitchPlayers && RuviRarodiz.player == null;
+        var record = GetPlayerData(isNobody ? Settings.GetEmptyPlayerID() : CurrentPlayerID) ?? new PlayerData();
         record.currentScene = SceneChanger.CurrentSceneIndex;
         record.currentSceneName = SceneChanger.CurrentSceneName;
         RuviRarodiz.sceneChanger.SavePlayerData(record);

@@ -78,9 +78,7 @@ public partial class SaveSystem
         try
         {
             Announce(FileAccessState.Before, entry);
-            RuviRarodiz.levelStorage.StoreAllOpenLevelData();
-            SaveCurrentPlayerData();
-            SaveNonPlayerData(stopFollowCommands: false);
+            StoreOpenScenesAndPlayers();
             saveData.mainData = GatherMainData(saveData.mainData);
             return new SaveContents(DeepCopy.Of(saveData), [.. RuviRarodiz.levelStorage.allLevelData]);
         }
@@ -89,6 +87,13 @@ public partial class SaveSystem
             Log.Exception(e, this);
             return null;
         }
+    }
+
+    private void StoreOpenScenesAndPlayers()
+    {
+        RuviRarodiz.levelStorage.StoreAllOpenLevelData();
+        SaveCurrentPlayerData();
+        SaveNonPlayerData(stopFollowCommands: false);
     }
 
     private static MainData GatherMainData(MainData data)

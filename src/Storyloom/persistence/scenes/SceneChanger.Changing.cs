@@ -33,7 +33,8 @@ public partial class SceneChanger
 
         RuviRarodiz.eventManager?.Call_OnBeforeChangeScene(next.Filename);
         PrepareSceneForExit(isInstant: !Settings.useAsyncLoading, saveRoomData, doOverlay);
-        LoadLevel(next, Settings.useLoadingScreen && !bypassLoadingScreen, forceReload, doOverlay);
+        bool isStored = saveRoomData || RuviRarodiz.saveSystem.CanUndoSceneChange;
+        LoadLevel(next, Settings.useLoadingScreen && !bypassLoadingScreen, forceReload, doOverlay, isStored);
         return true;
     }
 

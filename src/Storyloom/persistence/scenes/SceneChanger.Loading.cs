@@ -68,66 +68,90 @@ public partial class SceneChanger
         while (Clock.RealTime < start + Settings.loadingDelay) yield return Wait.Frame;
     }
 
-    private void LoadLevel(SceneInfo next, bool useLoadingScreen, bool forceReload, bool doOverlay)
+    private void LoadLevel(SceneInfo next, bool useLoadingScreen, bool forceReload, bool doOverlay, bool isStored)
     {
-        bool inBackground = Settings.useAsyncLoading;
-        var held = !useLoadingScreen && inBackground && !forceReload ? preload?.Load : null;
+        bool inBackground = Settings.useAsyncLoading && !forceReload;
+        var held = TakePreload(useLoadingScreen, inBackground);
+        var origin = new Origin(new SceneInfo(CurrentSceneIndex, CurrentSceneName, true), PreviousSceneIndex, PreviousSceneName, isStored);
+        (PreviousSceneIndex, PreviousSceneName) = (CurrentSceneIndex, CurrentSceneName);
+        (isLoading, loadingProgress, awaitedScene) = (true, 0f, next);
+
+        if (useLoadingScreen) StartRoutine(LoadLoadingScreen(next, doOverlay, origin));
+        else if (held != null) StartRoutine(ActivatePreload(next, held, origin));
+        else if (inBackground) StartRoutine(LoadLevelAsync(next, doOverlay, origin));
+        else StartRoutine(LoadLevelCo(next, forceReload, doOverlay, origin));
+    }
+
+    // The preload is handed over if the change can use it, and is otherwise discarded.
+    private SceneLoad? TakePreload(bool useLoadingScreen, bool inBackground)
+    {
         if (useLoadingScreen && preload != null)
         {
             TalDebug.LogWarning(
                 $"Cannot use preloaded scene {preload.Scene} because the loading scene overrides it - discarding preloaded data.");
         }
+
+        var held = inBackground && !useLoadingScreen ? preload?.Load : null;
         if (held != null) preload = null;
         DiscardPreload();
+        return held;
+    }
 
-        var previous = (PreviousSceneIndex, PreviousSceneName);
-        (PreviousSceneIndex, PreviousSceneName) = (CurrentSceneIndex, CurrentSceneName);
-        (isLoading, loadingProgress, awaitedScene) = (true, 0f, next);
+    // The next scene's file has an error, which the engine has logged: play goes on where it was.
+    private void GiveUp(Origin origin)
+    {
+        if (hasCutToBlack) RuviRarodiz.mainCamera?.FadeIn(0f, true, CameraFadePauseBehaviour.Cancel, null);
+        (PreviousSceneIndex, PreviousSceneName) = (origin.PreviousIndex, origin.PreviousName);
+        EndLoading();
+        RuviRarodiz.saveSystem.AbandonSceneChange();
 
-        if (useLoadingScreen) StartRoutine(LoadLoadingScreen(next, doOverlay, GiveUp));
-        else if (held != null) StartRoutine(ActivatePreload(next, held, GiveUp));
-        else if (inBackground && !forceReload) StartRoutine(LoadLevelAsync(next, doOverlay, GiveUp));
-        else StartRoutine(LoadLevelCo(next, forceReload, doOverlay, GiveUp));
+        // Whoever heard of the failure may have started another change.
+        if (!isLoading) GoBackTo(origin);
+    }
 
-        // The scene's file has an error, which the engine has logged: play goes on where it was.
-        void GiveUp()
+    // The loading scene has taken the place of the scene that was left; on any other road only its sub-scenes are gone.
+    private void GoBackTo(Origin origin)
+    {
+        if (origin.Scene.IsCurrentActive())
         {
-            if (hasCutToBlack) RuviRarodiz.mainCamera?.FadeIn(0f, true, CameraFadePauseBehaviour.Cancel, null);
-            (PreviousSceneIndex, PreviousSceneName) = previous;
-            EndLoading();
-            RuviRarodiz.saveSystem.AbandonSceneChange();
+            if (origin.IsStored && CurrentPlayerData is { } record) LoadPlayerData(record);
+        }
+        else if (origin.Scene.Open())
+        {
+            (isLoading, awaitedScene) = (true, origin.Scene);
+            if (origin.IsStored) RuviRarodiz.saveSystem.ResumeInNextScene();
         }
     }
 
     private void EndLoading() => (isLoading, loadingProgress, awaitedScene, hasCutToBlack) = (false, 0f, null, false);
 
-    private IEnumerator<Wait> LoadLevelCo(SceneInfo next, bool forceReload, bool doOverlay, System.Action giveUp)
+    private IEnumerator<Wait> LoadLevelCo(SceneInfo next, bool forceReload, bool doOverlay, Origin origin)
     {
         yield return Wait.EndOfFrame;
         yield return Wait.For(AwaitSubscribers(next));
 
         if (doOverlay) RuviRarodiz.mainCamera?.TakeOverlayScreenshot();
-        if (!next.Open(forceReload)) giveUp();
+        if (!next.Open(forceReload)) GiveUp(origin);
     }
 
-    private IEnumerator<Wait> LoadLevelAsync(SceneInfo next, bool doOverlay, System.Action giveUp)
+    private IEnumerator<Wait> LoadLevelAsync(SceneInfo next, bool doOverlay, Origin origin)
     {
         yield return Wait.For(AwaitSubscribers(next));
 
         var load = next.OpenAsync(allowActivation: false);
         yield return Wait.For(PrepareActivation(next, load, doOverlay));
         yield return Wait.EndOfFrame;
-        Activate(load, giveUp);
+        Activate(load, origin);
     }
 
-    private IEnumerator<Wait> ActivatePreload(SceneInfo next, SceneLoad load, System.Action giveUp)
+    private IEnumerator<Wait> ActivatePreload(SceneInfo next, SceneLoad load, Origin origin)
     {
         yield return Wait.For(AwaitSubscribers(next));
         yield return Wait.For(FollowProgress(load));
-        Activate(load, giveUp);
+        Activate(load, origin);
     }
 
-    private IEnumerator<Wait> LoadLoadingScreen(SceneInfo next, bool doOverlay, System.Action giveUp)
+    private IEnumerator<Wait> LoadLoadingScreen(SceneInfo next, bool doOverlay, Origin origin)
     {
         if (FindLoadingScene() is { } loadingScene && loadingScene.Open())
         {
@@ -141,7 +165,7 @@ public partial class SceneChanger
 
         if (!Settings.useAsyncLoading)
         {
-            if (!next.Open(forceReload: true)) giveUp();
+            if (!next.Open(forceReload: true)) GiveUp(origin);
             yield break;
         }
 
@@ -149,7 +173,7 @@ public partial class SceneChanger
         var load = next.OpenAsync(allowActivation: false);
         yield return Wait.For(PrepareActivation(next, load, doOverlay));
         yield return Wait.For(WaitLoadingDelay());
-        Activate(load, giveUp);
+        Activate(load, origin);
     }
 
     private IEnumerator<Wait> PreloadLevelAsync(SceneInfo scene)
@@ -207,11 +231,14 @@ public partial class SceneChanger
         while (!completeSceneActivation) yield return Wait.Frame;
     }
 
-    private static void Activate(SceneLoad load, System.Action giveUp)
+    private void Activate(SceneLoad load, Origin origin)
     {
         if (load.IsReady) load.AllowActivation = true;
-        else giveUp();
+        else GiveUp(origin);
     }
 
     private sealed record Preload(SceneInfo Scene, SceneLoad Load);
+
+    /// <summary>Where a change began, and whether that scene and the players were stored as it was left.</summary>
+    private sealed record Origin(SceneInfo Scene, int PreviousIndex, string PreviousName, bool IsStored);
 }
