@@ -8,12 +8,12 @@ namespace Tal;
 /// The checksum is a member of the first JSON object, or a comment after the XML declaration, so other readers pass over it. It comes
 /// first, so that a text which is cut short still has it. A text without one is accepted: delete it to edit a save by hand.
 /// </remarks>
-internal static partial class TextChecksum
+internal static class TextChecksum
 {
     private const string JsonStart = FileFormatHandler_Json.Method + "{";
 
-    [GeneratedRegex("""^(?:Json\{(?<mark>"checksum":"(?<sum>.*?)",)|XML<\?xml[^>]*>(?<mark><!--checksum (?<sum>.*?)-->))""")]
-    private static partial Regex Mark { get; }
+    private static readonly Regex Mark =
+        new("""^(?:Json\{(?<mark>"checksum":"(?<sum>.*?)",)|XML<\?xml[^>]*>(?<mark><!--checksum (?<sum>.*?)-->))""");
 
     /// <summary>The text with its checksum; one of any other format is returned as it is.</summary>
     public static string Add(string text)
