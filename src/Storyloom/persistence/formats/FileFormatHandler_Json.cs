@@ -29,7 +29,7 @@ public sealed class FileFormatHandler_Json : iFileFormatHandler
         [typeof(ActionListParamData)] = ["paramData"],
         [typeof(AnimatorData)] = ["layerWeightData"],
         [typeof(ColliderData)] = ["isOn"],
-        [typeof(ContainerData)] = ["_linkedIDs"],
+        [typeof(ContainerData)] = ["_linkedIDs", "_counts"],
         [typeof(ConversationData)] = ["_optionStates"],
         [typeof(FootstepSoundData)] = ["walkSounds"],
         [typeof(HotspotData)] = ["buttonStates"],

@@ -1,0 +1,143 @@
+namespace Tal.Tests;
+
+public sealed class SaveFailureTests : PersistenceTest
+{
+    private const string Vase = "- { name: Vase, components: [RememberTransform: { constantID: 1 }, RememberName: { constantID: 1 }] }";
+
+    [Theory]
+    [InlineData("Binary", "false")]
+    [InlineData("Binary", "true")]
+    [InlineData("Json", "false")]
+    [InlineData("XML", "false")]
+    public void ADamagedSaveIsRefusedAndTheRunningGameIsUntouched(string format, string compress)
+    {
+        AddSettings($"saveCompression: {compress}");
+        PlayRooms(Vase);
+        UseFormat(format);
+        LeaveAndReturn();
+        Save();
+        Global(Coins).IntegerValue = 3;
+        var scenes = RuviRarodiz.levelStorage.allLevelData;
+
+        foreach (byte[] damaged in Damage(File.ReadAllBytes(SavePath())))
+        {
+            File.WriteAllBytes(SavePath(), damaged);
+            Heard.Clear();
+            SaveSystem.LoadGame(1);
+            Assert.Equal(["not loaded 1"], Heard);
+        }
+
+        Assert.Equal(3, Global(Coins).IntegerValue);
+        Assert.Same(scenes, RuviRarodiz.levelStorage.allLevelData);
+        SaveSystem.ExtractSaveFileVariables(Saves.GetSaveFile(1), Assert.Null);
+        ExpectWarning("Cannot extract variable data");
+    }
+
+    [Fact]
+    public void ASaveOfASceneThatIsGoneIsRefused()
+    {
+        PlayRooms();
+        GoTo(Hall);
+        Save();
+        GoTo(FirstScene);
+        Global(Coins).IntegerValue = 3;
+        File.Delete(Path.Join(ContentFolder, "scenes/Hall.scene.yaml"));
+        Launch();
+
+        Load();
+
+        Assert.Equal(["loading 1", "not loaded 1"], Heard);
+        Assert.Empty(RuviRarodiz.levelStorage.allLevelData);
+    }
+
+    [Fact]
+    public void ASaveLoadsAfterAnObjectHasLeftItsScene()
+    {
+        PlayRooms(Vase);
+        Global(Coins).IntegerValue = 3;
+        Save();
+        WriteRoom(FirstScene);
+        Launch();
+
+        Load();
+
+        Assert.Equal(3, Global(Coins).IntegerValue);
+    }
+
+    [Theory]
+    [InlineData("false")]
+    [InlineData("true")]
+    public void AFailedSaveIsReportedOnTheMainThreadAndLeavesTheOldOneLoadable(string useThread)
+    {
+        AddSettings($"saveWithThreading: {useThread}");
+        PlayRooms();
+        Global(Coins).IntegerValue = 3;
+        Save(label: "Safe");
+        EventManager.OnFailSaving += _ => Assert.True(Engine.IsMainThread);
+
+        // A folder in the file's place fails the write at its last step.
+        Directory.CreateDirectory(SavePath(2));
+        Save(2);
+        SaveSystem.FileFormatHandler = new FailingFormat();
+        Save(label: "Lost");
+
+        ExpectError("Out of ink");
+        Assert.Equal(["saved 1", "not saved 2", "not saved 1"], Heard);
+        Assert.Equal("Safe", Assert.Single(Saves.foundSaveFiles).label);
+        Assert.Empty(Directory.GetFiles(DataFolder, "*.tmp"));
+        Launch();
+        Load();
+        Assert.Equal(3, Global(Coins).IntegerValue);
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../Elsewhere")]
+    public void APrefixThatIsAPathIsRefused(string prefix)
+    {
+        PlayRooms();
+        RuviRarodiz.settingsManager.saveFileName = prefix;
+
+        Save();
+
+        Assert.Equal(["not saved 1"], Heard);
+        Assert.Empty(Directory.GetFiles(Path.Join(DataFolder, ".."), "*.save", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void SavesAskedForTogetherAreMadeInTurnUntilThereIsNoRoom()
+    {
+        AddSettings("saveWithThreading: true\nmaxSaves: 2");
+        PlayRooms();
+
+        for (int count = 0; count < 3; count++) SaveSystem.SaveNewGame();
+        while (Heard.Count < 3) AwaitSaves();
+        Save(1);
+
+        Assert.Equal(["saved 1", "saved 2", "not saved 3", "saved 1"], Heard);
+    }
+
+    private static IEnumerable<byte[]> Damage(byte[] save)
+    {
+        yield return [];
+        for (int at = 150; at < save.Length - 4; at += 97)
+        {
+            byte[] flipped = [.. save];
+            flipped[at] ^= 1;
+            yield return flipped;
+            yield return save[..at];
+        }
+        yield return "Dear diary||today I found a key."u8.ToArray();
+    }
+
+    private sealed class FailingFormat : iFileFormatHandler
+    {
+        public string GetSaveMethod() => "Failing";
+
+        public string GetSaveExtension() => ".save";
+
+        public string SerializeObject(object dataObject) => throw new InvalidOperationException("Out of ink");
+
+        public T? DeserializeObject<T>(string dataString) where T : class => null;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text;
+
+namespace Tal.Tests;
+
+public sealed class SaveFormatTests : PersistenceTest
+{
+    [Theory]
+    [InlineData("Binary")]
+    [InlineData("Json")]
+    [InlineData("XML")]
+    public void ARecordStillReadsAfterItsTypeGainsAndLosesFields(string format)
+    {
+        UseFormat(format);
+        string text = Serializer.SerializeObject(new Before.Lamp { kept = 0.1f, lost = [1, 2] }, addMethodName: true);
+
+        var lamp = Serializer.DeserializeObject<After.Lamp>(text);
+
+        Assert.Equal((0.1f, "new"), (lamp?.kept, lamp?.gained));
+    }
+
+    [Theory]
+    [InlineData("Binary")]
+    [InlineData("Json")]
+    [InlineData("XML")]
+    public void ARememberRecordIsReadOnlyAsItsOwnType(string format)
+    {
+        UseFormat(format);
+        List<Type> types = [.. typeof(RememberData).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(RememberData)))];
+
+        // In JSON a trigger's record is the very text of its collider's, and means the same.
+        if (format == "Json") types.Remove(typeof(TriggerData));
+        var load = typeof(Serializer).GetMethod(nameof(Serializer.LoadScriptData));
+
+        foreach (Type written in types)
+        {
+            string text = Serializer.SaveScriptData(Assert.IsType<RememberData>(Activator.CreateInstance(written), exactMatch: false));
+            Assert.Equal([written], types.Where(type => load?.MakeGenericMethod(type).Invoke(null, [text]) != null));
+        }
+    }
+
+    [Fact]
+    public void XmlWithADocumentTypeIsRefused()
+    {
+        string text = """<?xml version="1.0"?><!DOCTYPE NameData [<!ENTITY a "b">]><NameData><newName>&a;</newName></NameData>""";
+
+        Assert.Null(new FileFormatHandler_Xml().DeserializeObject<NameData>(text));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(int.MaxValue)]
+    public void ACompressedTextMustHaveTheLengthThatItClaims(int claimed)
+    {
+        byte[] packed = Convert.FromBase64String(SaveSystem.CompressString("abc"));
+        Assert.Equal([3, 0, 0, 0, 0x1f, 0x8b], packed[..6]);
+        Assert.Equal("abc", SaveSystem.DecompressString(Convert.ToBase64String(packed)));
+
+        BitConverter.GetBytes(claimed).CopyTo(packed, 0);
+
+        Assert.Throws<InvalidDataException>(() => SaveSystem.DecompressString(Convert.ToBase64String(packed)));
+    }
+
+    [Fact]
+    public void LzfRoundTripsAndRefusesDamage()
+    {
+        string song = string.Concat(Enumerable.Range(0, 2000).Select(verse => $"{verse % 99} bottles on the wall é "));
+        foreach (string text in Enumerable.Range(0, 60).Select(length => song[..length]).Append(song))
+        {
+            Assert.Equal(text, CompressionHelper.DecompressString(CompressionHelper.CompressString(text)));
+        }
+
+        Assert.InRange(CompressionHelper.CompressBytes(Encoding.UTF8.GetBytes(song)).Length, 1, song.Length / 4);
+        Assert.Throws<InvalidDataException>(() => CompressionHelper.DecompressBytes([5, 1]));
+        Assert.Throws<InvalidDataException>(() => CompressionHelper.DecompressBytes([0x20, 9]));
+    }
+
+    public static class Before
+    {
+        public sealed class Lamp
+        {
+            public List<int> lost = [];
+            public float kept;
+        }
+    }
+
+    public static class After
+    {
+        public sealed class Lamp
+        {
+            public float kept;
+            public string gained = "new";
+        }
+    }
+}

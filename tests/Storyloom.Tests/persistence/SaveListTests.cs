@@ -1,0 +1,134 @@
+namespace Tal.Tests;
+
+public sealed class SaveListTests : PersistenceTest
+{
+    public SaveListTests() => AddSettings("saveTimeDisplay: None\nmaxSaves: 9");
+
+    private static IEnumerable<string> Labels => Saves.foundSaveFiles.Select(save => save.label);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LabelsScreenshotsRenamingAndDeletingSurviveARestart(bool inPreferences)
+    {
+        AddSettings("saveScreenshots: ExceptWhenAutosaving\nscreenshotResolutionFactor: 0.1\nsaveWithThreading: true");
+        PlayRooms();
+        ChooseStorage();
+        foreach (int id in new[] { 3, 1, 2, 0 }) Save(id);
+
+        Run(new ActionManageSaves { manageSaveType = ManageSaveType.RenameSave, saveIndex = 1, customLabel = "Act 1: a|b" });
+        Run(new ActionManageSaves { selectSaveType = SelectSaveType.SetSaveID, saveIndex = 2 });
+        SaveSystem.SaveGame(1, overwriteLabel: false);
+        AwaitSaves();
+        Launch();
+        ChooseStorage();
+
+        Assert.Equal(["Autosave", "Act 1: a|b", "Save 3"], Labels);
+        Assert.Equal([null, 128, 128], Saves.foundSaveFiles.Select(save => save.screenShot.OrNull()?.Width));
+        Assert.Equal(inPreferences ? 0 : 2, Directory.GetFiles(DataFolder, "*.jpg").Length);
+        Assert.Equal(2, Saves.GetNewSaveID());
+        Load();
+        Assert.Equal("loaded 1", Heard[^1]);
+
+        void ChooseStorage()
+        {
+            if (inPreferences) SaveSystem.SaveFileHandler = new SaveFileHandler_Keyshelf();
+            Saves.GatherSaveFiles();
+        }
+    }
+
+    [Fact]
+    public void SavesAreListedNewestFirstAfterTheAutosaveAndContinuingTakesTheNewest()
+    {
+        AddSettings("orderSavesByUpdateTime: true");
+        PlayRooms();
+        foreach (var (id, year) in new[] { (0, 2019), (1, 2022), (50, 2024), (2, 2023), (-3, 2025) })
+        {
+            Save(id);
+            File.SetLastWriteTime(SavePath(id), new DateTime(year, 1, 1));
+        }
+
+        SaveSystem.ContinueGame();
+        Settle();
+
+        Assert.Equal([0, 50, 2, 1], Saves.foundSaveFiles.Select(save => save.saveID));
+        Assert.Equal(new DateTime(2024, 1, 1), Saves.foundSaveFiles[1].GetUpdatedTime());
+        Assert.Equal("loaded 50", Heard[^1]);
+        Assert.True(SaveSystem.LoadGame(-3));
+    }
+
+    [Fact]
+    public void AnImportMergesOnlyTheGlobalVariablesOfAnotherGamesSave()
+    {
+        AddSettings("saveCompression: true");
+        PlayRooms();
+        string prequel = Directory.CreateDirectory(Path.Join(DataFolder, "../Prequel")).FullName;
+        foreach (int coins in new[] { 1, 2 })
+        {
+            Global(Coins).IntegerValue = coins;
+            Save(coins);
+            File.Move(SavePath(coins), Path.Join(prequel, $"Old_{coins}.save"));
+        }
+        GoTo(Hall);
+        var record = Saves.GetPlayerData(0);
+
+        Saves.GatherImportFiles("../Prequel", "Old", boolID: -1, Assert.Empty);
+        Saves.GatherImportFiles("Prequel", "Old", boolID: Coins);
+        Assert.Equal("Import 1", Assert.Single(Saves.foundImportFiles).label);
+        SaveSystem.ImportGame(0, -1, useSaveID: false);
+        File.WriteAllText(Path.Join(prequel, "Old_1.save"), "Damaged");
+        SaveSystem.ImportGame(0, -1, useSaveID: false);
+
+        Assert.Equal(["imported", "not imported"], Heard[^2..]);
+        Assert.Equal((1, Hall), (Global(Coins).IntegerValue, SceneName));
+        Assert.Same(record, Saves.GetPlayerData(0));
+    }
+
+    [Fact]
+    public void TheVariablesOfASaveCanBeReadWithoutLoadingIt()
+    {
+        PlayRooms();
+        Global(Coins).IntegerValue = 4;
+        Save();
+        Global(Coins).IntegerValue = 6;
+        int? stored = null;
+
+        SaveSystem.ExtractSaveFileVariables(Saves.GetSaveFile(1), variables => stored = variables?[0].IntegerValue);
+
+        Assert.Equal((4, 6), (stored, Global(Coins).IntegerValue));
+    }
+
+    [Fact]
+    public void VariablesOfEveryTypeComeBack()
+    {
+        VariablesYaml += """
+
+              - { id: 1, type: String }
+              - { id: 2, type: Vector3 }
+              - { id: 3, type: GameObject }
+              - { id: 4, type: KilnObject }
+            """;
+        WriteContent("SaveableData/Prefabs/Lamp.template.yaml", "name: Lamp");
+        WriteContent("notes/Ada|Ben.yaml", "TextAsset: { text: Hello }");
+        WriteRoom(FirstScene, "- { name: Vase, components: [ConstantID: { constantID: 1 }] }", engine: """
+            - LocalVariables:
+                localVars: [{ id: 0, type: GameObject, gameObjectSaveReferences: ReferencePrefab }, { id: 1, type: GameObject }]
+            """);
+        Launch();
+        var lamp = Assets.Require<SceneObject>("SaveableData/Prefabs/Lamp");
+        Global(1).TextValue = "a||b:c <?xml";
+        Global(2).Vector3Value = new Vector3(0.1f, 1f / 3, -1e-9f);
+        Global(3).GameObjectValue = lamp;
+        Global(4).KilnObjectValue = Assets.Require<TextAsset>("notes/Ada|Ben");
+        LocalVariables.GetVariable(0)?.GameObjectValue = lamp;
+        LocalVariables.GetVariable(1)?.GameObjectValue = Named<Transform>("Vase").Owner;
+
+        SaveAndLoadAfresh();
+
+        Assert.Equal("a||b:c <?xml", Global(1).TextValue);
+        Assert.Equal(new Vector3(0.1f, 1f / 3, -1e-9f), Global(2).Vector3Value);
+        Assert.Equal(("Lamp", "Ada|Ben"), (Global(3).GameObjectValue?.Name, Global(4).KilnObjectValue?.Name));
+        Assert.Equal("Lamp", LocalVariables.GetVariable(0)?.GameObjectValue?.Name);
+        Assert.Same(Named<Transform>("Vase").Owner, LocalVariables.GetVariable(1)?.GameObjectValue);
+    }
+}
