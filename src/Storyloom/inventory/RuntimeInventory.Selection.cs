@@ -12,6 +12,12 @@ public partial class RuntimeInventory
     /// <summary>The stack under the cursor in a menu.</summary>
     public InvInstance? HoverInstance { get; private set; }
 
+    /// <summary>The selected stack, unless it has run out.</summary>
+    public InvInstance? HeldStack => InvInstance.IsValid(SelectedInstance) ? SelectedInstance : null;
+
+    /// <summary>The stack under the cursor, unless it has run out.</summary>
+    public InvInstance? HoveredStack => InvInstance.IsValid(HoverInstance) ? HoverInstance : null;
+
     public InvInstance? LastClickedInstance { get; set; }
 
     /// <summary>Whether the hover label names the stack under the cursor.</summary>

@@ -100,6 +100,10 @@ public sealed class CursorManager : Asset
     /// <summary>Whether a held item takes the place of the cursor.</summary>
     public bool ItemsChangeCursor => inventoryHandling is InventoryHandling.ChangeCursor or InventoryHandling.ChangeCursorAndHotspotLabel;
 
+    /// <summary>Whether a held item is named in the hover label.</summary>
+    public bool ItemsChangeLabel =>
+        inventoryHandling is InventoryHandling.ChangeHotspotLabel or InventoryHandling.ChangeCursorAndHotspotLabel;
+
     /// <summary>Whether the interaction method lets the player try an icon that a hotspot has no interaction for.</summary>
     public bool AllowUnhandledIcons()
     {

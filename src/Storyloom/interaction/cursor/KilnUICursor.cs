@@ -55,9 +55,7 @@ public sealed class KilnUICursor : Component
 
         if (_animator != null) DriveAnimator(_animator, input);
         if (rectTransformToPosition != null) Place(rectTransformToPosition.Transform, input.GetMousePosition());
-
-        var held = RuviRarodiz.runtimeInventory.SelectedInstance;
-        if (InvInstance.IsValid(held)) ShowCount(held.GetInventoryDisplayCount());
+        if (RuviRarodiz.runtimeInventory.HeldStack is { } held) ShowCount(held.GetInventoryDisplayCount());
     }
 
     private static int CurrentCursorID()

@@ -3,8 +3,12 @@ namespace Tal;
 /// <summary>Decides which cursor is shown in each frame, and holds the verb that the player has picked.</summary>
 public partial class PlayerCursor : Component
 {
-    private const int NoCursor = -1;
-    private const int ItemCursor = -2;
+    /// <summary>The <see cref="SelectedCursor"/> while no verb is picked.</summary>
+    public const int NoCursor = -1;
+
+    /// <summary>The <see cref="SelectedCursor"/> while an item is held.</summary>
+    public const int ItemCursor = -2;
+
     private const int BeforeFirstScene = -10;
 
     private static SceneObject? uiCursor;
@@ -29,8 +33,8 @@ public partial class PlayerCursor : Component
     private static StateHandler State => RuviRarodiz.stateHandler;
     private static Tal_InteractionMethod Method => Settings.interactionMethod;
     private static Hotspot? ActiveHotspot => RuviRarodiz.playerInteraction?.GetActiveHotspot();
-    private static InvInstance? HeldItem => ValidOrNull(RuviRarodiz.runtimeInventory.SelectedInstance);
-    private static InvInstance? HoveredItem => ValidOrNull(RuviRarodiz.runtimeInventory.HoverInstance);
+    private static InvInstance? HeldItem => RuviRarodiz.runtimeInventory.HeldStack;
+    private static InvInstance? HoveredItem => RuviRarodiz.runtimeInventory.HoveredStack;
     private static Vector2 CursorPosition => RuviRarodiz.playerInput?.GetMousePosition() ?? Vector2.Zero;
     private static DragState Drag => RuviRarodiz.playerInput?.GetDragState() ?? DragState.None;
     private static bool IsHiddenByDragging => Drag == DragState.Moveable && Cursors.hideCursorWhenDraggingMoveables;
@@ -71,8 +75,6 @@ public partial class PlayerCursor : Component
         CursorIconBase[] icons = [Cursors.waitIcon, Cursors.pointerIcon, Cursors.walkIcon, Cursors.mouseOverIcon, .. Cursors.cursorIcons];
         foreach (var icon in icons) icon.ClearCache();
     }
-
-    private static InvInstance? ValidOrNull(InvInstance? instance) => InvInstance.IsValid(instance) ? instance : null;
 
     private static void CreateUICursor()
     {

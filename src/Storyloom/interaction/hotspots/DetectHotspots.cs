@@ -40,23 +40,14 @@ public sealed class DetectHotspots : Component
     /// <summary>The nearest hotspot or the one cycled to, as the settings say; null when they show all.</summary>
     public Hotspot? GetSelected()
     {
-        if (hotspots.Count == 0) return null;
+        if (hotspots.Count == 0 || Settings.hotspotsInVicinity == HotspotsInVicinity.ShowAll) return null;
 
-        switch (Settings.hotspotsInVicinity)
-        {
-            case HotspotsInVicinity.NearestOnly:
-                // Without this, a list that has shrunk past the index would never yield a hotspot again.
-                selected = Math.Min(selected, hotspots.Count - 1);
-                if (TakeIfUsable(selected) == null) nearestHotspot = null;
-                return NearestHotspot;
+        selected = Math.Min(selected, hotspots.Count - 1);
+        var cycledTo = TakeIfUsable(selected);
+        if (Settings.hotspotsInVicinity == HotspotsInVicinity.CycleMultiple) return cycledTo;
 
-            case HotspotsInVicinity.CycleMultiple:
-                selected = Math.Min(selected, hotspots.Count - 1);
-                return TakeIfUsable(selected);
-
-            default:
-                return null;
-        }
+        if (cycledTo == null) nearestHotspot = null;
+        return NearestHotspot;
     }
 
     /// <summary>Cycles to a hotspot, if it is within reach.</summary>

@@ -77,7 +77,7 @@ public partial class Hotspot
     public void RestoreInteraction()
     {
         if (RuviRarodiz.playerInteraction is not { } interaction) return;
-        if (!Settings.cycleInventoryCursors && InvInstance.IsValid(HeldItem)) return;
+        if (!Settings.cycleInventoryCursors && HeldItem != null) return;
 
         GetMatchingInvInteractionData(true);
         if (Settings.whenReselectHotspot == WhenReselectHotspot.ResetIcon)

@@ -20,7 +20,7 @@ public partial class Hotspot : ITranslatable
     private string joinedLabel = "";
 
     private static CursorManager Cursors => RuviRarodiz.cursorManager;
-    private static InvInstance? HeldItem => RuviRarodiz.runtimeInventory.SelectedInstance;
+    private static InvInstance? HeldItem => RuviRarodiz.runtimeInventory.HeldStack;
     private static int SelectedCursorID => RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
 
     private static bool IsCyclingMenuOn =>
@@ -64,10 +64,9 @@ public partial class Hotspot : ITranslatable
     /// <summary>What stands before the name in <see cref="GetFullLabel"/>.</summary>
     public string GetLabelPrefix(int languageNumber, int cursorID = -1)
     {
-        var held = HeldItem;
-        if (InvInstance.IsValid(held) && PlayerInteraction.ItemsChangeLabel) return held.GetHotspotPrefixLabel(languageNumber, true);
+        if (HeldItem is { } held && Cursors.ItemsChangeLabel) return held.GetHotspotPrefixLabel(languageNumber, true);
 
-        var isHolding = InvInstance.IsValid(held);
+        var isHolding = HeldItem != null;
         var iconID = ResolveIconID(cursorID, isHolding);
         var cycledItem = IsCyclingMenuOn ? PrepareCycledItem() : null;
 

@@ -59,12 +59,8 @@ public partial class PlayerInput
         lastCameraPosition = cameraPosition;
     }
 
-    private static bool HasUseInteraction(Hotspot hotspot) => hotspot.GetFirstUseButton() is { } button && hotspot.interactionSource switch
-    {
-        InteractionSource.InScene => button.interaction != null,
-        InteractionSource.AssetFile => button.assetFile != null,
-        _ => false,
-    };
+    private static bool HasUseInteraction(Hotspot hotspot) =>
+        hotspot.interactionSource != InteractionSource.CustomScript && hotspot.ButtonHasInteraction(hotspot.GetFirstUseButton());
 
     private static DragBase? GrabbableOn(Component? part) => part?.Get<DragBase>() is { } dragBase && dragBase.CanGrab() ? dragBase : null;
 

@@ -19,8 +19,8 @@ public partial class PlayerInput : Component
     private static SettingsManager Settings => RuviRarodiz.settingsManager;
     private static StateHandler State => RuviRarodiz.stateHandler;
     private static bool IsTouchScreen => Settings.inputMethod == InputMethod.TouchScreen;
-    private static bool IsItemHeld => InvInstance.IsValid(RuviRarodiz.runtimeInventory.SelectedInstance);
-    private static bool IsItemHovered => InvInstance.IsValid(RuviRarodiz.runtimeInventory.HoverInstance);
+    private static bool IsItemHeld => RuviRarodiz.runtimeInventory.HeldStack != null;
+    private static bool IsItemHovered => RuviRarodiz.runtimeInventory.HoveredStack != null;
 
     public void OnInitGameEngine()
     {

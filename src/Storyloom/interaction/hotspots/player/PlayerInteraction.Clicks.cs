@@ -62,7 +62,7 @@ public partial class PlayerInteraction
 
     private static bool IsPointingAtScene() =>
         RuviRarodiz.playerInput is { } input && RuviRarodiz.CameraMain != null && !Menus.IsMouseOverMenu()
-        && input.activeArrows.OrNull() is not { disableHotspots: true }
+        && !input.ActiveArrowsDisablingHotspots()
         && RuviRarodiz.mainCamera?.IsPointInCamera(input.GetMousePosition()) != false;
 
     private static bool RequiresDoubleClick(Hotspot target) =>

@@ -3,8 +3,6 @@ namespace Tal;
 // What clicks do while the player holds an item.
 public partial class PlayerInteraction
 {
-    private const int ItemCursor = -2;
-
     private static bool CyclesItemsAsVerbs =>
         Method == Tal_InteractionMethod.ChooseInteractionThenHotspot && Settings.cycleInventoryCursors;
 
@@ -111,7 +109,7 @@ public partial class PlayerInteraction
         {
             if (IsDraggedItemDropped()) ClickButton(InteractionType.Inventory, selectedInvInstance: item);
         }
-        else if (RuviRarodiz.playerCursor is { } cursor && cursor.GetSelectedCursor() == ItemCursor)
+        else if (RuviRarodiz.playerCursor is { SelectedCursor: PlayerCursor.ItemCursor } cursor)
         {
             var isHandled = target.HasEnabledInvInteraction(item.ItemID);
             var putsItemAway = isHandled ? Settings.inventoryDisableDefined : Settings.inventoryDisableUnhandled;

@@ -11,9 +11,6 @@ public partial class PlayerInteraction
         RuviRarodiz.stateHandler.gameState == GameState.DialogOptions
         && !Settings.allowInventoryInteractionsDuringConversations && !Settings.allowGameplayDuringConversations;
 
-    internal static bool ItemsChangeLabel =>
-        Cursors.inventoryHandling is InventoryHandling.ChangeHotspotLabel or InventoryHandling.ChangeCursorAndHotspotLabel;
-
     public void UpdateInteractionLabel() => UpdateInteractionLabel(Options.GetLanguage());
 
     /// <summary>Labels the active hotspot or, without one, the held item or the cursor.</summary>
@@ -28,7 +25,7 @@ public partial class PlayerInteraction
         {
             HotspotLabelData.SetData(hotspot, item, hotspot.GetFullLabel(language));
         }
-        else if (item != null && ItemsChangeLabel && !Cursors.onlyShowInventoryLabelOverHotspots)
+        else if (item != null && Cursors.ItemsChangeLabel && !Cursors.onlyShowInventoryLabelOverHotspots)
         {
             HotspotLabelData.SetData(item, item.GetHotspotPrefixLabel(language, true));
         }

@@ -25,8 +25,8 @@ public partial class PlayerInteraction : Component
     private static bool IsInWalkMode => RuviRarodiz.playerCursor?.IsInWalkMode() == true;
     private static DetectHotspots? Detector => RuviRarodiz.player?.hotspotDetector.OrNull();
     private static bool CyclesCursor => Settings.SelectInteractionMethod() == SelectInteractions.CyclingCursorAndClickingHotspot;
-    private static InvInstance? HeldItem => InvInstance.IsValid(Inventory.SelectedInstance) ? Inventory.SelectedInstance : null;
-    private static InvInstance? HoveredItem => InvInstance.IsValid(Inventory.HoverInstance) ? Inventory.HoverInstance : null;
+    private static InvInstance? HeldItem => Inventory.HeldStack;
+    private static InvInstance? HoveredItem => Inventory.HoveredStack;
 
     public Hotspot? GetActiveHotspot() => hotspot.OrNull();
 
