@@ -61,7 +61,7 @@ public class DetectionTests : InteractionTest
         Assert.Equal("Curtain", Active);
         Assert.True(Interactions.IsMouseOverHotspot(TheDoor));
 
-        Named<Transform>("Wall").Owner.Active = true;
+        Named<Transform>("Wall").Owner.IsActive = true;
         Step();
         Assert.Null(Active);
         Assert.False(Interactions.IsMouseOverHotspot(TheDoor));

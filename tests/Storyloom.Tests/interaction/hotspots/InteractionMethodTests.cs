@@ -114,7 +114,7 @@ public class InteractionMethodTests : InteractionTest
     [Fact]
     public void VerbsAreCycledAndThenUsedOnAHotspot()
     {
-        WriteList("Shrug", "shrugged at [paramval:0]", "parameters: [{ ID: 0 }]");
+        WriteList("Shrug", "shrugged at [paramlabel:0]", "parameters: [{ ID: 0 }]");
         Configure(VerbFirst, "cycleCursors: true; addWalkPrefix: true; unhandledCursorInteractions: [null, null, lists/Shrug]; "
             + "passUnhandledHotspotAsParameter: true");
         Play(Door());

@@ -103,7 +103,7 @@ public class RunningInteractionTests : InteractionTest
     [InlineData("AssetFile")]
     public void AListIsToldTheHotspotAndTheItem(string source)
     {
-        const string text = "[paramval:1] on [paramval:0]";
+        const string text = "[paramlabel:1] on [paramlabel:0]";
         const string parameters = "parameters: [{ ID: 0 }, { ID: 1, parameterType: InventoryItem }]";
         WriteList("Tell", text, parameters);
         Play(Door($$"""
@@ -118,7 +118,7 @@ public class RunningInteractionTests : InteractionTest
         TheDoor.RunInventoryInteraction(KeyItem);
         Step(2);
 
-        Assert.Equal("1 on Door", Noted);
+        Assert.Equal("Key on Door", Noted);
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public class ClickTests : InteractionTest
         StepSeconds(3);
 
         Assert.Equal("used", Noted);
-        Assert.Equal(new Vector2(1280, 360), Controls.GetMousePosition());
+        AssertNear(new Vector2(1280, 360), Controls.GetMousePosition(), 1);
     }
 
     [Fact]

@@ -62,10 +62,11 @@ public partial class PlayerInteraction
 
     private bool IsDraggedItemDropped() => Settings.InventoryDragDrop && IsDroppingInventory();
 
-    private void RightClickWithItem(PlayerInput input)
+    /// <summary>True when the hotspot has been examined, which the same click must not go on to do again.</summary>
+    private bool RightClickWithItem(PlayerInput input)
     {
-        if (HeldItem is not { } item || Method == Tal_InteractionMethod.CustomScript || Menus.CanCurrentlyRightClick()) return;
-        if (CyclesCursor && Settings.cycleInventoryCursors) return;
+        if (HeldItem is not { } item || Method == Tal_InteractionMethod.CustomScript || Menus.CanCurrentlyRightClick()) return false;
+        if (CyclesCursor && Settings.cycleInventoryCursors) return false;
 
         var isContextual = Method == Tal_InteractionMethod.ContextSensitive;
         switch (CyclesItemsAsVerbs ? RightClickInventory.DeselectsItem : Settings.RightClickInventory)
@@ -80,10 +81,12 @@ public partial class PlayerInteraction
                 item.Examine();
                 break;
 
-            case RightClickInventory.ExaminesHotspot when isContextual && !Menus.IsMouseOverMenu():
-                hotspot.OrNull()?.RunExamineInteraction();
-                break;
+            case RightClickInventory.ExaminesHotspot when isContextual && hotspot != null && !Menus.IsMouseOverMenu():
+                hotspot.RunExamineInteraction();
+                return true;
         }
+
+        return false;
     }
 
     private void ClickWithItem(Hotspot target, InvInstance item, MouseState mouseState)

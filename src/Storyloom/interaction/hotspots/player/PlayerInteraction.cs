@@ -135,7 +135,7 @@ public partial class PlayerInteraction : Component
             return;
         }
 
-        if (mouseState == MouseState.RightClick) RightClickWithItem(input);
+        if (mouseState == MouseState.RightClick && RightClickWithItem(input)) return;
 
         var needsUnlocking = input.IsCursorLocked() && Settings.onlyInteractWhenCursorUnlocked && Settings.IsInFirstPerson();
         if (needsUnlocking || KilnUIBlocksClick())
