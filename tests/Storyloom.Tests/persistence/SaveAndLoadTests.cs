@@ -217,7 +217,7 @@ public sealed class SaveAndLoadTests : PersistenceTest
               - { ID: 1, perPlayer: true, states: [{ ID: 0, stateType: Active }] }
             """;
         SpeechYaml = "lines: [{ lineID: 8, textType: JournalEntry, text: Buy oil }, { lineID: 9, onlyPlaySpeechOnce: true }]";
-        MenusYaml = "menus: [{ title: Notebook, elements: [MenuJournal: { title: Pages }, MenuLabel: { title: Hint }] }, { title: Map, elements: [MenuSavesList] }]";
+        MenusYaml = "menus: [{ title: Notebook, elements: [MenuJournal: { title: Pages, pages: [] }, MenuLabel: { title: Hint }] }, { title: Map, elements: [MenuSavesList] }]";
         WriteContent("Errand.yaml", $"ActionListAsset: {{ actionListType: RunInBackground, actions: [ActionPause: {{ timeToPause: 0.1 }}, {AddCoins(1)}] }}");
         string furniture = """
             - { name: Arrows, components: [ArrowPrompt: { upArrow: { isPresent: true, texture: door } }, ConstantID: { constantID: 1 }] }

@@ -61,6 +61,7 @@ public partial class SaveSystem
         if (load.loadVariables)
         {
             AssignVariables(main.runtimeVariablesData);
+            RuviRarodiz.runtimeVariables.ClearCustomTokens();
             RuviRarodiz.runtimeVariables.AssignCustomTokensFromString(main.customTokenData);
         }
         RuviRarodiz.runtimeLanguages.LoadMainData(main);
