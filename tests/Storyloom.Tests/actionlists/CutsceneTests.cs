@@ -225,6 +225,24 @@ public sealed class CutsceneTests : ActionListTest
         Assert.Equal(("Harbour", expected, GameState.Normal), (World.ActiveScene.Name, Trace, State));
     }
 
+    [Theory]
+    [InlineData("true", GameState.Cutscene)]
+    [InlineData("false", GameState.Paused)]
+    public void AnAssetStartedFromAPausingMenuStillCountsItsSeconds(string unfreezePauseMenus, GameState meanwhile)
+    {
+        MenusYaml = "menus: [{ title: Pause, pauseWhenEnabled: true }]";
+        WriteList("Fade", $"unfreezePauseMenus: {unfreezePauseMenus}\nactions: [ActionPause: 1, ActionComment: done]");
+        Play();
+        PlayerMenus.GetMenuWithName("Pause")?.TurnOn();
+        Step(2);
+
+        ListAsset("Fade").Interact();
+        Step(30);
+        Assert.Equal(("", meanwhile), (Trace, State));
+        Step(40);
+        Assert.Equal(("done", GameState.Paused), (Trace, State));
+    }
+
     [Fact]
     public void AnAutosaveWaitsForTheLastCutscene()
     {

@@ -111,4 +111,27 @@ public sealed class StarterTests : ActionListTest
 
         Assert.Equal("Gate", Trace);
     }
+
+    [Fact]
+    public void APickUpHandsStoredValuesOnlyToTheRunThatItStarted()
+    {
+        WriteList("Announce", Announce);
+        Play($$"""
+            - name: Gate
+            - name: Jug
+              components:
+                - Body3D
+                - Moveable_PickUp: { actionListAssetOnDrop: lists/Announce, dropParameterID: 7 }
+                - SetDragParameters: { {{GateValues}} }
+            - name: Mug
+            """);
+
+        foreach (string dropped in (string[])["Mug", "Jug"])
+        {
+            AdvGame.RunActionListAsset(ListAsset("Announce"), Object(dropped));
+            StepSeconds(0.5f);
+        }
+
+        Assert.Equal("Mug Gate", Trace);
+    }
 }

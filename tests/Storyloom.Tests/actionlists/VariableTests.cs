@@ -101,4 +101,37 @@ public sealed class VariableTests : ActionListTest
 
         Assert.Equal(6, Named<Variables>("Mill").GetVariable("Gear")?.IntegerValue);
     }
+
+    [Fact]
+    public void AThreadedSaveStoresWhatTheAnimatorHeld()
+    {
+        SettingsYaml += "\nsaveWithThreading: true";
+        VariablesYaml = "vars: [{ id: 2, label: Gear, type: Integer, link: CustomScript }]";
+        Play("""
+            - name: Mill
+              components: [Animator: { graph: Gearbox }, LinkVariableToAnimator: { sharedVariableName: Gear, variableLocation: Global }]
+            """);
+        Named<Animator>("Mill").SetInt("Gear", 6);
+
+        bool isSaved = false;
+        SaveSystem.SaveGame(1, onComplete: () => isSaved = true);
+        StepUntil(() => isSaved, limit: 600f);
+        Named<Animator>("Mill").SetInt("Gear", 1);
+        Assert.Equal(1, GlobalVariables.GetIntegerValue(2));
+
+        SaveSystem.LoadGame(1);
+        StepSeconds(1f);
+        Assert.Equal(6, Named<Animator>("Mill").GetInt("Gear"));
+    }
+
+    [Fact]
+    public void AVariableLinkedToTheOptionsOutlastsTheSession()
+    {
+        VariablesYaml = "vars: [{ id: 0, type: Integer, link: OptionsData }]";
+        PlayStory("actions: [ActionVarSet: { intValue: 7 }]");
+
+        StartGame();
+
+        Assert.Equal(7, Global(0).IntegerValue);
+    }
 }
