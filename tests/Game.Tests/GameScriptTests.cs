@@ -27,7 +27,7 @@ public sealed class GameScriptTests : EngineTest
 
         StepSeconds(1f);
         if (skips) Input.Feed.Tap(Key.Escape);
-        StepUntil(() => World.ActiveScene?.Name == "MainGame");
+        StepUntil(() => World.ActiveScene.Name == "MainGame");
 
         Assert.InRange(Clock.Time - start, earliest, latest);
         StepSeconds(1f);
@@ -41,8 +41,9 @@ public sealed class GameScriptTests : EngineTest
 
         Find<StreamIntroVideo>().PlayIntro();
 
-        StepUntil(() => World.ActiveScene?.Name == "Next");
+        StepUntil(() => World.ActiveScene.Name == "Next");
         ExpectWarning("passed over");
+        ExpectError("Cannot play the video");
     }
 
     [Fact]
@@ -55,9 +56,9 @@ public sealed class GameScriptTests : EngineTest
 
         StepUntil(() => Find<UiSlider>().Value == 1f);
         StepSeconds(0.15f);
-        Assert.Equal("First", World.ActiveScene?.Name);
+        Assert.Equal("First", World.ActiveScene.Name);
         StepSeconds(0.15f);
-        Assert.Equal("Next", World.ActiveScene?.Name);
+        Assert.Equal("Next", World.ActiveScene.Name);
     }
 
     [Theory]

@@ -37,6 +37,54 @@ public sealed class PlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void WithoutFfmpegTheIntroIsPassedOver()
+    {
+        string? searchPath = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", data.FullName);
+        try
+        {
+            using var player = new Playtester(Content, data.FullName);
+
+            Walkthrough.Begin(player);
+
+            Assert.Contains(player.Complaints, complaint => complaint.Message.Contains("passed over"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", searchPath);
+        }
+    }
+
+    [WindowFact]
+    public void TheRealExecutableGoesFromItsLoaderToAFirstInteraction()
+    {
+        const int Rocks = 0x1E1B38;
+        const int Rope = 0xD9A04E;
+        const int Crane = 0x65403F;
+        Vector2 newGame;
+        using (var scout = new Playtester(Content, data.FullName)) newGame = scout.FindText("New game");
+        using var game = new RunningGame(Content);
+
+        game.WaitForPixel(900, 660, Rocks, tolerance: 0);
+        game.Click((int)newGame.X, 720 - (int)newGame.Y);
+        game.WaitUntil(() => game.PixelsIn(1000, 150, 60, 30).Any(IsLamplight));
+        game.Press("Escape");
+        game.WaitForPixel(516, 330, Crane);
+        game.Press("Escape");
+        game.WaitUntil(() => Directory.EnumerateFiles(game.DataFolder, "*.save", SearchOption.AllDirectories).Any());
+
+        game.WaitUntil(() => game.PixelsIn(1190, 535, 60, 40).Contains(Rope));
+        game.Click(1220, 555);
+        game.WaitUntil(() => game.PixelsIn(20, 20, 60, 60).Any(color => RunningGame.IsNear(color, Rope)));
+
+        Assert.True(game.HasMadeSound);
+        Assert.Equal(0, game.Close());
+        Assert.DoesNotMatch("Warning|Error", game.Log);
+
+        static bool IsLamplight(int color) => RunningGame.IsNear(color, 0xFFF0CF, tolerance: 24);
+    }
+
+    [Fact]
     public void EnteringARoomMakesTheSaveThatContinueLoads()
     {
         using (var earlier = new Playtester(Content, data.FullName) { SkipsCutscenes = true })

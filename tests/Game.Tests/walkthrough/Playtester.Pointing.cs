@@ -6,14 +6,15 @@ public sealed partial class Playtester
 {
     private const int MostStrides = 6;
 
-    private Vector2 FindText(string text) =>
+    /// <summary>Where a text is on the screen, in pixels from the bottom left.</summary>
+    public Vector2 FindText(string text) =>
         Drawing.Items.LastOrDefault(item => item.Text == text)?.Area.Center ?? throw Stuck($"Nothing says \"{text}\"");
 
     /// <summary>Where a menu shows an item's picture.</summary>
     private Vector2 FindItem(string label)
     {
         var picture = RuviRarodiz.inventoryManager.items.Single(item => item.label == label).tex;
-        var shown = Drawing.Items.LastOrDefault(item => item.Texture == picture && item.Source is UiGraphic);
+        var shown = Drawing.Items.LastOrDefault(item => item.Texture == picture && item.Source is not SpriteRenderer);
         return shown?.Area.Center ?? throw Stuck($"No menu shows the item {label}");
     }
 

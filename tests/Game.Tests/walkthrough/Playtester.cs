@@ -38,7 +38,9 @@ public sealed partial class Playtester : IDisposable
     /// <summary>The warnings and errors logged so far, in every host.</summary>
     public IEnumerable<LogEntry> Complaints => earlierLogs.Concat(host.Logged).Where(entry => entry.Level != LogLevel.Info);
 
-    public static string SceneName => World.ActiveScene?.Name ?? "";
+    public static string SceneName => World.ActiveScene.Name;
+
+    private static bool IsContainerOpen => RuviRarodiz.playerInput?.activeContainer != null;
 
     /// <summary>Clicks a button or a line of a conversation.</summary>
     public void Choose(string text) => Finish(() => Click(FindText(text)));
@@ -88,8 +90,6 @@ public sealed partial class Playtester : IDisposable
         Settle();
         if (RestartsAfterEachStep && SceneName != "Title" && RuviRarodiz.stateHandler.IsInGameplay() && !IsContainerOpen) Restart();
     }
-
-    private static bool IsContainerOpen => RuviRarodiz.playerInput?.activeContainer != null;
 
     /// <summary>Waits until the game has been idle for longer than any gap between one thing and the next.</summary>
     private void Settle()

@@ -11,9 +11,17 @@ HORIZON, FILM_SECONDS, FILM_RATE = 470, 10, 24
 LAMP = (1062, 179)
 
 
+def shore():
+    """The boulders at the headland's foot."""
+    ridge = "l46 -22 l50 6 l44 -20 l58 26 l70 4 l66 -14 l58 -34 l74 18 l62 -30 l102 22"
+    return group(shape(f"M650 650 {ridge} V720 H760 l-40 -40 z", INK), shape("M696 628 l50 6 l-34 22 z M746 634 l44 -20 l8 30 z", PLUM, opacity=.6),
+                 shape("M984 630 l58 -34 l-8 48 z M1116 614 l62 -30 l-14 46 z", INDIGO),
+                 shape("M800 720 l60 -40 l70 10 l60 -22 l110 24 l90 -30 l90 14 v44 z", NIGHT))
+
+
 def vista(colours, light=None):
-    return group(sky(1280, HORIZON, 520, colours), sea(1280, HORIZON, 720, 520, colours), group(headland(light), at=(690, 640)),
-                 shape("M650 644 l50 -12 H1280 V720 H760 l-40 -44 z", INK), line("M620 648 h60 M664 682 h58 M716 716 h50", MIST, 3, opacity=.6))
+    return group(sky(1280, HORIZON, 600, colours), sea(1280, HORIZON, 720, 600, colours), group(headland(light), at=(690, 640)),
+                 shore(), line("M620 650 h50 M664 684 h50 M712 716 h42", MIST, 3, opacity=.6))
 
 
 def logo():
