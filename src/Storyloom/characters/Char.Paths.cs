@@ -152,7 +152,7 @@ public abstract partial class Char
     }
 
     /// <summary>Leaves the active path and stands still at once, without announcing it.</summary>
-    public virtual void Halt(bool haltTurning = true)
+    public void Halt(bool haltTurning = true)
     {
         LeavePath();
         if (haltTurning) StopTurning();
@@ -205,6 +205,11 @@ public abstract partial class Char
         if (activePath != null && targetNode < activePath.nodes.Count && SteerToNode(activePath)) ReachNode(activePath);
     }
 
+    /// <summary>Frees a character that is locked to its active path; called whenever it leaves that path or is given one.</summary>
+    protected virtual void ReleasePathLock()
+    {
+    }
+
     // Node 0 of a computed route is where the character already stands.
     private int FirstTargetOf(Paths path) => path == ownPath ? 1 : 0;
 
@@ -212,6 +217,7 @@ public abstract partial class Char
     {
         if (path.nodes.Count == 0) return;
 
+        ReleasePathLock();
         if (path != activePath) EndPause();
         (activePath, targetNode, prevNode) = (path, newTargetNode, newPrevNode);
         exactDestination = path.pathType == Tal_PathType.ReverseOnly ? path.Transform.Position : path.nodes[^1];
@@ -224,6 +230,7 @@ public abstract partial class Char
 
     private void LeavePath()
     {
+        ReleasePathLock();
         if (activePath != null && !IsPathfinding()) SetLastPath(activePath, targetNode, prevNode);
         activePath = null;
         targetNode = 0;
@@ -284,6 +291,8 @@ public abstract partial class Char
     private void ReachNode(Paths path)
     {
         int node = targetNode;
+        if (node == LockedEndIndex) return;
+
         RuviRarodiz.eventManager?.Call_OnCharacterReachNode(this, path, node);
         NodeCommand? command = node < path.nodeCommands.Count ? path.nodeCommands[node] : null;
         command?.SetParameter(path.commandSource, Owner);
@@ -341,8 +350,7 @@ public abstract partial class Char
         EndPause();
         lastDist = float.PositiveInfinity;
         LockedEndIndex = -1;
-        bool isPlayerControlled = this is Player player && IsActivePlayer() && player.IsLockedToPath()
-            && RuviRarodiz.stateHandler.IsInGameplay();
+        bool isPlayerControlled = this is Player player && IsActivePlayer() && player.IsLockedToPath();
         (targetNode, prevNode) = (path.GetNextNode(targetNode, prevNode, isPlayerControlled, lockedPathType), targetNode);
 
         if (targetNode == 0 && path.pathType == Tal_PathType.Loop && path.teleportToStart)

@@ -22,6 +22,9 @@ public partial class NPC : Char
     private bool followRandomDirection;
     private bool isEvadingPlayer;
 
+    /// <summary>Where the NPC stood from the player when it last found nowhere to go; it looks again once either has moved.</summary>
+    private Vector3? corneredOffset;
+
     /// <summary>The distance within which a follower that has been running to catch up walks again.</summary>
     private float FollowDistanceMed => (followDistance + followDistanceMax) / 2f;
 
@@ -158,19 +161,23 @@ public partial class NPC : Char
 
         Vector3 offset = Transform.Position - player.Transform.Position;
         float shortfall = minPlayerDistance - offset.Length();
-        if (shortfall <= 0f) return;
+        if (shortfall <= 0f || offset == corneredOffset) return;
 
+        corneredOffset = null;
         Vector3 away = offset.IsNear(Vector3.Zero) ? Vector3.Right : offset.Normalized;
         Vector3 aside = Vector3.Cross(SceneSettings.IsKiln2D() ? Vector3.Forward : Transform.Up, away);
         if (TryNavPoint(away, shortfall) is { } retreat)
         {
             MoveAlongPoints(retreat);
         }
+        else if ((TryNavPoint(aside, shortfall) ?? TryNavPoint(-aside, shortfall) ?? TryNavPoint(-away, shortfall)) is { } detour)
+        {
+            MoveToPoint(detour[^1]);
+        }
         else
         {
-            Vector3[]? detour = TryNavPoint(aside, shortfall) ?? TryNavPoint(-aside, shortfall) ?? TryNavPoint(-away, shortfall);
-            if (detour == null) return;
-            MoveToPoint(detour[^1]);
+            corneredOffset = offset;
+            return;
         }
         followUpdateTimer = followFrequency;
         isEvadingPlayer = true;

@@ -105,7 +105,8 @@ public sealed class ActionCharMove : Action
 
         runtimeChar.EndPath(runtimeMovePath);
         StopFollowing(runtimeChar);
-        if (movePathMethod == MovePathMethod.ResumeLastSetPath) runtimeChar.ResumeLastPath();
+        if (movePathMethod == MovePathMethod.StopMoving) Stop(runtimeChar, stopInstantly);
+        else if (movePathMethod == MovePathMethod.ResumeLastSetPath) runtimeChar.ResumeLastPath();
         else if (movePathMethod == MovePathMethod.MoveOnNewPath && runtimeMovePath != null) SkipWalk(runtimeChar, runtimeMovePath);
     }
 

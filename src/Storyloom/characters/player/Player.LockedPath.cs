@@ -61,10 +61,11 @@ public partial class Player
         base.EndPath();
     }
 
-    public override void Halt(bool haltTurning = true)
+    // Walking a locked path backwards changes its type, which it must get back.
+    protected override void ReleasePathLock()
     {
-        ReleasePathLock();
-        base.Halt(haltTurning);
+        if (lockedPath && activePath != null) activePath.pathType = lockedPathType;
+        (lockedPath, LockedEndIndex) = (false, -1);
     }
 
     /// <summary>The node to head for from the starting one; null when there is nowhere to go.</summary>
@@ -78,7 +79,7 @@ public partial class Player
 
     private void LockTo(Paths path, int start, int target)
     {
-        (lockedPath, lockedPathType, LockedEndIndex) = (true, path.pathType, -1);
+        (lockedPath, lockedPathType) = (true, path.pathType);
         (activePath, targetNode) = (path, target);
         if (lockedPathCanReverse && target < start) path.pathType = Tal_PathType.ReverseOnly;
         SetLookDirection(ToLookDirection(path.nodes[target] - Transform.Position), isInstant: true);
@@ -92,12 +93,5 @@ public partial class Player
             path);
         activePath = null;
         if (node > 0) SetLookDirection(ToLookDirection(Transform.Position - path.nodes[node - 1]), isInstant: true);
-    }
-
-    // Walking a locked path backwards changes its type, which it must get back.
-    private void ReleasePathLock()
-    {
-        if (lockedPath && activePath != null) activePath.pathType = lockedPathType;
-        lockedPath = false;
     }
 }
