@@ -99,16 +99,20 @@ public sealed partial class Playtester : IDisposable
         WaitUntil("the game to hand back control", () =>
         {
             bool isBusy = IsBusy();
-            if (isBusy && SkipsCutscenes && calm == 0 && RuviRarodiz.stateHandler.IsInCutscene()) SkipCutscene();
+            if (isBusy && SkipsCutscenes && CanSkip()) SkipCutscene();
             calm = isBusy ? 0 : calm + 1;
             return calm >= CalmFrames;
         });
     }
 
+    private static bool CanSkip() => SceneName == "Intro"
+        ? World.Find<VideoPlayer>() is { IsPlaying: true }
+        : RuviRarodiz.actionListManager?.IsInSkippableCutscene() == true;
+
     private void SkipCutscene()
     {
         Input.Feed.Tap(Key.Escape);
-        Step(2);
+        Step(10);
     }
 
     private void Restart()

@@ -27,8 +27,12 @@ def window():
                  shape("M688 156 h70 q-4 110 -52 150 l6 56 h-24 z M952 156 h-70 q4 110 52 150 l-6 56 h24 z", RUST), line("M676 156 h288", BRASS, 6))
 
 
+def flue():
+    return rect(1086, 100, 40, 290, INK) + rect(1080, 220, 52, 12, NIGHT, round=3)
+
+
 def stove():
-    return group(rect(1086, 100, 40, 290, INK), rect(1080, 220, 52, 12, NIGHT, round=3), rect(1026, 384, 160, 160, INK, round=16),
+    return group(rect(1026, 384, 160, 160, INK, round=16),
                  rect(1014, 374, 184, 18, NIGHT, round=6), line("M1046 540 l-8 26 M1166 540 l8 26", NIGHT, 13),
                  rect(1058, 426, 96, 80, downward(CORAL, GOLD), round=12), shape("M1072 506 q0 -34 18 -44 q2 18 12 20 q4 -26 18 -38 q24 30 20 62 z", CREAM),
                  line("M1082 428 v76 M1106 428 v76 M1130 428 v76", INK, 6), shape("M1024 374 q-6 -44 30 -46 q36 2 30 46 z", BRASS),
@@ -85,7 +89,7 @@ def cat(breath):
 
 
 def make():
-    room = group(shell(), window(), painting(), wall_things(), front_door(), stove(), desk(), light())
+    room = group(shell(), window(), painting(), wall_things(), front_door(), flue(), stove(), desk(), light())
     sprite("cottage/room", (0, 0, 1280, 720), room)
     sprite("cottage/door", (92, 232, 176, 304), cut_out(front_door(), room))
     sprite("cottage/painting", (420, 172, 140, 172), cut_out(painting(), room))

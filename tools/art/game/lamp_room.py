@@ -13,7 +13,9 @@ def teeth():
 
 
 def stairs():
-    return group(oval(190, 646, 118, 32, NIGHT), shape("M110 664 l14 -20 h110 l-10 30 z", INDIGO), shape("M140 640 l12 -14 h92 l-6 14 z", INK),
+    well = "M72 646 a118 32 0 1 0 236 0 a118 32 0 1 0 -236 0"
+    treads = [shape(f"M{262 - i * 44} {616 + i * 7} h{52 - i * 2} l-22 70 h-{52 - i * 2} z", mix(OAK, NIGHT, .15 + i * .19)) for i in range(5)]
+    return group(shape(well, NIGHT), inside(well, *reversed(treads), glow(110, 672, 110, 44, GOLD, .35)), line(well, mix(BRASS, INK, .45), 4),
                  line("M74 646 V540 Q180 490 300 536 V640 M140 518 V616 M226 516 V614", mix(BRASS, INK, .25), 6))
 
 
