@@ -14,7 +14,8 @@ public sealed class AssetBundle
     public string Name { get; }
 
     /// <summary>The asset of that name in any of the bundle's folders; null when there is none, or after <see cref="Unload"/>.</summary>
-    public T? Load<T>(string name) where T : KilnObject => filesByName?[name].Select(Assets.Load<T>).FirstOrDefault(found => found != null);
+    public T? Load<T>(string name) where T : KilnObject =>
+        filesByName?[name].Select(Assets.LoadOrWarn<T>).FirstOrDefault(found => found != null);
 
     /// <summary>Closes the bundle and lets its assets be reclaimed once nothing refers to them.</summary>
     public void Unload()

@@ -15,6 +15,9 @@ public static class Assets
     /// <inheritdoc cref="Load{T}"/>
     public static KilnObject? Load(string path, Type type) => Logged(() => Store.Load(path, type));
 
+    /// <summary>Like <see cref="Load{T}"/>, for callers that do well enough without it: a bad file is only a warning.</summary>
+    public static T? LoadOrWarn<T>(string path) where T : KilnObject => (T?)Logged(() => Store.Load(path, typeof(T)), Log.Warning);
+
     /// <summary>What is at the path, for callers that can't do without it.</summary>
     /// <exception cref="ContentException">It is missing or bad.</exception>
     public static T Require<T>(string path) where T : KilnObject => (T)Store.Require(path, typeof(T));
@@ -52,7 +55,7 @@ public static class Assets
     private static List<(string Reference, Type Type)> Contents<T>(string folder) =>
         Logged(() => Store.ListAll(folder, typeof(T)).ToList()) ?? [];
 
-    private static T? Logged<T>(Func<T> load)
+    private static T? Logged<T>(Func<T> load, Action<string, KilnObject?>? report = null)
     {
         try
         {
@@ -60,7 +63,7 @@ public static class Assets
         }
         catch (ContentException e)
         {
-            Log.Error(e.Message);
+            (report ?? Log.Error)(e.Message, null);
             return default;
         }
     }

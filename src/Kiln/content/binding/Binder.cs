@@ -64,9 +64,21 @@ internal sealed partial class Binder(AssetStore store)
         var fields = ContentFields.Of(target.GetType());
         foreach (var (key, value) in map.Entries)
         {
-            if (fields.Find(key.Text) is { } member) Run(value, () => SetField(target, member, value, around));
+            if (fields.Find(key.Text) is { } member) SetFieldOrWarn(target, member, value, around);
             else if (key.Text == "name" && target is Asset asset) asset.Name = value.AsText("a name");
             else throw key.Error($"{target.GetType().Name} has no field '{key.Text}'.{Spelling.Suggest(key.Text, fields.Names)}");
+        }
+    }
+
+    private void SetFieldOrWarn(object target, DataMember member, Node value, Surroundings around)
+    {
+        try
+        {
+            Run(value, () => SetField(target, member, value, around));
+        }
+        catch (ContentException e) when (member.Member.IsDefined(typeof(DispensableAttribute), inherit: false))
+        {
+            Log.Warning(e.Message);
         }
     }
 

@@ -20,10 +20,10 @@ public sealed class SpeechLine
     /// <summary>The translations, from language 1 on, as are the lists of translated files.</summary>
     public List<string> translationText = [];
 
-    public AudioClip? customAudioClip;
-    public TextAsset? customLipsyncFile;
-    public List<AudioClip?> customTranslationAudioClips = [];
-    public List<TextAsset?> customTranslationLipsyncFiles = [];
+    [Dispensable] public AudioClip? customAudioClip;
+    [Dispensable] public TextAsset? customLipsyncFile;
+    [Dispensable] public List<AudioClip?> customTranslationAudioClips = [];
+    [Dispensable] public List<TextAsset?> customTranslationLipsyncFiles = [];
     public int tagID = -1;
     public bool onlyPlaySpeechOnce;
     public bool alwaysRetainInSpeechManager;

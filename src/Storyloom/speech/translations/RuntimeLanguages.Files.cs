@@ -57,7 +57,7 @@ public partial class RuntimeLanguages
     {
         string path = GetPath(lineID, speaker, language, forLipsync);
         if (path.Length == 0) return null;
-        if (Assets.Load<T>(path) is { } file) return file;
+        if (Assets.LoadOrWarn<T>(path) is { } file) return file;
         if (language > 0 && Settings.fallbackAudio) return FindByName<T>(lineID, speaker, 0, forLipsync);
 
         TalDebug.LogWarning(forLipsync

@@ -1,0 +1,82 @@
+namespace Tal.Tests;
+
+public sealed class TranslationTests : AdventureTest
+{
+    public TranslationTests() => SpeechYaml = """
+        Languages: [{ name: English }, { name: French }, { name: Creole, fallbackLanguageIndex: 1 }, { name: Latin, isDisabled: true }]
+        lines:
+          - { lineID: 1, text: Hello, translationText: [Bonjour, "", Salve] }
+          - { lineID: 2, text: Goodbye }
+          - { lineID: 3, text: Boat, translationText: ["", "", ""] }
+          - { lineID: 3, text: Twin }
+        """;
+
+    private static RuntimeLanguages Languages => RuviRarodiz.runtimeLanguages;
+
+    [Theory]
+    [InlineData("Hello", 1, 0, "Hello")]
+    [InlineData("Hello", 1, 1, "Bonjour")]
+    [InlineData("Hello", 1, 2, "Bonjour")]
+    [InlineData("Boat", 3, 1, "Boat")]
+    [InlineData("Unlisted", 99, 1, "Unlisted")]
+    public void AnEmptyOrUnknownTranslationFallsBack(string original, int lineID, int language, string expected)
+    {
+        Play();
+
+        Assert.Equal(expected, Languages.GetTranslation(original, lineID, language));
+    }
+
+    [Fact]
+    public void ASpreadsheetsFileImportsAsALanguageThatOutlivesAChangeOfVoice()
+    {
+        WriteContent("greek.csv", "\uFEFFID,Original,Greek\r\n1,Hello,\"Γεια, \"\"φίλε\"\"\"\r\n2,Goodbye,Αντίο[break]σας\r\n3,Boat,\r\n");
+        Play();
+
+        Languages.ImportRuntimeTranslation(Assets.Load<TextAsset>("greek"), "Greek", 2);
+        Options.SetLanguage(4);
+
+        Assert.Equal(["Γεια, \"φίλε\"", "Αντίο\nσας", "Boat"], Enumerable.Range(1, 3).Select(Languages.GetTranslation));
+        Assert.Equal((3, 4), (Languages.TrueLanguageIndexToEnabledIndex(4), Languages.EnabledLanguageToTrueIndex(3)));
+    }
+
+    [Theory]
+    [InlineData("ID,Original\n1,Hello", 2, "does not have enough columns")]
+    [InlineData("\r\n\r\n", 1, "does not have enough columns")]
+    [InlineData("ID,French\n1,Salut", 0, "must be greater than zero")]
+    [InlineData("ID,Original,French\n1,Hello", 2, "differs from the header")]
+    [InlineData("ID,French\none,Salut", 1, "(ID:one) on row #1")]
+    public void ADamagedFileWarnsAndChangesNothing(string file, int column, string warning)
+    {
+        WriteContent("french.csv", file);
+        Play();
+
+        Languages.ImportRuntimeTranslation(Assets.Load<TextAsset>("french"), "French", column);
+
+        Assert.Equal("Bonjour", Languages.GetTranslation("Hello", 1, 1));
+        ExpectWarning(warning);
+    }
+
+    [Fact]
+    public void TablesReadBackFromBothFormats()
+    {
+        Play();
+        List<string[]> rows = [["ID", "Text"], .. Enumerable.Range(1, 249).Select(i => new[] { $"{i}", "Salt & <b>\"pepper\"</b>, too" })];
+
+        string xml = SMLReader.CreateXMLGrid(rows, maxRows: 100);
+
+        Assert.Equal(3, xml.Split("<Worksheet ").Length - 1);
+        Assert.Equal(rows[249][1], SMLReader.SplitXMLGrid(xml)?[1, 249]);
+        Assert.Equal(rows[249][1], CSVReader.SplitCsvGrid(CSVReader.CreateCSVGrid(rows))?[1, 249]);
+    }
+
+    [Theory]
+    [InlineData("<Workbook><Worksheet>")]
+    [InlineData("<!DOCTYPE Workbook [<!ENTITY secret SYSTEM \"file:///etc/hostname\">]><Workbook>&secret;</Workbook>")]
+    public void ABrokenOrPryingWorkbookIsRefused(string xml)
+    {
+        Play();
+
+        Assert.Null(SMLReader.SplitXMLGrid(xml));
+        ExpectWarning("Error importing XML file");
+    }
+}
