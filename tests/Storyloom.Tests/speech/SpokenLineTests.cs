@@ -25,6 +25,7 @@ public sealed class SpokenLineTests : SpeechTest
 
         ClickOnce();
         Assert.Equal($"Well, hello{LongTail}", Shown);
+        StepSeconds(1);
         ClickOnce();
         Assert.Null(Shown);
         Assert.False(Named<AudioSource>("Ada").IsPlaying || Speaker.isTalking);
