@@ -9,13 +9,14 @@ public sealed class MenuInventoryTests : MenuTest
     public MenuInventoryTests() => InventoryYaml = $$"""
         bins: [{ id: 0, label: Tools }, { id: 1, label: Food }]
         items:
-          - { id: 0, label: Rope, binID: 0, tex: art/red, carryOnStart: true, lookActionList: {{Count}} }
-          - id: 1
-            label: Hook
+          - id: 0
+            label: Rope
             binID: 0
+            tex: art/red
             carryOnStart: true
-            combineInteractions: [{ combineID: 0, actionList: {{Count}} }]
-            interactions: [{ icon: { id: 1 }, actionList: {{Count}} }]
+            lookActionList: {{Count}}
+            combineInteractions: [{ combineID: 1, actionList: {{Count}} }]
+          - { id: 1, label: Hook, binID: 0, carryOnStart: true, interactions: [{ icon: { id: 1 }, actionList: {{Count}} }] }
           - { id: 2, label: Bun, binID: 1, carryOnStart: true, canCarryMultiple: true, count: 3 }
           - { id: 3, label: Key, binID: 0, carryOnStart: true }
           - { id: 4, label: Grapple, binID: 0 }
@@ -178,6 +179,65 @@ public sealed class MenuInventoryTests : MenuTest
         Assert.Equal(1, Runs);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChosenVerbIsUsedOnTheClickedItemAndWithoutOneItIsSelected(bool choosesVerb)
+    {
+        SettingsYaml += "\ninteractionMethod: ChooseInteractionThenHotspot\ninventoryInteractions: Multiple";
+        CursorYaml = "cursorIcons: [{ id: 0, label: Eat }, { id: 1, label: Bend }]";
+        AddMenu("Bar", Drawn, StartsOn, Bag, "MenuInteraction Bend: iconID: 1, displayType: TextOnly");
+        PlayMenus();
+
+        if (choosesVerb) ClickOn("Bend");
+        ClickOn("Bag", 1);
+        Assert.Equal(choosesVerb ? (1, null) : (0, 1), (Runs, HeldID));
+    }
+
+    [Theory, MemberData(nameof(Sources))]
+    public void AHotspotsMenuOffersTheItemsThatItHasAUseFor(MenuSource source)
+    {
+        SettingsYaml += "\ninteractionMethod: ChooseHotspotThenInteraction\ncancelInteractions: ClickOffMenu\ncycleInventoryCursors: true";
+        AddMenu("Verbs", source, "appearType: OnInteraction", "MenuInventoryBox Tools: inventoryBoxType: HotspotBased, displayType: TextOnly");
+        PlayMenus($$"""
+            - name: Door
+              position: [6, 3, 0]
+              components:
+                - BoxCollider2D: { size: [2, 2] }
+                - Hotspot: { interactionSource: AssetFile, useButtons: [{ iconID: 0 }], invButtons: [{ invID: 3, assetFile: {{Count}} }] }
+            """);
+        Click(OnScreen("Door"));
+        StepSeconds(0.6f);
+        AssertHidden("Rope");
+
+        Click(AtText("Key"));
+        StepUntil(() => Runs == 1);
+    }
+
+    [Theory]
+    [InlineData("preventSelection: true", null)]
+    [InlineData("preventInteractions: true", 1)]
+    public void ARestrictedBoxCombinesNothing(string restriction, int? held)
+    {
+        AddMenu("Bar", Drawn, StartsOn, $"{Bag}, {restriction}");
+        PlayMenus();
+        ClickOn("Bag", 1);
+        ClickOn("Bag", 0);
+        Assert.Equal((0, held), (Runs, HeldID));
+    }
+
+    [Fact]
+    public void ALabelAndABoxShowTheHeldItem()
+    {
+        AddMenu("Bar", Drawn, StartsOn, Bag,
+            "MenuLabel Amount: labelType: InventoryProperty, itemPropertyID: -1",
+            "MenuInventoryBox Hand: inventoryBoxType: DisplaySelected, displayType: TextOnly");
+        PlayMenus();
+        ClickOn("Bag", 2);
+        AssertShown("3");
+        Assert.Equal("Bun", Element<MenuInventoryBox>("Hand").GetLabel(0, 0));
+    }
+
     [Theory, MemberData(nameof(Sources))]
     public void ACollectedDocumentOpensAndTurnsItsPagesWithTheirPictures(MenuSource source)
     {
@@ -202,6 +262,22 @@ public sealed class MenuInventoryTests : MenuTest
         ClickOn("Turn");
         AssertShown("Monday");
         Assert.False(IsPictureShown("blue"));
+    }
+
+    [Theory, MemberData(nameof(Sources))]
+    public void AnOpenMenuAllocatesNothingWhileNothingChanges(MenuSource source)
+    {
+        AddMenu("All", source, StartsOn, Bag, Next, "MenuLabel Text", "MenuToggle Flag", "MenuSlider Level", "MenuInput Name",
+            "MenuCycle Tide: cycleType: Variable, varID: 3", "MenuLabel Runs: labelType: GlobalVariable", "MenuSavesList Saves",
+            "MenuJournal Page", "MenuTimer Time", "MenuGraphic Picture", "MenuCrafting Grid: numSlots: 1");
+        PlayMenus();
+        Hover(At("Bag", 2));
+        RuviRarodiz.playerMenus.UpdateAllMenus();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RuviRarodiz.playerMenus.CheckForInput();
+        RuviRarodiz.playerMenus.UpdateAllMenus();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory, MemberData(nameof(Sources))]

@@ -57,6 +57,7 @@ public sealed class MenuListTests : MenuTest
         Step();
         AssertHidden("Five");
         Click(AtText("Two"));
+        StepSeconds(1f);
         Assert.Equal("Two", Assert.Single(Conversation.options, option => option.hasBeenChosen).label);
     }
 
@@ -100,7 +101,10 @@ public sealed class MenuListTests : MenuTest
         Global(0).IntegerValue = 20;
         Open("Load");
         ClickOn("Loads");
-        StepUntil(() => Runs == 11 && State == GameState.Normal);
+        StepUntil(() => Runs == 11);
+
+        // A menu with a saves list comes back as it was saved.
+        Assert.True(MenuNamed("Load").IsOff() && MenuNamed("Save").IsOn());
     }
 
     [Fact]

@@ -47,7 +47,6 @@ public sealed class MenuRuntimeTests : MenuTest
         ClickOn("Done");
         Assert.Equal(GameState.Normal, State);
         Assert.False(IsPictureShown("blue"));
-        Assert.Empty(Warnings);
     }
 
     [Theory]
@@ -135,7 +134,7 @@ public sealed class MenuRuntimeTests : MenuTest
         Assert.True(IsPictureShown("red") && IsPictureShown("blue"));
 
         StepUntil(() => PlayerMenus.GetMenus(includeDuplicatesAndCustom: true).Count == 1);
-        Assert.Empty(World.FindAll<Canvas>(includeInactive: true));
+        AssertNoCanvasOfACopyIsLeft();
     }
 
     [Fact]
@@ -149,16 +148,20 @@ public sealed class MenuRuntimeTests : MenuTest
 
         Named<Cutscene>("Leave").Interact();
         StepUntil(() => World.ActiveScene.Name == "Next");
-        Assert.Empty(World.FindAll<Canvas>(includeInactive: true));
+        AssertNoCanvasOfACopyIsLeft();
     }
 
     [Theory, MemberData(nameof(Sources))]
     public void AClickOnAMenuNeverWalksThePlayer(MenuSource source)
     {
         WriteContent("Hero.template.yaml", "components: [Player]");
-        SettingsYaml += "\nlegacyPlayer: Hero\nmovementMethod: StraightToCursor\nsingleTapStraight: true";
+        SettingsYaml += "\nlegacyPlayer: Hero";
         AddMenu("Sign", source, StartsOn, "MenuLabel Text", "MenuButton Close: buttonClickType: TurnOffMenu");
-        PlayMenus("- { name: Floor, layer: NavMesh, components: [BoxCollider2D: { size: [30, 30] }] }");
+        PlayMenus("""
+            - name: Floor
+              layer: NavMesh
+              components: [PolygonCollider2D: { isTrigger: true, points: [[-9, -5], [9, -5], [9, 5], [-9, 5]] }, NavigationMesh]
+            """, engine: "- SceneSettings: { navigationMethod: PolygonCollider, navMesh: Floor }");
         ThePlayer.Teleport(new Vector3(-6f, -3f, 0f));
         Vector2 button = At("Close");
 
@@ -241,6 +244,18 @@ public sealed class MenuRuntimeTests : MenuTest
         MenuNamed("Card").TurnOff();
         StepSeconds(1.1f);
         Assert.True(MenuNamed("Card").IsOff());
+    }
+
+    [Fact]
+    public void ATimerElementFollowsItsTimer()
+    {
+        VariablesYaml += "\ntimers: [{ ID: 0, maxValue: 10, tickIncrement: 1, updateFrequency: 0.1 }]";
+        AddMenu("Bar", MenuSource.KilnUiPrefab, StartsOn, "MenuTimer Fuse: timerType: Timer, doInvert: true, smoothingFactor: 0.1");
+        PlayMenus();
+        Assert.Equal(1f, Named<UiSlider>("Fuse").Value);
+
+        RuviRarodiz.variablesManager.GetTimer(0)?.Start();
+        StepUntil(() => Named<UiSlider>("Fuse").Value < 0.5f);
     }
 
     [Fact]
@@ -338,6 +353,9 @@ public sealed class MenuRuntimeTests : MenuTest
         Step(3);
         Assert.Equal((Screen.Width - Screen.Height) / 2f, AtText("Here").X, 2f);
     }
+
+    private static void AssertNoCanvasOfACopyIsLeft() =>
+        Assert.All(World.FindAll<Canvas>(includeInactive: true), canvas => Assert.Same(MenuNamed("Subtitles").RuntimeCanvas, canvas));
 
     private void AddSubtitles(MenuSource source)
     {

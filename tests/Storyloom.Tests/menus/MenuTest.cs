@@ -89,10 +89,10 @@ public abstract partial class MenuTest : AdventureTest
     }
 
     /// <summary>Starts the game with the menus written so far.</summary>
-    protected void PlayMenus(string objects = "")
+    protected void PlayMenus(string objects = "", string engine = "")
     {
         MenusYaml = $"menus: [{string.Join(", ", menuPaths)}]\n{MenuSettingsYaml}";
-        Play(sceneCanvases + objects);
+        Play(sceneCanvases + objects, engine);
         Step(3);
     }
 

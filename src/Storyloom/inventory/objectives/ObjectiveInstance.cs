@@ -69,6 +69,7 @@ public sealed class ObjectiveInstance(Objective objective, ObjectiveState starti
 
     internal void AnnounceState()
     {
+        PlayerMenus.ResetInventoryBoxes();
         CurrentState.actionListOnEnter.OrNull()?.Interact();
         RuviRarodiz.eventManager?.Call_OnObjectiveUpdate(this);
     }

@@ -13,6 +13,7 @@ public sealed class RuntimeObjectives : Component
         set
         {
             field = value;
+            PlayerMenus.ResetInventoryBoxes();
             if (value != null) RuviRarodiz.eventManager?.Call_OnObjectiveSelect(value);
         }
     }
@@ -90,6 +91,7 @@ public sealed class RuntimeObjectives : Component
 
         playerObjectiveInstances.Remove(instance);
         globalObjectiveInstances.Remove(instance);
+        PlayerMenus.ResetInventoryBoxes();
     }
 
     public void SelectObjective(int objectiveID) => SelectedObjective = GetObjective(objectiveID);

@@ -24,6 +24,8 @@ public partial class PlayerMenus
     /// <summary>Offers this frame's click to the menus from the top down, as far as the first that is under the pointer.</summary>
     public void CheckForInput()
     {
+        if (IsConfirmingInputBox) RuviRarodiz.playerInput?.ResetMouseClick();
+
         foreach (Menu menu in MenusInInputOrder)
         {
             if (CheckForInput(menu)) return;

@@ -6,6 +6,12 @@ public partial class PlayerMenus
     private MenuInput? selectedInputBox;
     private string selectedInputBoxMenuName = "";
 
+    // Enter is usually bound as a click too, which must not land on whatever the pointer happens to rest on.
+    private bool IsConfirmingInputBox =>
+        selectedInputBox is { linkedButton.Length: > 0, ParentMenu: { } menu }
+        && !menu.CanCurrentlyKeyboardControl(CurrentState)
+        && (Input.WasPressed(Key.Return) || Input.WasPressed(Key.KeypadEnter));
+
     /// <summary>Sends what is typed to an input box.</summary>
     public virtual void SelectInputBox(MenuInput input)
     {
@@ -79,7 +85,11 @@ public partial class PlayerMenus
 
     private void HoverSlot(Menu menu, MenuElement element, int slot, GameState state, int language)
     {
-        if (!menu.ignoreMouseClicks) NoteMouseOver(menu, element, slot);
+        if (!menu.ignoreMouseClicks)
+        {
+            NoteMouseOver(menu, element, slot);
+            found.TakesRightClicks = element.SupportsRightClicks();
+        }
 
         bool canUseItems = Menu.IsInGameplay(state) || state == GameState.Paused;
         bool canUseItemsInTalk =

@@ -175,7 +175,7 @@ public partial class PlayerMenus
     private void ApplyHotspotRule(Menu menu)
     {
         bool showsVerbs = RuviRarodiz.settingsManager.interactionMethod == Tal_InteractionMethod.ContextSensitive && !IsItemSelected;
-        if (showsVerbs && !menu.isLocked && menu.HotspotLabelData.Hotspot.OrNull() is { } hotspot)
+        if (showsVerbs && !menu.isLocked && menu.HasElement<MenuInteraction>() && menu.HotspotLabelData.Hotspot.OrNull() is { } hotspot)
         {
             menu.HideInteractions();
             if (hotspot.HasContextUse() && hotspot.GetFirstUseButton() is { } use) menu.MatchUseInteraction(use);

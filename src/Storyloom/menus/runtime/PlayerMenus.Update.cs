@@ -32,7 +32,7 @@ public partial class PlayerMenus
     public bool IsMouseOverInventory() => published.IsOverInventory;
 
     /// <summary>Whether the pointer is over an element to which a right click means something.</summary>
-    public bool CanCurrentlyRightClick() => published.IsOverMenu && MouseOverMenuElement?.SupportsRightClicks() == true;
+    public bool CanCurrentlyRightClick() => published.IsOverMenu && published.TakesRightClicks;
 
     /// <summary>Runs every menu's rule and brings its elements up to date.</summary>
     public void UpdateAllMenus()
@@ -129,7 +129,7 @@ public partial class PlayerMenus
         if (hovered != oldHoverInstance) RuviRarodiz.eventManager?.Call_OnInventoryHover(inventory.PlayerInvCollection, hovered);
     }
 
-    private record struct Findings(bool IsOverMenu, bool IsOverInteractionMenu, bool IsOverInventory);
+    private record struct Findings(bool IsOverMenu, bool IsOverInteractionMenu, bool IsOverInventory, bool TakesRightClicks);
 
     private record struct Hover(Menu? Menu, MenuElement? Element, int Slot);
 }

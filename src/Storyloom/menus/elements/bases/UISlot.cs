@@ -125,18 +125,19 @@ public sealed class UISlot : IShortForm
 
     internal void Link(UiButton? button, LinkUIGraphic linkUIGraphic, Texture? emptySlotTexture)
     {
-        // Linking the same button again must not take what play has changed for its design.
-        if (button == Button) return;
-
+        (UiButton? oldButton, UiImage? oldImage) = (Button, uiImage);
         Button = button;
         if (button == null) return;
 
+        // A button builds its own parts as it wakes, which in a scene's canvas may be after the first link.
         uiText = button.GetInChildren<UiText>(includeInactive: true);
         uiRawImage = button.GetInChildren<UiRawImage>(includeInactive: true);
         uiImage = linkUIGraphic == LinkUIGraphic.ImageComponent ? button.GetInChildren<UiImage>(true) : GetTargetImage(button);
-        originalColours = button.Colors;
-        originalSprite = uiImage.OrNull()?.Sprite;
         emptySprite = emptySlotTexture != null ? new Sprite(emptySlotTexture) : null;
+
+        // Linking again must not take what play has changed for the design.
+        if (button != oldButton) originalColours = button.Colors;
+        if (uiImage != oldImage) originalSprite = uiImage.OrNull()?.Sprite;
     }
 
     private static UiImage? GetTargetImage(UiButton button)

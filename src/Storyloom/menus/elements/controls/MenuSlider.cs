@@ -88,10 +88,10 @@ public sealed class MenuSlider : MenuControl
         return true;
     }
 
-    /// <summary>Moves the slider by keys or the gamepad, and says whether the direction lies along it.</summary>
+    /// <summary>Moves the slider by keys or the gamepad, and says whether the direction (y down) lies along it.</summary>
     public bool KeyboardControl(Vector2 direction)
     {
-        Vector2 increase = IsVertical ? Vector2.UnitY : Vector2.UnitX;
+        Vector2 increase = IsVertical ? -Vector2.UnitY : Vector2.UnitX;
         if (direction != increase && direction != -increase) return false;
 
         float step = numberOfSteps > 0 ? 1f / numberOfSteps : Clock.UnscaledDelta;

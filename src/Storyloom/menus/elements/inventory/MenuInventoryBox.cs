@@ -196,7 +196,7 @@ public sealed partial class MenuInventoryBox : MenuItemList
         if (menu != ParentMenu) return;
 
         pendingCloseContainer = RuviRarodiz.playerInput?.activeContainer;
-        StopWatchingContainer();
+        EventManager.OnMenuTurnOff -= OnMenuTurnOff;
     }
 
     private void OnAfterChangeScene(LoadingGame loadingGame) => pendingCloseContainer = null;
