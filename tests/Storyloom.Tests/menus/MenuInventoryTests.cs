@@ -165,7 +165,8 @@ public sealed class MenuInventoryTests : MenuTest
     [Theory, MemberData(nameof(Sources))]
     public void AnItemsInteractionMenuOffersOnlyItsOwnVerbs(MenuSource source)
     {
-        SettingsYaml += "\ninteractionMethod: ChooseHotspotThenInteraction\ninventoryInteractions: Multiple\ncancelInteractions: ClickOffMenu";
+        SettingsYaml += "\ninteractionMethod: ChooseHotspotThenInteraction\ninventoryInteractions: Multiple";
+        SettingsYaml += "\ncancelInteractions: ClickOffMenu";
         CursorYaml = "cursorIcons: [{ id: 0, label: Eat }, { id: 1, label: Bend }]";
         AddMenu("Bar", Drawn, $"{StartsOn}, positionType: Aligned, alignment: UpperLeft", Bag);
         AddMenu("Verbs", source, "appearType: OnInteraction",
@@ -198,7 +199,8 @@ public sealed class MenuInventoryTests : MenuTest
     public void AHotspotsMenuOffersTheItemsThatItHasAUseFor(MenuSource source)
     {
         SettingsYaml += "\ninteractionMethod: ChooseHotspotThenInteraction\ncancelInteractions: ClickOffMenu\ncycleInventoryCursors: true";
-        AddMenu("Verbs", source, "appearType: OnInteraction", "MenuInventoryBox Tools: inventoryBoxType: HotspotBased, displayType: TextOnly");
+        AddMenu("Verbs", source, "appearType: OnInteraction",
+            "MenuInventoryBox Tools: inventoryBoxType: HotspotBased, displayType: TextOnly");
         PlayMenus($$"""
             - name: Door
               position: [6, 3, 0]

@@ -75,7 +75,8 @@ public sealed class MenuJournalTests : MenuTest
     {
         AddMenu("Book", Drawn, "", Diary);
         PlayMenus();
-        RuviRarodiz.playerMenus.LoadMainData(new MainData { menuJournalData = saved, menuLockData = "0", menuElementVisibilityData = "0:0" });
+        RuviRarodiz.playerMenus.LoadMainData(
+            new MainData { menuJournalData = saved, menuLockData = "0", menuElementVisibilityData = "0:0" });
         Assert.Equal((pages, openPage), (string.Join(',', Journal.pages.Select(page => page.text)), Journal.showPage));
     }
 }

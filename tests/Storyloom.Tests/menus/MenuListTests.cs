@@ -66,7 +66,8 @@ public sealed class MenuListTests : MenuTest
     {
         SettingsYaml += "\ninteractionMethod: ChooseHotspotThenInteraction\ncancelInteractions: ClickOffMenu";
         CursorYaml = "cursorIcons: [{ id: 0, label: Push }, { id: 1, label: Pull }, { id: 2, label: Kick }]";
-        AddMenu("Verbs", source, "appearType: OnInteraction, positionType: AppearAtCursorAndFreeze, uiPositionType: AppearAtCursorAndFreeze",
+        AddMenu("Verbs", source,
+            "appearType: OnInteraction, positionType: AppearAtCursorAndFreeze, uiPositionType: AppearAtCursorAndFreeze",
             "MenuInteraction Icons: fixedIcon: false, maxSlots: 2, displayType: TextOnly");
         PlayMenus($$"""
             - name: Door
@@ -90,7 +91,8 @@ public sealed class MenuListTests : MenuTest
     public void ASaveIsMadeAndLoadedThroughItsLists(MenuSource source)
     {
         AddMenu("Save", source, "pauseWhenEnabled: true", "MenuSavesList Saves: maxSlots: 3");
-        AddMenu("Load", source, "pauseWhenEnabled: true", $"MenuSavesList Loads: maxSlots: 3, saveListType: Load, actionListOnSave: {Count}");
+        AddMenu("Load", source, "pauseWhenEnabled: true",
+            $"MenuSavesList Loads: maxSlots: 3, saveListType: Load, actionListOnSave: {Count}");
         PlayMenus();
         Global(0).IntegerValue = 10;
         Open("Save");
@@ -143,7 +145,8 @@ public sealed class MenuListTests : MenuTest
     public void AClickOnAProfileSwitchesToIt(MenuSource source)
     {
         SettingsYaml += "\nuseProfiles: true";
-        AddMenu("Profiles", source, "", "MenuProfilesList List: maxSlots: 3, showActive: false", "MenuLabel Active: labelType: ActiveSaveProfile");
+        AddMenu("Profiles", source, "",
+            "MenuProfilesList List: maxSlots: 3, showActive: false", "MenuLabel Active: labelType: ActiveSaveProfile");
         PlayMenus();
         int first = Options.GetActiveProfileID();
         RuviRarodiz.options.CreateProfile("Wren");

@@ -27,7 +27,8 @@ public sealed class MenuRuntimeTests : MenuTest
     public void AKeyFadesInAPauseMenuWhichCrossFadesToAnother(MenuSource source)
     {
         MenuSettingsYaml = "pauseTexture: art/blue";
-        AddMenu("Pause", source, $"{PauseKey}, {Fades}", "MenuButton More: label: More, buttonClickType: Crossfade, switchMenuTitle: Options");
+        AddMenu("Pause", source, $"{PauseKey}, {Fades}",
+            "MenuButton More: label: More, buttonClickType: Crossfade, switchMenuTitle: Options");
         AddMenu("Options", source, $"pauseWhenEnabled: true, {Fades}", "MenuButton Done: label: Done, buttonClickType: TurnOffMenu");
         PlayMenus();
         AssertHidden("More");
@@ -219,7 +220,8 @@ public sealed class MenuRuntimeTests : MenuTest
     [InlineData(MenuSource.KilnUiPrefab, 800, 600)]
     public void AfterAResizeAButtonIsClickedWhereItIsDrawn(MenuSource source, int width, int height)
     {
-        AddMenu("Corner", source, $"{StartsOn}, positionType: Aligned, alignment: LowerRight", $"MenuButton Add: label: Add, actionList: {Count}");
+        AddMenu("Corner", source, $"{StartsOn}, positionType: Aligned, alignment: LowerRight",
+            $"MenuButton Add: label: Add, actionList: {Count}");
         PlayMenus();
         Screen.SetResolution(width, height, false);
         Step(3);
@@ -249,7 +251,7 @@ public sealed class MenuRuntimeTests : MenuTest
     [Fact]
     public void ATimerElementFollowsItsTimer()
     {
-        VariablesYaml += "\ntimers: [{ ID: 0, maxValue: 10, tickIncrement: 1, updateFrequency: 0.1 }]";
+        VariablesYaml += "\ntimers: [{ id: 0, maxValue: 10, updateFrequency: 0.1 }]";
         AddMenu("Bar", MenuSource.KilnUiPrefab, StartsOn, "MenuTimer Fuse: timerType: Timer, doInvert: true, smoothingFactor: 0.1");
         PlayMenus();
         Assert.Equal(1f, Named<UiSlider>("Fuse").Value);
@@ -262,7 +264,8 @@ public sealed class MenuRuntimeTests : MenuTest
     public void ACanvasLoadedByKeyRunsItsTurnOnListOnce()
     {
         MenuSettingsYaml = "useVaultables: true";
-        AddMenu("Late", MenuSource.KilnUiPrefab, $"canvasAssetKey: canvases/Late, actionListOnTurnOn: {Count}", "MenuLabel Text: label: Here");
+        AddMenu("Late", MenuSource.KilnUiPrefab, $"canvasAssetKey: canvases/Late, actionListOnTurnOn: {Count}",
+            "MenuLabel Text: label: Here");
         PlayMenus();
 
         Assert.True(MenuNamed("Late").TurnOn());
