@@ -108,6 +108,18 @@ public sealed class ClipPlayerTests : EngineTest
     }
 
     [Fact]
+    public void OneNumberInARotationKeyTurnsAboutZ()
+    {
+        WriteContent("Tip.yaml", "AnimationClip: { keys: [rotation: { 0: 0, 2: 360 }] }");
+        player.Add(Assets.Require<AnimationClip>("Tip")).Time = 0.5f;
+
+        player.Play("Tip");
+        player.Sample();
+
+        AssertNear(Vector3.Up, player.Transform.Right);
+    }
+
+    [Fact]
     public void AWrittenClipAnimatesWhatItFindsAndWarnsOnceOfTheRest()
     {
         WriteContent("Spin.yaml", """
