@@ -1,4 +1,3 @@
-using System.Text;
 using Tal;
 
 namespace Benchmarks;
@@ -8,43 +7,33 @@ internal sealed class SavingBenchmark : Benchmark
 {
     public override IEnumerable<Row> Run()
     {
-        var few = Time(scenes: 5, records: 200);
-        var sparse = Time(scenes: 50, records: 20);
+        var fewerScenes = Time(scenes: 5, records: 200);
+        var fewerRecords = Time(scenes: 50, records: 20);
         var full = Time(scenes: 50, records: 200);
 
         yield return new Row("Saving 50 scenes of 200 records", full.Save, "ms");
-        yield return new Row("Loading 50 scenes of 200 records", full.Load, "ms");
-        yield return new Row("Save time of ten times the remembered objects", full.Save / Math.Min(few.Save, sparse.Save), "x", AtMost: 12);
-        yield return new Row("Restore time of ten times the remembered objects", full.Load / Math.Min(few.Load, sparse.Load), "x", AtMost: 12);
+        yield return new Row("Loading a save of 50 scenes of 200 records", full.Load, "ms");
+        yield return Growth("Save", full.Save / Math.Min(fewerScenes.Save, fewerRecords.Save));
+        yield return Growth("Load", full.Load / Math.Min(fewerScenes.Load, fewerRecords.Load));
+
+        static Row Growth(string deed, double factor) => new($"{deed} time of ten times the remembered objects", factor, "x", AtMost: 12);
     }
 
     private static (double Save, double Load) Time(int scenes, int records)
     {
         using var sandbox = new Sandbox();
-        sandbox.Write("References.yaml", """
-            References:
-              settingsManager: { saveFileName: Bench, movementMethod: None, showDebugLogs: Never }
-              sceneManager: {}
-              actionsManager: {}
-              variablesManager: {}
-              inventoryManager: {}
-              speechManager: {}
-              cursorManager: {}
-              menuManager: {}
-            """);
-        for (int scene = 0; scene < scenes; scene++) sandbox.Write($"Room{scene}.scene.yaml", SceneOf(records));
+        using HeadlessHost host = sandbox.StartAdventure("", Enumerable.Range(1, records).Select(RememberedObject));
 
-        using HeadlessHost host = sandbox.StartHeadless();
-        Scenes.LoadFirst();
+        // The other scenes that have been visited are just like this one.
+        LevelStorage storage = RuviRarodiz.levelStorage;
         for (int scene = 1; scene < scenes; scene++)
         {
-            host.Step(3);
-            RuviRarodiz.sceneChanger.ChangeScene(scene);
+            storage.StoreCurrentLevelData();
+            storage.GetLevelData()?.sceneNumber = scene;
         }
-        host.Step(3);
 
         double save = Measure.Milliseconds(() => Finish(() => SaveSystem.SaveGame(1)));
-        if (RuviRarodiz.levelStorage.allLevelData.Count != scenes) throw new InvalidOperationException("Not every scene was stored.");
+        if (!SaveSystem.DoesSaveExist(1) || storage.allLevelData.Count != scenes) throw new InvalidOperationException("The save failed.");
         return (save, Measure.Milliseconds(() => Finish(() => SaveSystem.LoadGame(1))));
 
         void Finish(System.Action request)
@@ -54,14 +43,9 @@ internal sealed class SavingBenchmark : Benchmark
         }
     }
 
-    private static string SceneOf(int records)
+    private static string RememberedObject(int id)
     {
-        var text = new StringBuilder("objects:\n- template: templates/GameEngine\n- template: templates/MainCamera\n");
-        for (int id = 1; id <= records; id++)
-        {
-            string keeper = id % 2 == 0 ? nameof(RememberTransform) : nameof(RememberVisibility);
-            text.Append($"- {{ position: [{id}, 0], components: [SpriteRenderer, {keeper}: {{ constantID: {id} }}] }}\n");
-        }
-        return text.ToString();
+        string keeper = id % 2 == 0 ? nameof(RememberTransform) : nameof(RememberVisibility);
+        return $"{{ position: [{id}, 0], components: [SpriteRenderer, {keeper}: {{ constantID: {id} }}] }}";
     }
 }

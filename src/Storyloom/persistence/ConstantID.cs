@@ -69,6 +69,9 @@ public class ConstantID : Component
     /// <summary>The state to store for this component; empty when it has none.</summary>
     public virtual string SaveData() => "";
 
+    /// <summary>Applies the designed start state in a sub-scene, which has missed the start of the main one.</summary>
+    internal void InitialiseInSubScene() => OnInitialiseScene();
+
     /// <summary>Gives a number to all the components of this object that hold one.</summary>
     internal void Renumber(int id)
     {

@@ -13,7 +13,8 @@ public sealed class OptionsTests : PersistenceTest
 
     private static Options Profiles => RuviRarodiz.options;
 
-    private static string[] ProfileNames => [.. Enumerable.Range(0, Profiles.GetNumProfiles()).Select(index => Profiles.GetProfileName(index))];
+    private static string[] ProfileNames =>
+        [.. Enumerable.Range(0, Profiles.GetNumProfiles()).Select(index => Profiles.GetProfileName(index))];
 
     [Fact]
     public void TwoProfilesKeepSeparateOptionsAndSaves()
@@ -26,8 +27,11 @@ public sealed class OptionsTests : PersistenceTest
         Assert.Empty(Saves.foundSaveFiles);
         Global(Difficulty).IntegerValue = 2;
         Run(
-            ActionOptionSet.CreateNew_MusicVolume(1.5f), ActionOptionSet.CreateNew_SFXVolume(0.2f), ActionOptionSet.CreateNew_SpeechVolume(0.3f),
-            ActionOptionSet.CreateNew_Subtitles(true), ActionOptionSet.CreateNew_Language(1, SplitLanguageType.TextOnly));
+            ActionOptionSet.CreateNew_MusicVolume(1.5f),
+            ActionOptionSet.CreateNew_SFXVolume(0.2f),
+            ActionOptionSet.CreateNew_SpeechVolume(0.3f),
+            ActionOptionSet.CreateNew_Subtitles(true),
+            ActionOptionSet.CreateNew_Language(1, SplitLanguageType.TextOnly));
         Save(1, "Ben's game");
         Launch();
 
@@ -70,6 +74,20 @@ public sealed class OptionsTests : PersistenceTest
         Saves.DeleteProfile();
         Assert.Equal(["Profile 1"], ProfileNames);
         Assert.Empty(Directory.GetFiles(DataFolder, "Test_1_*"));
+    }
+
+    [Fact]
+    public void AProfilesSlotIsCountedAsItsListShowsIt()
+    {
+        MenusYaml = "menus: [{ title: Who, elements: [MenuProfilesList: { title: List, showActive: false, maxSlots: 2 }] }]";
+        PlayRooms();
+        foreach (string name in new[] { "Ben", "Cy", "Di" }) Profiles.CreateProfile(name);
+        Options.SwitchProfileID(0);
+        PlayerMenus.GetElementWithName("Who", "List")?.Shift(Tal_ShiftInventory.ShiftNext, 1);
+
+        Run(ActionManageProfiles.CreateNew_DeleteProfile(DeleteProfileType.SetSlotIndex, "Who", "List", 1));
+
+        Assert.Equal(["Profile 1", "Ben", "Cy"], ProfileNames);
     }
 
     [Fact]

@@ -31,9 +31,17 @@ public abstract class PersistenceTest : AdventureTest
     protected void WriteRoom(string name, string objects = "", string sceneSettings = "", string engine = "") => WriteScene(
         name,
         $$"""
-        - { name: Camera, position: [0, 0, -10], components: [Camera: { isOrthographic: true }, GameCamera2D, ConstantID: { constantID: 900 }] }
+        - name: Camera
+          position: [0, 0, -10]
+          components:
+            - Camera: { isOrthographic: true }
+            - GameCamera2D
+            - ConstantID: { constantID: 900 }
         - { name: Start, components: [PlayerStart: { previousScene: -1, cameraOnStart: Camera, fadeInOnStart: true, fadeSpeed: 0.1 }] }
-        - { name: Floor, components: [PolygonCollider2D: { isTrigger: true, points: [[-9, -5], [9, -5], [9, 5], [-9, 5]] }, NavigationMesh] }
+        - name: Floor
+          components:
+            - PolygonCollider2D: { isTrigger: true, points: [[-9, -5], [9, -5], [9, 5], [-9, 5]] }
+            - NavigationMesh
         {{objects}}
         """,
         $"- SceneSettings: {{ defaultPlayerStart: Start, navigationMethod: PolygonCollider, navMesh: Floor, {sceneSettings} }}\n{engine}");

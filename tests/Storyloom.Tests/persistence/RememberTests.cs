@@ -22,7 +22,11 @@ public sealed class RememberTests : PersistenceTest
                 - RememberVisibility: { constantID: 1, startState: Off, affectChildren: true }
                 - RememberCollider: { constantID: 1, startState: Off }
               children: [{ name: Ring, components: [SpriteRenderer] }]
-            - { name: Trap, components: [BoxCollider2D: { isTrigger: true }, Tal_Trigger, RememberTrigger: { constantID: 2, startState: Off }] }
+            - name: Trap
+              components:
+                - BoxCollider2D: { isTrigger: true }
+                - Tal_Trigger
+                - RememberTrigger: { constantID: 2, startState: Off }
             """);
         Assert.DoesNotContain(true, Switches());
 
@@ -72,7 +76,9 @@ public sealed class RememberTests : PersistenceTest
         Assert.Equal("Open chest", Named<Hotspot>("Chest").GetName(0));
         Assert.Empty(Named<Container>("Chest").InvCollection.InvItems);
         Assert.Equal(4, Named<Variables>("Chest").vars[0].IntegerValue);
-        Assert.Equal([("Well: yes|no", true, true), ("Bye", false, false)], Options().Select(each => (each.label, each.isOn, each.hasBeenChosen)));
+        Assert.Equal(
+            [("Well: yes|no", true, true), ("Bye", false, false)],
+            Options().Select(each => (each.label, each.isOn, each.hasBeenChosen)));
         Assert.Equal("To: Ada", Named<Cutscene>("Errand").parameters[0].stringValue);
 
         static List<ButtonDialog> Options() => Named<Conversation>("Chest").options;
@@ -89,7 +95,10 @@ public sealed class RememberTests : PersistenceTest
             - { name: Ghost, components: [RememberTransform: { constantID: 5, savePrevented: true }] }
             - { name: Nameless, components: [RememberTransform] }
             - name: Guard
-              components: [Paths, NPC: { animationEngine: Custom, attachmentPoints: [{ ID: 1, transform: Fist }] }, RememberNPC: { constantID: 6 }]
+              components:
+                - Paths
+                - NPC: { animationEngine: Custom, attachmentPoints: [{ ID: 1, transform: Fist }] }
+                - RememberNPC: { constantID: 6 }
               children: [name: Fist]
             """);
         var jar = Named<Transform>("Jar");
@@ -123,7 +132,10 @@ public sealed class RememberTests : PersistenceTest
                 - SpriteRenderer: { sprite: sheet }
                 - SpriteFader: { minAlpha: 0.2, maxAlpha: 0.6 }
                 - RememberVisibility: { constantID: 1, saveColour: true }
-            - { name: Cup, components: [MeshRenderer: { mesh: shapes#Cube, materials: [{ name: Tin }] }, RememberMaterial: { constantID: 2 }] }
+            - name: Cup
+              components:
+                - MeshRenderer: { mesh: shapes#Cube, materials: [{ name: Tin }] }
+                - RememberMaterial: { constantID: 2 }
             - { name: Map, components: [Camera, GameCamera2DDrag, RememberGameCamera2DDrag: { constantID: 3 }] }
             """);
         Named<SpriteRenderer>("Mist").Color = new Color(1, 0, 0);
@@ -157,9 +169,16 @@ public sealed class RememberTests : PersistenceTest
             - name: Gate
               components:
                 - Animator: { graph: Gate }
-                - RememberAnimator: { constantID: 1, saveController: true, setDefaultParameterValues: true, defaultAnimParameters: [{}, { intValue: 3 }] }
+                - RememberAnimator:
+                    constantID: 1
+                    saveController: true
+                    setDefaultParameterValues: true
+                    defaultAnimParameters: [{}, { intValue: 3 }]
             - { name: Radio, components: [AudioSource: { clip: hum, playOnWake: false }, Sound, RememberSound: { constantID: 2 }] }
-            - { name: Parade, components: [TimelineDirector: { timeline: Parade }, RememberTimeline: { constantID: 3, saveBindings: true, saveTimelineAsset: true }] }
+            - name: Parade
+              components:
+                - TimelineDirector: { timeline: Parade }
+                - RememberTimeline: { constantID: 3, saveBindings: true, saveTimelineAsset: true }
             - { name: Cart, components: [Animator, ConstantID: { constantID: 4 }] }
             - { name: Smoke, components: [ParticleEmitter: { playOnWake: false }, RememberParticleSystem: { constantID: 5 }] }
             """);
@@ -178,17 +197,61 @@ public sealed class RememberTests : PersistenceTest
         Travel();
 
         gate = Named<Animator>("Gate");
-        Assert.Equal((0.5f, 3, true, 0.25f), (gate.GetFloat("Speed"), gate.GetInt("Count"), gate.GetBool("IsOpen"), gate.GetLayerWeight(1)));
+        Assert.Equal((0.5f, 3, true), (gate.GetFloat("Speed"), gate.GetInt("Count"), gate.GetBool("IsOpen")));
+        Assert.Equal(0.25f, gate.GetLayerWeight(1));
         Assert.Equal("drone", Named<AudioSource>("Radio").Clip?.Name);
         float[] seconds =
-            [gate.Transform.Position.X, Named<AudioSource>("Radio").Time, Named<Transform>("Cart").Position.X, Named<ParticleEmitter>("Smoke").Time];
+        [
+            gate.Transform.Position.X, Named<AudioSource>("Radio").Time,
+            Named<Transform>("Cart").Position.X, Named<ParticleEmitter>("Smoke").Time,
+        ];
         Assert.All(seconds, time => Assert.InRange(time, 3f, 3.6f));
+    }
+
+    [Fact]
+    public void AnExpressionASurfaceAndAPausedFilmAreKept()
+    {
+        WriteContent("Figure.glb", File.ReadAllBytes(Path.Join(AppContext.BaseDirectory, "Figure.glb")));
+        WriteContent("Gears.mp4", File.ReadAllBytes(Path.Join(AppContext.BaseDirectory, "Gears.mp4")));
+        AddSettings("surfaces: [{ ID: 3, label: Gravel }]");
+        PlayRooms("""
+            - template: Figure
+              overrides:
+                Face:
+                  components:
+                    - Shapeable: { shapeGroups: [{ ID: 0, shapeKeys: [{ ID: 4, index: 1 }] }] }
+                    - RememberShapeable: { constantID: 1 }
+            - { name: Boots, components: [FootstepSounds, RememberFootstepSounds: { constantID: 2 }] }
+            - name: Film
+              components: [VideoPlayer: { playOnWake: false }, RememberVideoPlayer: { constantID: 3, saveClipAsset: true }]
+            """);
+        Named<Shapeable>("Face").shapeGroups[0].SetActive(4, 62.5f, 0f, MoveMethod.Linear, null);
+        Named<FootstepSounds>("Boots").CurrentSurface = RuviRarodiz.settingsManager.GetSurface(3);
+        var film = Named<VideoPlayer>("Film");
+        film.Clip = Assets.Require<VideoClip>("Gears");
+        film.Play();
+        StepUntil(() => film.Time >= 1);
+        film.Pause();
+
+        Travel();
+
+        film = Named<VideoPlayer>("Film");
+        Assert.Equal(62.5f, Named<SkinnedMeshRenderer>("Face").GetBlendShapeWeight(1));
+        Assert.Equal("Gravel", Named<FootstepSounds>("Boots").CurrentSurface?.label);
+        Assert.Equal(("Gears", false), (film.Clip?.Name, film.IsPlaying));
+        Assert.InRange(film.Time, 0.9, 1.2);
     }
 
     [Fact]
     public void ASoundThatOutlivesScenesIsRestoredOnlyByALoad()
     {
-        PlayRooms("- { name: Radio, components: [AudioSource: { clip: hum }, Sound: { surviveSceneChange: true }, RememberSound: { constantID: 1, retainInPrefab: true }] }");
+        PlayRooms("""
+            - name: Radio
+              components:
+                - AudioSource: { clip: hum }
+                - Sound: { surviveSceneChange: true }
+                - RememberSound: { constantID: 1, retainInPrefab: true }
+            """);
         Named<Sound>("Radio").Play(true);
         StepSeconds(2f);
         Save();

@@ -49,7 +49,7 @@ public sealed class SaveAndLoadTests : PersistenceTest
         var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         comma.NumberFormat.NumberDecimalSeparator = ",";
         CultureInfo.CurrentCulture = comma;
-        AddSettings($"useInvariantCulture: false\nsaveCompression: {compress}\nsaveWithThreading: {useThread}".Replace("True", "true").Replace("False", "false"));
+        AddSettings($"useInvariantCulture: false\nsaveCompression: {compress}\nsaveWithThreading: {useThread}");
         PlayRooms(Cottage);
         UseFormat(format);
 
@@ -217,8 +217,12 @@ public sealed class SaveAndLoadTests : PersistenceTest
               - { ID: 1, perPlayer: true, states: [{ ID: 0, stateType: Active }] }
             """;
         SpeechYaml = "lines: [{ lineID: 8, textType: JournalEntry, text: Buy oil }, { lineID: 9, onlyPlaySpeechOnce: true }]";
-        MenusYaml = "menus: [{ title: Notebook, elements: [MenuJournal: { title: Pages, pages: [] }, MenuLabel: { title: Hint }] }, { title: Map, elements: [MenuSavesList] }]";
-        WriteContent("Errand.yaml", $"ActionListAsset: {{ actionListType: RunInBackground, actions: [ActionPause: {{ timeToPause: 0.1 }}, {AddCoins(1)}] }}");
+        MenusYaml = """
+            menus:
+              - { title: Notebook, elements: [MenuJournal: { title: Pages, pages: [] }, MenuLabel: { title: Hint }] }
+              - { title: Map, elements: [MenuSavesList] }
+            """;
+        WriteContent("Errand.yaml", "ActionListAsset: { actionListType: RunInBackground, actions: [ActionPause: 0.1, ActionPause] }");
         string furniture = """
             - { name: Arrows, components: [ArrowPrompt: { upArrow: { isPresent: true, texture: door } }, ConstantID: { constantID: 1 }] }
             - { name: Side, position: [2, 0, -10], components: [Camera, GameCamera2D, ConstantID: { constantID: 2 }] }

@@ -8,12 +8,21 @@ public sealed class SubSceneTests : PersistenceTest
     {
         WriteContent("SaveableData/Prefabs/Crate.template.yaml", """
             components:
-              - RememberTransform: { constantID: 50, saveScenePresence: true, linkedPrefabID: 50, vaultableName: SaveableData/Prefabs/Crate }
+              - RememberTransform:
+                  constantID: 50
+                  saveScenePresence: true
+                  linkedPrefabID: 50
+                  vaultableName: SaveableData/Prefabs/Crate
               - RememberName: { constantID: 50 }
             """);
         WriteRoom(FirstScene);
         WriteRoom(Hall, ListOf("HallOpening", AddCoins(100)), "cutsceneOnStart: HallOpening");
-        WriteRoom(Annex, ListOf("Opening", AddCoins(1)), "cutsceneOnStart: Opening", "- LocalVariables: { localVars: [{ id: 0, type: Integer }] }");
+        WriteRoom(
+            Annex,
+            ListOf("Opening", AddCoins(1))
+            + "- { name: Hatch, components: [Hotspot, RememberHotspot: { constantID: 1, startState: Off }] }",
+            "cutsceneOnStart: Opening",
+            "- LocalVariables: { localVars: [{ id: 0, type: Integer }] }");
     }
 
     private static SubScene TheAnnex => Assert.IsType<SubScene>(Changer.GetSubScene(Annex));
@@ -56,6 +65,19 @@ public sealed class SubSceneTests : PersistenceTest
             AssertNear(new Vector3(2, 2, 0), Named<Transform>("Pears").Position);
             Assert.Equal(7, AnnexVariable.IntegerValue);
         }
+    }
+
+    [Fact]
+    public void ASubScenesStartStatesHoldUntilItHasBeenStored()
+    {
+        Launch();
+        Run(ActionSceneAdd.CreateNew_Add(Annex, runCutsceneOnStart: false));
+        Assert.False(Named<Hotspot>("Hatch").IsOn());
+
+        Named<Hotspot>("Hatch").TurnOn();
+        Run(ActionSceneAdd.CreateNew_Remove(Annex), ActionSceneAdd.CreateNew_Add(Annex, runCutsceneOnStart: false));
+
+        Assert.True(Named<Hotspot>("Hatch").IsOn());
     }
 
     [Fact]

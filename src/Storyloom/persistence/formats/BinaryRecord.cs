@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -6,7 +7,8 @@ namespace Tal;
 /// <summary>What the writer and the reader of binary records agree on.</summary>
 /// <remarks>
 /// An encoding is the names of the root's type and its bases, one value, and a CRC-32C of all that. A value is a <see cref="Tag"/>
-/// and its content; a list holds a count and its values, a record a count and that many pairs of field name and value.
+/// and its content; a list holds a count and its values, a record the number of its layout and a value for each field. A layout, which
+/// is a count and that many field names, follows its number where that is first used.
 /// </remarks>
 internal static class BinaryRecord
 {
@@ -36,6 +38,11 @@ internal static class BinaryRecord
     public static uint Checksum(ReadOnlySpan<byte> bytes)
     {
         uint crc = uint.MaxValue;
+        for (; BinaryPrimitives.TryReadUInt64LittleEndian(bytes, out ulong word); bytes = bytes[sizeof(ulong)..])
+        {
+            crc = BitOperations.Crc32C(crc, word);
+        }
+
         foreach (byte each in bytes) crc = BitOperations.Crc32C(crc, each);
         return ~crc;
     }

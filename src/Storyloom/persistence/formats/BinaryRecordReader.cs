@@ -11,8 +11,11 @@ namespace Tal;
 /// The bytes never choose a type: only the one asked for and those of its fields are created. A value that has no field, or no
 /// longer fits it, is passed over, and a field that has no value keeps its default.
 /// </remarks>
-internal sealed class BinaryRecordReader(byte[] bytes, int length) : BinaryReader(new MemoryStream(bytes, 0, length))
+internal sealed class BinaryRecordReader(byte[] encoding, int length) : BinaryReader(new MemoryStream(encoding, 0, length))
 {
+    private readonly byte[] source = encoding;
+    private readonly List<string[]> layouts = [];
+
     /// <summary>The record in the bytes; null when it is of another type.</summary>
     /// <exception cref="InvalidDataException">The bytes are damaged.</exception>
     public static T? Decode<T>(byte[] bytes) where T : class
@@ -26,7 +29,7 @@ internal sealed class BinaryRecordReader(byte[] bytes, int length) : BinaryReade
         try
         {
             using var reader = new BinaryRecordReader(bytes, length);
-            return reader.ReadLineage().Contains(typeof(T).Name) ? reader.ReadValue(typeof(T), depth: 0) as T : null;
+            return reader.ReadNames().Contains(typeof(T).Name) ? reader.ReadValue(typeof(T), depth: 0) as T : null;
         }
         catch (Exception e) when (e is EndOfStreamException or FormatException or OverflowException)
         {
@@ -48,7 +51,7 @@ internal sealed class BinaryRecordReader(byte[] bytes, int length) : BinaryReade
         !type.IsPrimitive && !type.IsEnum && !type.IsAbstract
         && !type.IsAssignableTo(typeof(IEnumerable)) && !type.IsAssignableTo(typeof(KilnObject));
 
-    private string[] ReadLineage()
+    private string[] ReadNames()
     {
         string[] names = new string[ReadCount()];
         for (int i = 0; i < names.Length; i++) names[i] = ReadText();
@@ -94,16 +97,28 @@ internal sealed class BinaryRecordReader(byte[] bytes, int length) : BinaryReade
     {
         object? record = wanted != null && IsRecord(wanted) ? Activator.CreateInstance(wanted, nonPublic: true) : null;
         var fields = record == null ? null : FieldsOf(record.GetType());
-        for (int left = ReadCount(); left > 0; left--)
+        foreach (string name in ReadLayout())
         {
-            string name = ReadText();
             var field = fields?.GetValueOrDefault(name);
             if (ReadValue(field?.FieldType, depth + 1) is { } value) field?.SetValue(record, value);
         }
         return record;
     }
 
-    private string ReadText() => Encoding.UTF8.GetString(ReadBytes(ReadCount()));
+    private string[] ReadLayout()
+    {
+        int number = Read7BitEncodedInt();
+        if (number == layouts.Count) layouts.Add(ReadNames());
+        return layouts.ElementAtOrDefault(number) ?? throw new InvalidDataException("The record has an unknown layout.");
+    }
+
+    private string ReadText()
+    {
+        int count = ReadCount();
+        string text = Encoding.UTF8.GetString(source, (int)BaseStream.Position, count);
+        BaseStream.Position += count;
+        return text;
+    }
 
     // Whatever is counted takes a byte at least, so no honest count exceeds the bytes that are left.
     private int ReadCount()

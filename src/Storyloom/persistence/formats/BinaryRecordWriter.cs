@@ -7,6 +7,8 @@ namespace Tal;
 /// <summary>Writes a record in the form that <see cref="BinaryRecord"/> describes.</summary>
 internal sealed class BinaryRecordWriter(Stream stream) : BinaryWriter(stream)
 {
+    private readonly List<Type> layouts = [];
+
     public static byte[] Encode(object record)
     {
         var stream = new MemoryStream();
@@ -22,8 +24,7 @@ internal sealed class BinaryRecordWriter(Stream stream) : BinaryWriter(stream)
         List<string> names = [];
         for (var type = root; type != null && type != typeof(object); type = type.BaseType) names.Add(type.Name);
 
-        Write7BitEncodedInt(names.Count);
-        names.ForEach(Write);
+        WriteNames(names);
     }
 
     private void WriteValue(object? value, int depth)
@@ -76,12 +77,21 @@ internal sealed class BinaryRecordWriter(Stream stream) : BinaryWriter(stream)
     {
         var fields = FieldsOf(record.GetType());
         WriteTag(Tag.Record);
-        Write7BitEncodedInt(fields.Count);
-        foreach (var (name, field) in fields)
+        int layout = layouts.IndexOf(record.GetType());
+        Write7BitEncodedInt(layout < 0 ? layouts.Count : layout);
+        if (layout < 0)
         {
-            Write(name);
-            WriteValue(field.GetValue(record), depth + 1);
+            layouts.Add(record.GetType());
+            WriteNames(fields.Keys);
         }
+
+        foreach (var field in fields.Values) WriteValue(field.GetValue(record), depth + 1);
+    }
+
+    private void WriteNames(IReadOnlyCollection<string> names)
+    {
+        Write7BitEncodedInt(names.Count);
+        foreach (string name in names) Write(name);
     }
 
     private void WriteTag(Tag tag) => Write((byte)tag);

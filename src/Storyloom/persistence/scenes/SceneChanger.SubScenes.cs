@@ -100,6 +100,7 @@ public partial class SceneChanger
     {
         if (SubScenes.Find(each => each.Scene == scene) is not { } subScene) return;
 
+        foreach (var id in ConstantID.GetComponents<ConstantID>(scene).Where(each => each.IsActiveAndEnabled)) id.InitialiseInSubScene();
         StartRoutine(RuviRarodiz.levelStorage.ReturnSubSceneData(subScene));
     }
 

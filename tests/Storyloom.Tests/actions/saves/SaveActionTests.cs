@@ -5,9 +5,10 @@ public sealed class SaveActionTests : PersistenceTest
     [Fact]
     public void OneListSavesAndAnotherLoadsAgainAndAgain()
     {
-        AddSettings("saveWithThreading: false\nsaveScreenshots: Always\nscreenshotResolutionFactor: 0.05");
+        const string saveNew = "ActionSaveHandle: { saveHandling: SaveNewGame, customLabel: true, customLabelText: '[var:0] coins' }";
+        AddSettings("saveScreenshots: Always\nscreenshotResolutionFactor: 0.05");
         PlayRooms(
-            ListOf("Keep", "ActionSaveHandle: { saveHandling: SaveNewGame, customLabel: true, customLabelText: '[var:0] coins' }", AddCoins(1))
+            ListOf("Keep", saveNew, AddCoins(1))
             + ListOf("Restore", "ActionSaveHandle: { saveHandling: LoadGame, selectSaveType: SetSaveID, saveIndex: 2 }"));
         RunToEnd("Keep");
         RunToEnd("Keep");
@@ -56,7 +57,7 @@ public sealed class SaveActionTests : PersistenceTest
     [Fact]
     public void SlotsAreCountedFromWhereTheirListIsScrolled()
     {
-        MenusYaml = "menus: [{ title: Saves, enabledOnStart: true, elements: [MenuSavesList: { title: List, saveListType: Load, maxSlots: 2 }] }]";
+        MenusYaml = "menus: [{ title: Saves, elements: [MenuSavesList: { title: List, saveListType: Load, maxSlots: 2 }] }]";
         PlayRooms();
         foreach (int id in new[] { 2, 4, 6, 8 }) Save(id);
         RuviRarodiz.playerMenus.RecalculateAll();

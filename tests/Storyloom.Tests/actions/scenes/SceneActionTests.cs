@@ -45,11 +45,30 @@ public sealed class SceneActionTests : PersistenceTest
     }
 
     [Fact]
+    public void TheDefaultSoundIsMadeOnceAndNeedNotRestartItsClip()
+    {
+        WriteSound("tick");
+        PlayRooms();
+        var tick = Assets.Require<AudioClip>("tick");
+
+        for (int time = 0; time < 2; time++)
+        {
+            RuviRarodiz.sceneSettings?.PlayDefaultSound(tick, avoidRestarting: true);
+            StepSeconds(0.3f);
+        }
+
+        Assert.InRange(Named<AudioSource>("Default Sound").Time, 0.55f, 0.7f);
+    }
+
+    [Fact]
     public void ChangedSettingsAndHolesAreKept()
     {
         PlayRooms("""
             - name: Deck
-              components: [PolygonCollider2D: { points: [[-5, -5], [5, -5], [5, 5], [-5, 5]] }, NavigationMesh, RememberNavMesh2D: { constantID: 1 }]
+              components:
+                - PolygonCollider2D: { points: [[-5, -5], [5, -5], [5, 5], [-5, 5]] }
+                - NavigationMesh
+                - RememberNavMesh2D: { constantID: 1 }
             - { name: Pit, components: [PolygonCollider2D: { points: [[1, 1], [2, 1], [2, 2]] }, ConstantID: { constantID: 2 }] }
             - { name: Well, components: [PolygonCollider2D: { points: [[3, 3], [4, 3], [4, 4]] }, ConstantID: { constantID: 3 }] }
             - { name: Porch, position: [-2, 0], components: [PlayerStart: { previousScene: 9 }, ConstantID: { constantID: 4 }] }
