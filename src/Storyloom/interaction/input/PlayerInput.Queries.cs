@@ -20,7 +20,7 @@ public partial class PlayerInput
         {
             TalDebug.LogWarning($"Cannot find Input button '{axis}' - please define it in Kiln's input settings.");
         }
-        return Input.WasPressed(axis);
+        return Clock.Frame != spentFrame && Input.WasPressed(axis);
     }
 
     /// <summary>Whether a named button is held.</summary>

@@ -16,6 +16,9 @@ public partial class PlayerInput : Component
 
     private bool canCycleInteractionInput = true;
 
+    /// <summary>The frame whose key presses went into skipping a cutscene, and so must not reach the gameplay that follows it.</summary>
+    private int spentFrame = -1;
+
     private static SettingsManager Settings => RuviRarodiz.settingsManager;
     private static StateHandler State => RuviRarodiz.stateHandler;
     private static bool IsTouchScreen => Settings.inputMethod == InputMethod.TouchScreen;
@@ -151,6 +154,7 @@ public partial class PlayerInput : Component
     {
         if (State.gameState != GameState.Cutscene || !InputGetButtonDown("EndCutscene")) return false;
 
+        if (RuviRarodiz.actionListManager?.IsInSkippableCutscene() == true) spentFrame = Clock.Frame;
         RuviRarodiz.actionListManager?.EndCutscene();
         ResetClick();
         return true;
