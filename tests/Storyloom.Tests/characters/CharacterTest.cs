@@ -33,7 +33,7 @@ public abstract class CharacterTest : AdventureTest
           layer: NavMesh
           components:
             - PolygonCollider2D: { isTrigger: true, points: [[-8, -4], [8, -4], [8, 3], [-8, 3]] }
-            - NavigationMesh: { polygonColliderHoles: [Rock] }
+            - NavigationMesh: { polygonColliderHoles: [Rock], characterEvasion: None }
         - name: Rock
           layer: Ignore Raycast
           components:

@@ -155,6 +155,7 @@ public sealed class WalkingTests : CharacterTest
         StepUntilStill(Guard);
 
         AssertNear(goal, At(Guard), tolerance);
+        Assert.Empty(Warnings);
     }
 
     [Fact]
@@ -172,7 +173,8 @@ public sealed class WalkingTests : CharacterTest
     public void AWalkerIsPushedRoundACharacterInItsWay()
     {
         PlayYard(GuardAt(0, -2, component: "CircleCollider2D: { radius: 1 }"));
-        Named<NavigationMesh>("Floor").characterEvasionMethod = CharacterEvasionMethod.Push;
+        NavigationMesh floor = Named<NavigationMesh>("Floor");
+        (floor.characterEvasion, floor.characterEvasionMethod) = (CharacterEvasion.AllCharacters, CharacterEvasionMethod.Push);
 
         ThePlayer.MoveToPoint(new Vector3(4f, -2f, 0f), usePathfinding: true);
         var closest = float.MaxValue;

@@ -34,12 +34,12 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
 
         CalcSearchRadius(navMesh);
         RestoreSceneHoles(navMesh);
+
+        // The graphs fill as routes are asked for: while a scene wakes, its colliders can't all be found yet.
         graphs.Clear();
-        foreach (var polygon in navMesh.PolygonCollider2Ds)
-        {
-            if (navMesh.characterEvasion == CharacterEvasion.None) GraphOf(polygon).CreateCache();
-            else TalDebug.Log("The NavMesh's 'Character evasion' setting should be set to 'None' for best performance on mobile devices.");
-        }
+        if (navMesh.characterEvasion == CharacterEvasion.None || navMesh.PolygonCollider2Ds.Length == 0) return;
+
+        TalDebug.Log("The NavMesh's 'Character evasion' setting should be set to 'None' for best performance on mobile devices.");
     }
 
     public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)

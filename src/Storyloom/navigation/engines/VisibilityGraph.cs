@@ -21,15 +21,6 @@ internal sealed class VisibilityGraph
         joined = new bool?[nodes.Length * nodes.Length];
     }
 
-    /// <summary>Tests all the lines between corners now, so that no search has to.</summary>
-    public void CreateCache()
-    {
-        for (int a = FirstCorner; a < nodes.Length; a++)
-        {
-            for (int b = a + 1; b < nodes.Length; b++) AreJoined(a, b);
-        }
-    }
-
     public void ClearCache() => Array.Clear(joined);
 
     /// <summary>The shortest way to the target, without the start; null when there is none.</summary>
