@@ -67,7 +67,8 @@ public abstract class InteractionTest : AdventureTest
     protected static string Notes(string text, string type = "Interaction") => $$"""{ {{type}}: { actions: [{{Note(text)}}] } }""";
 
     /// <summary>A hotspot two units square, with a picture and a highlight.</summary>
-    protected static string Spot(string name, string position, string fields, string collider = "BoxCollider2D", string highlight = "") => $$"""
+    protected static string Spot(
+        string name, string position, string fields, string collider = "BoxCollider2D", string highlight = "") => $$"""
         - name: {{name}}
           position: {{position}}
           components:

@@ -3,6 +3,8 @@ namespace Tal;
 // The sentences in which a stack is named.
 public sealed partial class InvInstance
 {
+    private CachedText<(string Verb, string Name, string Link, bool IsLowered, int Language)>? prefixLabel;
+
     /// <summary>The label shown while the cursor is over the stack, such as "Look at key" or "Use oil on key".</summary>
     public string GetFullLabel(int languageNumber = 0)
     {
@@ -39,14 +41,18 @@ public sealed partial class InvInstance
         if (InvItem == null) return "";
 
         (HotspotPrefix first, HotspotPrefix second) = ChoosePrefixes(InvItem, canGive);
-        string verb = Translate(first, languageNumber);
-        string link = Translate(second, languageNumber);
-        string name = GetName(languageNumber);
+        prefixLabel ??= new(parts => JoinPrefixLabel(parts.Verb, parts.Name, parts.Link, parts.IsLowered, parts.Language));
+        return prefixLabel.Get((
+            Translate(first, languageNumber), GetName(languageNumber), Translate(second, languageNumber),
+            InvItem.canBeLowerCase, languageNumber));
+    }
 
+    private static string JoinPrefixLabel(string verb, string name, string link, bool isLowered, int languageNumber)
+    {
         if (verb.Length == 0 && link.Length > 0) return link;
         if (verb == " " && link.Length > 0) return AdvGame.CombineLanguageString(name, link, languageNumber, true);
 
-        if (InvItem.canBeLowerCase) name = name.ToLower();
+        if (isLowered) name = name.ToLower();
         if (verb.Length > 0 && link.Length == 0) return AdvGame.CombineLanguageString(verb, name, languageNumber, true);
         return RuviRarodiz.runtimeLanguages.LanguageReadsRightToLeft(languageNumber) ? $"{link} {name} {verb}" : $"{verb} {name} {link}";
     }

@@ -95,7 +95,8 @@ public class HighlightTests : InteractionTest
     public void AnIconCanBeHiddenByWhatStandsInFrontOfIt()
     {
         SettingsYaml = "hotspotIconDisplay: Always\noccludeIcons: true\nhotspotIconGraphic: { texture: art/key }";
-        Play(Spot("Door", "[0, 0]", EveryInteraction, "BoxCollider3D") + "- { name: Wall, position: [0, 0, -4], components: [BoxCollider3D] }");
+        Play(Spot("Door", "[0, 0]", EveryInteraction, "BoxCollider3D")
+            + "- { name: Wall, position: [0, 0, -4], components: [BoxCollider3D] }");
         Step();
         Assert.DoesNotContain("key", Pictures);
 

@@ -69,6 +69,18 @@ public class RunningInteractionTests : InteractionTest
     }
 
     [Fact]
+    public void ThePlayersHeadFollowsTheHotspotUnderTheCursor()
+    {
+        Configure("playerFacesHotspots: true");
+        PlayWithHero("playerAction: DoNothing");
+        Hover(AtDoor);
+        AssertNear(TheDoor.Transform.Position, ThePlayer.GetHeadTurnTarget());
+
+        Hover(Nowhere);
+        Assert.Equal(HeadFacing.None, ThePlayer.headFacing);
+    }
+
+    [Fact]
     public void AClickWithNothingToRunWalksToTheMarker()
     {
         PlayWithHero("isDisabled: true");

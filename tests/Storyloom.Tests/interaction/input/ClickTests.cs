@@ -69,6 +69,22 @@ public class ClickTests : InteractionTest
         Assert.Equal(DragState.None, Controls.GetDragState());
     }
 
+    [Theory]
+    [InlineData(false, DragState._Camera, "key")]
+    [InlineData(true, DragState.None, "use")]
+    public void ADragFromAHotspotMovesTheCameraUnlessHotspotsPreventIt(bool prevents, DragState expected, string cursor)
+    {
+        Configure(cursor: "cameraDragIcon: { texture: art/key }");
+        Play(Door($"{EveryInteraction}\ndoubleClickingHotspot: IsRequiredToUse")
+            + "- { name: View, position: [0, 0, -10], components: [{ Camera: { isOrthographic: true } }, GameCamera2DDrag] }",
+            $"- PlayerInteraction: {{ hotspotsPreventCameraDragging: {prevents} }}");
+        TheCamera.SetGameCamera(Named<_Camera>("View"));
+        StepSeconds(0.3f);
+        Drag(AtDoor, AtDoor + new Vector2(40, 0), release: false);
+
+        Assert.Equal((expected, cursor), (Controls.GetDragState(), Pictures[^1]));
+    }
+
     [Fact]
     public void ASecondFingerIsARightClick()
     {

@@ -115,6 +115,28 @@ public class InputQueryTests : InteractionTest
         Assert.False(Controls.IsCameraLockSnapped());
     }
 
+    [Theory]
+    [InlineData(Key.Alpha2)]
+    [InlineData(Key.Keypad2)]
+    public void ANumberKeyChoosesItsConversationOptionOnce(Key key)
+    {
+        Configure("runConversationsWithKeys: true");
+        Play($$"""
+            - name: Chat
+              components:
+                - Conversation:
+                    options:
+                      - { label: Yes, dialogueOption: {{Notes("agreed", "DialogueOption")}} }
+                      - { label: No, dialogueOption: {{Notes("refused", "DialogueOption")}} }
+            """);
+        Named<Conversation>("Chat").Interact();
+        StepUntil(() => State == GameState.DialogOptions);
+        Tap(key);
+        StepSeconds(1);
+
+        Assert.Equal("refused", Noted);
+    }
+
     [Fact]
     public void TheTimeScaleFollowsACurveToItsLastKey()
     {
