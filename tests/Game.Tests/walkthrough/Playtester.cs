@@ -11,11 +11,14 @@ public sealed partial class Playtester : IDisposable
     private const float PatienceSeconds = 120f;
 
     private readonly EngineOptions options;
+    private readonly string titleScene;
     private readonly List<LogEntry> earlierLogs = [];
     private HeadlessHost host;
 
-    public Playtester(string contentFolder, string dataFolder)
+    /// <summary>Starts a game and waits for its title scene.</summary>
+    public Playtester(string contentFolder, string dataFolder, string titleScene = "Title")
     {
+        this.titleScene = titleScene;
         options = Program.OptionsFor(contentFolder) with { DataFolder = dataFolder };
         host = new HeadlessHost(options);
         ReachTitle();
@@ -88,7 +91,7 @@ public sealed partial class Playtester : IDisposable
     {
         step();
         Settle();
-        if (RestartsAfterEachStep && SceneName != "Title" && RuviRarodiz.stateHandler.IsInGameplay() && !IsContainerOpen) Restart();
+        if (RestartsAfterEachStep && SceneName != titleScene && RuviRarodiz.stateHandler.IsInGameplay() && !IsContainerOpen) Restart();
     }
 
     /// <summary>Waits until the game has been idle for longer than any gap between one thing and the next.</summary>
@@ -126,14 +129,14 @@ public sealed partial class Playtester : IDisposable
         RestartCount++;
         ReachTitle();
         Click(FindText("Continue"));
-        WaitUntil("the save to load", () => SceneName != "Title");
+        WaitUntil("the save to load", () => SceneName != titleScene);
         Settle();
     }
 
     private void ReachTitle()
     {
         Scenes.LoadFirst();
-        WaitUntil("the title", () => SceneName == "Title");
+        WaitUntil("the title", () => SceneName == titleScene);
         Settle();
     }
 
