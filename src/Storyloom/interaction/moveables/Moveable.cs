@@ -76,6 +76,7 @@ public partial class Moveable : Component
         }
 
         StopMoving();
+        HaltBody();
     }
 
     protected override void OnWake()

@@ -33,6 +33,7 @@ public partial class Moveable_Drag
         }
 
         activeAutoMove = null;
+        heldIntensity = 0f;
         current.SetPositionAlong(targetTrackValue, this);
         lastFrameTrackValue = trackValue;
         if (targetTrackSpeed > 0f) AnnounceSnap(snapID);

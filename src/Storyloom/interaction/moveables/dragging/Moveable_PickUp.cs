@@ -167,12 +167,19 @@ public class Moveable_PickUp : DragBase
         return carryDistance * Vector3.Dot(camera.Transform.Forward, ray.Normalized);
     }
 
+    /// <summary>Takes the body a step towards its target, sliding along the face of whatever stands in the way.</summary>
     private void Carry(Body3D body)
     {
-        var next = Vector3.MoveTowards(body.Position, MoveToPosition, CarrySpeed * Clock.FixedDelta);
-        var way = next - body.Position;
-        bool isBlocked = Physics3D.Raycast(body.Position, way.Normalized, way.Length(), out var hit) && hit.Body != body;
-        body.MoveTo(isBlocked ? hit.Point : next);
+        var way = MoveToPosition - body.Position;
+        var next = body.Position + way.LimitedTo(CarrySpeed * Clock.FixedDelta);
+        var extents = GetInChildren<Collider3D>()?.Bounds.Extents ?? Vector3.Zero;
+        if (Physics3D.Raycast(body.Position, way.Normalized, way.Length() + extents.Length(), out var hit) && hit.Body != body)
+        {
+            float overlap = Vector3.Dot(extents, Vector3.Abs(hit.Normal)) - Vector3.Dot(next - hit.Point, hit.Normal);
+            next += hit.Normal * Math.Max(overlap, 0f);
+        }
+
+        body.MoveTo(next);
     }
 
     private void UpdateThrow(PlayerInput input)
