@@ -96,13 +96,16 @@ public sealed partial class LevelStorage : Component
         static int IDOf(Component? component) => Serializer.GetConstantID(component, reportMissing: false);
     }
 
+    // A list may remove an object and then save, or leave the scene, within one frame.
+    private static bool IsStaying(ConstantID each) => HasID(each) && !RuviRarodiz.sceneChanger.IsScheduledForDeletion(each.Transform);
+
     private void SaveSceneData(OpenScene open)
     {
         var scene = open.Scene;
         var record = new SingleLevelData
         {
-            allTransformData = [.. InScene<RememberTransform>(scene).Where(HasID).Select(each => each.SaveTransformData())],
-            allSceneItemSpawnData = [.. InScene<RememberSceneItem>(scene).Where(HasID).Select(each => each.SaveSpawnData())],
+            allTransformData = [.. InScene<RememberTransform>(scene).Where(IsStaying).Select(each => each.SaveTransformData())],
+            allSceneItemSpawnData = [.. InScene<RememberSceneItem>(scene).Where(IsStaying).Select(each => each.SaveSpawnData())],
             allScriptData = GatherScriptData(InScene<Remember>(scene).Where(each => each.IsActiveAndEnabled && IsStoredAlone(each))),
             sceneNumber = scene.BuildIndex,
             sceneName = scene.Name,

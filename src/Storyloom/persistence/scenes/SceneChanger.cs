@@ -6,6 +6,8 @@ public partial class SceneChanger : Component
     /// <summary>The project's scenes, in the order of their build indices.</summary>
     protected List<SceneInfo> buildScenes = [];
 
+    private readonly List<SceneObject> scheduledForDeletion = [];
+
     private Vector3 relativePosition;
     private Texture? textureOnTransition;
     private Vector2? simulatedCursorPositionOnExit;
@@ -99,8 +101,17 @@ public partial class SceneChanger : Component
             TalDebug.LogWarning(
                 $"The ActionList '{list.Name}' is being removed from the scene while running!  Killing it now to prevent hanging.");
         }
-        AtEndOfFrame(() => sceneObject.OrNull()?.DestroyNow());
+        scheduledForDeletion.Add(sceneObject);
+        AtEndOfFrame(() =>
+        {
+            scheduledForDeletion.RemoveAll(each => ReferenceEquals(each, sceneObject));
+            sceneObject.OrNull()?.DestroyNow();
+        });
     }
+
+    /// <summary>Whether an object, or one above it, will be gone at the end of the frame.</summary>
+    internal bool IsScheduledForDeletion(Transform? transform) =>
+        transform != null && (scheduledForDeletion.Contains(transform.Owner) || IsScheduledForDeletion(transform.Parent));
 
     public MainData SaveMainData(MainData mainData)
     {

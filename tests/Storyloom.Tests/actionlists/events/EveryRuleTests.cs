@@ -100,7 +100,9 @@ public sealed class EveryRuleTests : AdventureTest
     {
         PlayRule($"{name}: {{ cutscene: Answer, parameterIDs: [0, 1, 2], {conditions} }}");
         var runner = Named<EventRunner>("Answer");
-        Named<Cutscene>("Answer").parameters =
+        var answer = Named<Cutscene>("Answer");
+        answer.useParameters = true;
+        answer.parameters =
             [.. runner.events[0].ParameterReferences.Select((value, id) => new ActionParameter { ID = id, parameterType = value.Type })];
         string runs = "";
         EventManager.OnBeginActionList += (list, _, _, _) => runs += $"({string.Join(' ', list.parameters.Select(Describe))})";
@@ -250,7 +252,7 @@ public sealed class EveryRuleTests : AdventureTest
         InventoryYaml = """
             items: [{ id: 3, canCarryMultiple: true }, { id: 4 }]
             documents: [ID: 7, ID: 8]
-            objectives: [{ ID: 1, states: [ID: 0, ID: 1, { ID: 2, stateType: Complete }] }, { ID: 2 }]
+            objectives: [{ ID: 1, states: [ID: 0, ID: 1, { ID: 2, stateType: Complete }] }, { ID: 2, states: [stateType: Fail] }]
             """;
         Play($$"""
             - { name: Answer, components: [Cutscene: [ActionComment], EventRunner: { enabled: false, events: [{{rule}}] }] }

@@ -57,6 +57,7 @@ public sealed class PlaybackActionTests : ActionTest
         Assert.True(RunList() < 0.5f);
 
         ExpectWarning(warning);
+        if (file == "Missing.mp4") ExpectError("there is no such file");
         Assert.Equal("", RuviRarodiz.playerInput?.skipMovieKey);
     }
 

@@ -56,14 +56,14 @@ public sealed class ObjectStateActionTests : ActionTest
             - ActionTintMap: { followTintMap: Shade, newTintMap: Dusk }
             - ActionTintMap: { followTintMap: Shade, tintMapMethod: ChangeIntensity, newIntensity: 0.5,
                 isInstant: false, timeToChange: 1, willWait: true }
-            - ActionBlendShape: { shapeObject: Face, shapeValue: 80, fadeTime: 1, willWait: true }
+            - ActionBlendShape: { shapeObject: Figure/Face, shapeValue: 80, fadeTime: 1, willWait: true }
             - ActionHighlight: { highlightObject: Lamp, isInstant: true }
             """, $$"""
             - { name: Ghost, components: [SpriteRenderer: { sprite: ghost }, SpriteFader] }
             - { name: Shade, components: [SpriteRenderer: { sprite: ghost }, FollowTintMap] }
             - { name: Dusk, components: [TintMap: { tintMapTexture: ghost }] }
             - { name: Lamp, components: [{{Cube}}, Highlight] }
-            - { template: Figure, overrides: { Face: { components: [Shapeable: { shapeGroups: [shapeKeys: [index: 0]] }] } } }
+            - { id: Figure, template: Figure, overrides: { Face: { components: [Shapeable: { shapeGroups: [shapeKeys: [index: 0]] }] } } }
             """);
 
         if (skips) RunAndSkipList();

@@ -93,7 +93,7 @@ public sealed class TrackTests : DraggingTest
         string lower = $"{{ id: 1, positionAlong: 0.45, isDisabled: true, cutsceneOnSnap: {{ Cutscene: {Counter} }} }}";
         PlayOn($"DragTrack_Straight: {{ {Notches} [{{ positionAlong: 0.52 }}, {lower}] }}", fields: "trackValueOnStart: 0.5");
 
-        StepSeconds(2);
+        StepSeconds(4);
 
         Assert.Equal(0.45f, Knob.trackValue, 0.001f);
         Assert.Equal(0, Runs);
