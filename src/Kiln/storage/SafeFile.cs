@@ -6,10 +6,19 @@ namespace Kiln;
 /// <remarks>Safe from any thread. Missing folders are made; failures are thrown as the usual file exceptions.</remarks>
 public static class SafeFile
 {
-    /// <summary>Writes the text as UTF-8 without a byte-order mark.</summary>
-    public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+    private const int TextBufferSize = 16 * 1024;
 
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Writes the text as UTF-8 without a byte-order mark.</summary>
+    public static void WriteText(string path, string text) => Replace(path, text, static (stream, contents) =>
+    {
+        using var writer = new StreamWriter(stream, new UTF8Encoding(false), TextBufferSize, leaveOpen: true);
+        writer.Write(contents);
+    });
+
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes) =>
+        Replace(path, bytes, static (stream, contents) => stream.Write(contents));
+
+    private static void Replace<T>(string path, T contents, Action<Stream, T> write) where T : allows ref struct
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? throw new ArgumentException("Not a file's path.", nameof(path));
         Directory.CreateDirectory(folder);
@@ -20,7 +29,7 @@ public static class SafeFile
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
-                stream.Write(bytes);
+                write(stream, contents);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);

@@ -7,16 +7,21 @@ namespace Tal;
 /// <summary>Writes a record in the form that <see cref="BinaryRecord"/> describes.</summary>
 internal sealed class BinaryRecordWriter(Stream stream) : BinaryWriter(stream)
 {
+    // Growing a new buffer to the size of a long game would cost more than filling it.
+    [ThreadStatic] private static MemoryStream? buffer;
+
     private readonly List<Type> layouts = [];
 
-    public static byte[] Encode(object record)
+    /// <summary>The bytes of a record, which hold until this thread encodes another.</summary>
+    public static ReadOnlySpan<byte> Encode(object record)
     {
-        var stream = new MemoryStream();
-        using var writer = new BinaryRecordWriter(stream);
+        var stream = buffer ??= new MemoryStream();
+        stream.SetLength(0);
+        var writer = new BinaryRecordWriter(stream);
         writer.WriteLineage(record.GetType());
         writer.WriteValue(record, depth: 0);
         writer.Write(Checksum(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
-        return stream.ToArray();
+        return stream.GetBuffer().AsSpan(0, (int)stream.Length);
     }
 
     private void WriteLineage(Type root)
