@@ -9,9 +9,12 @@ public sealed class MenuTests : IDisposable
 
     public MenuTests() => player = new Playtester(Repository.PathOf("game/content"), data.FullName) { SkipsCutscenes = true };
 
-    private static IEnumerable<string> OpenMenus => PlayerMenus.GetMenus().Where(menu => menu.IsOn()).Select(menu => menu.title);
+    private static IEnumerable<string> OpenMenus =>
+        PlayerMenus.GetMenus().Where(menu => menu.IsOn() && !menu.ignoreMouseClicks).Select(menu => menu.title);
 
     private static IEnumerable<string> SaveNames => RuviRarodiz.saveSystem.foundSaveFiles.Select(save => save.label);
+
+    private static IEnumerable<string> Carried => RuviRarodiz.runtimeInventory.PlayerInvCollection.InvItems.Select(item => item.label);
 
     public void Dispose()
     {
@@ -61,6 +64,29 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void TheChestTradesWithTheBarAndKeepsClicksFromTheRoom()
+    {
+        Walkthrough.Begin(player);
+        RuviRarodiz.runtimeInventory.Add("Key");
+        player.UseItem("Key", on: "Cottage door");
+        player.Use("Sea chest");
+        Vector3? place = RuviRarodiz.player?.Transform.Position;
+
+        player.ClickAt(new Vector2(200, 60));
+        Assert.Equal(place, RuviRarodiz.player?.Transform.Position);
+
+        Vector2 lastSlot = Playtester.PlacesOf("art/items/biscuit")[0].Center;
+        player.Take("Matches");
+        Assert.Equal(["Matches"], Carried);
+        player.Take("Matches");
+        player.ClickAt(lastSlot);
+        Assert.Empty(Carried);
+
+        player.Press(Key.Escape);
+        Assert.Equal(["Toolbar", "Inventory"], OpenMenus);
+    }
+
+    [Fact]
     public void OptionsSetTheVolumeSubtitlesAndLanguage()
     {
         player.Choose("Options");
@@ -100,7 +126,7 @@ public sealed class MenuTests : IDisposable
         player.Type(": rope");
         player.Press(Key.Return);
         player.Choose($"{name}: rope");
-        Assert.Equal(["Rope"], RuviRarodiz.runtimeInventory.PlayerInvCollection.InvItems.Select(item => item.label));
+        Assert.Equal(["Rope"], Carried);
 
         player.Press(Key.Escape);
         player.Choose("Load");
@@ -123,7 +149,7 @@ public sealed class MenuTests : IDisposable
         Assert.Contains("Continue", Drawing.Texts);
 
         Walkthrough.Begin(player);
-        Assert.Superset(new HashSet<string> { "Inventory", "Toolbar" }, OpenMenus.ToHashSet());
+        Assert.Equal(["Toolbar", "Inventory"], OpenMenus);
     }
 
     [Theory]
