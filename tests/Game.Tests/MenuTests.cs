@@ -67,7 +67,8 @@ public sealed class MenuTests : IDisposable
     public void TheChestTradesWithTheBarAndKeepsClicksFromTheRoom()
     {
         Walkthrough.Begin(player);
-        RuviRarodiz.runtimeInventory.Add("Key");
+        RuviRarodiz.runtimeInventory.Add(RuviRarodiz.inventoryManager.items.Single(item => item.label == "Key").id);
+        player.Wait(0.1f);
         player.UseItem("Key", on: "Cottage door");
         player.Use("Sea chest");
         Vector3? place = RuviRarodiz.player?.Transform.Position;
@@ -150,6 +151,19 @@ public sealed class MenuTests : IDisposable
 
         Walkthrough.Begin(player);
         Assert.Equal(["Toolbar", "Inventory"], OpenMenus);
+    }
+
+    [Fact]
+    public void ANoticeGoesAwayThoughTheSceneChanges()
+    {
+        Walkthrough.Begin(player);
+        Assert.Contains("Ask Marrow what happened", Drawing.Texts);
+
+        new ActionScene { chooseSceneBy = ChooseSceneBy.Name, sceneName = "LampRoom" }.Run();
+        player.Wait(6f);
+
+        player.ExpectScene("LampRoom");
+        Assert.True(PlayerMenus.GetMenuWithName("Notice")?.IsOff());
     }
 
     [Theory]
