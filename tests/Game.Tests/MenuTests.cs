@@ -52,7 +52,7 @@ public sealed class MenuTests : IDisposable
         Walkthrough.Begin(player);
         Vector3? place = RuviRarodiz.player?.Transform.Position;
 
-        player.ClickAt(PlaceOfFirst("button").Center);
+        player.ClickAt(Playtester.PlacesOf("art/interface/button").MinBy(slot => slot.X).Center);
         player.ChooseIcon("tasks");
         Assert.Contains("Ask Marrow what happened", Drawing.Texts);
         player.ClickAt(new Vector2(1200, 40));
@@ -128,6 +128,7 @@ public sealed class MenuTests : IDisposable
         player.Press(Key.Return);
         player.Choose($"{name}: rope");
         Assert.Equal(["Rope"], Carried);
+        Assert.Equal(["Toolbar", "Inventory"], OpenMenus);
 
         player.Press(Key.Escape);
         player.Choose("Load");
