@@ -4,7 +4,11 @@ namespace Tal.Tests;
 public sealed class EveryActionTests : AdventureTest
 {
     public static TheoryData<string> ActionNames =>
-        [.. typeof(Action).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Action)) && !type.IsAbstract).Select(type => type.Name)];
+    [
+        .. typeof(Action).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Action)) && !type.IsAbstract)
+            .Select(type => type.Name),
+    ];
 
     [Theory]
     [MemberData(nameof(ActionNames))]

@@ -23,8 +23,9 @@ public sealed class EngineActionTests : ActionTest
     public void InAFlatSceneARayRunsUpFromAMarkerAndReportsItsHit()
     {
         SettingsYaml = "cameraPerspective: TwoD";
+        string results = "detectedGameObjectParameterID: 0, detectedPositionParameterID: 1";
         PlayList(
-            "- ActionRaycast: { originTransform: Eye, layerMask: Default, detectedGameObjectParameterID: 0, detectedPositionParameterID: 1 }",
+            $"- ActionRaycast: {{ originTransform: Eye, layerMask: Default, {results} }}",
             "- { name: Eye, components: [Marker] }\n- { name: Post, position: [0, 3], components: [BoxCollider2D] }");
 
         RunList();

@@ -15,7 +15,8 @@ public abstract class DraggingTest : AdventureTest
 
     protected static int Runs => Global(0).IntegerValue;
 
-    protected static Vector3 OnCircle(float degrees, float radius) => Quaternion.AroundAxis(Vector3.Forward, degrees) * Vector3.UnitX * radius;
+    protected static Vector3 OnCircle(float degrees, float radius) =>
+        Quaternion.AroundAxis(Vector3.Forward, degrees) * Vector3.UnitX * radius;
 
     protected void Press(Vector3 point)
     {

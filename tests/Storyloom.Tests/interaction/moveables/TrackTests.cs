@@ -35,7 +35,7 @@ public sealed class TrackTests : DraggingTest
     [Fact]
     public void AStopBetweenTheCameraAndTheObjectDoesNotCatchTheClick()
     {
-        PlayOn("DragTrack_Straight", hasBody: true, trackRotation: "[-90, 0, 0]");
+        PlayOn("DragTrack_Straight", hasBody: true, rotation: "[-90, 0, 0]");
 
         Press(Vector3.Zero);
 
@@ -134,7 +134,9 @@ public sealed class TrackTests : DraggingTest
     public void ADragRoundACornerTakesTheRailThatItRunsAlong()
     {
         PlayOn("DragTrack_Straight: { allTrackSnapData: [{ connections: [connectedTrack: Branch] }] }", others: """
-            - { name: Branch, rotation: -90, components: [DragTrack_Straight: { allTrackSnapData: [{ connections: [connectedTrack: Track] }] }] }
+            - name: Branch
+              rotation: -90
+              components: [DragTrack_Straight: { allTrackSnapData: [{ connections: [connectedTrack: Track] }] }]
             """);
 
         Pull(Vector3.Zero, new(2, 0.3f, 0));
@@ -161,6 +163,20 @@ public sealed class TrackTests : DraggingTest
         StepSeconds(0.5f);
         Assert.False(Knob.IsHeld);
         Assert.Equal(1.5f, Knob.GetPositionAlong(), 0.02f);
+    }
+
+    [Fact]
+    public void TurnsAreCountedWhenSlowFramesCarryTheValveFarPastTheSeam()
+    {
+        PlayOn("DragTrack_Hinge: { doLoop: true, limitRevolutions: true, maxRevolutions: 2 }");
+
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Knob.Transform.Rotation *= Quaternion.AroundAxis(Vector3.Forward, 100);
+            Step();
+        }
+
+        Assert.Equal(2f, Knob.GetPositionAlong(), 0.001f);
     }
 
     [Theory]
@@ -225,10 +241,12 @@ public sealed class TrackTests : DraggingTest
     public void ItIsHeardSlidingEnteringARegionAndHittingAnEnd()
     {
         foreach (string name in new[] { "slide", "tick", "knock" }) WriteSound(name, 10);
+        string regions = "allTrackSnapData: [{ positionAlong: 0.5, soundOnEnter: tick }]";
         PlayOn(
-            $"DragTrack_Straight: {{ {Cursor}, generateColliders: false, allTrackSnapData: [{{ positionAlong: 0.5, soundOnEnter: tick }}] }}",
+            $"DragTrack_Straight: {{ {Cursor}, generateColliders: false, {regions} }}",
             fields: "moveSoundClip: slide, collideSoundClip: knock");
-        static IEnumerable<string?> Playing() => World.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(s => s.Clip?.Name).Order();
+        static IEnumerable<string?> Playing() =>
+            World.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip?.Name).Order();
 
         Press(Vector3.Zero);
         MoveTo(Vector3.Up);
@@ -270,9 +288,9 @@ public sealed class TrackTests : DraggingTest
         Assert.True(Knob.track?.GetSnapData(2)?.IsEnabled);
     }
 
-    private void PlayOn(string track, bool hasBody = false, string fields = "", string trackRotation = "0", string others = "") => Play($$"""
+    private void PlayOn(string track, bool hasBody = false, string fields = "", string rotation = "0", string others = "") => Play($$"""
         - name: Track
-          rotation: {{trackRotation}}
+          rotation: {{rotation}}
           components:
             - {{track}}
             - RememberTrack: { constantID: 1 }

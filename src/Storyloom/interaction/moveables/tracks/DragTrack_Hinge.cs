@@ -5,9 +5,6 @@ public class DragTrack_Hinge : RotaryDragTrack
 {
     private const float TorqueFactor = 0.43f;
 
-    /// <summary>How near to the seam an object must be on both sides for a jump in value to count as crossing it.</summary>
-    private const float SeamMargin = 0.1f;
-
     /// <summary>Whether a looping hinge counts its turns and stops after <see cref="maxRevolutions"/>.</summary>
     public bool limitRevolutions;
 
@@ -75,12 +72,8 @@ public class DragTrack_Hinge : RotaryDragTrack
 
     private void CountRevolutions(Moveable_Drag draggable, float previous)
     {
-        int turns = draggable.revolutions + (previous, draggable.trackValue) switch
-        {
-            ( < SeamMargin, > 1f - SeamMargin) => -1,
-            ( > 1f - SeamMargin, < SeamMargin) => 1,
-            _ => 0,
-        };
+        // Only the seam makes the value jump by more than half a turn, however long the frame was.
+        int turns = draggable.revolutions + (int)MathF.Round(previous - draggable.trackValue);
 
         draggable.revolutions = Math.Clamp(turns, 0, Math.Max(maxRevolutions, 1) - 1);
         if (draggable.revolutions == turns) return;
