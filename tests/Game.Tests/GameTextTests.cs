@@ -35,7 +35,7 @@ public sealed class GameTextTests : EngineTest
     [InlineData("Français")]
     public void EverySpokenLineHasARecordingOfItsOwn(string language)
     {
-        int[] spoken = [.. NumbersAfter(@"ActionSpeech:\s*\{[^}]*?lineID: ")];
+        int[] spoken = [.. NumbersAfter(@"ActionSpeech:[^}]*?lineID: ")];
 
         Assert.Equal(Regex.Count(Written, "ActionSpeech:"), spoken.Distinct().Count());
         Assert.All(spoken, id =>

@@ -163,6 +163,7 @@ public sealed class PlayThroughTests : IDisposable
         player.Wait(1f);
         Assert.Empty(Lit());
 
-        static IEnumerable<string> Lit() => World.FindAll<Highlight>().Where(glow => glow.GetHighlightIntensity() > 0f).Select(glow => glow.Name);
+        static IEnumerable<string> Lit() =>
+            World.FindAll<Highlight>().Where(glow => glow.GetHighlightIntensity() > 0f).Select(glow => glow.Name);
     }
 }

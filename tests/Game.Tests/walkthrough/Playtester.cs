@@ -118,21 +118,6 @@ public sealed partial class Playtester : IDisposable
         Step(10);
     }
 
-    private void Restart()
-    {
-        SaveSystem.SaveAutoSave();
-        Wait(0.5f);
-        earlierLogs.AddRange(host.Logged);
-        host.Dispose();
-
-        host = new HeadlessHost(options);
-        RestartCount++;
-        ReachTitle();
-        Click(FindText("Continue"));
-        WaitUntil("the save to load", () => SceneName != titleScene);
-        Settle();
-    }
-
     private void ReachTitle()
     {
         Scenes.LoadFirst();
@@ -160,5 +145,5 @@ public sealed partial class Playtester : IDisposable
     }
 
     private InvalidOperationException Stuck(string problem) =>
-        new($"{problem}. The scene is {SceneName}, and shows: {string.Join(" | ", Drawing.Texts)}\n{string.Join('\n', Complaints.Take(5))}");
+        new($"{problem}. {SceneName} shows: {string.Join(" | ", Drawing.Texts)}\n{string.Join('\n', Complaints.Take(5))}");
 }

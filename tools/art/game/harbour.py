@@ -122,6 +122,7 @@ def make():
     sprite("harbour/crane", (-194, -366, 268, 382), crane(), origin=(0, 0))
     sprite("harbour/gull", (-56, -56, 100, 60), gull(False), origin=(0, 0))
     sprite("harbour/gull-crying", (-56, -56, 100, 60), gull(True), origin=(0, 0))
+    sprite("harbour/bird", (-16, -12, 32, 16), line("M-13 -5 q7 -6 13 5 q6 -11 13 -5", INK, 2), origin=(0, 0))
     sprite("harbour/barrel", (-66, -120, 132, 136), barrel(), origin=(0, 0))
     sprite("harbour/pots", (-114, -120, 228, 146), pots(), origin=(0, 0))
     sprite("harbour/bollard", (-32, -50, 64, 58), bollard(), origin=(0, 0))
