@@ -8,6 +8,8 @@ internal sealed class WindowKeeper
     private const int MainDisplay = 0;
     private const int UsualRefreshRate = 60;
 
+    private static readonly int[] UsualWindowHeights = [540, 720, 900, 1080];
+
     private readonly DisplayService display = Engine.Use<DisplayService>();
     private readonly GraphicsDeviceManager graphics;
     private readonly GameWindow window;
@@ -82,8 +84,13 @@ internal sealed class WindowKeeper
             var resolution = new Resolution(mode.Width, mode.Height, RefreshRateOf(mode));
             if (!resolutions.Contains(resolution)) resolutions.Add(resolution);
         }
-        return resolutions;
+        return resolutions is [Resolution only] ? [.. WindowSizesBelow(only), only] : resolutions;
     }
+
+    // A virtual or remote screen has one mode only, though a window on it can be any size.
+    private static IEnumerable<Resolution> WindowSizesBelow(Resolution screen) => UsualWindowHeights
+        .Select(height => screen with { Width = height * 16 / 9, Height = height })
+        .Where(size => size != screen && size.Width <= screen.Width && size.Height <= screen.Height);
 
     private static int RefreshRateOf(Sdl.DisplayMode mode) => mode.RefreshRate > 0 ? mode.RefreshRate : UsualRefreshRate;
 }

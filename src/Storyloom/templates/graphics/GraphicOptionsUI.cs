@@ -26,6 +26,7 @@ public sealed class GraphicOptionsUI : Component
 
     private readonly List<Resolution> resolutions = [];
     private int nonCustomQualityLevel;
+    private bool isReady;
 
     /// <summary>The resolutions on offer, gathered on first use.</summary>
     public IReadOnlyList<Resolution> Resolutions
@@ -85,13 +86,14 @@ public sealed class GraphicOptionsUI : Component
     // The controls are filled in on start too, as on the first enabling they have not woken yet.
     protected override void OnReady()
     {
+        isReady = true;
         AddDropdownEvents();
         UpdateUIValues();
     }
 
     protected override void OnEnable()
     {
-        if (resolutions.Count > 0) UpdateUIValues();
+        if (isReady) UpdateUIValues();
     }
 
     private void AddDropdownEvents()

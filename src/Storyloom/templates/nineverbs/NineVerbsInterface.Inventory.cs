@@ -30,9 +30,7 @@ public sealed partial class NineVerbsInterface
 
         if (SelectedStack is { } selected)
         {
-            return selected.InvItem == item
-                ? OpenSentence(selected, language)
-                : Sentence(selected.GetHotspotPrefixLabel(language, canGive: true), hovered, language);
+            return selected.InvItem == item ? OpenSentence(selected, language) : ItemSentence(selected, hovered, language);
         }
         if (SelectedVerb >= 0) return "";
 
@@ -47,15 +45,23 @@ public sealed partial class NineVerbsInterface
         var selected = SelectedStack;
         if (buttonPressed == AlternativeButton && selected != null)
         {
-            clicked.Combine(selected);
+            Combine(clicked, selected);
         }
         else if (buttonPressed == MainButton)
         {
             if (selected == null) clicked.Use(SelectedVerb >= 0 ? SelectedVerb : useCursorID);
             else if (selected == clicked) RuviRarodiz.runtimeInventory.SetNull();
-            else selected.Combine(clicked);
+            else Combine(selected, clicked);
         }
         RuviRarodiz.playerInput?.ResetClick();
+    }
+
+    /// <summary>Uses one stack on another, and keeps the sentence lit through the cutscene that this may start.</summary>
+    private void Combine(InvInstance stack, InvInstance target)
+    {
+        var sentence = ItemSentence(stack, target, Options.GetLanguage());
+        stack.Combine(target);
+        if (RuviRarodiz.stateHandler.IsInCutscene()) SetOverrideText(sentence);
     }
 
     /// <summary>The stack in a slot of one of this menu's inventory boxes; null for anything else.</summary>
@@ -72,6 +78,10 @@ public sealed partial class NineVerbsInterface
         var linkText = RuviRarodiz.runtimeLanguages.GetTranslation(link.label, link.lineID, language, Tal_TextType.HotspotPrefix);
         return AdvGame.CombineLanguageString(Sentence(verb, selected, language), linkText, language);
     }
+
+    /// <summary>A sentence of two items, such as "Use key with rope".</summary>
+    private static string ItemSentence(InvInstance stack, InvInstance target, int language) =>
+        Sentence(stack.GetHotspotPrefixLabel(language, canGive: true), target, language);
 
     private static string Sentence(string opening, InvInstance stack, int language)
     {
