@@ -50,8 +50,8 @@ public sealed partial class AudioSource
             AddWithGain(scratch, output, GainFor(listener));
         }
 
-        if (!HasVoices && IsTemporary) Owner.Destroy();
-        return HasVoices;
+        if (!IsPlaying && IsTemporary) Owner.Destroy();
+        return IsPlaying;
     }
 
     private void RenderVoices(Span<Vector2> block)

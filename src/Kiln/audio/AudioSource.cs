@@ -9,7 +9,6 @@ public sealed partial class AudioSource : Component
     private Voice? voice;
     private int startSample;
     private bool hasJustSought;
-    private bool isPaused;
 
     /// <summary>Assigning a clip stops the one that is playing.</summary>
     [Authored]
@@ -53,8 +52,8 @@ public sealed partial class AudioSource : Component
     [Authored]
     public bool IgnoresListenerPause { get; set; }
 
-    /// <summary>Whether the clip or a one-shot is under way. The listener's pause doesn't change this; <see cref="Pause"/> does.</summary>
-    public bool IsPlaying => !isPaused && HasVoices;
+    /// <summary>Whether the clip or a one-shot is under way. The listener's pause doesn't change this.</summary>
+    public bool IsPlaying => voice != null || oneShots.Count > 0;
 
     /// <summary>The place in the clip, in its samples. Set before <see cref="Play"/>, it is where playing starts.</summary>
     public int SamplePosition
@@ -78,14 +77,12 @@ public sealed partial class AudioSource : Component
     /// <summary>Whether the object goes when the sound is over.</summary>
     internal bool IsTemporary { get; set; }
 
-    private bool HasVoices => voice != null || oneShots.Count > 0;
-
-    /// <summary>Plays the clip from its start, or from where it was just sought to or paused.</summary>
+    /// <summary>Plays the clip from its start, or from where it was just sought to.</summary>
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
 
-        if (voice != null && !isPaused && !hasJustSought) voice.Position = 0;
+        if (voice != null && !hasJustSought) voice.Position = 0;
         Wake();
         voice ??= new Voice(Clip, 1f, startSample);
     }
@@ -98,11 +95,6 @@ public sealed partial class AudioSource : Component
         Wake();
         oneShots.Add(new Voice(clip, volume, 0));
     }
-
-    /// <summary>Holds the clip and the one-shots where they are.</summary>
-    public void Pause() => isPaused = true;
-
-    public void Resume() => isPaused = false;
 
     /// <summary>Ends the clip and the one-shots, and rewinds.</summary>
     public void Stop()
@@ -121,8 +113,7 @@ public sealed partial class AudioSource : Component
 
     private void Wake()
     {
-        if (!HasVoices) lastGain = null;
-        isPaused = false;
+        if (!IsPlaying) lastGain = null;
         Engine.Use<AudioService>().Sources.Add(this);
     }
 

@@ -9,9 +9,6 @@ public static class Input
     /// <summary>In pixels from the bottom left; not clamped to the window.</summary>
     public static Vector2 PointerPosition => Service.PointerPosition;
 
-    /// <summary>How far the mouse moved since the last frame, also while the cursor is locked.</summary>
-    public static Vector2 PointerDelta => Service.PointerDelta;
-
     /// <summary>How many notches the wheel turned since the last frame; positive y is away from the user.</summary>
     public static Vector2 Scroll => Service.Scroll;
 
@@ -35,9 +32,6 @@ public static class Input
     }
 
     private static InputService Service => Engine.Use<InputService>();
-
-    /// <summary>Adds a row to the input table, in place of any with the same name.</summary>
-    public static void Bind(InputBinding binding) => Service.Bind(binding);
 
     public static bool IsDefined(string name) => Service.Find(name) != null;
 

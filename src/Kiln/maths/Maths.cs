@@ -50,27 +50,10 @@ public static class Maths
         return wrapped > 0f && wrapped < length ? wrapped : 0f;
     }
 
-    /// <summary>Runs from 0 up to <paramref name="length"/> and back as the value grows.</summary>
-    public static float PingPong(float value, float length) => length - MathF.Abs(Wrap(value, 2f * length) - length);
-
     /// <summary>-1 for a negative value and otherwise 1, also for 0.</summary>
     public static float Sign(float value) => value < 0f ? -1f : 1f;
 
     /// <summary>Whether two numbers differ by no more than rounding.</summary>
     public static bool Approximately(float a, float b) =>
         a == b || MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-30f);
-
-    /// <summary>Follows a target like a critically damped spring that takes about <paramref name="smoothTime"/> seconds.</summary>
-    public static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float deltaTime)
-    {
-        float stiffness = 2f / MathF.Max(smoothTime, 1e-4f);
-        float decay = MathF.Exp(-stiffness * deltaTime);
-        float offset = from - to;
-        float drift = (velocity + stiffness * offset) * deltaTime;
-        float newOffset = (offset + drift) * decay;
-
-        bool overshot = offset * newOffset < 0f;
-        velocity = overshot ? 0f : (velocity - stiffness * drift) * decay;
-        return overshot ? to : to + newOffset;
-    }
 }

@@ -41,8 +41,6 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public readonly bool Contains(Vector2 point) => point.X >= X && point.X < MaxX && point.Y >= Y && point.Y < MaxY;
 
-    public readonly bool Overlaps(Rect other) => other.MaxX > X && other.X < MaxX && other.MaxY > Y && other.Y < MaxY;
-
     public readonly Rect MovedBy(Vector2 offset) => new(Position + offset, Size);
 
     /// <summary>What the two rectangles share; without area when that is nothing.</summary>

@@ -22,9 +22,6 @@ public static class Vector2Extensions
         /// <summary>Blends in a straight line, with <paramref name="t"/> clamped to 0..1.</summary>
         public static Vector2 Mix(Vector2 from, Vector2 to, float t) => Vector3.Mix(from.XY0, to.XY0, t).XY;
 
-        /// <summary>Steps towards a target without passing it.</summary>
-        public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep) => Vector3.MoveTowards(from.XY0, to.XY0, maxStep).XY;
-
         /// <summary>The angle between two directions, 0 to 180 degrees; 0 when either is zero.</summary>
         public static float Angle(Vector2 from, Vector2 to) => MathF.Abs(Vector2.SignedAngle(from, to));
 

@@ -45,12 +45,6 @@ public static class Vector3Extensions
             return distance == 0f || distance <= maxStep ? to : from + (to - from) / distance * maxStep;
         }
 
-        /// <summary>Does <see cref="Maths.SmoothDamp"/> along each axis.</summary>
-        public static Vector3 SmoothDamp(Vector3 from, Vector3 to, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
-            Maths.SmoothDamp(from.X, to.X, ref velocity.X, smoothTime, deltaTime),
-            Maths.SmoothDamp(from.Y, to.Y, ref velocity.Y, smoothTime, deltaTime),
-            Maths.SmoothDamp(from.Z, to.Z, ref velocity.Z, smoothTime, deltaTime));
-
         /// <summary>The angle between two directions, 0 to 180 degrees; 0 when either is zero.</summary>
         public static float Angle(Vector3 from, Vector3 to)
         {

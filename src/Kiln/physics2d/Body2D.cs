@@ -51,12 +51,6 @@ public sealed class Body2D : PhysicsBody
         if (!IsKinematic) Force += force;
     }
 
-    /// <summary>Changes the body's momentum at once.</summary>
-    public void AddImpulse(Vector2 impulse)
-    {
-        if (!IsKinematic) Velocity += impulse / Mass;
-    }
-
     /// <summary>Stores what the body's solid colliders would meet on a straight move, nearest first, and returns how many.</summary>
     public int Sweep(Span<Hit2D> hits, Vector2 direction, float length, bool triggers = true)
     {

@@ -4,13 +4,6 @@ namespace Kiln;
 /// <remarks>Without a mask, queries cover all layers but "Ignore Raycast". They find triggers unless told not to.</remarks>
 public static class Physics2D
 {
-    /// <summary>The acceleration of falling 2D bodies.</summary>
-    public static Vector2 Gravity
-    {
-        get => Space.Gravity.XY;
-        set => Space.Gravity = new Vector3(value, 0);
-    }
-
     private static Space2D Space => Engine.Use<Space2D>();
 
     /// <summary>The first hit of a ray, or of a circle when the radius is above 0; without a direction, what lies at the origin.</summary>

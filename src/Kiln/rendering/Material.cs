@@ -45,10 +45,6 @@ public sealed class Material : Asset
         else colors[name] = color;
     }
 
-    public bool HasTexture(string name) => name == MainTexture || textures.ContainsKey(name);
-
-    public Texture? GetTexture(string name) => (name == MainTexture ? Texture : textures.GetValueOrDefault(name)).OrNull();
-
     public void SetTexture(string name, Texture? texture)
     {
         if (name == MainTexture) Texture = texture;

@@ -15,19 +15,6 @@ public sealed partial class Transform
     /// <summary>The children as they are now; the array does not follow later changes, so a loop over it survives them.</summary>
     public ImmutableArray<Transform> Children => childSnapshot.IsDefault ? childSnapshot = [.. children ?? []] : childSnapshot;
 
-    /// <summary>The place among the parent's children, which is also the drawing order on a canvas; 0 for a root.</summary>
-    public int SiblingIndex
-    {
-        get => Parent?.children?.IndexOf(this) ?? 0;
-        set
-        {
-            if (Parent is not { children: { } siblings } parent) return;
-            siblings.Remove(this);
-            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            parent.childSnapshot = default;
-        }
-    }
-
     /// <summary>Moves the object under another, and into its scene, or with null makes it a root. A cycle is refused.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {

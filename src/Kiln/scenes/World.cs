@@ -44,10 +44,15 @@ public static class World
     }
 
     /// <summary>The first active object of that name.</summary>
-    public static SceneObject? FindNamed(string name) => FindObject(name, static (candidate, wanted) => candidate.Name == wanted);
+    public static SceneObject? FindNamed(string name)
+    {
+        foreach (Scene scene in OpenScenes)
+        {
+            if (FindNamed(scene, name) is { } found) return found;
+        }
 
-    /// <summary>The first active object with that tag.</summary>
-    public static SceneObject? FindTagged(string tag) => FindObject(tag, static (candidate, wanted) => candidate.Tag == wanted);
+        return FindNamed(KeptScene, name);
+    }
 
     /// <summary>Adds an empty scene to the open ones.</summary>
     internal static Scene Open(string name, int buildIndex)
@@ -82,36 +87,26 @@ public static class World
         }
     }
 
-    private static SceneObject? FindObject(string key, Func<SceneObject, string, bool> matches)
+    private static SceneObject? FindNamed(Scene scene, string name)
     {
-        foreach (Scene scene in OpenScenes)
+        foreach (SceneObject root in scene.Roots)
         {
-            if (FindIn(scene) is { } found) return found;
+            if (FindNamed(root, name) is { } found) return found;
         }
 
-        return FindIn(KeptScene);
+        return null;
+    }
 
-        SceneObject? FindIn(Scene scene)
+    private static SceneObject? FindNamed(SceneObject candidate, string name)
+    {
+        if (!candidate.IsActiveInHierarchy) return null;
+        if (candidate.Name == name) return candidate;
+        foreach (Transform child in candidate.Transform.Children)
         {
-            foreach (SceneObject root in scene.Roots)
-            {
-                if (FindFrom(root) is { } found) return found;
-            }
-
-            return null;
+            if (FindNamed(child.Owner, name) is { } found) return found;
         }
 
-        SceneObject? FindFrom(SceneObject candidate)
-        {
-            if (!candidate.IsActiveInHierarchy) return null;
-            if (matches(candidate, key)) return candidate;
-            foreach (Transform child in candidate.Transform.Children)
-            {
-                if (FindFrom(child.Owner) is { } found) return found;
-            }
-
-            return null;
-        }
+        return null;
     }
 
     private sealed class WorldState : EngineService

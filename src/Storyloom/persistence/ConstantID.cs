@@ -81,10 +81,9 @@ public class ConstantID : Component
     /// <summary>Gives a spawned object a number that no other has.</summary>
     internal void NumberAsNewInstance()
     {
-        // The number ends up in saves, so it can't come from a counter or from the game's seedable generator: both repeat every run.
-        int id;
-        do id = System.Random.Shared.Next(1, int.MaxValue);
-        while (GetComponent(id) != null);
+        // Instance numbers differ from run to run, so this one won't meet an earlier run's in a save.
+        int id = Owner.InstanceNumber;
+        while (GetComponent(id) != null) id = id % int.MaxValue + 1;
 
         Renumber(id);
         TalDebug.Log($"Spawned new instance of {Name}, given new ID: {id}");

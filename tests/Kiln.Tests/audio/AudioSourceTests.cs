@@ -21,7 +21,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void PlayRestartsUnlessItFollowsASeekOrAPause()
+    public void PlayRestartsUnlessItFollowsASeek()
     {
         AudioSource source = Play(Steady(0.5f));
         Step(6);
@@ -31,9 +31,6 @@ public sealed class AudioSourceTests : EngineTest
         source.SamplePosition = 1000;
         source.Play();
         Step();
-        source.Pause();
-        Step(6);
-        source.Play();
         Assert.Equal(1800, source.SamplePosition);
 
         source.Clip = Steady(0.1f);

@@ -9,7 +9,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     [InlineData("anchor: Fill, size: -20", 10, 10, 1260, 700)]
     [InlineData("pivot: [0, 0], anchor: Top, size: [100, 40]", 640, 720, 100, 40)]
     [InlineData("anchorMin: [0.25, 0], anchorMax: [0.5, 0.5]", 320, 0, 320, 360)]
-    public void A_rectangle_is_in_place_straight_after_activation(string rect, float x, float y, float width, float height)
+    public void ARectangleIsInPlaceStraightAfterActivation(string rect, float x, float y, float width, float height)
     {
         Show($"- {{ name: Panel, components: [UiRect: {{ {rect} }}] }}");
 
@@ -22,7 +22,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     [InlineData("match: WidthOrHeight, heightWeight: 0.25", 0.75f)]
     [InlineData("mode: Constant, constantScale: 2", 2f)]
     [InlineData("enabled: false", 1f)]
-    public void The_layout_follows_a_resized_window_at_the_scalers_scale(string scaler, float scale)
+    public void TheLayoutFollowsAResizedWindowAtTheScalersScale(string scaler, float scale)
     {
         Show("- { name: Panel, components: [UiRect: { anchor: TopRight, size: 100 }] }", $"Canvas, CanvasScaler: {{ {scaler} }}");
         Step();
@@ -34,7 +34,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     }
 
     [Fact]
-    public void Moving_the_transform_moves_the_rectangle_for_good()
+    public void MovingTheTransformMovesTheRectangleForGood()
     {
         Show("- { name: Panel, components: [UiRect: { anchor: BottomLeft, size: 100 }] }");
         var panel = Find<UiRect>("Panel");
@@ -47,7 +47,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     }
 
     [Fact]
-    public void A_stack_fits_its_active_children_and_shares_spare_room()
+    public void AStackFitsItsActiveChildrenAndSharesSpareRoom()
     {
         Show("""
             - name: Column
@@ -70,7 +70,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     }
 
     [Fact]
-    public void A_grid_wraps_at_its_width()
+    public void AGridWrapsAtItsWidth()
     {
         Show("""
             - name: Grid
@@ -83,7 +83,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     }
 
     [Fact]
-    public void Fitted_text_wraps_at_its_greatest_width()
+    public void FittedTextWrapsAtItsGreatestWidth()
     {
         Show("- { name: Line, components: [UiRect: { maxWidth: 200 }, UiText: { text: Hello }] }");
         var oneLine = AreaOf("Line");
@@ -97,7 +97,7 @@ public sealed class CanvasLayoutTests : CanvasTest
     [Theory]
     [InlineData("Canvas: { mode: Camera, planeDistance: 2 }", 100)]
     [InlineData("Canvas: { mode: World }, UiRect: { size: [400, 400] }", 36)]
-    public void A_canvas_seen_through_a_camera_is_drawn_and_hit_in_the_same_place(string canvas, float pixels)
+    public void ACanvasSeenThroughACameraIsDrawnAndHitInTheSamePlace(string canvas, float pixels)
     {
         var camera = new SceneObject("Camera").Add<Camera>(lens => lens.FieldOfView = 90);
         camera.Transform.Position = new Vector3(0, 0, -1000);

@@ -20,7 +20,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void A_click_fires_on_release_over_the_widget_that_was_pressed()
+    public void AClickFiresOnReleaseOverTheWidgetThatWasPressed()
     {
         Input.Feed.MovePointer(AreaOf("Wide").Center);
         Input.Feed.Press(MouseButton.Left);
@@ -40,7 +40,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void Two_fingers_press_two_widgets_and_leave_no_hover_behind()
+    public void TwoFingersPressTwoWidgetsAndLeaveNoHoverBehind()
     {
         Input.Feed.TouchDown(0, AreaOf("Wide").Center);
         Input.Feed.TouchDown(1, AreaOf("Last").Center);
@@ -54,7 +54,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void Keys_walk_a_column_past_locked_widgets_and_submit()
+    public void KeysWalkAColumnPastLockedWidgetsAndSubmit()
     {
         Find<UiButton>("Wide").Select();
 
@@ -64,7 +64,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void A_key_brings_back_the_selection_that_a_click_on_nothing_cleared()
+    public void AKeyBringsBackTheSelectionThatAClickOnNothingCleared()
     {
         Events.FirstSelected = Find<UiButton>("Last").Owner;
         Click(Vector2.One);
@@ -76,7 +76,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void A_held_key_repeats_only_after_a_pause()
+    public void AHeldKeyRepeatsOnlyAfterAPause()
     {
         Find<UiButton>("Wide").Select();
         Input.Feed.Press(Key.DownArrow);
@@ -88,7 +88,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void A_locked_group_silences_the_widgets_and_relays_below_it()
+    public void ALockedGroupSilencesTheWidgetsAndRelaysBelowIt()
     {
         Find<UiButton>("Wide").Owner.Add<UiEventRelay>().Listen(UiEventKind.PointerClick, _ => clicks.Add("relay"));
         Find<CanvasGroup>("Menu").Interactable = false;
@@ -101,7 +101,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void A_relay_tells_the_button_and_outlives_a_listener_that_throws()
+    public void ARelayTellsTheButtonAndOutlivesAListenerThatThrows()
     {
         var relay = Find<UiButton>("Wide").Owner.Add<UiEventRelay>();
         relay.Listen(UiEventKind.PointerDown, _ => throw new InvalidOperationException("Broken listener"));
@@ -115,7 +115,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void The_canvas_drawn_on_top_takes_the_click()
+    public void TheCanvasDrawnOnTopTakesTheClick()
     {
         var cover = new SceneObject("Cover").Add<Canvas>(canvas => canvas.SortingOrder = 1);
         cover.Owner.Add<UiImage>();
@@ -127,7 +127,7 @@ public sealed class UiEventTests : CanvasTest
     }
 
     [Fact]
-    public void Another_input_module_decides_where_the_pointer_is()
+    public void AnotherInputModuleDecidesWhereThePointerIs()
     {
         Root.Add<KeyPointer>().Place = AreaOf("Last").Center;
 

@@ -31,7 +31,7 @@ public sealed class UiWidgetTests : CanvasTest
     private UiInputField Field => Find<UiInputField>("Field");
 
     [Fact]
-    public void Setting_a_value_fires_at_once_on_a_real_change_unless_silent()
+    public void SettingAValueFiresAtOnceOnARealChangeUnlessSilent()
     {
         Field.ValueChanged += changes.Add;
 
@@ -49,7 +49,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_toggle_flips_by_its_label_and_by_submit()
+    public void AToggleFlipsByItsLabelAndBySubmit()
     {
         Click("Label");
         Assert.True(Find<UiImage>("Mark").Enabled);
@@ -59,7 +59,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_slider_follows_a_drag_beyond_its_ends_and_steps_by_keys()
+    public void ASliderFollowsADragBeyondItsEndsAndStepsByKeys()
     {
         var track = AreaOf("Track");
 
@@ -72,7 +72,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_dropdown_is_worked_by_keys_and_scrolls_to_the_selection()
+    public void ADropdownIsWorkedByKeysAndScrollsToTheSelection()
     {
         Dropdown.Select();
         Tap(Key.Return, Key.DownArrow, Key.Escape);
@@ -87,7 +87,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_dropdown_is_worked_by_the_pointer_and_a_click_outside_only_closes_it()
+    public void ADropdownIsWorkedByThePointerAndAClickOutsideOnlyClosesIt()
     {
         Click("Dropdown");
         Click("Toggle");
@@ -103,7 +103,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void Typing_edits_at_the_caret_without_moving_the_selection()
+    public void TypingEditsAtTheCaretWithoutMovingTheSelection()
     {
         Field.Select();
 
@@ -118,7 +118,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void Escape_undoes_typing_and_passing_through_a_field_ends_no_edit()
+    public void EscapeUndoesTypingAndPassingThroughAFieldEndsNoEdit()
     {
         Field.Select();
         Input.Feed.Type("xyz");
@@ -130,7 +130,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_long_text_stops_at_its_limit_and_keeps_the_caret_in_view()
+    public void ALongTextStopsAtItsLimitAndKeepsTheCaretInView()
     {
         Click("Field");
         Input.Feed.Type(new string('m', 60));
@@ -141,7 +141,7 @@ public sealed class UiWidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_copy_of_live_widgets_builds_no_second_set_of_parts()
+    public void ACopyOfLiveWidgetsBuildsNoSecondSetOfParts()
     {
         var form = Find<UiRect>("Form").Owner;
 

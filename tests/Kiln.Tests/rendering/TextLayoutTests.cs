@@ -40,16 +40,6 @@ public sealed class TextLayoutTests : EngineTest
         Assert.Equal(Lay("a").Size.Y * 2, Lay("a<size=40>b").Size.Y);
     }
 
-    [Fact]
-    public void LinksAreCountedWithoutTagsAndFoundUnderThePointer()
-    {
-        var layout = Lay("<b>See</b> <link=\"map\">the map</link> or <link=help>this");
-
-        Assert.Equal([new TextLink("map", 4, 7), new TextLink("help", 15, 4)], layout.Links);
-        Assert.Equal("map", layout.LinkAt(layout.AreaOf(5, Box).Center, Box)?.Id);
-        Assert.Null(layout.LinkAt(layout.AreaOf(12, Box).Center, Box));
-    }
-
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0, 1)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]

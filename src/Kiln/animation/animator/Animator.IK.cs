@@ -9,9 +9,6 @@ public sealed partial class Animator
 
     private IKRig IK => ik ??= new IKRig(Transform, Bones);
 
-    /// <summary>The figure's bone, or null when it has none.</summary>
-    public Transform? GetBone(HumanBone bone) => IK[bone];
-
     /// <summary>Where the figure looks, as far as <see cref="SetLookWeight"/> says; it stays until changed.</summary>
     public void SetLookPosition(Vector3 position) => IK.LookPosition = position;
 

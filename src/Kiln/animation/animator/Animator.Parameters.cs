@@ -10,8 +10,6 @@ public sealed partial class Animator
 
     private double[] Values => values ??= new double[Parameters.Count];
 
-    public bool HasParameter(string name) => IndexOf(name) >= 0;
-
     public float GetFloat(string name) => (float)Read(name);
 
     public int GetInt(string name) => (int)Read(name);
@@ -26,8 +24,6 @@ public sealed partial class Animator
 
     /// <summary>Sets a trigger, which stays set until a transition uses it.</summary>
     public void SetTrigger(string name) => Write(name, 1);
-
-    public void ResetTrigger(string name) => Write(name, 0);
 
     private int IndexOf(string name) => graph == null ? -1 : graph.IndexOfParameter(name);
 

@@ -14,9 +14,6 @@ public sealed class ClipPlayer : Component
     /// <summary>The states in the order they were added; copy the list to remove states while going through it.</summary>
     public IReadOnlyList<ClipState> States => StateList;
 
-    /// <summary>Whether any clip is playing.</summary>
-    public bool IsPlayingAny => StateList.Exists(state => state.Enabled);
-
     private List<ClipState> StateList => states ??= [.. clips.Select(clip => new ClipState(clip, clip.Name))];
 
     private Pose Pose => pose ??= new Pose(Transform, returnsToRest: false);
@@ -84,8 +81,6 @@ public sealed class ClipPlayer : Component
 
     /// <summary>Stops and rewinds a clip.</summary>
     public void Stop(string name) => this[name]?.Stop();
-
-    public void StopAll() => StateList.ForEach(state => state.Stop());
 
     /// <summary>Poses the object from the enabled states now, without moving time on.</summary>
     public void Sample()

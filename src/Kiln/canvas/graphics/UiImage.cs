@@ -31,12 +31,6 @@ public sealed class UiImage : UiGraphic
     /// <summary>The sprite by which a widget shows its state; it leaves <see cref="Sprite"/> alone.</summary>
     internal Sprite? StateSprite { get; set; }
 
-    /// <summary>Makes the rectangle one canvas unit for each pixel of the sprite.</summary>
-    public void UseNativeSize()
-    {
-        if (Sprite != null) UiRect.Unstretch(Sprite.Area.Size);
-    }
-
     internal override Vector2 Measure(float width) => Sprite == null || IsSliced(Sprite) ? Vector2.Zero : Sprite.Area.Size;
 
     private protected override void Draw(DrawList list, Rect area, Color color)

@@ -45,9 +45,6 @@ public sealed class UiText : UiGraphic
     /// <summary>How many characters show, not counting tags. The others keep their room, so revealing them shifts nothing.</summary>
     [Authored] public int MaxVisibleCharacters { get; set; } = int.MaxValue;
 
-    /// <summary>The number of characters without tags.</summary>
-    public int CharacterCount => unwrapped.Set(Text, Format).CharacterCount;
-
     private TextFormat Format => new(Font, FontSize)
     {
         Anchor = Alignment,
@@ -57,10 +54,6 @@ public sealed class UiText : UiGraphic
         Italic = Italic,
         LineSpacing = LineSpacing,
     };
-
-    /// <summary>The link tag under a screen point (pixels from the bottom left), if any.</summary>
-    public TextLink? LinkAt(Vector2 screenPoint) =>
-        UiRect.ScreenToLocal(screenPoint) is { } point ? LaidOut(UiRect.Area).LinkAt(point, UiRect.Area) : null;
 
     /// <summary>Where a caret before an index of the text goes, in the rectangle's own space.</summary>
     internal float CaretX(int index) => LaidOut(UiRect.Area).CaretAt(index, UiRect.Area).X;

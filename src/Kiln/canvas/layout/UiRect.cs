@@ -107,16 +107,6 @@ public sealed partial class UiRect : Component
         }
     }
 
-    /// <summary>The pivot's world position as laid out. On an overlay canvas, world units are screen pixels.</summary>
-    public Vector3 WorldPosition
-    {
-        get
-        {
-            Settle();
-            return Transform.Position;
-        }
-    }
-
     /// <summary>The upright box round the rectangle on the screen, in pixels from the bottom left.</summary>
     public Rect ScreenArea
     {

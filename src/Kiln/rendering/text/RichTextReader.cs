@@ -4,7 +4,7 @@ using System.Text;
 namespace Kiln;
 
 /// <summary>Turns a string into styled characters. Tags may close in any order or never; unknown ones are shown as text.</summary>
-internal sealed class RichTextReader(List<PlacedCharacter> characters, List<TextLink> links)
+internal sealed class RichTextReader(List<PlacedCharacter> characters)
 {
     private const float ScriptScale = 0.6f;
 
@@ -30,7 +30,6 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters, List<Text
     public void Read(string text, in TextFormat format)
     {
         characters.Clear();
-        links.Clear();
         style = plain = new CharacterStyle(Math.Max(format.Size, 0), 0, null) { Bold = format.Bold, Italic = format.Italic };
         for (var index = 0; index < text.Length;)
         {
@@ -74,9 +73,6 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters, List<Text
                 open.Add(new OpenTag(tag) { Color = Color.TryParse(value, out var color) ? color : style.Color });
                 return true;
             case Tag.Link:
-                open.Add(new OpenTag(tag) { Link = links.Count });
-                links.Add(new TextLink(value.ToString(), characters.Count, 0));
-                return true;
             case < Tag.Size when value.IsEmpty:
                 open.Add(new OpenTag(tag));
                 return true;
@@ -90,7 +86,6 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters, List<Text
         var index = open.Count - 1;
         while (index >= 0 && open[index].Tag != tag) index--;
         if (index < 0) return;
-        if (open[index].Link is { } link) links[link] = links[link] with { Length = characters.Count - links[link].Start };
         open.RemoveAt(index);
     }
 
@@ -126,5 +121,5 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters, List<Text
         _ => style,
     };
 
-    private readonly record struct OpenTag(Tag Tag, float Size = 0, Color? Color = null, int? Link = null);
+    private readonly record struct OpenTag(Tag Tag, float Size = 0, Color? Color = null);
 }

@@ -36,19 +36,6 @@ public sealed partial class TextLayout
         return row == lines.Count - 1 ? Text.Length : characters[line.End - 1].SourceIndex;
     }
 
-    /// <summary>The link whose characters lie under a point.</summary>
-    public TextLink? LinkAt(Vector2 point, Rect box)
-    {
-        foreach (var link in links)
-        {
-            for (var character = link.Start; character < link.Start + link.Length; character++)
-            {
-                if (AreaOf(character, box).Contains(point)) return link;
-            }
-        }
-        return null;
-    }
-
     /// <summary>The point on the baseline from which a character is drawn.</summary>
     internal Vector2 PenOf(in PlacedCharacter character, Rect box)
     {

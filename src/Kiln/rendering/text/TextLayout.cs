@@ -10,12 +10,11 @@ public sealed partial class TextLayout
     private const float WidthTolerance = 1.0001f;
 
     private readonly List<PlacedCharacter> characters = [];
-    private readonly List<TextLink> links = [];
     private readonly List<Line> lines = [];
     private readonly RichTextReader reader;
     private float wrapWidth;
 
-    public TextLayout() => reader = new RichTextReader(characters, links);
+    public TextLayout() => reader = new RichTextReader(characters);
 
     /// <summary>The string that was laid out, tags included.</summary>
     public string Text { get; private set; } = "";
@@ -27,11 +26,6 @@ public sealed partial class TextLayout
 
     /// <summary>The number of characters without tags; spaces and line breaks count.</summary>
     public int CharacterCount => characters.Count;
-
-    public int LineCount => lines.Count;
-
-    /// <summary>The link tags, in the order in which they open.</summary>
-    public IReadOnlyList<TextLink> Links => links;
 
     internal ReadOnlySpan<PlacedCharacter> Characters => CollectionsMarshal.AsSpan(characters);
 

@@ -99,10 +99,6 @@ public sealed partial class Conversation : Component, ITranslatable, IBindingHoo
         return includeResponses && options.Exists(IsResponding);
     }
 
-    void IBindingHooks.BeforeBinding()
-    {
-    }
-
     void IBindingHooks.AfterBinding()
     {
         foreach (ButtonDialog option in options.Where(option => option.ID == 0)) option.ID = ButtonDialog.FindFreeID(GetIDArray());
