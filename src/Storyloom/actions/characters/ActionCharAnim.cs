@@ -75,27 +75,27 @@ public sealed class ActionCharAnim : Action
     public static ActionCharAnim CreateNew_SpritesKiln_PlayCustom(
         Char characterToAnimate, string clipName, bool addDirectionalSuffix = false, int layerIndex = 0, float transitionTime = 0f,
         bool waitUntilFinish = true, bool returnToIdleAfter = true) => new()
-    {
-        animChar = characterToAnimate,
-        method = AnimMethodChar.PlayCustom,
-        clip2D = clipName,
-        includeDirection = addDirectionalSuffix,
-        layerInt = layerIndex,
-        fadeTime = transitionTime,
-        willWait = waitUntilFinish,
-        idleAfter = returnToIdleAfter,
-    };
+        {
+            animChar = characterToAnimate,
+            method = AnimMethodChar.PlayCustom,
+            clip2D = clipName,
+            includeDirection = addDirectionalSuffix,
+            layerInt = layerIndex,
+            fadeTime = transitionTime,
+            willWait = waitUntilFinish,
+            idleAfter = returnToIdleAfter,
+        };
 
     public static ActionCharAnim CreateNew_SpritesKiln_SetStandard(
         Char characterToAnimate, AnimStandard standardToChange, string newStandardName, float newSpeed) => new()
-    {
-        animChar = characterToAnimate,
-        method = AnimMethodChar.SetStandard,
-        standard = standardToChange,
-        clip2D = newStandardName,
-        changeSpeed = true,
-        newSpeed = newSpeed,
-    };
+        {
+            animChar = characterToAnimate,
+            method = AnimMethodChar.SetStandard,
+            standard = standardToChange,
+            clip2D = newStandardName,
+            changeSpeed = true,
+            newSpeed = newSpeed,
+        };
 
     public static ActionCharAnim CreateNew_SpritesKiln_ResetToIdle(Char characterToAnimate, bool waitForCustomAnimationToFinish = false) =>
         new() { animChar = characterToAnimate, method = AnimMethodChar.ResetToIdle, idleAfterCustom = waitForCustomAnimationToFinish };
@@ -142,23 +142,23 @@ public sealed class ActionCharAnim : Action
 
     public static ActionCharAnim CreateNew_Kinetra_SetStandard(
         Char characterToAnimate, KinetraCharParameter parameterToChange, string newParameterName) => new()
-    {
-        animChar = characterToAnimate,
-        methodKinetra = AnimMethodCharKinetra.SetStandard,
-        kinetraCharParameter = parameterToChange,
-        parameterName = newParameterName,
-    };
+        {
+            animChar = characterToAnimate,
+            methodKinetra = AnimMethodCharKinetra.SetStandard,
+            kinetraCharParameter = parameterToChange,
+            parameterName = newParameterName,
+        };
 
     public static ActionCharAnim CreateNew_Kinetra_PlayCustom(
         Char characterToAnimate, string clipName, int layerIndex = 0, float transitionTime = 0f, bool waitUntilFinish = true) => new()
-    {
-        animChar = characterToAnimate,
-        methodKinetra = AnimMethodCharKinetra.PlayCustom,
-        clip2D = clipName,
-        layerInt = layerIndex,
-        fadeTime = transitionTime,
-        willWait = waitUntilFinish,
-    };
+        {
+            animChar = characterToAnimate,
+            methodKinetra = AnimMethodCharKinetra.PlayCustom,
+            clip2D = clipName,
+            layerInt = layerIndex,
+            fadeTime = transitionTime,
+            willWait = waitUntilFinish,
+        };
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {

@@ -47,25 +47,25 @@ public sealed class ActionCharFace : Action
     public static ActionCharFace CreateNew_BodyFace(
         Char characterToTurn, SceneObject objectToFace, bool useObjectRotation = false, bool isInstant = false,
         bool waitUntilFinish = false) => new()
-    {
-        charToMove = characterToTurn,
-        faceObject = objectToFace,
-        copyRotation = useObjectRotation,
-        isInstant = isInstant,
-        willWait = waitUntilFinish,
-    };
+        {
+            charToMove = characterToTurn,
+            faceObject = objectToFace,
+            copyRotation = useObjectRotation,
+            isInstant = isInstant,
+            willWait = waitUntilFinish,
+        };
 
     public static ActionCharFace CreateNew_HeadTurn(
         Char characterToTurn, SceneObject objectToFace, bool faceHeadIfCharacter = true, bool isInstant = false,
         bool waitUntilFinish = false) => new()
-    {
-        faceType = CharFaceType.Head,
-        charToMove = characterToTurn,
-        faceObject = objectToFace,
-        lookAtHead = faceHeadIfCharacter,
-        isInstant = isInstant,
-        willWait = waitUntilFinish,
-    };
+        {
+            faceType = CharFaceType.Head,
+            charToMove = characterToTurn,
+            faceObject = objectToFace,
+            lookAtHead = faceHeadIfCharacter,
+            isInstant = isInstant,
+            willWait = waitUntilFinish,
+        };
 
     public static ActionCharFace CreateNew_HeadStop(Char characterToTurn, bool isInstant = false) =>
         new() { faceType = CharFaceType.Head, charToMove = characterToTurn, stopLooking = true, isInstant = isInstant };

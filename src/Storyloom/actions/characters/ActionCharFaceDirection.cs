@@ -49,13 +49,13 @@ public sealed class ActionCharFaceDirection : Action
     public static ActionCharFaceDirection CreateNew(
         Char characterToTurn, CharDirection directionToFace, RelativeTo relativeTo = RelativeTo.Camera, bool isInstant = false,
         bool waitUntilFinish = false) => new()
-    {
-        charToMove = characterToTurn,
-        direction = (Direction)directionToFace,
-        relativeTo = relativeTo,
-        isInstant = isInstant,
-        willWait = waitUntilFinish,
-    };
+        {
+            charToMove = characterToTurn,
+            direction = (Direction)directionToFace,
+            relativeTo = relativeTo,
+            isInstant = isInstant,
+            willWait = waitUntilFinish,
+        };
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {

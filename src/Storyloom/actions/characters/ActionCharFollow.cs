@@ -42,15 +42,15 @@ public sealed class ActionCharFollow : Action
     public static ActionCharFollow CreateNew_Start(
         NPC npcToMove, Char characterToFollow, float minimumDistance, float maximumDistance, float updateFrequency = 2f,
         bool randomisePosition = false, bool faceCharacterWhenIdle = false) => new()
-    {
-        npcToMove = npcToMove,
-        charToFollow = characterToFollow,
-        followDistance = minimumDistance,
-        followDistanceMax = maximumDistance,
-        updateFrequency = updateFrequency,
-        randomDirection = randomisePosition,
-        faceWhenIdle = faceCharacterWhenIdle,
-    };
+        {
+            npcToMove = npcToMove,
+            charToFollow = characterToFollow,
+            followDistance = minimumDistance,
+            followDistanceMax = maximumDistance,
+            updateFrequency = updateFrequency,
+            randomDirection = randomisePosition,
+            faceWhenIdle = faceCharacterWhenIdle,
+        };
 
     public static ActionCharFollow CreateNew_Stop(NPC npcToMove) => new() { followType = FollowType.StopFollowing, npcToMove = npcToMove };
 

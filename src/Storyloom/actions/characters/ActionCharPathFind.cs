@@ -57,14 +57,14 @@ public sealed class ActionCharPathFind : Action
     public static ActionCharPathFind CreateNew(
         Char charToMove, Marker marker, PathSpeed pathSpeed = PathSpeed.Walk, bool usePathfinding = true, bool waitUntilFinish = true,
         bool turnToFaceAfter = false) => new()
-    {
-        charToMove = charToMove,
-        marker = marker,
-        speed = pathSpeed,
-        pathFind = usePathfinding,
-        willWait = waitUntilFinish,
-        faceAfter = turnToFaceAfter,
-    };
+        {
+            charToMove = charToMove,
+            marker = marker,
+            speed = pathSpeed,
+            pathFind = usePathfinding,
+            willWait = waitUntilFinish,
+            faceAfter = turnToFaceAfter,
+        };
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {

@@ -54,25 +54,25 @@ public sealed class ActionCharRender : Action
 
     public static ActionCharRender CreateNew_Kinetra(
         Char characterToAffect, RenderLock sortingLock, int newSortingOrder, RenderLock scaleLock, int newScale) => new()
-    {
-        _char = characterToAffect,
-        renderLock_sorting = sortingLock,
-        mapType = SortingMapType.OrderInLayer,
-        sortingOrder = newSortingOrder,
-        renderLock_scale = scaleLock,
-        scale = newScale,
-    };
+        {
+            _char = characterToAffect,
+            renderLock_sorting = sortingLock,
+            mapType = SortingMapType.OrderInLayer,
+            sortingOrder = newSortingOrder,
+            renderLock_scale = scaleLock,
+            scale = newScale,
+        };
 
     public static ActionCharRender CreateNew_Kinetra(
         Char characterToAffect, RenderLock sortingLock, string newSortingLayer, RenderLock scaleLock, int newScale) => new()
-    {
-        _char = characterToAffect,
-        renderLock_sorting = sortingLock,
-        mapType = SortingMapType.SortingLayer,
-        sortingLayer = newSortingLayer,
-        renderLock_scale = scaleLock,
-        scale = newScale,
-    };
+        {
+            _char = characterToAffect,
+            renderLock_sorting = sortingLock,
+            mapType = SortingMapType.SortingLayer,
+            sortingLayer = newSortingLayer,
+            renderLock_scale = scaleLock,
+            scale = newScale,
+        };
 
     public static ActionCharRender CreateNew_Sprites(
         Char characterToAffect, RenderLock sortingLock, int newSortingOrder, RenderLock scaleLock, int newScale,

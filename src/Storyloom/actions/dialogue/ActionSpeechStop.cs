@@ -19,12 +19,12 @@ public sealed class ActionSpeechStop : Action
     public static ActionSpeechStop CreateNew(
         SpeechMenuLimit speechToStop, SpeechMenuType charactersToStop, string specificCharacters = "",
         bool forceOffSubtitles = false) => new()
-    {
-        speechMenuLimit = speechToStop,
-        speechMenuType = charactersToStop,
-        limitToCharacters = specificCharacters,
-        forceMenus = forceOffSubtitles,
-    };
+        {
+            speechMenuLimit = speechToStop,
+            speechMenuType = charactersToStop,
+            limitToCharacters = specificCharacters,
+            forceMenus = forceOffSubtitles,
+        };
 
     public override float Run()
     {

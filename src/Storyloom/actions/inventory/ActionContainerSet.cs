@@ -92,15 +92,15 @@ public sealed class ActionContainerSet : Action
 
     private static ActionContainerSet Create(
         ContainerAction change, Container? container, bool toPlayer, int itemID = 0, int amount = 1) => new()
-    {
-        containerAction = change,
-        container = container,
-        useActive = container == null,
-        invID = itemID,
-        setAmount = true,
-        amount = amount,
-        containerTransfer = toPlayer ? ContainerTransfer.TransferToPlayer : ContainerTransfer.DoNotTransfer,
-    };
+        {
+            containerAction = change,
+            container = container,
+            useActive = container == null,
+            invID = itemID,
+            setAmount = true,
+            amount = amount,
+            containerTransfer = toPlayer ? ContainerTransfer.TransferToPlayer : ContainerTransfer.DoNotTransfer,
+        };
 
     private void Discard(InvCollection contents)
     {

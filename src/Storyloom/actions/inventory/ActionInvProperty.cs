@@ -79,14 +79,14 @@ public sealed class ActionInvProperty : Action
 
     private static ActionInvProperty Create(
         VariableLocation location, Variables? variables, int variableID, int propertyID, int itemID) => new()
-    {
-        varLocation = location,
-        variables = variables,
-        variableID = variableID,
-        propertyID = propertyID,
-        invID = Math.Max(itemID, 0),
-        setVarAsPropertyMethod = itemID >= 0 ? SetVarAsPropertyMethod.SpecificItem : SetVarAsPropertyMethod.SelectedItem,
-    };
+        {
+            varLocation = location,
+            variables = variables,
+            variableID = variableID,
+            propertyID = propertyID,
+            invID = Math.Max(itemID, 0),
+            setVarAsPropertyMethod = itemID >= 0 ? SetVarAsPropertyMethod.SpecificItem : SetVarAsPropertyMethod.SelectedItem,
+        };
 
     /// <summary>Copies between two values of one type other than text, multiplying numbers by a factor.</summary>
     private static void CopyValue(GVar from, GVar to, int factor = 1)

@@ -46,13 +46,13 @@ public sealed class ActionInventorySet : Action
 
     public static ActionInventorySet CreateNew_Remove(
         int itemID, bool removeAllInstances = true, int amountToRemove = 1, int playerID = -1) => new()
-    {
-        invAction = InvAction.Remove,
-        invID = itemID,
-        setAmount = !removeAllInstances,
-        amount = amountToRemove,
-        playerID = playerID,
-    };
+        {
+            invAction = InvAction.Remove,
+            invID = itemID,
+            setAmount = !removeAllInstances,
+            amount = amountToRemove,
+            playerID = playerID,
+        };
 
     public static ActionInventorySet CreateNew_Replace(int itemIDToAdd, int itemIDToRemove, int amountToAdd = 1) => new()
     {

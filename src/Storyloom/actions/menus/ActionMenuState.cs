@@ -51,21 +51,21 @@ public sealed class ActionMenuState : Action, ITranslatable
 
     public static ActionMenuState CreateNew_TurnOnMenu(
         string menuToTurnOn, bool unlockMenu = false, bool doTransition = true, bool waitUntilFinish = false) => new()
-    {
-        changeType = unlockMenu ? MenuChangeType.UnlockMenu : MenuChangeType.TurnOnMenu,
-        menuToChange = menuToTurnOn,
-        doFade = doTransition,
-        willWait = waitUntilFinish,
-    };
+        {
+            changeType = unlockMenu ? MenuChangeType.UnlockMenu : MenuChangeType.TurnOnMenu,
+            menuToChange = menuToTurnOn,
+            doFade = doTransition,
+            willWait = waitUntilFinish,
+        };
 
     public static ActionMenuState CreateNew_TurnOffMenu(
         string menuToTurnOff, bool lockMenu = false, bool doTransition = true, bool waitUntilFinish = false) => new()
-    {
-        changeType = lockMenu ? MenuChangeType.LockMenu : MenuChangeType.TurnOffMenu,
-        menuToChange = menuToTurnOff,
-        doFade = doTransition,
-        willWait = waitUntilFinish,
-    };
+        {
+            changeType = lockMenu ? MenuChangeType.LockMenu : MenuChangeType.TurnOffMenu,
+            menuToChange = menuToTurnOff,
+            doFade = doTransition,
+            willWait = waitUntilFinish,
+        };
 
     public static ActionMenuState CreateNew_SetElementVisibility(string menuName, string elementToAffect, bool makeVisible) => new()
     {
@@ -77,26 +77,26 @@ public sealed class ActionMenuState : Action, ITranslatable
     public static ActionMenuState CreateNew_AddJournalPage(
         string menuName, string journalElementName, string newPageText,
         int newPageTranslationID = -1, int pageIndexToInsertInto = -1, bool avoidDuplicates = true) => new()
-    {
-        changeType = MenuChangeType.AddJournalPage,
-        menuToChange = menuName,
-        elementToChange = journalElementName,
-        journalText = newPageText,
-        lineID = newPageTranslationID,
-        journalPageIndex = pageIndexToInsertInto,
-        onlyAddNewJournal = avoidDuplicates,
-    };
+        {
+            changeType = MenuChangeType.AddJournalPage,
+            menuToChange = menuName,
+            elementToChange = journalElementName,
+            journalText = newPageText,
+            lineID = newPageTranslationID,
+            journalPageIndex = pageIndexToInsertInto,
+            onlyAddNewJournal = avoidDuplicates,
+        };
 
     public static ActionMenuState CreateNew_RemoveJournalPage(
         string menuName, string journalElementName,
         RemoveJournalPageMethod removeJournalPageMethod = RemoveJournalPageMethod.RemoveSinglePage, int pageIndexToRemove = -1) => new()
-    {
-        changeType = MenuChangeType.RemoveJournalPage,
-        menuToChange = menuName,
-        elementToChange = journalElementName,
-        removeJournalPageMethod = removeJournalPageMethod,
-        journalPageIndex = pageIndexToRemove,
-    };
+        {
+            changeType = MenuChangeType.RemoveJournalPage,
+            menuToChange = menuName,
+            elementToChange = journalElementName,
+            removeJournalPageMethod = removeJournalPageMethod,
+            journalPageIndex = pageIndexToRemove,
+        };
 
     public string GetTranslatableString(int index) => journalText;
 

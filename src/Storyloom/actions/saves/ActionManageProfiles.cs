@@ -86,15 +86,15 @@ public sealed class ActionManageProfiles : ActionOnSlot
 
     private static ActionManageProfiles Create(
         ManageProfileType deed, DeleteProfileType choice, string menu, string element, int indexOrID, int labelVarID = -1) => new()
-    {
-        manageProfileType = deed,
-        deleteProfileType = choice,
-        menuName = menu,
-        elementName = element,
-        profileIndex = indexOrID,
-        slotVarID = indexOrID,
-        varID = labelVarID,
-    };
+        {
+            manageProfileType = deed,
+            deleteProfileType = choice,
+            menuName = menu,
+            elementName = element,
+            profileIndex = indexOrID,
+            slotVarID = indexOrID,
+            varID = labelVarID,
+        };
 
     private ProfileSlot? FindSlot()
     {

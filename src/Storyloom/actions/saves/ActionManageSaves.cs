@@ -35,13 +35,13 @@ public sealed class ActionManageSaves : ActionOnSlot
 
     public static ActionManageSaves CreateNew_RenameSave(
         string menuName, string savesListElementName, int labelGlobalStringVariableID, int slotIndex) => new()
-    {
-        manageSaveType = ManageSaveType.RenameSave,
-        menuName = menuName,
-        elementName = savesListElementName,
-        varID = labelGlobalStringVariableID,
-        saveIndex = slotIndex,
-    };
+        {
+            manageSaveType = ManageSaveType.RenameSave,
+            menuName = menuName,
+            elementName = savesListElementName,
+            varID = labelGlobalStringVariableID,
+            saveIndex = slotIndex,
+        };
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {

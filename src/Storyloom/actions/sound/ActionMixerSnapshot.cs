@@ -20,13 +20,13 @@ public sealed class ActionMixerSnapshot : Action
 
     public static ActionMixerSnapshot CreateNew_Mix(
         List<SnapshotMix> snapshotMixData, AudioMixer audioMixer, float transitionTime, bool waitUntilFinish = false) => new()
-    {
-        numSnapshots = 0,
-        snapshotMixes = snapshotMixData,
-        audioMixer = audioMixer,
-        changeTime = transitionTime,
-        willWait = waitUntilFinish,
-    };
+        {
+            numSnapshots = 0,
+            snapshotMixes = snapshotMixData,
+            audioMixer = audioMixer,
+            changeTime = transitionTime,
+            willWait = waitUntilFinish,
+        };
 
     public override float Run()
     {

@@ -38,15 +38,15 @@ public sealed class ActionSound : Action
     public static ActionSound CreateNew_Play(
         Sound sound, AudioClip? newClip = null, float fadeDuration = 0f, bool doLoop = false, bool ignoreIfAlreadyPlaying = false,
         bool waitUntilFinish = false) => new()
-    {
-        soundAction = fadeDuration > 0f ? SoundAction.FadeIn : SoundAction.Play,
-        soundObject = sound,
-        audioClip = newClip,
-        fadeTime = fadeDuration,
-        loop = doLoop,
-        ignoreIfPlaying = ignoreIfAlreadyPlaying,
-        willWait = waitUntilFinish,
-    };
+        {
+            soundAction = fadeDuration > 0f ? SoundAction.FadeIn : SoundAction.Play,
+            soundObject = sound,
+            audioClip = newClip,
+            fadeTime = fadeDuration,
+            loop = doLoop,
+            ignoreIfPlaying = ignoreIfAlreadyPlaying,
+            willWait = waitUntilFinish,
+        };
 
     public static ActionSound CreateNew_Stop(Sound sound, float fadeDuration = 0f, bool waitUntilFinish = false) => new()
     {

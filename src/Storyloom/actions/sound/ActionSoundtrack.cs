@@ -35,14 +35,14 @@ public abstract class ActionSoundtrack<TSelf> : Action where TSelf : ActionSound
     public static TSelf CreateNew_Play(
         int trackID, bool loop = true, bool addToQueue = false, float transitionTime = 0f, bool doCrossfade = false,
         bool waitUntilFinish = false) => new()
-    {
-        musicAction = doCrossfade ? MusicAction.Crossfade : MusicAction.Play,
-        trackID = trackID,
-        loop = loop,
-        isQueued = addToQueue,
-        fadeTime = transitionTime,
-        willWait = waitUntilFinish,
-    };
+        {
+            musicAction = doCrossfade ? MusicAction.Crossfade : MusicAction.Play,
+            trackID = trackID,
+            loop = loop,
+            isQueued = addToQueue,
+            fadeTime = transitionTime,
+            willWait = waitUntilFinish,
+        };
 
     public static TSelf CreateNew_Stop(float transitionTime = 0f, bool waitUntilFinish = false) =>
         new() { musicAction = MusicAction.Stop, fadeTime = transitionTime, willWait = waitUntilFinish };

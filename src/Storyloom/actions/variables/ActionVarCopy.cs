@@ -29,14 +29,14 @@ public sealed class ActionVarCopy : Action
     public static ActionVarCopy CreateNew(
         VariableLocation fromVariableLocation, Variables? fromVariables, int fromVariableID,
         VariableLocation toVariableLocation, Variables? toVariables, int toVariableID) => new()
-    {
-        oldLocation = fromVariableLocation,
-        oldVariables = fromVariables,
-        oldVariableID = fromVariableID,
-        newLocation = toVariableLocation,
-        newVariables = toVariables,
-        newVariableID = toVariableID,
-    };
+        {
+            oldLocation = fromVariableLocation,
+            oldVariables = fromVariables,
+            oldVariableID = fromVariableID,
+            newLocation = toVariableLocation,
+            newVariables = toVariables,
+            newVariableID = toVariableID,
+        };
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {

@@ -123,7 +123,7 @@ public partial class PlayerInput
         if (activeConversation == null) return;
 
         int offset = activeConversation.LinkedDialogList is
-            { elementSlotMapping: ElementSlotMapping.List, indexPrefixDisplay: not IndexPrefixDisplay.GlobalOrder } list
+        { elementSlotMapping: ElementSlotMapping.List, indexPrefixDisplay: not IndexPrefixDisplay.GlobalOrder } list
             ? list.GetOffset()
             : 0;
         activeConversation.RunOption(offset + index, false);

@@ -27,7 +27,8 @@ internal sealed class SaveOperation : Component
         {
             CultureInfo.CurrentCulture = culture;
             SendSaveToFile();
-        }) { Name = "Save" };
+        })
+        { Name = "Save" };
         worker.Start();
 
         void SendSaveToFile() => Attempt(() =>

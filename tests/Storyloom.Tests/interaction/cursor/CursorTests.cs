@@ -146,7 +146,12 @@ public class CursorTests : InteractionTest
         Play();
         var icon = new CursorIcon
         {
-            isAnimated = true, numFrames = 3, numCols = 4, animSpeed = 60.1f, endAnimOnLastFrame = holds, skipFirstFrameWhenLooping = skips,
+            isAnimated = true,
+            numFrames = 3,
+            numCols = 4,
+            animSpeed = 60.1f,
+            endAnimOnLastFrame = holds,
+            skipFirstFrameWhenLooping = skips,
         };
 
         Assert.Equal(expected, string.Join(' ', [0f, .. Enumerable.Range(0, 4).Select(_ => icon.GetAnimatedRect().X * 4)]));
