@@ -37,7 +37,7 @@ public sealed class ExampleScriptTests : MenuTest
     [Fact]
     public void ThePanelSelectsAndUsesHotspotsAndItems()
     {
-        SettingsYaml += "\ninteractionMethod: CustomScript\nhotspotDetection: CustomScript";
+        SettingsYaml += "\ninteractionMethod: CustomScript\nhotspotDetection: CustomScript\nleftClickDeselect: Never";
         Play(Bell + "- components: [CustomInteractionSystemExample]");
         Step();
         AssertShown("Hotspots: 1 found", "Inventory: 1 found");
