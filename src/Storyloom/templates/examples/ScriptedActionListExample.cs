@@ -24,7 +24,8 @@ public sealed class ScriptedActionListExample : Component, ITranslatable
         var whenTrue = ActionComment.CreateNew("The bool variable is currently True!");
         var whenFalse = ActionComment.CreateNew("The bool variable is currently False!");
 
-        check.SetOutputs(new ActionEnd(whenTrue), new ActionEnd(whenFalse));
+        // An output jumps to a place in the list, counted from 0.
+        check.SetOutputs(new ActionEnd(skipAction: 1), new ActionEnd(skipAction: 2));
         whenTrue.SetOutput(new ActionEnd(stopAfter: true));
         whenFalse.SetOutput(new ActionEnd(stopAfter: true));
         Run(check, whenTrue, whenFalse);

@@ -64,6 +64,11 @@ public sealed partial class NineVerbsInterface
         if (RuviRarodiz.stateHandler.IsInCutscene()) SetOverrideText(sentence);
     }
 
+    /// <summary>The carried item that a hotspot's button is for, as it was held; the click has already put the real one down.</summary>
+    private static InvInstance? StackFor(Button button) => RuviRarodiz.runtimeInventory.GetInstance(button.invID) is { } carried
+        ? new InvInstance(carried) { SelectItemMode = button.selectItemMode }
+        : null;
+
     /// <summary>The stack in a slot of one of this menu's inventory boxes; null for anything else.</summary>
     private InvInstance? StackAt(Menu owner, MenuElement element, int slot) =>
         owner == menu && element is MenuInventoryBox box && box.GetInstance(slot) is { IsEmpty: false } stack ? stack : null;

@@ -117,7 +117,7 @@ public sealed partial class NineVerbsInterface : Component
         var isSpelledOut = ListTypeOf(hotspot, button) is { } listType
             ? listType != ActionListType.RunInBackground
             : hotspot.interactionSource == InteractionSource.CustomScript || button.playerAction != PlayerAction.DoNothing;
-        if (isSpelledOut) SetOverrideText(button.GetFullLabel(hotspot, SelectedStack, Options.GetLanguage()));
+        if (isSpelledOut) SetOverrideText(button.GetFullLabel(hotspot, StackFor(button), Options.GetLanguage()));
     }
 
     // A blocking list keeps its sentence until gameplay returns.

@@ -1,4 +1,4 @@
-namespace Game.Tests;
+namespace Kiln.Testing;
 
 /// <summary>Finds files in the source tree that the tests were built from.</summary>
 public static class Repository
