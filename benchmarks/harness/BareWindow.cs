@@ -5,7 +5,7 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Benchmarks;
 
 /// <summary>The baseline: MonoGame alone, drawing one full-window picture at 1280x720.</summary>
-internal sealed class BareWindow : Game
+internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
     private const int Width = 1280;
     private const int Height = 720;

@@ -7,6 +7,9 @@ internal static class Runner
     {
         [WindowProbe.BareCommand] => WindowProbe.RunBare(),
         [WindowProbe.GameCommand, string content, string data] => WindowProbe.RunGame(content, data),
+        [GameProbe.TitleCommand, string data] => GameProbe.RunToTitle(data),
+        [GameProbe.QuayCommand, string data] => GameProbe.RunOnQuay(data),
+        [GameProbe.PlayThroughCommand, string data] => GameProbe.RunPlayThrough(data),
         _ => Report(args.FirstOrDefault() ?? ""),
     };
 

@@ -8,7 +8,6 @@ internal sealed class WindowProbe(Action quit)
 {
     public const string BareCommand = "--bare-window";
     public const string GameCommand = "--game-window";
-    public const string ReportMark = "#probe";
 
     private const int WarmUpFrames = 90;
     private const int MeasuredFrames = 200;
@@ -36,17 +35,20 @@ internal sealed class WindowProbe(Action quit)
         }
     }
 
+    public static void ReportPeakMemory() =>
+        Probe.Report(nameof(WindowFigures.PeakMegabytes), Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
+
     public void CountFrame()
     {
         frames++;
-        if (frames == 1) Console.WriteLine(ReportMark);
+        if (frames == 1) Probe.ReportMoment(nameof(WindowFigures.StartMilliseconds));
         if (frames == WarmUpFrames) (startTime, startBytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         if (frames != WarmUpFrames + MeasuredFrames) return;
 
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - startBytes) / MeasuredFrames;
-        double milliseconds = Stopwatch.GetElapsedTime(startTime).TotalMilliseconds / MeasuredFrames;
-        double megabytes = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
-        Console.WriteLine(FormattableString.Invariant($"{ReportMark} {milliseconds} {bytes} {megabytes}"));
+        Probe.Report(nameof(WindowFigures.FrameMilliseconds), Stopwatch.GetElapsedTime(startTime).TotalMilliseconds / MeasuredFrames);
+        Probe.Report(nameof(WindowFigures.FrameBytes), bytes);
+        ReportPeakMemory();
         quit();
     }
 }

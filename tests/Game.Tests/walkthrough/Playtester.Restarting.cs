@@ -9,12 +9,12 @@ public sealed partial class Playtester
         SaveSystem.SaveAutoSave();
         Wait(0.5f);
         string saved = DescribeGame();
-        earlierLogs.AddRange(host.Logged);
-        host.Dispose();
+        EngineOptions options = Engine.Options;
+        earlierLogs.AddRange(host?.Logged ?? []);
+        host?.Dispose();
 
-        host = new HeadlessHost(options);
+        Start(options);
         RestartCount++;
-        ReachTitle();
         Click(FindText("Continue"));
         WaitUntil("the save to load", () => SceneName != titleScene);
         Settle();

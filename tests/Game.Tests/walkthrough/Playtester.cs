@@ -3,24 +3,29 @@ using Tal;
 namespace Game.Tests;
 
 /// <summary>
-/// Plays the game without a window, by pointer and keys alone, finding things on the screen by name. Each step returns once the game
+/// Plays the game by pointer and keys alone, finding things on the screen by name. Each step returns once the game
 /// is waiting for the player again, and throws if it can't be done.
 /// </summary>
 public sealed partial class Playtester : IDisposable
 {
     private const float PatienceSeconds = 120f;
 
-    private readonly EngineOptions options;
+    private readonly System.Action runFrame;
     private readonly string titleScene;
     private readonly List<LogEntry> earlierLogs = [];
-    private HeadlessHost host;
+    private HeadlessHost? host;
 
-    /// <summary>Starts a game and waits for its title scene.</summary>
+    /// <summary>Starts a game without a window and waits for its title scene.</summary>
     public Playtester(string contentFolder, string dataFolder, string titleScene = "Title")
     {
-        this.titleScene = titleScene;
-        options = Program.OptionsFor(contentFolder) with { DataFolder = dataFolder };
-        host = new HeadlessHost(options);
+        (this.titleScene, runFrame) = (titleScene, () => host?.Step());
+        Start(Program.OptionsFor(contentFolder) with { DataFolder = dataFolder });
+    }
+
+    /// <summary>Joins a game that another host has started, and waits for its title scene.</summary>
+    public Playtester(System.Action runFrame, string titleScene = "Title")
+    {
+        (this.titleScene, this.runFrame) = (titleScene, runFrame);
         ReachTitle();
     }
 
@@ -39,7 +44,7 @@ public sealed partial class Playtester : IDisposable
     public List<string> ScenesSeen { get; } = [];
 
     /// <summary>The warnings and errors logged so far, in every host.</summary>
-    public IEnumerable<LogEntry> Complaints => earlierLogs.Concat(host.Logged).Where(entry => entry.Level != LogLevel.Info);
+    public IEnumerable<LogEntry> Complaints => earlierLogs.Concat(host?.Logged ?? []).Where(entry => entry.Level != LogLevel.Info);
 
     public static string SceneName => World.ActiveScene.Name;
 
@@ -78,7 +83,7 @@ public sealed partial class Playtester : IDisposable
         for (float waited = 0f; waited < seconds; waited += HeadlessHost.FrameTime) Step();
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => host?.Dispose();
 
     private static bool IsBusy() =>
         SceneName is "Loader" or "Intro"
@@ -118,9 +123,15 @@ public sealed partial class Playtester : IDisposable
         Step(10);
     }
 
+    private void Start(EngineOptions options)
+    {
+        host = new HeadlessHost(options);
+        Scenes.LoadFirst();
+        ReachTitle();
+    }
+
     private void ReachTitle()
     {
-        Scenes.LoadFirst();
         WaitUntil("the title", () => SceneName == titleScene);
         Settle();
     }
@@ -129,7 +140,7 @@ public sealed partial class Playtester : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            host.Step();
+            runFrame();
             if (ScenesSeen.Count == 0 || ScenesSeen[^1] != SceneName) ScenesSeen.Add(SceneName);
             FrameDone?.Invoke();
         }

@@ -1,0 +1,56 @@
+using Game.Tests;
+
+namespace Benchmarks;
+
+/// <summary>What the game itself costs a player: the wait at its start, its frames and its memory.</summary>
+internal sealed class GameBenchmark : Benchmark
+{
+    private const double LoaderWaitMilliseconds = 200;
+
+    public override IEnumerable<Row> Run()
+    {
+        WindowFigures bare = WindowFigures.Baseline;
+        var start = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
+        double title = start[GameProbe.Title] - LoaderWaitMilliseconds;
+        yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.5);
+        yield return Ratio("start to a title that takes clicks", title, bare.StartMilliseconds, "ms", atMost: 2.5);
+
+        var quay = InWindow(GameProbe.QuayCommand, runs: 3);
+        yield return Ratio("frame with the player walking", quay[GameProbe.WalkingFrame], bare.FrameMilliseconds, "ms", atMost: 3);
+        yield return new Row("Game: garbage of an idle frame", quay[GameProbe.IdleBytes], "B", AtMost: 1000);
+
+        double peak = InWindow(GameProbe.PlayThroughCommand, runs: 1)[nameof(WindowFigures.PeakMegabytes)];
+        yield return Ratio("peak memory of a play-through", peak, bare.PeakMegabytes, "MB", atMost: 1.6);
+        yield return new Row("Game: heap after 200 room changes, against after 10", HeapGrowth(), "x", AtMost: 1.1);
+    }
+
+    private static Row Ratio(string measure, double figure, double baseline, string unit, double atMost) =>
+        new(FormattableString.Invariant($"Game: {measure} ({figure:0.#} {unit} to {baseline:0.#})"), figure / baseline, "x", atMost);
+
+    private static Dictionary<string, double> InWindow(string command, int runs) => Probe.BestOf(runs, () =>
+    {
+        using var sandbox = new Sandbox(Sandbox.GameContent);
+        return Probe.Run(command, sandbox.DataFolder);
+    });
+
+    private static double HeapGrowth()
+    {
+        using var sandbox = new Sandbox(Sandbox.GameContent);
+        using var player = new Playtester(sandbox.ContentFolder, sandbox.DataFolder) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        double early = HeapAfter(changes: 10);
+        return HeapAfter(changes: 190) / early;
+
+        double HeapAfter(int changes)
+        {
+            for (int change = 0; change < changes; change += 2)
+            {
+                player.Use("Lighthouse");
+                player.ExpectScene("LampRoom");
+                player.Use("Stairs");
+                player.ExpectScene("MainGame");
+            }
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Game.Tests;
+using Kiln.Desktop;
+using Tal;
+
+namespace Benchmarks;
+
+/// <summary>Runs the game itself in a window, and reports to the process that started it.</summary>
+internal static class GameProbe
+{
+    public const string TitleCommand = "--title";
+    public const string QuayCommand = "--quay";
+    public const string PlayThroughCommand = "--play-through";
+
+    public const string FirstFrame = nameof(FirstFrame);
+    public const string Title = nameof(Title);
+    public const string IdleBytes = nameof(IdleBytes);
+    public const string WalkingFrame = nameof(WalkingFrame);
+
+    private const int WarmUpFrames = 90;
+    private const int IdleFrames = 200;
+
+    /// <summary>Starts the game as a player would, and ends when the title's menu has faded in.</summary>
+    public static int RunToTitle(string dataFolder)
+    {
+        int frames = 0;
+        return new DesktopHost(OptionsFor(dataFolder)) { FrameShown = Watch }.Run();
+
+        void Watch()
+        {
+            if (++frames == 1) Probe.ReportMoment(FirstFrame);
+            if (Playtester.SceneName != "Title" || PlayerMenus.GetMenuWithName("Title")?.IsOn() != true) return;
+
+            Probe.ReportMoment(Title);
+            Engine.Quit();
+        }
+    }
+
+    public static int RunOnQuay(string dataFolder) => WindowScript.Run(OptionsFor(dataFolder), window =>
+    {
+        Walkthrough.Begin(new Playtester(window.RunFrame) { SkipsCutscenes = true });
+        MeasureFrames(window, frames => frames == WarmUpFrames);
+        Probe.Report(IdleBytes, MeasureFrames(window, frames => frames == IdleFrames).Bytes);
+
+        Input.Feed.Click(new Vector2(0.9f, 0.05f) * Screen.Size);
+        MeasureFrames(window, _ => IsPlayerWalking());
+        Probe.Report(WalkingFrame, MeasureFrames(window, _ => !IsPlayerWalking()).Milliseconds);
+    });
+
+    public static int RunPlayThrough(string dataFolder) => WindowScript.Run(OptionsFor(dataFolder), window =>
+    {
+        Walkthrough.Play(new Playtester(window.RunFrame) { SkipsCutscenes = true });
+        WindowProbe.ReportPeakMemory();
+    });
+
+    private static EngineOptions OptionsFor(string dataFolder) => Program.OptionsFor(Sandbox.GameContent) with { DataFolder = dataFolder };
+
+    private static bool IsPlayerWalking() => RuviRarodiz.player is { charState: CharState.Move };
+
+    /// <summary>The mean time and garbage of the frames that are shown until a condition on their count holds.</summary>
+    private static (double Milliseconds, double Bytes) MeasureFrames(WindowScript window, Func<int, bool> isDone)
+    {
+        int frames = 0;
+        long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        long start = Stopwatch.GetTimestamp();
+        window.ShowFramesUntil(() => isDone(++frames));
+        double bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames, bytes / frames);
+    }
+}
