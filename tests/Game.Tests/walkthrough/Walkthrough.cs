@@ -3,14 +3,12 @@ namespace Game.Tests;
 /// <summary>The Last Light from its title to its ending and back, with a few of the wrong turns that a player would take.</summary>
 public static class Walkthrough
 {
+    public static IReadOnlyList<Action<Playtester>> Chapters { get; } =
+        [Begin, AskMarrow, WinTheKey, SearchTheCottage, LightTheLamp, BringHerHome];
+
     public static void Play(Playtester player)
     {
-        Begin(player);
-        AskMarrow(player);
-        WinTheKey(player);
-        SearchTheCottage(player);
-        LightTheLamp(player);
-        BringHerHome(player);
+        foreach (Action<Playtester> chapter in Chapters) chapter(player);
     }
 
     public static void Begin(Playtester player)

@@ -1,0 +1,59 @@
+using Tal;
+
+namespace Game.Tests.Endurance;
+
+public sealed class RandomPlayTests
+{
+    private const int FramesPerRound = 1000;
+    private const int LongestBlockFrames = 5 * 60 * 60;
+
+    public static TheoryData<string> Folders => [.. Course.Folders];
+
+    private static bool PlayerHasControl =>
+        Sitting.IsSettled
+        && Clock.Scale > 0f
+        && RuviRarodiz.stateHandler is
+        {
+            gameState: GameState.Normal,
+            InputSystemIsEnabled: true,
+            CursorSystemIsEnabled: true,
+            MenuSystemIsEnabled: true,
+            InteractionSystemIsEnabled: true,
+        };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void RandomPlayNeitherFailsNorStaysBlocked(string folder)
+    {
+        using var trials = new Trials();
+        int frames = Course.Length(brief: 2000, full: folder == Course.Game ? 50_000 : 10_000);
+
+        for (int seed = 1; seed <= Course.Length(brief: 2, full: 20); seed++)
+        {
+            using var sitting = Sitting.Open(folder, seed);
+            var monkey = new Monkey(sitting, new Random(seed));
+            while (sitting.Frames < frames)
+            {
+                if (!trials.Run($"seed {seed}, from frame {sitting.Frames}", () => PlayRound(sitting, monkey))) break;
+            }
+        }
+
+        trials.AssertNoFaults();
+    }
+
+    private static void PlayRound(Sitting sitting, Monkey monkey)
+    {
+        if (Engine.IsQuitting) sitting.Launch();
+        monkey.SavesAndLoads = true;
+        monkey.Play(FramesPerRound);
+
+        // Loading would be a way out that hides the block.
+        monkey.SavesAndLoads = false;
+        for (int end = sitting.Frames + LongestBlockFrames; !PlayerHasControl; monkey.Move())
+        {
+            if (sitting.Frames < end) continue;
+
+            Assert.Fail($"{Playtester.SceneName} stays in {RuviRarodiz.stateHandler?.gameState}: {string.Join(" | ", Drawing.Texts)}");
+        }
+    }
+}
