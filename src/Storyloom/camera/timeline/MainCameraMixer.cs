@@ -12,7 +12,7 @@ internal sealed class MainCameraMixer(bool callCustomEvents, bool setsCameraAfte
         var (previous, current) = ClipInfo<MainCameraPlayableBehaviour>.ActivePair(frame);
         bool isAlone = previous.Behaviour == null;
         bool currentLeads = isAlone
-            ? current.Weight >= 1f || current.LocalTime < current.Duration / 2
+            ? current.IsFull || current.LocalTime < current.Duration / 2
             : current.LocalTime > previous.LocalTime || (current.LocalTime == previous.LocalTime && current.Duration >= previous.Duration);
 
         // A lone shot blends with the view of the attached camera, which no shot stands for.
@@ -23,7 +23,7 @@ internal sealed class MainCameraMixer(bool callCustomEvents, bool setsCameraAfte
         bool isEasingOut = isAlone && !currentLeads;
         AnnounceSwitch(isEasingOut ? mainCamera.attachedCamera : camera);
 
-        if (setsCameraAfterRunning && currentLeads && current.Weight >= 1f && camera != null && camera != mainCamera.attachedCamera)
+        if (setsCameraAfterRunning && currentLeads && current.IsFull && camera != null && camera != mainCamera.attachedCamera)
         {
             mainCamera.SetGameCamera(camera, 0f, MoveMethod.Linear, null, false, true);
         }

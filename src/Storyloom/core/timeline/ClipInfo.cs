@@ -5,6 +5,9 @@ internal readonly record struct ClipInfo<T>(T? Behaviour, float Weight, double L
 {
     private const float MinWeight = 0.0001f;
 
+    /// <summary>Whether the clip weighs all there is, leaving aside a neighbour that is still too light to take part.</summary>
+    public bool IsFull => Weight >= 1f - MinWeight;
+
     /// <summary>The first two clips that take part, in the track's order. A lone one is the current, and a paused track has none.</summary>
     public static (ClipInfo<T> Previous, ClipInfo<T> Current) ActivePair(TrackFrame frame)
     {

@@ -1,0 +1,66 @@
+namespace Tal.Tests;
+
+/// <summary>The workshop's two skinned figures, facing +z: a player under the state-machine engine and an NPC under the clip one.</summary>
+public abstract class FigureTest : PersistenceTest
+{
+    protected const int Smile = 0;
+    protected const int Frown = 1;
+    protected const int MouthAh = 2;
+
+    private const string Stage = """
+        - template: templates/acting/Stage
+        - { name: View, position: [0, 1, -6], components: [Camera, GameCamera, ConstantID: { constantID: 1 }] }
+        - { name: Start, position: [1, 0, 0], components: [PlayerStart: { cameraOnStart: View }] }
+        - { template: templates/acting/Understudy, position: [-1, 0, 0] }
+        - { name: Far, position: [4, 0, 0], components: [Marker] }
+        - { name: Knob, position: [1.2, 1.2, 0.3], components: [ConstantID: { constantID: 12 }] }
+        - { name: Latch, position: [1.3, 1, 0.2] }
+        """;
+
+    protected FigureTest()
+    {
+        foreach (string file in Directory.EnumerateFiles(Workshop.Folder, "*", SearchOption.AllDirectories))
+        {
+            WriteContent(Path.GetRelativePath(Workshop.Folder, file), File.ReadAllBytes(file));
+        }
+
+        SettingsYaml = "cameraPerspective: ThreeD\nplayerPrefab: { playerOb: templates/acting/Actor }";
+    }
+
+    protected static NPC Twin => Named<NPC>("Understudy");
+
+    protected static ClipPlayer Clips => Named<ClipPlayer>("Understudy");
+
+    protected static Animator Machine => Assert.IsType<Animator>(ThePlayer.GetAnimator());
+
+    protected static Shapeable Face => Assert.IsType<Shapeable>(ThePlayer.GetShapeable());
+
+    protected static Transform Bone(Char character, string name) => Assert.IsType<Transform>(character.Transform.FindDescendant(name));
+
+    protected static float Shape(Char character, int index) =>
+        Assert.IsType<SkinnedMeshRenderer>(character.GetShapeable()?.SkinnedMeshRenderer).GetBlendShapeWeight(index);
+
+    protected static void Start(string listName) => Named<ActionList>(listName).Interact();
+
+    protected void PlayStage(string objects = "")
+    {
+        WriteScene(FirstScene, $"{Stage}\n{objects}", "- SceneSettings: { defaultPlayerStart: Start }");
+        Launch();
+    }
+
+    /// <summary>Runs a list to its end, and gives the seconds that it took.</summary>
+    protected float Time(string listName)
+    {
+        float start = Clock.Time;
+        RunToEnd(listName);
+        return Clock.Time - start;
+    }
+
+    protected void Skip(string listName)
+    {
+        Start(listName);
+        Step(2);
+        Tap(Key.Escape);
+        StepUntil(() => State == GameState.Normal, limit: 0.5f);
+    }
+}
