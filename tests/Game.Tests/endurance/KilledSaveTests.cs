@@ -26,7 +26,6 @@ public sealed class KilledSaveTests
             Assert.Equal(EndlessSaver.BallastOf(EndlessSaver.Serial.IntegerValue), EndlessSaver.Ballast.TextValue);
             Assert.Equal(saves, RuviRarodiz.saveSystem.GetNumSaves());
         }
-        File.AppendAllText(Environment.GetEnvironmentVariable("FUZZLOG") ?? "/dev/null", $"tmp left: {Directory.GetFiles(sitting.DataFolder, "*.tmp").Length}, serial {EndlessSaver.Serial.IntegerValue}\n"); //TEMP
     }
 
     /// <summary>Returns the serial number of the last save that the process reported written.</summary>

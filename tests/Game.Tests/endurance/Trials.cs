@@ -62,6 +62,8 @@ internal sealed class Trials : IDisposable
     private void Note(string fault)
     {
         string place = Regex.Match(fault, @" in \S+:line \d+") is { Success: true } line ? line.Value : Regex.Replace(fault, @"\d", "");
-        if (faults.TryAdd(place, $"In {current}\n{fault}")) File.AppendAllText(Environment.GetEnvironmentVariable("FUZZLOG") ?? "/dev/null", $"In {current}\n{string.Join('\n', fault.Split('\n').Take(9))}\n\n"); //TEMP
+
+        // Told at once, as a full run is long.
+        if (faults.TryAdd(place, $"In {current}\n{fault}")) Console.WriteLine(faults[place]);
     }
 }

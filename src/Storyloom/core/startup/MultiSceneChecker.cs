@@ -72,7 +72,7 @@ public sealed class MultiSceneChecker : Component
     {
         if (!IsMain) RegisterAsSubScene();
         else if (TestManagerPresence()) RegisterAsMain();
-        else Enabled = false;
+        else KeepSceneAsleep();
     }
 
     protected override void OnEnable()
@@ -93,5 +93,12 @@ public sealed class MultiSceneChecker : Component
     protected override void OnDisable()
     {
         if (TryGet(out RuviRarodiz? locator)) RuviRarodiz.stateHandler?.Unregister(locator);
+    }
+
+    // Without the framework its components could only fail, and would bury the one message that says what is wrong.
+    private void KeepSceneAsleep()
+    {
+        Enabled = false;
+        foreach (SceneObject root in Owner.Scene?.Roots ?? []) root.IsActive = false;
     }
 }
