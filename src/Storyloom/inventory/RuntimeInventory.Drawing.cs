@@ -5,6 +5,7 @@ public partial class RuntimeInventory
 {
     private const float CountEffectSize = 2f;
 
+    private readonly CachedText<int> countText = new(count => count.ToString());
     private GuiStyle countStyle = new();
     private TextEffects countTextEffects;
 
@@ -37,7 +38,7 @@ public partial class RuntimeInventory
 
         string? custom = RuviRarodiz.eventManager?.Call_OnRequestInventoryCountText(held, true);
         if (!string.IsNullOrEmpty(custom)) return custom;
-        return held.TransferCount > 1 ? held.TransferCount.ToString() : "";
+        return held.TransferCount > 1 ? countText.Get(held.TransferCount) : "";
     }
 
     public void HighlightItem(int itemID, HighlightType type) => HighlightItem(GetInstance(itemID), type);

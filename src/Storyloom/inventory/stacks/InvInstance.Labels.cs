@@ -4,6 +4,7 @@ namespace Tal;
 public sealed partial class InvInstance
 {
     private CachedText<(string Verb, string Name, string Link, bool IsLowered, int Language)>? prefixLabel;
+    private CachedText<(string Prefix, string Name, int Language)>? fullLabel;
 
     /// <summary>The label shown while the cursor is over the stack, such as "Look at key" or "Use oil on key".</summary>
     public string GetFullLabel(int languageNumber = 0)
@@ -12,7 +13,9 @@ public sealed partial class InvInstance
 
         string name = GetName(languageNumber);
         if (!IsEmpty && IsSelected && !Settings.ShowHoverInteractionInHotspotLabel()) return name;
-        return AdvGame.CombineLanguageString(GetLabelPrefix(languageNumber), name, languageNumber, true);
+
+        fullLabel ??= new(parts => AdvGame.CombineLanguageString(parts.Prefix, parts.Name, parts.Language));
+        return fullLabel.Get((GetLabelPrefix(languageNumber), name, languageNumber));
     }
 
     /// <summary>The words before the stack's name: the held item's phrase, or the verb. A negative ID means the selected cursor.</summary>
