@@ -189,7 +189,7 @@ public sealed class CollectionTests : InventoryTest
 
     [Theory]
     [InlineData("Nail Rope Nail", Grapple, "")]
-    [InlineData("Rope Nail*5", Grapple, "Nail*3")]
+    [InlineData("Rope Nail*5", Grapple, "- Nail*3")]
     [InlineData("Rope Nail", null, "Rope Nail")]
     [InlineData("Rope Nail*2 Key", null, "Rope Nail*2 Key")]
     [InlineData("Nail*4 - Coin", Hook, "Nail")]
