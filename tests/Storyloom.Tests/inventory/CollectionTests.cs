@@ -47,7 +47,7 @@ public sealed class CollectionTests : InventoryTest
         PlayCarrying("Key Coin*10 Nail*7 Coin*4 Lamp");
         Fill(Chest.InvCollection, "Nail*9 Key Coin*6");
         Property(Held(Coin), Fuel).val = 9;
-        InvCollection[] all = [Carried, Chest.InvCollection, Fill(Shelf.InvCollection, "Rope"), Inventory.GetIngredientsInvCollection("", "")];
+        InvCollection[] all = [Carried, Chest.InvCollection, Fill(Shelf.InvCollection, "Rope"), Grid];
         string census = Census();
         Random random = new(seed);
 
@@ -198,10 +198,10 @@ public sealed class CollectionTests : InventoryTest
     public void AGridMakesTheRecipeThatItSatisfies(string laidOut, int? result, string left)
     {
         PlayCarrying();
-        InvCollection grid = Fill(Inventory.GetIngredientsInvCollection("Bench", "Grid"), laidOut);
-        Assert.Null(Inventory.CalculateRecipe(grid, limitToCategoryIDs: [9]));
-        if (Inventory.CalculateRecipe(grid, [Tools]) is { } recipe) Assert.True(Inventory.PerformCrafting(grid, recipe, selectAfter: true));
-        Assert.Equal((result, left), (Inventory.SelectedItem?.id, Row(grid)));
+        Fill(Grid, laidOut);
+        Assert.Null(Inventory.CalculateRecipe(Grid, limitToCategoryIDs: [9]));
+        if (Inventory.CalculateRecipe(Grid, [Tools]) is { } recipe) Assert.True(Inventory.PerformCrafting(Grid, recipe, selectAfter: true));
+        Assert.Equal((result, left), (Inventory.SelectedItem?.id, Row(Grid)));
     }
 
     [Theory]
@@ -211,19 +211,19 @@ public sealed class CollectionTests : InventoryTest
     {
         AddSettings("maxInventorySlots: 2");
         PlayCarrying(carried);
-        InvCollection grid = Fill(Inventory.GetIngredientsInvCollection("Bench", "Grid"), "Rope Nail*5");
+        Fill(Grid, "Rope Nail*5");
 
-        Assert.False(Inventory.PerformCrafting(grid, Assert.IsType<Recipe>(Inventory.CalculateRecipe(grid)), selectAfter: true));
-        Assert.Equal((carried, "Rope Nail*5", null), (Row(Carried), Row(grid), Inventory.SelectedItem));
+        Assert.False(Inventory.PerformCrafting(Grid, Assert.IsType<Recipe>(Inventory.CalculateRecipe(Grid)), selectAfter: true));
+        Assert.Equal((carried, "Rope Nail*5", null), (Row(Carried), Row(Grid), Inventory.SelectedItem));
         Inventory.RemoveRecipes();
-        Assert.Equal((carriedAfterClearing, left), (Row(Carried), Row(grid)));
+        Assert.Equal((carriedAfterClearing, left), (Row(Carried), Row(Grid)));
     }
 
     [Fact]
     public void ASaveReturnsWholeStacksFromTheGrid()
     {
         PlayCarrying();
-        Fill(Inventory.GetIngredientsInvCollection("Bench", "Grid"), "Coin*5").GetInstanceAtIndex(0)?.Select();
+        Fill(Grid, "Coin*5").GetInstanceAtIndex(0)?.Select();
         Inventory.SetNull();
         SaveAndLoadAfresh();
         Assert.Equal("Coin*5", Row(Carried));

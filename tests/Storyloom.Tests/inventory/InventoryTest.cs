@@ -98,6 +98,7 @@ public abstract class InventoryTest : PersistenceTest
     protected static RuntimeDocuments Documents => RuviRarodiz.runtimeDocuments;
     protected static RuntimeObjectives Objectives => RuviRarodiz.runtimeObjectives;
     protected static InvCollection Carried => Inventory.PlayerInvCollection;
+    protected static InvCollection Grid => Inventory.GetIngredientsInvCollection("Bench", "Grid");
     protected static Container Chest => Named<Container>("Chest");
     protected static Container Shelf => Named<Container>("Shelf");
 

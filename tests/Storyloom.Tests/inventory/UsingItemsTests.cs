@@ -37,6 +37,7 @@ public sealed class UsingItemsTests : InventoryTest
         ClickAfresh(OnScreen("Key"));
         ClickAfresh(At("Bag", 0));
         Hover(OnScreen("Door"));
+        Step();
         Assert.Equal("Use key on door", Label);
         Assert.Contains(Drawing.Items, item => item.Texture?.Name.StartsWith("key") == true && item.Area.Center.X > At("Bag", 0).X + 100);
 
@@ -140,16 +141,12 @@ public sealed class UsingItemsTests : InventoryTest
     }
 
     [Fact]
-    public void HoldingOneItemOverAnotherAllocatesNothing()
+    public void AStacksFullLabelNamesTheHeldItemAndIsComposedOnce()
     {
         PlayCarrying("Key Rope");
-        ClickAfresh(At("Bag", 0));
-        Hover(At("Bag", 1));
-        Assert.Equal("Use key on Rope", Label);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RuviRarodiz.playerMenus.UpdateAllMenus();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Held(KeyItem).Select();
+        Assert.Equal(("Key", "Use key on Rope"), (Held(KeyItem).GetFullLabel(), Held(Rope).GetFullLabel()));
+        Assert.Same(Held(Rope).GetFullLabel(), Held(Rope).GetFullLabel());
     }
 
     [Theory]

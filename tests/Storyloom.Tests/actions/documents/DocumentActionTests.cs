@@ -36,7 +36,9 @@ public sealed class DocumentActionTests : InventoryTest
     [InlineData("Missing", false)]
     public void ADocumentIsHandedToAJournalWithoutBeingOpened(string element, bool isShown)
     {
-        MenusYaml = "menus: [{ title: Desk, enabledOnStart: true, elements: [MenuJournal: { title: Page, journalType: DisplayActiveDocument }] }]";
+        MenusYaml = """
+            menus: [{ title: Desk, enabledOnStart: true, elements: [MenuJournal: { title: Page, journalType: DisplayActiveDocument }] }]
+            """;
         PlayAction($"ActionDocumentOpen: {{ documentID: 4, setElement: true, menuName: Desk, documentElementName: {element} }}");
         Step(3);
         Assert.Equal((isShown, null), (Drawing.Texts.Contains("Dear Wren"), Documents.ActiveDocument));

@@ -98,7 +98,7 @@ public sealed class InventoryActionTests : InventoryTest
     public void AGridIsCleared(string fields)
     {
         PlayCarrying(objects: ListOf("Story", $"ActionInventoryCrafting: {{ {fields} }}"));
-        Fill(Inventory.GetIngredientsInvCollection("Bench", "Grid"), "Rope - Nail*2");
+        Fill(Grid, "Rope - Nail*2");
         RunToEnd("Story");
         Assert.Equal("Rope Nail*2", Row(Carried));
     }
