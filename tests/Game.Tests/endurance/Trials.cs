@@ -6,11 +6,15 @@ namespace Game.Tests.Endurance;
 internal sealed class Trials : IDisposable
 {
     private const long MostBytes = 1L << 30;
+    private const int TrialsPerReport = 250;
     private const string StackLine = "\n   at ";
 
     private readonly Dictionary<string, string> faults = [];
     private readonly Timer watchdog;
     private string current = "";
+    private bool hasComplained;
+    private int count;
+    private int complaints;
 
     public Trials()
     {
@@ -25,7 +29,7 @@ internal sealed class Trials : IDisposable
     /// <summary>Returns false if the trial was cut short by an exception.</summary>
     public bool Run(string description, Action trial)
     {
-        current = description;
+        (current, hasComplained) = (description, false);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         watchdog.Change(ChildProcess.Patience, Timeout.InfiniteTimeSpan);
         try
@@ -43,6 +47,8 @@ internal sealed class Trials : IDisposable
             watchdog.Change(Timeout.Infinite, Timeout.Infinite);
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (allocated > MostBytes) Note($"{allocated >> 20} MB were allocated.");
+            if (hasComplained) complaints++;
+            if (++count % TrialsPerReport == 0) Console.WriteLine($"{count} trials so far, {complaints} with a warning or an error.");
         }
     }
 
@@ -56,6 +62,7 @@ internal sealed class Trials : IDisposable
 
     private void Inspect(LogEntry entry)
     {
+        hasComplained |= entry.Level != LogLevel.Info;
         if (entry.Message.Contains(StackLine) || (entry.Level == LogLevel.Error && !AllowsRefusals)) Note(entry.Message);
     }
 
