@@ -1,7 +1,7 @@
 using Tal;
 
 /// <summary>Lights the hotspots within the player's reach for as long as a button is held.</summary>
-public sealed class HoldToFlash : Component
+public sealed class HoldToFlash : TalComponent
 {
     // Long enough for a flash to last until it is cancelled.
     private const float HoldSeconds = 1000f;

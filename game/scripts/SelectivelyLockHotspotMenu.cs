@@ -1,7 +1,7 @@
 using Tal;
 
 /// <summary>Locks the hotspot menu when one of the listed hotspots is selected, and unlocks it for any other.</summary>
-public sealed class SelectivelyLockHotspotMenu : Component
+public sealed class SelectivelyLockHotspotMenu : TalComponent
 {
     public string hotspotMenuName = "Hotspot";
     public List<Hotspot> hotspotsThatLockMenu = [];

@@ -64,6 +64,7 @@ public static class Engine
 
         Clock.BeginFrame(elapsed);
         RunServices(static service => service.StartFrame());
+        components.WakeWaiting();
         components.MakeReady();
         RunPosted();
 

@@ -7,7 +7,6 @@ public abstract partial class Component : KilnObject
 {
     private SceneObject? owner;
     private bool enabled = true;
-    private bool isAwake;
 
     /// <summary>The scene object that carries this component.</summary>
     public SceneObject Owner
@@ -33,11 +32,14 @@ public abstract partial class Component : KilnObject
         set
         {
             enabled = value;
-            if (isAwake) Refresh();
+            if (IsAwake) Refresh();
         }
     }
 
     public bool IsActiveAndEnabled => enabled && !IsDying && owner is { IsActiveInHierarchy: true };
+
+    /// <summary>True between <see cref="OnWake"/> and <see cref="OnDestroy"/>.</summary>
+    internal bool IsAwake { get; private set; }
 
     /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     internal bool IsLive { get; private set; }
@@ -62,6 +64,9 @@ public abstract partial class Component : KilnObject
 
     /// <inheritdoc cref="SceneObject.GetInParent{T}"/>
     public T? GetInParent<T>(bool includeInactive = false) where T : class => Owner.GetInParent<T>(includeInactive);
+
+    /// <summary>Asked before <see cref="OnWake"/>. A component that says no gets no callbacks, and is asked again in each frame.</summary>
+    protected virtual bool CanWake() => true;
 
     /// <summary>Called once, when the owner is first active, with the authored values in place; also on a disabled component.</summary>
     protected virtual void OnWake() { }
@@ -96,13 +101,9 @@ public abstract partial class Component : KilnObject
     /// <summary>Makes the wake, enable or disable calls that the present switches ask for.</summary>
     internal void Refresh()
     {
-        if (!isAwake && !IsDying && Owner.IsActiveInHierarchy)
-        {
-            isAwake = true;
-            Call(Callback.Wake);
-        }
+        if (!IsAwake && !IsDying && Owner.IsActiveInHierarchy) TryWake();
 
-        if (!isAwake || IsLive == IsActiveAndEnabled) return;
+        if (!IsAwake || IsLive == IsActiveAndEnabled) return;
         IsLive = !IsLive;
         Engine.Use<ComponentSchedule>().SetListed(this, IsLive);
         Call(IsLive ? Callback.Enable : Callback.Disable);
@@ -118,9 +119,9 @@ public abstract partial class Component : KilnObject
     /// <summary>Makes the last calls to a component that is already disabled.</summary>
     internal void Retire()
     {
-        if (isAwake)
+        if (IsAwake)
         {
-            isAwake = false;
+            IsAwake = false;
             Call(Callback.Destroy);
         }
 
@@ -159,5 +160,12 @@ public abstract partial class Component : KilnObject
         Refresh();
         Retire();
         Owner.Remove(this);
+    }
+
+    private void TryWake()
+    {
+        IsAwake = CanWake();
+        if (IsAwake) Call(Callback.Wake);
+        else Engine.Use<ComponentSchedule>().AskAgainLater(this);
     }
 }

@@ -11,6 +11,19 @@ internal sealed class ComponentSchedule : EngineService
     private readonly Dictionary<Type, Family?> families = [];
     private readonly ImmutableArray<Family>[] listeners = [[], [], [], []];
     private readonly List<Component> awaitingReady = [];
+    private readonly Roster<Component> awaitingWake = [];
+
+    public void AskAgainLater(Component component) => awaitingWake.Add(component);
+
+    /// <summary>Wakes the components that could not wake before and now can.</summary>
+    public void WakeWaiting()
+    {
+        foreach (Component component in awaitingWake)
+        {
+            component.Refresh();
+            if (component.IsAwake || component.IsDestroyed) awaitingWake.Remove(component);
+        }
+    }
 
     public void SetListed(Component component, bool listed)
     {

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A scene component that runs a list of Actions, each choosing where the list goes next.</summary>
-public partial class ActionList : Component, IBindingHooks
+public partial class ActionList : TalComponent, IBindingHooks
 {
     [MainField] public List<Action> actions = [];
     public ActionListSource source = ActionListSource.InScene;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The base of the player and NPCs: a figure that walks, turns, animates and talks, driven by the frame loop.</summary>
-public abstract partial class Char : Component, ITranslatable
+public abstract partial class Char : TalComponent, ITranslatable
 {
     /// <summary>The name shown to the player; empty for the object's own name.</summary>
     public string speechLabel = "";
@@ -108,8 +108,6 @@ public abstract partial class Char : Component, ITranslatable
         EventManager.OnStopSpeech_Alt += OnStopSpeech;
         EventManager.OnChangeLanguage += UpdateLabel;
     }
-
-    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable()
     {

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The current player's inventory and crafting grids, and the way to the inventories of the other players.</summary>
-public partial class RuntimeInventory : Component
+public partial class RuntimeInventory : TalComponent
 {
     public InvCollection PlayerInvCollection { get; private set; } = new();
 

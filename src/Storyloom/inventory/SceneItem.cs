@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Tal;
 
 /// <summary>A scene object that stands for a stack. Its remembered state travels with the stack while that is carried.</summary>
-public sealed class SceneItem : Component
+public sealed class SceneItem : TalComponent
 {
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 

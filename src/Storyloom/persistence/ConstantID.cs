@@ -4,7 +4,7 @@ namespace Tal;
 
 /// <summary>Gives a scene object a number that stays the same in every run, by which saves and assets refer to it.</summary>
 /// <remarks>All the components of one object that derive from this must have the same number.</remarks>
-public class ConstantID : Component
+public class ConstantID : TalComponent
 {
     /// <summary>The object's number, unique in its scene; 0 for none.</summary>
     public int constantID;
@@ -14,7 +14,7 @@ public class ConstantID : Component
 
     public AutoManual autoManual = AutoManual.Automatic;
 
-    private static ConstantIDManager? Registry => RuviRarodiz.stateHandler?.ConstantIDManager;
+    private static ConstantIDManager? Registry => RuviRarodiz.IsRunning ? RuviRarodiz.stateHandler.ConstantIDManager : null;
 
     /// <summary>The component with a number, preferring the main scene and persistent objects; null for 0.</summary>
     public static ConstantID? GetComponent(int constantIDValue) => constantIDValue == 0 ? null : Registry?.GetConstantID(constantIDValue);
@@ -96,15 +96,15 @@ public class ConstantID : Component
 
     protected override void OnEnable()
     {
-        Registry?.Register(this);
+        RuviRarodiz.stateHandler.Register(this);
         EventManager.OnInitialiseScene += OnInitialiseScene;
     }
 
-    protected override void OnReady() => Registry?.Register(this);
+    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable()
     {
-        Registry?.Unregister(this);
+        RuviRarodiz.stateHandler.Unregister(this);
         EventManager.OnInitialiseScene -= OnInitialiseScene;
     }
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Holds a scene's event rules, which answer notifications for as long as it is enabled.</summary>
-public sealed class EventRunner : Component
+public sealed class EventRunner : TalComponent
 {
     public List<EventBase> events = [];
 

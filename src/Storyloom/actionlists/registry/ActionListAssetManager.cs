@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The registry of running and paused ActionList assets, which lasts across scenes.</summary>
-public sealed class ActionListAssetManager : Component
+public sealed class ActionListAssetManager : TalComponent
 {
     public List<ActiveList> ActiveLists { get; } = [];
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A scene's registry of running lists. It knows whether any list, of the scene or of an asset, blocks gameplay.</summary>
-public sealed partial class ActionListManager : Component
+public sealed partial class ActionListManager : TalComponent
 {
     /// <summary>A run that waits for the player's choice in a conversation whose options it has overridden.</summary>
     public sealed record NestedAwaitingActiveList(ActiveList ActiveList, Conversation Conversation, ActionList ActionList, Action Action);

@@ -45,7 +45,7 @@ public sealed partial class ActiveList
 
     internal bool BlocksGameplay => isRunning && actionList != null && actionList.actionListType == ActionListType.PauseGameplay;
 
-    private static bool IsGamePaused => RuviRarodiz.stateHandler?.IsPaused() ?? false;
+    private static bool IsGamePaused => RuviRarodiz.stateHandler.IsPaused();
 
     public bool IsRunning() => isRunning && actionList != null;
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A component that stores parameter values in the scene and writes them into a list just before it runs.</summary>
-public abstract class SetParametersBase : Component
+public abstract class SetParametersBase : TalComponent
 {
     /// <summary>The stored values for one run.</summary>
     public sealed class GUIData

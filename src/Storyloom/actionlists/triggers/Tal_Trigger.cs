@@ -58,18 +58,16 @@ public sealed partial class Tal_Trigger : ActionList
         EventManager.OnPlayerRemove += OnPlayerRemove;
     }
 
-    protected override void OnReady() => RuviRarodiz.stateHandler?.Register(this);
-
     protected override void OnDisable()
     {
-        RuviRarodiz.stateHandler?.Unregister(this);
+        RuviRarodiz.stateHandler.Unregister(this);
         EventManager.OnPlayerSpawn -= OnPlayerSpawn;
         EventManager.OnPlayerRemove -= OnPlayerRemove;
     }
 
     private void InitTrigger()
     {
-        RuviRarodiz.stateHandler?.Register(this);
+        RuviRarodiz.stateHandler.Register(this);
         _collider2D = Get<Collider2D>();
         _collider = Get<Collider3D>();
         if (detectionMethod == TriggerDetectionMethod.TransformPosition) RebuildPositionDetectObjects();
@@ -85,8 +83,8 @@ public sealed partial class Tal_Trigger : ActionList
 
     private bool CanReact()
     {
-        if (RuviRarodiz.stateHandler is not { } state || state.AreTriggersDisabled()) return false;
-        if (state.IsPaused() || RuviRarodiz.saveSystem.loadingGame != LoadingGame.No) return false;
+        StateHandler state = RuviRarodiz.stateHandler;
+        if (state.AreTriggersDisabled() || state.IsPaused() || RuviRarodiz.saveSystem.loadingGame != LoadingGame.No) return false;
 
         return triggerReacts switch
         {

@@ -2,7 +2,7 @@ namespace Tal;
 
 /// <summary>Ties a Boolean, integer, pop-up or float variable to the animator parameter of the same name.</summary>
 /// <remarks>An ordinary variable is copied to the parameter every frame; one linked to a custom script is kept in it.</remarks>
-public sealed class LinkVariableToAnimator : Component
+public sealed class LinkVariableToAnimator : TalComponent
 {
     public enum LinkableVariableLocation
     {
@@ -78,7 +78,7 @@ public sealed class LinkVariableToAnimator : Component
 
         if (linkedVariable == null)
         {
-            if (RuviRarodiz.runtimeVariables != null) Warn($"Variable '{sharedVariableName}' was not found");
+            Warn($"Variable '{sharedVariableName}' was not found");
         }
         else if (linkedVariable.updateLinkOnStart)
         {

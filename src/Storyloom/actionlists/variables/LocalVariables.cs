@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Holds the variables of one scene. The static members work on the main scene's.</summary>
-public sealed class LocalVariables : Component, ITranslatable
+public sealed class LocalVariables : TalComponent, ITranslatable
 {
     public List<GVar> localVars = [];
     public List<VarPreset> varPresets = [];

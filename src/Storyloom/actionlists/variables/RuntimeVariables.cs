@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Holds, for the whole game, the values of the global variables, the custom text tokens and the speech log.</summary>
-public sealed class RuntimeVariables : Component
+public sealed class RuntimeVariables : TalComponent
 {
     private const string CustomTokenPrefix = "[token:";
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Holds the variables of one scene object. Looking one up refreshes it from its link.</summary>
-public sealed class Variables : Component, ITranslatable
+public sealed class Variables : TalComponent, ITranslatable
 {
     private static readonly List<Variables> Live = [];
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The camera that draws a 2.5D scene's background, before the main camera and in the same part of the screen.</summary>
-public sealed class BackgroundCamera : Component
+public sealed class BackgroundCamera : TalComponent
 {
     /// <summary>The background camera of the open scenes, if they have one.</summary>
     public static BackgroundCamera? Instance => field = field.OrNull() ?? World.Find<BackgroundCamera>();

@@ -8,7 +8,7 @@ public enum BackgroundImageSource
 }
 
 /// <summary>A picture or video that a 2.5D camera shows behind the scene.</summary>
-public sealed class BackgroundImage : Component
+public sealed class BackgroundImage : TalComponent
 {
     /// <summary>Just beyond the canvas, so that the background camera sees nothing else.</summary>
     private const float BackgroundCameraFarPlane = 0.02f;

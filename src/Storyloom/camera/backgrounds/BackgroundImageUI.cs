@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The canvas that fills the background camera's view with the current background.</summary>
-public sealed class BackgroundImageUI : Component
+public sealed class BackgroundImageUI : TalComponent
 {
     private const float PlaneDistance = 0.015f;
 

@@ -8,7 +8,7 @@ public enum MainCameraForwardDirection
 }
 
 /// <summary>The scene's one rendering camera, which copies the pose and lens of the game camera it is attached to.</summary>
-public partial class MainCamera : Component
+public partial class MainCamera : TalComponent
 {
     public MainCameraForwardDirection forwardDirection;
 

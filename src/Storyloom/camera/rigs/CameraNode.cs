@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>One of the fixed views that a <see cref="GameCameraArray"/> above it blends.</summary>
-public sealed class CameraNode : Component
+public sealed class CameraNode : TalComponent
 {
     /// <summary>Where the target stands when this view counts in full.</summary>
     [Authored] public Vector3 TargetPosition { get; set; }

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A game camera: it draws nothing itself, but holds the pose and lens that the main camera copies while attached.</summary>
-public class _Camera : Component
+public class _Camera : TalComponent
 {
     public bool targetIsPlayer = true;
 
@@ -153,8 +153,6 @@ public class _Camera : Component
     }
 
     protected override void OnEnable() => RuviRarodiz.stateHandler.Register(this);
-
-    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable() => RuviRarodiz.stateHandler.Unregister(this);
 

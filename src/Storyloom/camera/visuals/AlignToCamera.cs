@@ -8,7 +8,7 @@ public enum AlignType
 }
 
 /// <summary>Turns an object, as it wakes, to face the way a game camera does, and can set it at a given distance from it.</summary>
-public sealed class AlignToCamera : Component
+public sealed class AlignToCamera : TalComponent
 {
     public _Camera? cameraToAlignTo;
     public AlignType alignType;

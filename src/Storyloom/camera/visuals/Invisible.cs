@@ -9,7 +9,7 @@ public enum ChildrenToAffect
 }
 
 /// <summary>Hides an object's renderers as it wakes.</summary>
-public sealed class Invisible : Component
+public sealed class Invisible : TalComponent
 {
     public bool affectOwnGameObject = true;
     public ChildrenToAffect childrenToAffect;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Lets messages turn the light on its object, and if asked those below it, on and off.</summary>
-public sealed class LightSwitch : Component
+public sealed class LightSwitch : TalComponent
 {
     public bool enableOnStart;
     public bool affectChildren;

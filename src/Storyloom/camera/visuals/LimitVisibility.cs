@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows an object only while one of some game cameras is the active one.</summary>
-public sealed class LimitVisibility : Component
+public sealed class LimitVisibility : TalComponent
 {
     /// <summary>A short way to list one camera.</summary>
     public _Camera? limitToCamera;

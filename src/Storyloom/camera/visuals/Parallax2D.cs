@@ -23,7 +23,7 @@ public enum VerticalParallaxConstraint
 }
 
 /// <summary>Slides a 2D layer by a share of the movement of the camera, the cursor or an object, which gives a sense of depth.</summary>
-public class Parallax2D : Component
+public class Parallax2D : TalComponent
 {
     /// <summary>The share of the movement that the layer makes: towards 1 for the far distance, negative for the foreground.</summary>
     public float depth;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Lets messages play, stop, pause and burst the particle emitter on its object.</summary>
-public sealed class ParticleSwitch : Component
+public sealed class ParticleSwitch : TalComponent
 {
     public bool enableOnStart;
 

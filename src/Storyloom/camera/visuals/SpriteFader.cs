@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Fades a sprite in and out. Its alphas run from 0 to 1 and stand for <see cref="minAlpha"/> to <see cref="maxAlpha"/>.</summary>
-public sealed class SpriteFader : Component
+public sealed class SpriteFader : TalComponent
 {
     public bool affectChildren;
     public float minAlpha;

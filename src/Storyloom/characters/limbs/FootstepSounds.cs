@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Plays a character's footsteps, with the clips of the surface that it walks on.</summary>
-public sealed class FootstepSounds : Component
+public sealed class FootstepSounds : TalComponent
 {
     /// <summary>Stored only: the clips that play are the current surface's.</summary>
     public AudioClip?[] footstepSounds = [];

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Turns the user's input into movement of the active player, by the game's movement method.</summary>
-public partial class PlayerMovement : Component
+public partial class PlayerMovement : TalComponent
 {
     private const float ClickThresholdOffset = 0.1f;
 

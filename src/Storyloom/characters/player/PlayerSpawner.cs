@@ -3,7 +3,7 @@ using System.Text;
 namespace Tal;
 
 /// <summary>Creates and removes the players' objects to match their records, and chooses the active one when a scene starts.</summary>
-public sealed class PlayerSpawner : Component
+public sealed class PlayerSpawner : TalComponent
 {
     private readonly Dictionary<PlayerPrefab, LoadHandle<SceneObject>> playerVaultableDict = [];
 

@@ -8,23 +8,23 @@ public static partial class AdvGame
     private const string EscapedColon = "*COLON*";
 
     /// <summary>Replaces tokens such as "[var:3]" with their values in the current language.</summary>
-    public static string ConvertTokens(string? text) => MayHoldTokens(text) ? ConvertTokens(text, Options.GetLanguage()) : text ?? "";
+    public static string ConvertTokens(string? text) => CanConvert(text) ? ConvertTokens(text, Options.GetLanguage()) : text ?? "";
 
     /// <summary>Replaces tokens with their values; those of parameters only when the parameters are given.</summary>
     public static string ConvertTokens(
         string? text, int languageNumber, LocalVariables? localVariables = null, List<ActionParameter>? parameters = null)
     {
-        if (!MayHoldTokens(text)) return text ?? "";
+        if (!CanConvert(text)) return text ?? "";
 
         var scanner = new TokenScanner(text, languageNumber, localVariables, parameters);
         scanner.ReplaceEventTokens();
         string converted = scanner.Replace(TokenScanner.AllKinds);
-        return RuviRarodiz.runtimeVariables?.ConvertCustomTokens(converted) ?? converted;
+        return RuviRarodiz.runtimeVariables.ConvertCustomTokens(converted);
     }
 
     /// <summary>Replaces only "[param:ID]", "[paramval:ID]" and "[paramlabel:ID]".</summary>
     public static string ConvertParameterTokens(string? text, List<ActionParameter>? parameters, int languageNumber) =>
-        MayHoldTokens(text) ? new TokenScanner(text, languageNumber, null, parameters).Replace(TokenScanner.ParameterKinds) : text ?? "";
+        CanConvert(text) ? new TokenScanner(text, languageNumber, null, parameters).Replace(TokenScanner.ParameterKinds) : text ?? "";
 
     /// <summary>Joins two texts in the order in which a language reads.</summary>
     public static string CombineLanguageString(string? string1, string? string2, int languageIndex, bool separateWithSpace = true)
@@ -52,5 +52,5 @@ public static partial class AdvGame
     /// <summary>Undoes <see cref="PrepareStringForSaving"/>.</summary>
     public static string PrepareStringForLoading(string? text) => text?.Replace(EscapedPipe, "|").Replace(EscapedColon, ":") ?? "";
 
-    private static bool MayHoldTokens([NotNullWhen(true)] string? text) => text != null && text.Contains('[');
+    private static bool CanConvert([NotNullWhen(true)] string? text) => text != null && text.Contains('[') && RuviRarodiz.IsRunning;
 }

@@ -19,7 +19,7 @@ public static partial class AdvGame
     public static RuntimeActionList? RunActionListAsset(
         ActionListAsset? actionListAsset, Conversation? endConversation, int i = 0, bool doSkip = false, bool addToSkipQueue = true)
     {
-        if (RuviRarodiz.actionListAssetManager == null)
+        if (!RuviRarodiz.IsRunning)
         {
             TalDebug.LogWarning(
                 "Cannot run an ActionList asset file without the presence of the Action List Asset Manager component"

@@ -69,7 +69,7 @@ public static class KilnVersionHandler
 
     private static SubScene? SubSceneOf(SceneObject? sceneObject)
     {
-        if (sceneObject == null || RuviRarodiz.sceneChanger == null) return null;
+        if (sceneObject == null || !RuviRarodiz.IsRunning) return null;
 
         foreach (SubScene subScene in RuviRarodiz.sceneChanger.SubScenes)
         {

@@ -29,7 +29,7 @@ internal struct TokenScanner(string text, int language, LocalVariables? localVar
     {
         if (RuviRarodiz.eventManager is not { } hub) return;
 
-        foreach (string key in RuviRarodiz.runtimeVariables?.TextEventTokenKeys ?? [])
+        foreach (string key in RuviRarodiz.runtimeVariables.TextEventTokenKeys)
         {
             string prefix = $"[{key}:";
             if (string.IsNullOrEmpty(key) || FirstToken(prefix) is not { IsEmpty: false } token) continue;
@@ -90,13 +90,13 @@ internal struct TokenScanner(string text, int language, LocalVariables? localVar
 
         return prefix switch
         {
-            Line => RuviRarodiz.runtimeLanguages?.GetCurrentLanguageText(id) is { Length: > 0 } line ? line : null,
+            Line => RuviRarodiz.runtimeLanguages.GetCurrentLanguageText(id) is { Length: > 0 } line ? line : null,
             Parameter => FindParameter(id)?.GetValueAsString(),
             ParameterValue => FindParameter(id) is { } found ? found.GetVariable()?.GetValue(language) ?? found.GetValueAsString() : null,
             ParameterLabel => FindParameter(id)?.GetLabel(),
             Global or CapitalGlobal => GlobalVariables.GetVariable(id, synchronise: true)?.GetValue(language),
             Local => LocalVariables.GetVariable(id, localVariables)?.GetValue(language),
-            OfTimer => RuviRarodiz.variablesManager?.GetTimer(id)?.GetFormattedValue(),
+            OfTimer => RuviRarodiz.variablesManager.GetTimer(id)?.GetFormattedValue(),
             OfScene => RuviRarodiz.sceneSettings?.GetAttribute(id)?.GetValue(language),
             _ => null,
         };

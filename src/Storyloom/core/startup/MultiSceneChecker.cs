@@ -54,7 +54,10 @@ public sealed class MultiSceneChecker : Component
         runStart = true;
     }
 
-    public void RegisterAsSubScene() => new SceneObject(nameof(SubScene)).Add<SubScene>().Initialise(this);
+    public void RegisterAsSubScene()
+    {
+        if (RuviRarodiz.IsRunning) new SceneObject(nameof(SubScene)).Add<SubScene>().Initialise(this);
+    }
 
     /// <summary>Restores the scene's stored state and runs its start or load cutscene, once.</summary>
     public void RunStartProcess()
@@ -62,7 +65,7 @@ public sealed class MultiSceneChecker : Component
         if (!runStart) return;
 
         runStart = false;
-        if (!IsMain || RuviRarodiz.saveSystem == null) return;
+        if (!IsMain || !RuviRarodiz.IsRunning) return;
 
         if (RuviRarodiz.settingsManager.IsInLoadingScene()) TalDebug.Log(RuviRarodiz.LoadingSceneNotice);
         else RuviRarodiz.saveSystem.InitAfterLoad(-1);
@@ -77,7 +80,7 @@ public sealed class MultiSceneChecker : Component
 
     protected override void OnEnable()
     {
-        if (IsMain && TryGet(out RuviRarodiz? locator)) RuviRarodiz.stateHandler?.Register(locator);
+        if (RuviRarodiz.IsRunning && IsMain && TryGet(out RuviRarodiz? locator)) RuviRarodiz.stateHandler.Register(locator);
     }
 
     protected override void OnReady()
@@ -92,7 +95,7 @@ public sealed class MultiSceneChecker : Component
 
     protected override void OnDisable()
     {
-        if (TryGet(out RuviRarodiz? locator)) RuviRarodiz.stateHandler?.Unregister(locator);
+        if (RuviRarodiz.IsRunning && TryGet(out RuviRarodiz? locator)) RuviRarodiz.stateHandler.Unregister(locator);
     }
 
     // Without the framework its components could only fail, and would bury the one message that says what is wrong.

@@ -92,7 +92,7 @@ public sealed partial class RuviRarodiz
     /// <summary>Lets the framework run again after <see cref="TurnOffTal"/>.</summary>
     public static void TurnOnTal()
     {
-        if (stateHandler == null)
+        if (!IsRunning)
         {
             TalDebug.LogWarning("Cannot turn Tal on because the PersistentEngine and GameEngine are not present!");
             return;
@@ -106,7 +106,7 @@ public sealed partial class RuviRarodiz
     /// <summary>Stops the frame loop, for a stretch of the game that runs by other rules.</summary>
     public static void TurnOffTal()
     {
-        if (stateHandler == null)
+        if (!IsRunning)
         {
             TalDebug.LogWarning("Cannot turn Tal off because it is not on!");
             return;

@@ -2,7 +2,8 @@ namespace Tal;
 
 /// <summary>Starts the framework in a scene, and is the way to every service, settings asset, the player and the camera.</summary>
 /// <remarks>
-/// The settings assets and the persistent components are there whenever the framework runs, and null only before it has started.
+/// The settings assets and the persistent components are there whenever <see cref="IsRunning"/> holds, which a
+/// <see cref="TalComponent"/> can take for granted; other code that may run before the framework has started asks first.
 /// Nothing destroyed is ever returned. Off the main thread, only what has been found already is returned.
 /// </remarks>
 public sealed partial class RuviRarodiz : Component
@@ -14,6 +15,12 @@ public sealed partial class RuviRarodiz : Component
     private static Camera? cameraMain;
 
     static RuviRarodiz() => Engine.OnStop(Reset);
+
+    /// <summary>Whether the framework has started, so that the persistent components and all eight settings assets are there.</summary>
+    public static bool IsRunning =>
+        persistentEngine != null
+        && sceneManager != null && settingsManager != null && actionsManager != null && variablesManager != null
+        && inventoryManager != null && speechManager != null && cursorManager != null && menuManager != null;
 
     /// <summary>Whether the list registry and the event hub make objects of their own in a scene without a game engine.</summary>
     public static bool CanCreateComponentsWithoutGameEngine { get; set; }
@@ -96,7 +103,7 @@ public sealed partial class RuviRarodiz : Component
     public static EventManager? eventManager => OfScene(ref field) ?? CreateSingleComponentObject(ref field);
 
     /// <summary>The music player, which is created on first use.</summary>
-    public static Music? music => stateHandler?.GetMusicEngine();
+    public static Music? music => IsRunning ? stateHandler.GetMusicEngine() : null;
 
     /// <summary>The framework's one rendering camera. Assigning null changes nothing.</summary>
     public static MainCamera? mainCamera

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Works out the game state, holds the subsystems' switches, and drives the whole framework from one frame loop.</summary>
-public sealed partial class StateHandler : Component
+public sealed partial class StateHandler : TalComponent
 {
     private Music? music;
     private Ambience? ambience;
@@ -23,7 +23,7 @@ public sealed partial class StateHandler : Component
             if (EnforcePauseMode) return GameState.Paused;
 
             ActionListManager? lists = RuviRarodiz.actionListManager;
-            if (RuviRarodiz.playerMenus?.ArePauseMenusOn() == true)
+            if (RuviRarodiz.playerMenus.ArePauseMenusOn())
             {
                 return lists != null && lists.IsGameplayBlockedAndUnfrozen() ? GameState.Cutscene : GameState.Paused;
             }

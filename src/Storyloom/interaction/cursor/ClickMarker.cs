@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Marks where the player clicked to walk: it shrinks away and destroys its object.</summary>
-public sealed class ClickMarker : Component
+public sealed class ClickMarker : TalComponent
 {
     /// <summary>In seconds.</summary>
     public float lifeTime = 0.5f;

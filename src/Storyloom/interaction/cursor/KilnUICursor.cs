@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows the cursor, and the held item with its count, on a canvas. An empty parameter name is not sent to the animator.</summary>
-public sealed class KilnUICursor : Component
+public sealed class KilnUICursor : TalComponent
 {
     public UiRawImage? rawImageToControl;
     public UiRawImage? rawImageForInventory;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Decides which cursor is shown in each frame, and holds the verb that the player has picked.</summary>
-public partial class PlayerCursor : Component
+public partial class PlayerCursor : TalComponent
 {
     /// <summary>The <see cref="SelectedCursor"/> while no verb is picked.</summary>
     public const int NoCursor = -1;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A trigger volume on the player that keeps track of the hotspots within reach.</summary>
-public sealed class DetectHotspots : Component
+public sealed class DetectHotspots : TalComponent
 {
     private const float AxisThreshold = 0.1f;
 

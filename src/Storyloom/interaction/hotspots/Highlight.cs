@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Fades an object brighter and back by multiplying the colours of its materials.</summary>
-public sealed class Highlight : Component
+public sealed class Highlight : TalComponent
 {
     private const string BaseColor = "_BaseColor";
     private const float FlashIconFadeSpeed = 5f;
@@ -148,8 +148,6 @@ public sealed class Highlight : Component
     }
 
     protected override void OnEnable() => RuviRarodiz.stateHandler.Register(this);
-
-    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable()
     {

@@ -9,7 +9,7 @@ public enum CentrePointOverrides
 }
 
 /// <summary>Makes an object something to point at and interact with. Its layer says whether it is on, out of reach or off.</summary>
-public partial class Hotspot : Component
+public partial class Hotspot : TalComponent
 {
     /// <summary>A volume that the player must stand in to use the hotspot.</summary>
     public InteractiveBoundary? interactiveBoundary;
@@ -193,8 +193,6 @@ public partial class Hotspot : Component
         // The language may have changed while nothing was listening.
         cachedLabel = "";
     }
-
-    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable()
     {

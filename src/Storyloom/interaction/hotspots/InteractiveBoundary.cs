@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A volume that the player must stand in to use the hotspots and draggable objects that name it.</summary>
-public sealed class InteractiveBoundary : Component
+public sealed class InteractiveBoundary : TalComponent
 {
     public TriggerDetectionMethod detectionMethod = TriggerDetectionMethod.RigidbodyCollision;
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Lets scripts and messages switch an object's collider on and off.</summary>
-public sealed class _Collision : Component
+public sealed class _Collision : TalComponent
 {
     /// <summary>Whether the object also moves between the hotspot layer and the deactivated one.</summary>
     public bool controlsObjectLayer = true;

@@ -9,7 +9,7 @@ public enum ArrowPromptType
 }
 
 /// <summary>Shows up to four arrows at the edges of the screen, and runs the list of the one that the player picks.</summary>
-public sealed class ArrowPrompt : Component
+public sealed class ArrowPrompt : TalComponent
 {
     private const float RestingSize = 0.05f;
     private const float GrowthPerStep = 0.005f;
@@ -95,11 +95,9 @@ public sealed class ArrowPrompt : Component
     /// <summary>The arrow drawn at a point, given in pixels from the top left.</summary>
     internal Tal_Direction DirectionAt(Vector2 point) => Array.Find(Directions, direction => ArrowFor(direction).rect.Contains(point));
 
-    protected override void OnEnable() => RuviRarodiz.stateHandler?.Register(this);
+    protected override void OnEnable() => RuviRarodiz.stateHandler.Register(this);
 
-    protected override void OnReady() => RuviRarodiz.stateHandler?.Register(this);
-
-    protected override void OnDisable() => RuviRarodiz.stateHandler?.Unregister(this);
+    protected override void OnDisable() => RuviRarodiz.stateHandler.Unregister(this);
 
     private void Disable()
     {

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Lets a scroll axis shift one element of the canvas menu on the same object, a slot for each notch.</summary>
-public sealed class MousewheelScrollingUI : Component
+public sealed class MousewheelScrollingUI : TalComponent
 {
     public string inputName = "Mouse ScrollWheel";
 
@@ -32,6 +32,6 @@ public sealed class MousewheelScrollingUI : Component
     {
         if (element != null || elementToScroll.Length == 0 || !TryGet(out Canvas? canvas)) return;
 
-        element = RuviRarodiz.playerMenus?.GetMenuWithCanvas(canvas)?.GetElementWithName(elementToScroll);
+        element = RuviRarodiz.playerMenus.GetMenuWithCanvas(canvas)?.GetElementWithName(elementToScroll);
     }
 }

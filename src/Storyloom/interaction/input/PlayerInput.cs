@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Turns each frame's raw input into clicks, drags, a cursor position and a direction to move in.</summary>
-public partial class PlayerInput : Component
+public partial class PlayerInput : TalComponent
 {
     private const float CycleAxisDeadZone = 0.1f;
 

@@ -11,7 +11,7 @@ public enum QTEState
 
 /// <summary>Runs one quick-time event at a time. A negative duration sets no time limit.</summary>
 /// <remarks>An optional animator receives the triggers "Win", "Lose" and "Hit", and the parameter "Held".</remarks>
-public partial class PlayerQTE : Component
+public partial class PlayerQTE : TalComponent
 {
     /// <summary>The input name that stands for a touch.</summary>
     public const string touchScreenTap = "TOUCHSCREENTAP";

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Lets an object be moved, turned and scaled over time.</summary>
-public partial class Moveable : Component
+public partial class Moveable : TalComponent
 {
     /// <summary>Whether positions and rotations go through the object's physics body instead of straight to its transform.</summary>
     public bool _moveWithRigidbody;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Something in a scene that stores items, such as a chest or a shelf.</summary>
-public sealed class Container : Component, ITranslatable
+public sealed class Container : TalComponent, ITranslatable
 {
     /// <summary>The starting contents.</summary>
     public List<ContainerItem> items = [];
@@ -96,8 +96,6 @@ public sealed class Container : Component, ITranslatable
     protected override void OnWake() => CreateDefaultInstances();
 
     protected override void OnEnable() => RuviRarodiz.stateHandler.Register(this);
-
-    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable() => RuviRarodiz.stateHandler.Unregister(this);
 }

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The current player's collected documents, and the one that is open.</summary>
-public sealed class RuntimeDocuments : Component
+public sealed class RuntimeDocuments : TalComponent
 {
     private readonly List<DocumentInstance> collectedDocuments = [];
 

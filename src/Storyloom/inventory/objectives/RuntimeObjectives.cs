@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The objectives that have been started: the current player's own, and those shared by all.</summary>
-public sealed class RuntimeObjectives : Component
+public sealed class RuntimeObjectives : TalComponent
 {
     private List<ObjectiveInstance> playerObjectiveInstances = [];
     private List<ObjectiveInstance> globalObjectiveInstances = [];

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Keeps a canvas inside the playable part of the screen when an aspect ratio is enforced.</summary>
-public sealed class AutoCorrectUIDimensions : Component
+public sealed class AutoCorrectUIDimensions : TalComponent
 {
     /// <summary>The panel to anchor; by default, the one that bounds the canvas's menu.</summary>
     public UiRect? transformToControl;

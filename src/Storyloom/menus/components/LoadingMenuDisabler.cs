@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Hides the canvas of every menu but the loading menus for as long as it is enabled.</summary>
-public sealed class LoadingMenuDisabler : Component
+public sealed class LoadingMenuDisabler : TalComponent
 {
     private readonly List<Menu> menusToReEnable = [];
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Lets an object in the scene stand for a menu element: it shows the element's text and clicks it.</summary>
-public sealed class MenuLink : Component
+public sealed class MenuLink : TalComponent
 {
     public string menuName = "";
     public string elementName = "";

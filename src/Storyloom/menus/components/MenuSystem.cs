@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The two places at which a project's own code can take part in its menus.</summary>
-public sealed class MenuSystem : Component
+public sealed class MenuSystem : TalComponent
 {
     /// <summary>Called as any menu turns on. A menu titled "Pause" offers its "SaveButton" only while saving is allowed.</summary>
     public static void OnMenuEnable(Menu menu)

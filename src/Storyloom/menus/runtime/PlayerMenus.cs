@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Owns the menus in play: it makes them from their designs, runs their rules, draws them and gives them their input.</summary>
-public partial class PlayerMenus : Component
+public partial class PlayerMenus : TalComponent
 {
     private const int CustomMenuIDStride = 100;
 

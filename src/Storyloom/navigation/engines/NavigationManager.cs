@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Creates and holds the navigation engine that the scene has chosen.</summary>
-public sealed class NavigationManager : Component
+public sealed class NavigationManager : TalComponent
 {
     /// <summary>Null only when the scene names a custom class that does not exist.</summary>
     [Transient] public NavigationEngine? navigationEngine;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Sorts an object's renderers by where it stands on a <see cref="SortingMap"/>, and reports the map's scale there.</summary>
-public sealed class FollowSortingMap : Component
+public sealed class FollowSortingMap : TalComponent
 {
     /// <summary>While set, the map leaves the renderers alone.</summary>
     public bool lockSorting;

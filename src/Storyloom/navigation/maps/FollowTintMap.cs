@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Colours an object's sprites by where it stands on a <see cref="TintMap"/>.</summary>
-public sealed class FollowTintMap : Component
+public sealed class FollowTintMap : TalComponent
 {
     /// <summary>Whether to follow the scene's default map rather than <see cref="tintMap"/>.</summary>
     public bool useDefaultTintMap = true;

@@ -15,7 +15,7 @@ public enum SortingMapScaleType
 }
 
 /// <summary>Divides the ground into bands along its forward axis, which sort, scale and slow the followers standing in them.</summary>
-public sealed class SortingMap : Component
+public sealed class SortingMap : TalComponent
 {
     public bool affectSorting = true;
     public SortingMapType mapType = SortingMapType.OrderInLayer;
@@ -90,8 +90,6 @@ public sealed class SortingMap : Component
     }
 
     protected override void OnEnable() => RuviRarodiz.stateHandler.Register(this);
-
-    protected override void OnReady() => RuviRarodiz.stateHandler.Register(this);
 
     protected override void OnDisable() => RuviRarodiz.stateHandler.Unregister(this);
 

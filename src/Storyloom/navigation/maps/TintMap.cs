@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A flat, textured mesh whose colour tints the sprites in front of it. It is sampled through its mesh collider.</summary>
-public sealed class TintMap : Component
+public sealed class TintMap : TalComponent
 {
     private const float ProbeLength = 0.001f;
 

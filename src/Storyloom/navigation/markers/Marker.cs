@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Names a position and a facing in the scene.</summary>
-public class Marker : Component
+public class Marker : TalComponent
 {
     public virtual Vector3 Position
     {

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A piece of navigation geometry, which is normally neither seen nor bumped into.</summary>
-public abstract class NavMeshBase : Component
+public abstract class NavMeshBase : TalComponent
 {
     /// <summary>Whether the object's renderer is switched off when it wakes.</summary>
     public bool disableRenderer = true;
@@ -37,11 +37,9 @@ public abstract class NavMeshBase : Component
         if (disableRenderer) Hide();
     }
 
-    protected override void OnEnable() => RuviRarodiz.stateHandler?.Register(this);
+    protected override void OnEnable() => RuviRarodiz.stateHandler.Register(this);
 
-    protected override void OnReady() => RuviRarodiz.stateHandler?.Register(this);
-
-    protected override void OnDisable() => RuviRarodiz.stateHandler?.Unregister(this);
+    protected override void OnDisable() => RuviRarodiz.stateHandler.Unregister(this);
 
     private static bool IsSolid(Collider3D collider) => collider is { IsActiveAndEnabled: true, IsTrigger: false };
 }

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A series of world points for a character to walk through: an authored patrol, or a computed route.</summary>
-public sealed class Paths : Component
+public sealed class Paths : TalComponent
 {
     private const float SamePlace = 0.001f;
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The options of the active profile. Every change is stored at once.</summary>
-public sealed partial class Options : Component
+public sealed partial class Options : TalComponent
 {
     /// <summary>The active profile's options; null until they are loaded.</summary>
     public static OptionsData? optionsData;

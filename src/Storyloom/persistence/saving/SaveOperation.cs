@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tal;
 
 /// <summary>Encodes and writes one save, on a worker thread if the settings ask for it, and reports on the main thread.</summary>
-internal sealed class SaveOperation : Component
+internal sealed class SaveOperation : TalComponent
 {
     // What the worker leaves for the main thread to do.
     private volatile System.Action? handOver;

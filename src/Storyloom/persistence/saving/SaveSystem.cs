@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tal;
 
 /// <summary>Saves and loads games, lists the active profile's saves, and keeps the record of every player.</summary>
-public partial class SaveSystem : Component
+public partial class SaveSystem : TalComponent
 {
     private SaveData saveData = new();
 

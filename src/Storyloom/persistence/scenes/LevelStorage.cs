@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Remembers the state of every visited scene, of the players' own objects and of those that outlive scenes.</summary>
-public sealed partial class LevelStorage : Component
+public sealed partial class LevelStorage : TalComponent
 {
     /// <summary>At most one record a scene. A record is replaced and never changed, as a save's worker thread may be reading it.</summary>
     [Transient] public List<SingleLevelData> allLevelData = [];

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Changes scenes, opens sub-scenes, and keeps what is carried from one scene to the next.</summary>
-public partial class SceneChanger : Component
+public partial class SceneChanger : TalComponent
 {
     /// <summary>The project's scenes, in the order of their build indices.</summary>
     protected List<SceneInfo> buildScenes = [];

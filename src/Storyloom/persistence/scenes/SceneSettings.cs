@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>What is particular to one scene: its cutscenes, default start, navigation, maps and perspective.</summary>
-public sealed class SceneSettings : Component
+public sealed class SceneSettings : TalComponent
 {
     public ActionListSource actionListSource = ActionListSource.InScene;
     public Cutscene? cutsceneOnStart;

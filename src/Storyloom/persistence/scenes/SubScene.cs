@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Stands for a scene that is open beside the main one, whose own engine object, camera and player are switched off.</summary>
-public sealed class SubScene : Component
+public sealed class SubScene : TalComponent
 {
     /// <summary>Registers the scene by itself; for scenes that have no game-engine object.</summary>
     public bool selfInitialise;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A set of dialogue options to choose from. A slot is a position among the options that can show now.</summary>
-public sealed partial class Conversation : Component, ITranslatable, IBindingHooks
+public sealed partial class Conversation : TalComponent, ITranslatable, IBindingHooks
 {
     public InteractionSource interactionSource = InteractionSource.InScene;
     public List<ButtonDialog> options = [];

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Starts, updates and ends the lines that are being spoken in the scene.</summary>
-public partial class Dialog : Component
+public partial class Dialog : TalComponent
 {
     /// <summary>The live lines, oldest first.</summary>
     [Transient] public List<Speech> speechList = [];

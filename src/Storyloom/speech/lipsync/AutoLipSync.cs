@@ -10,7 +10,7 @@ public enum Coord
 }
 
 /// <summary>Opens a jaw bone by the loudness of the voice that is playing.</summary>
-public sealed class AutoLipSync : Component
+public sealed class AutoLipSync : TalComponent
 {
     private const int SamplesPerFrame = 64;
     private const float WidestOpening = 0.3f;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows a character's mouth shapes by swapping a texture of its mesh.</summary>
-public sealed class LipSyncTexture : Component
+public sealed class LipSyncTexture : TalComponent
 {
     public SkinnedMeshRenderer? skinnedMeshRenderer;
     public int materialIndex;

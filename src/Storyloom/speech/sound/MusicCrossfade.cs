@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>A short-lived copy of a track that fades out while its player has moved on to the next.</summary>
-public sealed class MusicCrossfade : Component
+public sealed class MusicCrossfade : TalComponent
 {
     private AudioSource? audioSource;
     private float fadeTime;

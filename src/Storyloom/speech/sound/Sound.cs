@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Plays its object's audio source at the volume of the options, with fades and ducking under speech.</summary>
-public partial class Sound : Component
+public partial class Sound : TalComponent
 {
     private const float TurnOffSeconds = 0.2f;
     private const float EndOldSeconds = 0.1f;
@@ -137,18 +137,16 @@ public partial class Sound : Component
 
     protected override void OnEnable()
     {
-        RuviRarodiz.stateHandler?.Register(this);
-        gameIsPaused = RuviRarodiz.stateHandler?.IsPaused() == true;
+        RuviRarodiz.stateHandler.Register(this);
+        gameIsPaused = RuviRarodiz.stateHandler.IsPaused();
         EventManager.OnInitialiseScene += OnInitialiseScene;
         EventManager.OnChangeVolume += OnChangeVolume;
         EventManager.OnEnterGameState += OnEnterGameState;
     }
 
-    protected override void OnReady() => RuviRarodiz.stateHandler?.Register(this);
-
     protected override void OnDisable()
     {
-        RuviRarodiz.stateHandler?.Unregister(this);
+        RuviRarodiz.stateHandler.Unregister(this);
         EventManager.OnInitialiseScene -= OnInitialiseScene;
         EventManager.OnChangeVolume -= OnChangeVolume;
         EventManager.OnEnterGameState -= OnEnterGameState;

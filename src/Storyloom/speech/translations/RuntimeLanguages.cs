@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Gives the game's texts and voices in the player's language. Language 0 is the one the texts are written in.</summary>
-public partial class RuntimeLanguages : Component
+public partial class RuntimeLanguages : TalComponent
 {
     private readonly List<int> spokenOnceSpeechLineIDs = [];
     private Dictionary<int, SpeechLine>? speechLinesDictionary;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows how to click a hotspot or a menu element by resting the cursor on it.</summary>
-public sealed class ClickByHoveringCursorExample : Component
+public sealed class ClickByHoveringCursorExample : TalComponent
 {
     /// <summary>How long the cursor must rest; each frame counts as one fixed step.</summary>
     public float hoverDuration = 1f;

@@ -2,7 +2,7 @@ namespace Tal;
 
 /// <summary>Shows how a script selects and uses hotspots and items, from a plain panel of buttons.</summary>
 /// <remarks>Set <c>leftClickDeselect</c> to <c>Never</c>, or pressing a button puts the item down before the button can act.</remarks>
-public sealed class CustomInteractionSystemExample : Component
+public sealed class CustomInteractionSystemExample : TalComponent
 {
     private const float RowHeight = 26f;
     private const float RowGap = 2f;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows how a script's own text follows the game's language.</summary>
-public sealed class CustomTranslatableExample : Component, ITranslatable
+public sealed class CustomTranslatableExample : TalComponent, ITranslatable
 {
     public string myCustomText = "";
     public int myCustomLineID = -1;

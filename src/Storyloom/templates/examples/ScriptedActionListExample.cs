@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows how to build and run an ActionList in code.</summary>
-public sealed class ScriptedActionListExample : Component, ITranslatable
+public sealed class ScriptedActionListExample : TalComponent, ITranslatable
 {
     public Marker? markerToMoveTo;
     public int inventoryItemIDToAdd;

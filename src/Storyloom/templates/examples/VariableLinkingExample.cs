@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows how a script keeps a field of its own in step with a linked integer variable.</summary>
-public sealed class VariableLinkingExample : Component
+public sealed class VariableLinkingExample : TalComponent
 {
     public int myCustomInteger = 2;
     public int variableIDToSyncWith;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Shows a cursor that is an object in the world, resting on whatever is pointed at.</summary>
-public sealed class WorldSpaceCursorExample : Component
+public sealed class WorldSpaceCursorExample : TalComponent
 {
     public LayerMask collisionLayer;
     public float minDistance = 1f;

@@ -1,7 +1,7 @@
 namespace Tal.Templates.GraphicOptions;
 
 /// <summary>Scrolls the open list of the dropdown before it on its object the moment that keys or a controller select an entry.</summary>
-public sealed class AutoScroll : Component, ISelectionHandler
+public sealed class AutoScroll : TalComponent, ISelectionHandler
 {
     public void OnSubmit()
     {

@@ -1,7 +1,7 @@
 namespace Tal.Templates.GraphicOptions;
 
 /// <summary>Drives a canvas menu of screen and quality options, and keeps the choices in a global string variable.</summary>
-public sealed class GraphicOptionsUI : Component
+public sealed class GraphicOptionsUI : TalComponent
 {
     /// <summary>What the advanced options do while a preset is chosen: nothing, hide or grey out.</summary>
     public enum UnusedAdvancedOptions { Normal, Disabled, NonInteractable }

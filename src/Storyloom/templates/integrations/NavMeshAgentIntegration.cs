@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Has the <see cref="NavAgent"/> on a character's object move it, in place of the character's own path following.</summary>
-public sealed class NavMeshAgentIntegration : Component
+public sealed class NavMeshAgentIntegration : TalComponent
 {
     private const int LowestPriority = 99;
 

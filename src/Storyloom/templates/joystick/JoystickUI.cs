@@ -1,7 +1,7 @@
 namespace Tal.Templates.MobileJoystick;
 
 /// <summary>Makes two on-screen joysticks and any number of buttons answer for the game's axes and buttons.</summary>
-public sealed class JoystickUI : Component
+public sealed class JoystickUI : TalComponent
 {
     private const string RunAxis = "Run";
     private const float FreeAimScale = 0.01f;

@@ -1,7 +1,7 @@
 namespace Tal.Templates.MobileJoystick;
 
 /// <summary>Makes the cursor follow the first finger that touches the screen, until that finger lifts.</summary>
-public sealed class SyncTouchAndCursorPosition : Component
+public sealed class SyncTouchAndCursorPosition : TalComponent
 {
     private int cursorFingerID = Fingers.None;
     private Vector2 touchCursorPosition;

@@ -1,7 +1,7 @@
 namespace Tal.Templates.NineVerbs;
 
 /// <summary>Picks the walk-to verb while the cursor is over a hotspot that offers it, unless the player has picked another.</summary>
-public sealed class AutoWalkTo : Component
+public sealed class AutoWalkTo : TalComponent
 {
     public int walkToIconID = 9;
 

@@ -1,7 +1,7 @@
 namespace Tal.Templates.NineVerbs;
 
 /// <summary>Keeps the verb line and the verb buttons of the canvas menu on its object in step with the game.</summary>
-public sealed partial class NineVerbsInterface : Component
+public sealed partial class NineVerbsInterface : TalComponent
 {
     public int useCursorID;
     public int giveCursorID = 4;

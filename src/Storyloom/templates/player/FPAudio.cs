@@ -1,7 +1,7 @@
 namespace Tal.Templates.FirstPersonPlayer;
 
 /// <summary>Plays a sound when the player jumps, and another on landing.</summary>
-public sealed class FPAudio : Component
+public sealed class FPAudio : TalComponent
 {
     public AudioClip? jumpSound;
     public AudioClip? landSound;

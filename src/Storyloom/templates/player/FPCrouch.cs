@@ -1,7 +1,7 @@
 namespace Tal.Templates.FirstPersonPlayer;
 
 /// <summary>Lets a first-person player crouch, and stand up again where there is room.</summary>
-public sealed class FPCrouch : Component
+public sealed class FPCrouch : TalComponent
 {
     public string inputButton = "Crouch";
 

@@ -1,7 +1,7 @@
 namespace Tal.Templates.FirstPersonPlayer;
 
 /// <summary>Keeps a character on the ground while it walks down a slope.</summary>
-public sealed class FPSlopeMovement : Component
+public sealed class FPSlopeMovement : TalComponent
 {
     private const float FlatTolerance = 1e-10f;
 

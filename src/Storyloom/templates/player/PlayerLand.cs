@@ -1,7 +1,7 @@
 namespace Tal.Templates.SamplePlayer3D;
 
 /// <summary>Makes the player stagger, slowed for a moment, after a long fall.</summary>
-public sealed class PlayerLand : Component
+public sealed class PlayerLand : TalComponent
 {
     public Player? player;
 

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Arranges the blend shapes of a skinned mesh in groups of keys, one active in each, and moves between them over time.</summary>
-public sealed class Shapeable : Component
+public sealed class Shapeable : TalComponent
 {
     public List<ShapeGroup> shapeGroups = [];
 

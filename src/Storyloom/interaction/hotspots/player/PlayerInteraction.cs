@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tal;
 
 /// <summary>Finds the hotspot that the player means, decides what a click on it does, and runs that interaction.</summary>
-public partial class PlayerInteraction : Component
+public partial class PlayerInteraction : TalComponent
 {
     /// <summary>Whether a hotspot under the cursor keeps a camera drag from starting.</summary>
     public bool hotspotsPreventCameraDragging;

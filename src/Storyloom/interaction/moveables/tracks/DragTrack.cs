@@ -4,7 +4,7 @@ namespace Tal;
 public enum DragMovementCalculation { DragVector, CursorPosition }
 
 /// <summary>A course that a <see cref="Moveable_Drag"/> is locked to, which maps its pose to a value from 0 to 1 and back.</summary>
-public abstract partial class DragTrack : Component
+public abstract partial class DragTrack : TalComponent
 {
     /// <summary>The force towards a target that is the whole track away.</summary>
     protected const float FullTrackForce = 1000f;

@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>Reports it as a hover when keys or the gamepad select the widget of a menu element's slot.</summary>
-public class UISlotClick : Component, ISelectionHandler
+public class UISlotClick : TalComponent, ISelectionHandler
 {
     // A menu selects its first widget as it opens, which should not sound like the player's doing.
     private const float SilentSeconds = 0.3f;

@@ -1,7 +1,7 @@
 namespace Tal.AStar2D;
 
 /// <summary>Finds routes on one 2D collider for the game's own scripts, apart from the scene's navigation engine.</summary>
-public sealed class AStar : Component
+public sealed class AStar : TalComponent
 {
     public Collider2D? navMesh;
     public float cellWidth = 0.2f;
