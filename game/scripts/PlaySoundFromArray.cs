@@ -1,5 +1,5 @@
 /// <summary>Ten clips, each with a method of its own for an animation event or a button to call.</summary>
-public sealed class PlaySoundFromArray : TalComponent
+public sealed class PlaySoundFromArray : Component
 {
     public AudioSource? audioS;
     public AudioClip? soundOne;

@@ -1,5 +1,5 @@
 /// <summary>Plays clips from a list on request: at random, in turn or by index.</summary>
-public sealed class PlaySoundFromList : TalComponent
+public sealed class PlaySoundFromList : Component
 {
     public AudioSource? audioS;
     public List<AudioClip?> soundClips = [];

@@ -1,0 +1,58 @@
+namespace Tal.Tests;
+
+public sealed class AssetTests : ActionListTest
+{
+    [Fact]
+    public void AnObjectHandedToAnAssetTakesThePlaceOfAnOlderConstantID()
+    {
+        WriteList("Hide", """
+            useParameters: true
+            parameters: [{ ID: 0, label: Thing, parameterType: GameObject, intValue: 5 }]
+            actions: [ActionVisible: { parameterID: 0, visState: Invisible }]
+            """);
+        Play("""
+            - { name: Old, components: [SpriteRenderer, ConstantID: { constantID: 5 }] }
+            - { name: New, components: [SpriteRenderer] }
+            """);
+
+        AdvGame.RunActionListAsset(ListAsset("Hide"), Object("New"));
+        StepToGameplay();
+
+        Assert.Equal((true, false), (Named<Renderer>("Old").Enabled, Named<Renderer>("New").Enabled));
+    }
+
+    [Fact]
+    public void AParameterOfTheWrongTypeIsLeftAloneAndTheListStillRuns()
+    {
+        WriteList("Say", """
+            useParameters: true
+            parameters: [{ ID: 0, label: Word, parameterType: String }]
+            actions: [ActionComment: ran]
+            """);
+        Play();
+
+        AdvGame.RunActionListAsset(ListAsset("Say"), TheCamera.Owner);
+        StepToGameplay();
+        AdvGame.RunActionListAsset(ListAsset("Say"), parameterID: 0, parameterValue: 3);
+        StepToGameplay();
+
+        Assert.Equal("ran ran", Trace);
+        ExpectWarning("Cannot update Say's parameter 'Word' because it is not a GameObject!");
+        ExpectWarning("not integer-based");
+    }
+
+    [Fact]
+    public void AKeyOfEitherFormFindsItsAssetAndTheSaveableFolderComesFirst()
+    {
+        WritePicture("art/Rock");
+        WritePicture("SaveableData/Textures/Rock");
+        WriteSound("sounds/Bell");
+        Play();
+        Texture rock = Assets.Require<Texture>("SaveableData/Textures/Rock");
+
+        Assert.Same(rock, AssetLoader.RetrieveTextures(AssetLoader.GetAssetInstanceID(rock)));
+        Assert.Same(rock, AssetLoader.RetrieveTextures("Rock (Instance)"));
+        Assert.Same(rock, AssetLoader.RetrieveAsset(rock, "Pebble"));
+        Assert.Same(Assets.Require<AudioClip>("sounds/Bell"), AssetLoader.RetrieveAudioClip("Bell"));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Tal.Tests;
+
+public sealed class MotionTests : AdventureTest
+{
+    [Theory]
+    [InlineData(MoveMethod.Linear, 1.5f, 1.5f)]
+    [InlineData(MoveMethod.Smooth, 0.25f, 0.1464f)]
+    [InlineData(MoveMethod.EaseIn, 0.5f, 0.2929f)]
+    [InlineData(MoveMethod.EaseOut, 0.5f, 0.7071f)]
+    [InlineData(MoveMethod.CustomCurve, 0.1f, 1f)]
+    public void ProgressIsPacedAndATransitionOfNoDurationIsOver(MoveMethod method, float weight, float expected)
+    {
+        Assert.Equal(expected, AdvGame.Interpolate(weight, method), tolerance: 1e-4f);
+        Assert.Equal(1f, AdvGame.Interpolate(Clock.Time, 0f, method), tolerance: 1e-4f);
+    }
+
+    [Fact]
+    public void ARotationOvershootsTheShortWayRound()
+    {
+        Quaternion beyond = AdvGame.Lerp(Quaternion.FromEuler(new(0, 350, 0)), Quaternion.FromEuler(new(0, 10, 0)), 1.5f);
+
+        Assert.Equal(20f, beyond.EulerAngles.Y, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void ASmootherEasesOutAndStartsAfreshForANewTarget()
+    {
+        var smoother = new LerpUtils.FloatLerp();
+        Step(2);
+        float value = 0f;
+
+        Assert.Equal(7.5f, Chase(10f, frames: 30), tolerance: 0.01f);
+        Assert.Equal(1.875f, Chase(0f, frames: 30), tolerance: 0.01f);
+        Assert.Equal(0f, Chase(0f, frames: 31));
+
+        float Chase(float target, int frames)
+        {
+            for (int i = 0; i < frames; i++) value = smoother.Update(value, target, 2f);
+            return value;
+        }
+    }
+
+    [Theory]
+    [InlineData("ThreeD", CharDirection.Right, 1f, -0.01f)]
+    [InlineData("ThreeD", CharDirection.Down, 0f, -1f)]
+    [InlineData("TwoD", CharDirection.Up, 0f, 1f)]
+    [InlineData("TwoD", CharDirection.DownLeft, -0.7071f, -0.7071f)]
+    public void AScreenDirectionLiesOnTheGround(string perspective, CharDirection direction, float x, float z)
+    {
+        SettingsYaml = $"cameraPerspective: {perspective}";
+        Play();
+
+        AssertNear(new Vector3(x, 0f, z), AdvGame.GetCharLookVector(direction));
+    }
+
+    [Fact]
+    public void APointIsMovedAlongTheLineOfSightOntoTheNavigationMesh()
+    {
+        SettingsYaml = "cameraPerspective: ThreeD";
+        Play("- { name: Floor, layer: NavMesh, position: [0, -2.5, 0], components: [BoxCollider3D: { size: [40, 1, 40] }] }");
+
+        AssertNear(new Vector3(0, -2, 10), AdvGame.GetScreenNavMesh(new Vector3(0, -1, 0)), tolerance: 0.02f);
+        AssertNear(Vector3.Up, AdvGame.GetScreenNavMesh(Vector3.Up));
+    }
+
+    [Fact]
+    public void WithoutACameraThereAreNoScreenDirections()
+    {
+        Assert.Equal(Vector3.Zero, AdvGame.GetScreenDirection(Vector3.Zero, Vector3.One));
+        Assert.Equal(Vector3.One, AdvGame.GetScreenNavMesh(Vector3.One));
+        Assert.Equal(Vector3.Zero, AdvGame.GetCharLookVector(CharDirection.Up));
+        ExpectWarning("No MainCamera transform found!");
+    }
+}
