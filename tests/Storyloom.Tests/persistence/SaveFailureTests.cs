@@ -34,6 +34,22 @@ public sealed class SaveFailureTests : PersistenceTest
     }
 
     [Fact]
+    public void AHandEditedSaveWithAnEmptyListEntryIsRefused()
+    {
+        PlayRooms();
+        UseFormat("Json");
+        Save();
+        string text = File.ReadAllText(SavePath()).Replace("\"checksum\"", "\"was\"");
+        File.WriteAllText(SavePath(), text.Replace("\"playerScriptData\":[]", "\"playerScriptData\":[null]"));
+        Heard.Clear();
+
+        Load();
+
+        Assert.Equal(["not loaded 1"], Heard);
+        ExpectWarning("empty entry");
+    }
+
+    [Fact]
     public void ASaveOfASceneThatIsGoneIsRefused()
     {
         PlayRooms();

@@ -83,7 +83,18 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
 
         var data = Serializer.DeserializeObject<SaveData>(Unescape(main));
         var scenes = withScenes ? SaveSystem.FileFormatHandler.DeserializeAllRoomData(Unescape(rooms)) : [];
-        return data != null && scenes != null ? new(data, scenes) : throw new InvalidDataException("It holds no saved game.");
+        if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
+        return HasGaps(data, scenes) ? throw new InvalidDataException("One of its lists has an empty entry.") : new(data, scenes);
+    }
+
+    // Every format can say "nothing" in place of a record, and restoring would come upon that when half done.
+    private static bool HasGaps(SaveData data, List<SingleLevelData> scenes)
+    {
+        return HasGap(data.playerData) || HasGap(data.mainData.persistentScriptData) || HasGap(scenes)
+            || data.playerData.Any(player => HasGap(player.attachmentPointDatas) || HasGap(player.playerScriptData))
+            || scenes.Any(scene => HasGap(scene.allScriptData) || HasGap(scene.allTransformData) || HasGap(scene.allSceneItemSpawnData));
+
+        static bool HasGap(IEnumerable<object?> records) => records.Contains(null);
     }
 
     private static string Escape(string text) => text.Replace(Divider, EscapedDivider);
