@@ -75,7 +75,7 @@ public sealed class MultiSceneChecker : Component
     {
         if (!IsMain) RegisterAsSubScene();
         else if (TestManagerPresence()) RegisterAsMain();
-        else KeepSceneAsleep();
+        else Enabled = false;
     }
 
     protected override void OnEnable()
@@ -96,12 +96,5 @@ public sealed class MultiSceneChecker : Component
     protected override void OnDisable()
     {
         if (RuviRarodiz.IsRunning && TryGet(out RuviRarodiz? locator)) RuviRarodiz.stateHandler.Unregister(locator);
-    }
-
-    // Without the framework its components could only fail, and would bury the one message that says what is wrong.
-    private void KeepSceneAsleep()
-    {
-        Enabled = false;
-        foreach (SceneObject root in Owner.Scene?.Roots ?? []) root.IsActive = false;
     }
 }
