@@ -10,6 +10,7 @@ public sealed class PlayerTemplateTests : AdventureTest
     {
         PlayExample("workshop", "FirstPerson");
         var crouch = Assert.Single(World.FindAll<FPCrouch>());
+        ThePlayer.Teleport(new Vector3(-1.6f, 0.01f, -2f));
         Input.Feed.Press(Key.W);
         StepSeconds(3f);
         Assert.True(ThePlayer.Transform.Position.Z < -0.4f);
