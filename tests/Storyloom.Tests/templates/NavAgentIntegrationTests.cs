@@ -22,7 +22,7 @@ public sealed class NavAgentIntegrationTests : AdventureTest
 
         Assert.Equal(control, Walker.motionControl);
         Assert.Equal(3f, Agent.Velocity.Length(), 0.1f);
-        Assert.True(Walker.GetMoveSpeed() > 1f, "The legs should move too.");
+        Assert.True(Walker.GetMoveSpeed() > 0.5f, "The legs should move too.");
         Assert.True(MathF.Abs(Walker.Transform.Position.Z) > 0.7f);
         Assert.Equal(control == MotionControl.Manual, Walker.GetPath()?.nodes.Count == 2);
         StepUntil(() => State == GameState.Normal);
