@@ -1,0 +1,27 @@
+using System.Reflection;
+
+namespace Game.Tests;
+
+public sealed class ExampleTests : EngineTest
+{
+    public static TheoryData<string> Examples => [.. new DirectoryInfo(Repository.PathOf("examples")).GetDirectories().Select(dir => dir.Name)];
+
+    protected override IReadOnlyList<Assembly> Assemblies => Program.OptionsFor(".").Assemblies;
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void EverySceneOpensAfterTheOneBeforeWithoutAComplaint(string example)
+    {
+        Restart(Repository.PathOf($"examples/{example}"));
+        Assert.True(Scenes.LoadFirst());
+        StepSeconds(0.5f);
+
+        foreach (string scene in Scenes.BuildNames)
+        {
+            Tal.RuviRarodiz.sceneChanger.ChangeScene(scene, saveRoomData: true, forceReload: true);
+            StepSeconds(0.5f);
+            Assert.Equal(scene, World.ActiveScene.Name);
+            Assert.Empty(Warnings);
+        }
+    }
+}
