@@ -9,21 +9,25 @@ public sealed class DamagedFileTests : IDisposable
 {
     private const int FramesOfPlay = 20;
 
-    private static readonly int Seeds = Course.Length(brief: 6, full: 100);
-    private static readonly int MutationsPerSeed = Course.Length(brief: 5, full: 50);
+    private static readonly int SeedsPerFolder = Course.Length(brief: 1, full: 20);
+    private static readonly int SeedsOfTheGameAlone = Course.Length(brief: 4, full: 100);
+    private static readonly int MutationsPerSeed = Course.Length(brief: 6, full: 50);
 
     private readonly Trials trials = new() { AllowsRefusals = true };
 
+    public static TheoryData<string> Folders => [.. Course.Folders];
+
     public void Dispose() => trials.Dispose();
 
-    [Fact]
-    public void ADamagedSaveIsRefusedOrLoaded() => ForEachSeed(Course.Folders, (folder, seed, random) =>
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void ADamagedSaveIsRefusedOrLoaded(string folder) => ForEachSeed(SeedsPerFolder, (seed, random) =>
     {
         const int Slot = 1;
         using var sitting = Sitting.Open(folder, seed);
         var monkey = new Monkey(sitting, random);
         monkey.Play(200);
-        SaveSystem.FileFormatHandler = AnyFormat(random);
+        if (!random.OneIn(6)) SaveSystem.FileFormatHandler = AnyTextFormat(random);
         RuviRarodiz.levelStorage.ClearAllLevelData();
         RuviRarodiz.saveSystem.GatherSaveFiles();
         sitting.Save(Slot);
@@ -44,17 +48,18 @@ public sealed class DamagedFileTests : IDisposable
     });
 
     [Fact]
-    public void DamagedOptionsAreRebuiltOrLoaded() => ForEachSeed([Course.Game], (folder, seed, random) =>
+    public void DamagedOptionsAreRebuiltOrLoaded() => ForEachSeed(SeedsOfTheGameAlone, (seed, random) =>
     {
-        using var sitting = Sitting.Open(folder, seed);
+        using var sitting = Sitting.Open(Course.Game, seed);
         var monkey = new Monkey(sitting, random);
-        var format = SaveSystem.OptionsFileFormatHandler = AnyFormat(random);
+
+        // Binary options have no text to edit, so there it is the file around them that suffers, which takes a fresh start.
+        bool isWholeFile = seed % 20 == 1;
+        if (!isWholeFile) SaveSystem.OptionsFileFormatHandler = AnyTextFormat(random);
         Options.SavePrefs();
         byte[] options = WithoutChecksum(Options.OptionsFileHandler.LoadOptions(0, showLog: false));
         string path = Path.Join(sitting.DataFolder, "preferences.json");
 
-        // The binary form has no text to edit, so there it is the file around it that suffers.
-        bool isWholeFile = format is FileFormatHandler_Binary;
         Damage($"the options, seed {seed}", isWholeFile ? File.ReadAllBytes(path) : options, random, damaged =>
         {
             if (isWholeFile)
@@ -72,8 +77,9 @@ public sealed class DamagedFileTests : IDisposable
         });
     });
 
-    [Fact]
-    public void DamagedContentIsRefusedOrLoaded() => ForEachSeed(Course.Folders, (folder, seed, random) =>
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void DamagedContentIsRefusedOrLoaded(string folder) => ForEachSeed(SeedsPerFolder, (seed, random) =>
     {
         using var content = ScratchFolder.CopyOf(Repository.PathOf(folder));
         using var sitting = new Sitting(content.Path, seed);
@@ -100,32 +106,29 @@ public sealed class DamagedFileTests : IDisposable
     });
 
     [Fact]
-    public void ADamagedTranslationIsRefusedOrImported() => ForEachSeed([Course.Game], (folder, seed, random) =>
+    public void ADamagedTranslationIsRefusedOrImported() => ForEachSeed(SeedsOfTheGameAlone, (seed, random) =>
     {
-        using var sitting = Sitting.Open(folder, seed);
+        using var sitting = Sitting.Open(Course.Game, seed);
         var monkey = new Monkey(sitting, random);
         var languages = RuviRarodiz.runtimeLanguages;
         var rows = RuviRarodiz.speechManager.lines.Select(line => new[] { $"{line.lineID}", line.translationText[0] });
-        byte[] table = Encoding.UTF8.GetBytes(CSVReader.CreateCSVGrid([["ID", "Text"], .. rows]));
+        string table = CSVReader.CreateCSVGrid([["ID", "Text"], .. rows]);
 
-        Damage($"a translation, seed {seed}", table, random, damaged =>
+        Damage($"a translation, seed {seed}", Encoding.UTF8.GetBytes(table), random, bytes =>
         {
-            languages.ImportRuntimeTranslation(new TextAsset(Encoding.UTF8.GetString(damaged)), "Imported", 1, isRTL: random.OneIn(4));
-            Options.SetLanguage(languages.Languages.Count - 1);
+            string damaged = Encoding.UTF8.GetString(bytes);
+            languages.ImportRuntimeTranslation(new TextAsset(damaged), "Français", newTextColumn: 1, isRTL: random.OneIn(4));
+            Options.SetLanguage(1);
 
             // Play would seldom come upon the one damaged line.
-            var changed = Encoding.UTF8.GetString(damaged).Split('\n').Except(Encoding.UTF8.GetString(table).Split('\n'));
-            if (changed.FirstOrDefault() is { } row) RuviRarodiz.dialog?.StartDialog(RuviRarodiz.player, row, isBackground: true);
+            string? row = damaged.Split('\n').Except(table.Split('\n')).FirstOrDefault();
+            if (row != null) RuviRarodiz.dialog?.StartDialog(RuviRarodiz.player, row, isBackground: true);
             monkey.Play(FramesOfPlay);
         });
     });
 
-    private static iFileFormatHandler AnyFormat(Random random) => random.Next(6) switch
-    {
-        0 => new FileFormatHandler_Binary(),
-        1 or 2 => new FileFormatHandler_Xml(),
-        _ => new FileFormatHandler_Json(),
-    };
+    private static iFileFormatHandler AnyTextFormat(Random random) =>
+        random.OneIn(3) ? new FileFormatHandler_Xml() : new FileFormatHandler_Json();
 
     /// <summary>The text as one who edits it by hand leaves it, so that damage gets past the first check.</summary>
     private static byte[] WithoutChecksum(string text) =>
@@ -142,17 +145,10 @@ public sealed class DamagedFileTests : IDisposable
         return naming.Length > 0 ? naming : scenes;
     }
 
-    private void ForEachSeed(IReadOnlyList<string> folders, Action<string, int, Random> batch)
+    private void ForEachSeed(int seeds, Action<int, Random> batch)
     {
-        for (int seed = 1; seed <= Seeds; seed++)
-        {
-            // A folder is chosen as often as it has scenes.
-            var random = new Random(seed);
-            batch(random.Pick([.. folders.SelectMany(folder => ScenesOf(folder).Select(_ => folder))]), seed, random);
-        }
+        for (int seed = 1; seed <= seeds; seed++) batch(seed, new Random(seed));
         trials.AssertNoFaults();
-
-        static string[] ScenesOf(string folder) => Directory.GetFiles(Repository.PathOf(folder), "*.scene.yaml", SearchOption.AllDirectories);
     }
 
     private void Damage(string subject, byte[] original, Random random, Action<byte[]> tryOut)

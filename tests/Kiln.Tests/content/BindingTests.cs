@@ -56,6 +56,7 @@ public sealed class BindingTests : EngineTest
     [InlineData("cuont: 1", 7, "Specimen has no field 'cuont'. Did you mean 'count'?")]
     [InlineData("count: 1.5", 14, "Expected a whole number, but found '1.5'.")]
     [InlineData("weight: NaN", 15, "Expected a number")]
+    [InlineData("chores: [null]", 16, "Expected a value of Chore")]
     [InlineData("mood: Crass", 13, "Mood has no member 'Crass'. Did you mean 'Cross'?")]
     [InlineData("tint: #ff0000", 12, "in quotes")]
     [InlineData("area: [1, 2, 3]", 13, "[X, Y, Width, Height]")]

@@ -82,8 +82,11 @@ internal sealed partial class Binder(AssetStore store)
         }
     }
 
-    private void SetField(object target, DataMember member, Node value, Surroundings around) =>
+    private void SetField(object target, DataMember member, Node value, Surroundings around)
+    {
+        RefuseGaps(value, member);
         member.SetValue(target, Read(value, member.Type, around, current: KeepsRest(value, member.Type) ? member.GetValue(target) : null));
+    }
 
     private static bool KeepsRest(Node value, Type type) => value is MapNode || MainFieldFor(value, type) != null;
 
