@@ -38,10 +38,7 @@ internal sealed class CursorKeeper(Game game) : IDisposable
     {
         (int width, int height) = (image.Width, image.Height);
         var fromTop = new Pixel[width * height];
-        for (int row = 0; row < height; row++)
-        {
-            image.Pixels.Slice(row * width, width).CopyTo(fromTop.AsSpan((height - 1 - row) * width));
-        }
+        PictureFormats.CopyFlipped(image.Pixels, fromTop, width);
 
         fixed (byte* bytes = MemoryMarshal.AsBytes(fromTop.AsSpan()))
         {

@@ -18,7 +18,8 @@ internal sealed class EventReader : IDisposable
     /// <summary>Tells the game of changes of focus here, since its callbacks must not run inside SDL's.</summary>
     public void Update()
     {
-        pointer.FollowOutside(window);
+        // No frames run while minimised, so the reports would only pile up.
+        if (!isMinimised) pointer.FollowOutside(window);
         Engine.HasFocus = hasFocus;
         Engine.IsPaused = isMinimised;
     }

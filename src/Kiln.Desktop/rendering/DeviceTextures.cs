@@ -9,7 +9,8 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     private const int FramesBetweenSweeps = 120;
     private const int IdleFramesKept = 1800;
 
-    private readonly Dictionary<Texture, Copy> copies = [];
+    // By instance number, so that a copy does not keep alive a texture that went with its scene.
+    private readonly Dictionary<int, Copy> copies = [];
     private readonly WeakReference<Pixel[]?> scratch = new(null);
     private int frame;
 
@@ -17,10 +18,10 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     public Texture2D Get(Texture texture)
     {
         var mipmapped = texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture;
-        if (!copies.TryGetValue(texture, out var copy) || !copy.Suits(texture, mipmapped))
+        if (!copies.TryGetValue(texture.InstanceNumber, out var copy) || !copy.Suits(texture, mipmapped))
         {
             copy?.Picture.Dispose();
-            copies[texture] = copy = new Copy(Create(texture, mipmapped), mipmapped);
+            copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
         }
         if (copy.Version != texture.Version) Upload(texture, copy.Picture);
         (copy.Version, copy.LastUsed) = (texture.Version, frame);
@@ -30,12 +31,11 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     public void EndFrame()
     {
         if (++frame % FramesBetweenSweeps != 0) return;
-        foreach (var (texture, copy) in copies)
+        foreach (var (number, copy) in copies)
         {
-            // A target's picture exists only on the device, so it stays for as long as the target does.
-            if (!texture.IsDestroyed && (texture is RenderTexture || frame - copy.LastUsed < IdleFramesKept)) continue;
+            if (IsWanted(copy)) continue;
             copy.Picture.Dispose();
-            copies.Remove(texture);
+            copies.Remove(number);
         }
     }
 
@@ -48,6 +48,10 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     /// <summary>A surface to draw into that keeps its picture until it is cleared.</summary>
     public RenderTarget2D CreateTarget(int width, int height, int samples = 0) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, samples, RenderTargetUsage.PreserveContents);
+
+    // A target's picture exists only on the device, so it stays for as long as the target does.
+    private bool IsWanted(Copy copy) => copy.Original.TryGetTarget(out var texture) && !texture.IsDestroyed
+        && (texture is RenderTexture || frame - copy.LastUsed < IdleFramesKept);
 
     private Texture2D Create(Texture texture, bool mipmapped) => texture is RenderTexture
         ? CreateTarget(texture.Width, texture.Height)
@@ -85,8 +89,9 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         return (halfWidth, halfHeight);
     }
 
-    private sealed class Copy(Texture2D picture, bool isMipmapped)
+    private sealed class Copy(Texture original, Texture2D picture, bool isMipmapped)
     {
+        public WeakReference<Texture> Original { get; } = new(original);
         public Texture2D Picture { get; } = picture;
         public int? Version { get; set; }
         public int LastUsed { get; set; }

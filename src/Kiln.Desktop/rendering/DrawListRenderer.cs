@@ -36,8 +36,16 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     public void Render()
     {
         DrawTargets();
-        if (Quality.AntiAliasing > 1) DrawScreenSmoothed(Quality.AntiAliasing);
-        else DrawScreen(null);
+        if (Quality.AntiAliasing > 1)
+        {
+            DrawScreenSmoothed(Quality.AntiAliasing);
+        }
+        else
+        {
+            smoothedScreen?.Dispose();
+            smoothedScreen = null;
+            DrawScreen(null);
+        }
         textures.EndFrame();
     }
 

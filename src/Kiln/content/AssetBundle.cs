@@ -26,7 +26,7 @@ public sealed class AssetBundle
 
     internal static AssetBundle? Open(string name)
     {
-        if (Path.IsPathRooted(name)) name = Path.GetRelativePath(Assets.StreamingFolder, name).Replace('\\', '/');
+        name = Assets.FromStreamingFolder(name);
         var files = Engine.Use<AssetStore>().Folder.List(ContentPaths.Clean(name, from: ContentPaths.Streaming)).ToList();
         return files.Count == 0 ? null : new AssetBundle(name, files);
     }

@@ -52,6 +52,10 @@ public static class Assets
     /// <summary>Lets pictures, sounds and models that nothing refers to any more be reclaimed. Assets written in YAML stay.</summary>
     public static void ReleaseUnused() => Engine.Existing<AssetStore>()?.Media.Release();
 
+    /// <summary>A full path as a "/" path from <see cref="StreamingFolder"/>; any other path is taken to be one already.</summary>
+    internal static string FromStreamingFolder(string path) =>
+        Path.IsPathRooted(path) ? Path.GetRelativePath(StreamingFolder, path).Replace('\\', '/') : path;
+
     private static List<(string Reference, Type Type)> Contents<T>(string folder) =>
         Logged(() => Store.ListAll(folder, typeof(T)).ToList()) ?? [];
 

@@ -47,7 +47,9 @@ internal sealed class ContentFolder
             var files = new FileSystemEnumerable<string>(start, (ref entry) => entry.ToFullPath(), new() { RecurseSubdirectories = true })
             {
                 ShouldIncludePredicate = (ref entry) => !entry.IsDirectory,
-                ShouldRecursePredicate = (ref entry) => !entry.Attributes.HasFlag(FileAttributes.ReparsePoint),
+
+                // Not by the reparse-point attribute, which folders synced to a cloud carry too on Windows.
+                ShouldRecursePredicate = (ref entry) => entry.ToFileSystemInfo().LinkTarget == null,
             };
             paths.UnionWith(files.Select(file => Path.Join(folder, Path.GetRelativePath(start, file)).Replace('\\', '/')));
         }

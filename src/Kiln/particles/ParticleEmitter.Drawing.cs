@@ -46,7 +46,7 @@ public sealed partial class ParticleEmitter
             float life = Maths.InverseLerp(0, particle.Lifetime, particle.Age);
             float size = particle.Size * Maths.Lerp(1, Growth, life);
             var (centre, a, b) = (particle.Position, rising * size, falling * size);
-            list.AddQuad(texture, centre - a, centre - b, centre + a, centre + b, new Rect(0, 0, 1, 1), Color.Mix(Color, endColor, life));
+            list.AddQuad(texture, centre - a, centre - b, centre + a, centre + b, Rect.Unit, Color.Mix(Color, endColor, life));
         }
     }
 

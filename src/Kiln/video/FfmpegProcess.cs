@@ -48,11 +48,12 @@ internal sealed class FfmpegProcess : IDisposable
     }
 
     /// <summary>Ends the program from any thread, which also ends a blocked read of its output.</summary>
-    public void Kill() => process.Kill();
+    /// <remarks>Windows package managers install a launcher, whose child would live on and hold the pipes open.</remarks>
+    public void Kill() => process.Kill(entireProcessTree: OperatingSystem.IsWindows());
 
     public void Dispose()
     {
-        process.Kill();
+        Kill();
         process.WaitForExit();
         complaints.Wait();
         Output.Dispose();

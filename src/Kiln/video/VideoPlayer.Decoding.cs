@@ -28,11 +28,8 @@ public sealed partial class VideoPlayer
         return File.Exists(path) ? path : throw new VideoException("there is no such file in the content folder");
     }
 
-    private static string? FindStreamingFile(string path)
-    {
-        if (Path.IsPathRooted(path)) path = Path.GetRelativePath(Assets.StreamingFolder, path).Replace('\\', '/');
-        return Engine.Use<AssetStore>().Folder.Find(ContentPaths.Clean(path, from: ContentPaths.Streaming))?.DiskPath;
-    }
+    private static string? FindStreamingFile(string path) =>
+        Engine.Use<AssetStore>().Folder.Find(ContentPaths.Clean(Assets.FromStreamingFolder(path), from: ContentPaths.Streaming))?.DiskPath;
 
     private void StartDecoding()
     {

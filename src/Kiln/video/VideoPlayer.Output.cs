@@ -71,7 +71,7 @@ public sealed partial class VideoPlayer : ISceneDrawable
         Vector3 Corner(float x, float y) => camera.ViewportToWorld(new Vector3(0.5f + reach.X * x, 0.5f + reach.Y * y, depth));
 
         list.Tint = Color.White.WithAlpha(CameraAlpha);
-        list.AddQuad(Texture, Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1), new Rect(0, 0, 1, 1), Color.White);
+        list.AddQuad(Texture, Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1), Rect.Unit, Color.White);
     }
 
     /// <summary>How much of a view's width and height a fitted picture takes.</summary>

@@ -45,7 +45,7 @@ public sealed class UiWidgetTests : CanvasTest
         Step();
 
         Assert.Equal([true, 20f, 5, "Bo"], changes);
-        Assert.Equal(["Lights", "Cy", "a", "▾"], Drawing.Texts);
+        Assert.Equal(["Lights", "Cy", "a", "▼"], Drawing.Texts);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class ClipCurve
         if (key == times.Length - 1 || blend == KeyBlend.Step) return values[key];
 
         float t = Maths.InverseLerp(times[key], times[key + 1], time);
-        if (blend == KeyBlend.Smooth) t = t * t * (3 - 2 * t);
+        if (blend == KeyBlend.Smooth) t = Maths.SmoothStep(0, 1, t);
 
         return Target.Property == AnimatedProperty.Rotation && !isEuler
             ? Quaternion.Mix(values[key].AsQuaternion(), values[key + 1].AsQuaternion(), t).AsVector4()

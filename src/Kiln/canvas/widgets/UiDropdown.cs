@@ -4,6 +4,7 @@ namespace Kiln;
 public sealed partial class UiDropdown : UiSelectable
 {
     private const float ArrowWidth = 32f;
+    private const float ArrowFontSize = 14f;
 
     [Authored] private int value;
     private string? shownOption;
@@ -61,7 +62,10 @@ public sealed partial class UiDropdown : UiSelectable
             var window = this.AddInsetPart("Caption", UiParts.TextInset, ArrowWidth).Owner.Add<UiMask>();
             Caption = window.AddText(UiParts.Ink, TextAnchor.MiddleLeft);
             var arrow = this.AddPart("Arrow", UiAnchor.RightEdge, new Vector2(ArrowWidth, 0f));
-            arrow.AddText(UiParts.Ink, TextAnchor.MiddleCenter).Text = "▾";
+            var sign = arrow.AddText(UiParts.Ink, TextAnchor.MiddleCenter);
+
+            // The large triangle set small, because many system fonts lack the small one.
+            (sign.Text, sign.FontSize) = ("▼", ArrowFontSize);
         }
         RefreshCaption();
     }

@@ -30,7 +30,6 @@ internal readonly record struct LightSample(
         float strength = Math.Max(0, -Vector3.Dot(normal, ray)) * nearness * nearness;
         if (Kind == LightKind.Point) return strength;
 
-        float inside = Math.Clamp((Vector3.Dot(ray, Direction) - ConeEdge) / ((1 - ConeEdge) * Penumbra), 0, 1);
-        return strength * inside * inside * (3 - 2 * inside);
+        return Maths.SmoothStep(0, strength, (Vector3.Dot(ray, Direction) - ConeEdge) / ((1 - ConeEdge) * Penumbra));
     }
 }
