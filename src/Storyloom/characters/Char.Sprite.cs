@@ -136,7 +136,7 @@ public abstract partial class Char
         else if (RuviRarodiz.CameraMain is { } camera) TurnToCamera(spriteChild, camera.Transform);
     }
 
-    private void SetUpSpriteChild()
+    private void InitSpriteChild()
     {
         if (spriteChild == null)
         {

@@ -94,7 +94,7 @@ public abstract partial class Char : TalComponent, ITranslatable
         FindColliders();
         FindSpeechComponents();
         SetUpAnimation();
-        SetUpSpriteChild();
+        InitSpriteChild();
         FindBody();
         PhysicsUpdate();
         ShowFirstPose();

@@ -62,6 +62,20 @@ public sealed class SoundTests : SpeechTest
     }
 
     [Fact]
+    public void AScriptReadsMovesAndClearsWhereATrackResumes()
+    {
+        Perform("ActionMusic: { trackID: 0 }", "ActionPause: 1", "ActionMusic: { musicAction: Stop }");
+        StepSeconds(2);
+
+        Music.SetSoundtrackSample(1, Music.GetSoundtrackSample(0) * 3);
+        Music.ClearSoundtrackSample(0);
+        Music.Play(1, loop: false, isQueued: false, fadeTime: 0f, resumeIfPlayedBefore: true);
+
+        Assert.Equal(1f, SecondsUntil(() => !Music.IsPlaying()), 0.3f);
+        Assert.Equal(0, Music.GetSoundtrackSample(0));
+    }
+
+    [Fact]
     public void AStoppedQueueResumesWhereItWasUnlessALoadHasReplacedIt()
     {
         Perform("ActionMusic: { trackID: 0 }", "ActionPause: 3", "ActionMusic: { musicAction: Stop }");

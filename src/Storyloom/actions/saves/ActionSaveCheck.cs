@@ -29,6 +29,9 @@ public sealed class ActionSaveCheck : ActionCheck
     /// <summary>The global string variable that holds the profile name to look for.</summary>
     public int profileVarID;
 
+    /// <summary>Accepted in content, and without effect.</summary>
+    public bool checkByName;
+
     public override ActionCategory Category => ActionCategory.Save;
     public override string Title => "Check";
     public override string Description => "Queries the number of save files or profiles created, or if saving is possible.";

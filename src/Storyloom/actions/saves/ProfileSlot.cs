@@ -20,7 +20,7 @@ internal readonly record struct ProfileSlot(int Index, bool IncludeActive)
 
         if (!list.fixedOption) return new(slot + list.GetOffset(), list.showActive);
 
-        action.LogWarning($"Cannot refer to ProfilesList {elementName} in Menu {menuName}, as it lists a fixed profile ID only!");
+        action.LogWarning($"Cannot refer to ProfilesLst {elementName} in Menu {menuName}, as it lists a fixed profile ID only!");
         return null;
     }
 }

@@ -20,6 +20,12 @@ public sealed class ActionSceneCheckAttribute : ActionCheck
     /// <summary>The parameter that replaces whichever value the attribute's type uses.</summary>
     public int checkParameterID = -1;
 
+    /// <summary>Accepted in content, and without effect.</summary>
+    public bool isAdditive;
+
+    /// <summary>Accepted in content, and without effect.</summary>
+    public bool checkParameter;
+
     private SceneObject? runtimeGameObjectValue;
     private KilnObject? runtimeKilnObjectValue;
 

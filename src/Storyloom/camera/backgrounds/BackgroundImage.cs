@@ -37,14 +37,14 @@ public sealed class BackgroundImage : TalComponent
         BackgroundImageUI.Instance?.SetTexture(backgroundTexture);
         if (videoPlayer == null) return;
 
-        StopRoutines(nameof(PlayVideo));
-        StartRoutine(PlayVideo(videoPlayer), nameof(PlayVideo));
+        StopRoutines(nameof(PlayVideoCoroutine));
+        StartRoutine(PlayVideoCoroutine(videoPlayer), nameof(PlayVideoCoroutine));
     }
 
     public void TurnOff()
     {
         Owner.Layer = Layers.IndexOf(RuviRarodiz.settingsManager.deactivatedLayer);
-        StopRoutines(nameof(PlayVideo));
+        StopRoutines(nameof(PlayVideoCoroutine));
         CancelVideoPlayback();
 
         if (videoPlayer.OrNull()?.Texture is { } frames) BackgroundImageUI.Instance?.ClearTexture(frames);
@@ -80,7 +80,7 @@ public sealed class BackgroundImage : TalComponent
 
     protected override void OnDisable() => RuviRarodiz.stateHandler.Unregister(this);
 
-    private static IEnumerator<Wait> PlayVideo(VideoPlayer player)
+    private static IEnumerator<Wait> PlayVideoCoroutine(VideoPlayer player)
     {
         foreach (BackgroundImage background in RuviRarodiz.stateHandler.BackgroundImages) background.CancelVideoPlayback();
         yield return Wait.EndOfFrame;

@@ -43,7 +43,7 @@ public partial class MainCamera
         if (!TalScreen.safeArea.HasArea) return;
 
         layout = ScreenLayout.Measure(Settings);
-        SetCameraRects();
+        SetCameraRect();
         UpdateBorderCamera();
         RuviRarodiz.eventManager?.Call_OnUpdatePlayableScreenArea();
     }
@@ -170,7 +170,7 @@ public partial class MainCamera
         lastAspectRatio = aspectRatio;
     }
 
-    private void SetCameraRects()
+    private void SetCameraRect()
     {
         Camera?.Viewport = isSplitScreen ? GetSplitScreenRect(true) : GetPlayableScreenArea(true);
         if (isSplitScreen && splitCamera != null) splitCamera.SetSplitScreen();

@@ -48,7 +48,7 @@ public partial class MainCamera
     {
         this.splitAmountMain = splitAmountMain;
         this.splitAmountOther = splitAmountOther;
-        SetCameraRects();
+        SetCameraRect();
         RuviRarodiz.eventManager?.Call_OnCameraSplitScreenStart(
             splitCamera, splitOrientation, splitAmountMain, splitAmountOther, isTopLeftSplit);
     }
@@ -81,7 +81,7 @@ public partial class MainCamera
         SetGameCamera(active);
 
         if (other.Camera is { } otherLens) Camera?.Depth = otherLens.Depth + (mainIsUnderlay ? -1f : 1f);
-        SetCameraRects();
+        SetCameraRect();
     }
 
     /// <summary>Gives the whole playable area back to the main camera, which after a box overlay attaches to the other camera.</summary>
@@ -90,7 +90,7 @@ public partial class MainCamera
         _Camera? other = splitCamera.OrNull();
         bool wasBoxOverlay = IsBoxOverlay;
         StopSharingScreen();
-        SetCameraRects();
+        SetCameraRect();
         if (other == null) return;
 
         if (wasBoxOverlay) SetGameCamera(other);

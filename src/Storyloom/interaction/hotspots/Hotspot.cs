@@ -217,8 +217,18 @@ public partial class Hotspot : TalComponent
 
     private void SetWithinReach(bool isWithinReach)
     {
-        var (from, to) = isWithinReach ? (DistantLayer, HotspotLayer) : (HotspotLayer, DistantLayer);
-        if (Owner.Layer == from) Owner.Layer = to;
+        if (isWithinReach) PlaceOnHotspotLayer();
+        else PlaceOnDistantLayer();
+    }
+
+    private void PlaceOnHotspotLayer()
+    {
+        if (Owner.Layer == DistantLayer) Owner.Layer = HotspotLayer;
+    }
+
+    private void PlaceOnDistantLayer()
+    {
+        if (Owner.Layer == HotspotLayer) Owner.Layer = DistantLayer;
     }
 
     private void StopPlayerComing()

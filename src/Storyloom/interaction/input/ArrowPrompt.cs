@@ -38,6 +38,12 @@ public sealed class ArrowPrompt : TalComponent
     private float arrowSize = RestingSize;
     private Routine? fade;
 
+    /// <summary>The length of an arrow's long side, as a share of the screen.</summary>
+    public float LargeSize => SmallSize * 2;
+
+    /// <summary>The length of an arrow's short side, as a share of the screen.</summary>
+    public float SmallSize => arrowSize * scaleFactor;
+
     /// <summary>Fades the arrows in, after which they take input. A prompt without arrows stays off.</summary>
     public void TurnOn()
     {
@@ -116,14 +122,12 @@ public sealed class ArrowPrompt : TalComponent
     private Rect RectFor(Tal_Direction direction)
     {
         float margin = 0.1f * positionFactor;
-        float small = arrowSize * scaleFactor;
-        float large = small * 2;
         var rect = direction switch
         {
-            Tal_Direction.Up => AdvGame.GUIRect(0.5f, margin, large, small),
-            Tal_Direction.Down => AdvGame.GUIRect(0.5f, 1 - margin, large, small),
-            Tal_Direction.Left => AdvGame.GUIRect(margin, 0.5f, small, large),
-            _ => AdvGame.GUIRect(1 - margin, 0.5f, small, large),
+            Tal_Direction.Up => AdvGame.GUIRect(0.5f, margin, LargeSize, SmallSize),
+            Tal_Direction.Down => AdvGame.GUIRect(0.5f, 1 - margin, LargeSize, SmallSize),
+            Tal_Direction.Left => AdvGame.GUIRect(margin, 0.5f, SmallSize, LargeSize),
+            _ => AdvGame.GUIRect(1 - margin, 0.5f, SmallSize, LargeSize),
         };
         return RuviRarodiz.mainCamera?.LimitMenuToAspect(rect) ?? rect;
     }

@@ -31,29 +31,29 @@ public partial class PlayerQTE
     private bool WrongButtonFails => wrongKeyFails && !UsesTouch;
 
     /// <summary>Asks for one press of a button.</summary>
-    public void StartSinglePressQTE(string button, float duration, Animator? animator = null, bool wrongKeyFails = false)
+    public void StartSinglePressQTE(string inputName, float duration, Animator? animator = null, bool wrongKeyFails = false)
     {
-        if (OrTap(button) is { Length: > 0 } name) Begin(QTEType.SingleKeypress, name, duration, animator, wrongKeyFails);
+        if (OrTap(inputName) is { Length: > 0 } name) Begin(QTEType.SingleKeypress, name, duration, animator, wrongKeyFails);
     }
 
     /// <summary>Asks for a button to be held for some seconds.</summary>
     public void StartHoldKeyQTE(
-        string button, float duration, float holdDuration, QTEHoldReleaseBehaviour releaseBehaviour,
+        string inputName, float duration, float holdDuration, QTEHoldReleaseBehaviour qteHoldReleaseBehaviour,
         Animator? animator = null, bool wrongKeyFails = false)
     {
-        if (OrTap(button) is not { Length: > 0 } name) return;
+        if (OrTap(inputName) is not { Length: > 0 } name) return;
 
         this.holdDuration = duration < 0 ? holdDuration : MathF.Min(holdDuration, duration);
-        qteHoldReleaseBehaviour = releaseBehaviour;
+        this.qteHoldReleaseBehaviour = qteHoldReleaseBehaviour;
         Begin(QTEType.HoldKey, name, duration, animator, wrongKeyFails);
     }
 
     /// <summary>Asks for a number of presses; with a cooldown, each idle spell of that length takes one back.</summary>
     public void StartButtonMashQTE(
-        string button, float duration, int targetPresses, bool doCooldown, float cooldownTime,
+        string inputName, float duration, int targetPresses, bool doCooldown, float cooldownTime,
         Animator? animator = null, bool wrongKeyFails = false)
     {
-        if (OrTap(button) is not { Length: > 0 } name) return;
+        if (OrTap(inputName) is not { Length: > 0 } name) return;
 
         this.targetPresses = targetPresses;
         this.doCooldown = doCooldown;
@@ -62,26 +62,28 @@ public partial class PlayerQTE
     }
 
     /// <summary>Asks for an axis to be pushed past a threshold, whose sign gives the direction.</summary>
-    public void StartSingleAxisQTE(string axis, float duration, float axisThreshold, Animator? animator = null, bool wrongKeyFails = false)
+    public void StartSingleAxisQTE(
+        string inputName, float duration, float axisThreshold, Animator? animator = null, bool wrongKeyFails = false)
     {
-        if (string.IsNullOrEmpty(axis)) return;
+        if (string.IsNullOrEmpty(inputName)) return;
 
         this.axisThreshold = axisThreshold;
-        Begin(QTEType.SingleAxis, axis, duration, animator, wrongKeyFails);
+        Begin(QTEType.SingleAxis, inputName, duration, animator, wrongKeyFails);
     }
 
     /// <summary>Asks for a stick to be turned a number of times, always within a time limit.</summary>
     public void StartThumbstickRotationQTE(
-        string horizontalAxis, string verticalAxis, float duration, float targetRotations, bool rotationIsClockwise,
+        string horizontalInputName, string verticalInputName, float duration, float targetRotations, bool rotationIsClockwise,
         Animator? animator = null, bool wrongDirectionFails = false)
     {
-        if (string.IsNullOrEmpty(horizontalAxis) || string.IsNullOrEmpty(verticalAxis) || targetRotations <= 0 || duration <= 0) return;
+        if (string.IsNullOrEmpty(horizontalInputName) || string.IsNullOrEmpty(verticalInputName)) return;
+        if (targetRotations <= 0 || duration <= 0) return;
 
-        verticalInputName = verticalAxis;
+        this.verticalInputName = verticalInputName;
         this.targetRotations = targetRotations;
         this.rotationIsClockwise = rotationIsClockwise;
         RestartRotation();
-        Begin(QTEType.ThumbstickRotation, horizontalAxis, duration, animator, wrongDirectionFails);
+        Begin(QTEType.ThumbstickRotation, horizontalInputName, duration, animator, wrongDirectionFails);
     }
 
     private static QTEState Verdict(bool won, bool lost)

@@ -5,7 +5,7 @@ namespace Tal;
 /// <summary>One stack of an item: a count, and all that may differ between two stacks of the same item.</summary>
 public sealed partial class InvInstance
 {
-    private readonly bool hasAnimatedGraphic;
+    private readonly bool canBeAnimated;
     private List<InvVar> invVars = [];
     private int count;
 
@@ -28,7 +28,7 @@ public sealed partial class InvInstance
 
         CursorIcon = new CursorIcon();
         CursorIcon.Copy(invItem.cursorIcon, true);
-        hasAnimatedGraphic = CursorIcon.texture != null && CursorIcon.isAnimated;
+        canBeAnimated = CursorIcon.texture != null && CursorIcon.isAnimated;
         ResetProperties();
         DisableDefaultInteractions(invItem);
     }
@@ -56,7 +56,7 @@ public sealed partial class InvInstance
         CursorIcon = source.CursorIcon;
         LastInteractionIndex = source.LastInteractionIndex;
         SceneItemRememberData = source.SceneItemRememberData;
-        hasAnimatedGraphic = source.hasAnimatedGraphic;
+        canBeAnimated = source.canBeAnimated;
         invVars = CopyOf(source.invVars);
         overrideTex = source.overrideTex;
         overrideActiveTex = source.overrideActiveTex;
@@ -108,7 +108,7 @@ public sealed partial class InvInstance
     public CursorIcon? CursorIcon { get; }
 
     /// <summary>Whether the cursor can show more than a still picture of the stack.</summary>
-    public bool CanBeAnimated => hasAnimatedGraphic || ActiveTex != null;
+    public bool CanBeAnimated => canBeAnimated || ActiveTex != null;
 
     /// <summary>The item's texture, unless another is set for this stack.</summary>
     public Texture? Tex

@@ -78,6 +78,14 @@ public sealed partial class Menu
 
     public MenuElement? GetFirstVisibleElement() => visibleElements.Find(static element => element.IsVisible);
 
+    /// <summary>Whether a slot's widget is the event system's selection; never so in a drawn menu.</summary>
+    public bool IsElementSelectedByEventSystem(int elementIndex, int slotIndex) =>
+        IsKilnUI() && elements[elementIndex].IsSelectedByEventSystem(slotIndex);
+
+    /// <summary>Whether a slot has a widget that takes input; never so in a drawn menu.</summary>
+    public bool IsElementSelectableInteractable(int elementIndex, int slotIndex) =>
+        IsKilnUI() && elements[elementIndex].IsSelectableInteractable(slotIndex);
+
     /// <summary>The widget that a canvas menu starts with selected.</summary>
     public SceneObject? GetObjectToSelect()
     {

@@ -158,7 +158,7 @@ public sealed partial class Menu
         if (!isEnabled || IsFadingOut()) return;
 
         if (doFade) StartFade(leaving: false);
-        else SnapOn();
+        else EndTransitionOn();
         SetAnimState();
     }
 

@@ -78,7 +78,7 @@ public sealed partial class Menu
         }
         else
         {
-            SnapOn();
+            EndTransitionOn();
         }
     }
 
@@ -91,7 +91,7 @@ public sealed partial class Menu
         UpdateTransition();
     }
 
-    private void SnapOn()
+    private void EndTransitionOn()
     {
         transitionProgress = 1f;
         isFading = false;

@@ -6,6 +6,9 @@ public sealed partial class Conversation : TalComponent, ITranslatable, IBinding
     public InteractionSource interactionSource = InteractionSource.InScene;
     public List<ButtonDialog> options = [];
 
+    /// <summary>The option that editing tools have selected; without effect in play.</summary>
+    public ButtonDialog? selectedOption;
+
     /// <summary>The index of the option chosen last, or -1.</summary>
     [Transient] public int lastOption = -1;
 

@@ -67,7 +67,7 @@ public abstract partial class Soundtrack
     /// <summary>Takes a track that has been heard to its end off the queue.</summary>
     private void DropCurrent()
     {
-        oldSoundtrackSamples.Remove(GetCurrentTrackID());
+        ClearSoundtrackSample(GetCurrentTrackID());
         queuedSoundtrack.RemoveAt(0);
     }
 }

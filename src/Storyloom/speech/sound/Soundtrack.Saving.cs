@@ -58,7 +58,7 @@ public abstract partial class Soundtrack
         oldSoundtrackSamples.Clear();
         foreach (string entry in data.Split('|'))
         {
-            if (entry.Split(':') is [var id, var sample, ..]) oldSoundtrackSamples[SaveText.ToInt(id, -1)] = SaveText.ToInt(sample);
+            if (entry.Split(':') is [var id, var sample, ..]) SetSoundtrackSample(SaveText.ToInt(id, -1), SaveText.ToInt(sample));
         }
     }
 

@@ -84,7 +84,16 @@ public abstract partial class Soundtrack : Sound
 
     /// <summary>Makes another track resume from where the current one is now, plus an offset.</summary>
     public void SyncTrackWithCurrent(int trackID, int sampleOffset = 0) =>
-        oldSoundtrackSamples[trackID] = Math.Max((CurrentSample ?? 0) + sampleOffset, 0);
+        SetSoundtrackSample(trackID, Math.Max((CurrentSample ?? 0) + sampleOffset, 0));
+
+    /// <summary>The sample that a track resumes from; 0 when none is stored.</summary>
+    public int GetSoundtrackSample(int trackID) => oldSoundtrackSamples.GetValueOrDefault(trackID);
+
+    /// <summary>Sets the sample that a track resumes from.</summary>
+    public void SetSoundtrackSample(int trackID, int timeSample) => oldSoundtrackSamples[trackID] = timeSample;
+
+    /// <summary>Makes a track resume from its beginning.</summary>
+    public void ClearSoundtrackSample(int trackID) => oldSoundtrackSamples.Remove(trackID);
 
     public void SetRelativeVolume(float volume)
     {
@@ -240,12 +249,11 @@ public abstract partial class Soundtrack : Sound
 
     private bool HasClip(int trackID) => GetSoundtrack(trackID)?.audioClip != null;
 
-    private int GetStartSample(QueuedSoundtrack entry) =>
-        entry.doResume ? oldSoundtrackSamples.GetValueOrDefault(entry.trackID) : entry.newTimeSamples;
+    private int GetStartSample(QueuedSoundtrack entry) => entry.doResume ? GetSoundtrackSample(entry.trackID) : entry.newTimeSamples;
 
     private void StoreCurrentSample()
     {
-        if (CurrentSample is { } sample) oldSoundtrackSamples[GetCurrentTrackID()] = sample;
+        if (CurrentSample is { } sample) SetSoundtrackSample(GetCurrentTrackID(), sample);
     }
 
     private readonly record struct QueuedSoundtrack(

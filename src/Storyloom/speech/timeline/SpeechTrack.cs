@@ -31,9 +31,14 @@ public sealed class SpeechTrack : TimelineTrack<SpeechPlayableClip>, ITranslatab
         return null;
     }
 
-    public string GetTranslatableString(int index) => clips[index].speechPlayableData.messageText;
+    /// <summary>The track's lines, in order.</summary>
+    public SpeechPlayableClip[] GetClipsArray() => [.. clips];
 
-    public int GetTranslationID(int index) => clips[index].speechPlayableData.lineID;
+    public SpeechPlayableClip GetClip(int index) => clips[index];
+
+    public string GetTranslatableString(int index) => GetClip(index).speechPlayableData.messageText;
+
+    public int GetTranslationID(int index) => GetClip(index).speechPlayableData.lineID;
 
     public override TrackMixer CreateMixer(TimelineDirector director)
     {

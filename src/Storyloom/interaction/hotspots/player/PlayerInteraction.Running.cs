@@ -29,7 +29,7 @@ public partial class PlayerInteraction
 
         AbandonApproach();
         hotspot = target;
-        Begin(target, chosen, null);
+        UseObject(target, chosen, null);
     }
 
     public void ExamineHotspot(Hotspot target) => ClickButton(InteractionType.Examine, clickedHotspot: target);
@@ -70,7 +70,7 @@ public partial class PlayerInteraction
         var chosen = ChooseButton(target, interactionType, selectedCursorID, selectedInvInstance);
         if (interactionType == InteractionType.Inventory)
         {
-            Begin(target, chosen is { isDisabled: false } ? chosen : null, selectedInvInstance);
+            UseObject(target, chosen is { isDisabled: false } ? chosen : null, selectedInvInstance);
         }
         else if (chosen is { isDisabled: true })
         {
@@ -84,7 +84,7 @@ public partial class PlayerInteraction
         }
         else
         {
-            Begin(target, chosen, selectedInvInstance);
+            UseObject(target, chosen, selectedInvInstance);
         }
     }
 
@@ -141,7 +141,7 @@ public partial class PlayerInteraction
     }
 
     /// <summary>Sets off an interaction; without a button, the fallback for an unhandled one.</summary>
-    private void Begin(Hotspot target, Button? chosen, InvInstance? item)
+    private void UseObject(Hotspot target, Button? chosen, InvInstance? item)
     {
         button = chosen;
         RuviRarodiz.eventManager?.Call_OnInteractHotspot(target, chosen);

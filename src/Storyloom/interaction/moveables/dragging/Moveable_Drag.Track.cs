@@ -27,8 +27,8 @@ public partial class Moveable_Drag
     private DragTrack? connectedTrack;
     private bool canPlayCollideSound;
     private float screenToWorldOffset;
-    private float lastValueInsideEnds;
-    private float lastCursorTarget;
+    private float lastFrameTotalCursorPositionAlong;
+    private float lastFrameTotalPositionAlong;
     private Vector3 lastFrameForce;
     private float lastFrameTrackValue;
 
@@ -123,8 +123,8 @@ public partial class Moveable_Drag
         if (current.FollowsCursor && RuviRarodiz.playerInput is { } input)
         {
             screenToWorldOffset = trackValue - current.GetScreenPointProportionAlong(input.GetMousePosition(), grabPositionRelative, this);
-            lastValueInsideEnds = GetPositionAlong();
-            lastCursorTarget = trackValue;
+            lastFrameTotalCursorPositionAlong = GetPositionAlong();
+            lastFrameTotalPositionAlong = trackValue;
 
             // The cursor may lie on the other side of a loop's seam.
             if (current.Loops && trackValue < 0.5f && screenToWorldOffset < -0.5f) screenToWorldOffset++;
@@ -140,14 +140,14 @@ public partial class Moveable_Drag
         float target = current.GetScreenPointProportionAlong(cursor, grabPositionRelative, this) + screenToWorldOffset;
         if (current.preventEndToEndJumping && !current.Loops)
         {
-            if (target is > 0f and < 1f) lastValueInsideEnds = target;
-            else target = lastValueInsideEnds;
+            if (target is > 0f and < 1f) lastFrameTotalCursorPositionAlong = target;
+            else target = lastFrameTotalCursorPositionAlong;
         }
 
         if (!AllowsDirection(target - GetPositionAlong())) return;
 
         RunMoveInteraction();
-        lastCursorTarget = target;
+        lastFrameTotalPositionAlong = target;
         current.ApplyAutoForce(target, CursorPull / simulatedMass, this, ignoreMaxSpeed: false);
     }
 
@@ -189,7 +189,10 @@ public partial class Moveable_Drag
         if (heldIntensity > FaintestGlide && trackValue is > 0f and < 1f)
         {
             if (!current.FollowsCursor) current.ApplyDragForce(heldIntensity * lastFrameForce, this);
-            else if (simulatedMass > 0f) current.ApplyAutoForce(lastCursorTarget, heldIntensity * CursorPull / simulatedMass, this, false);
+            else if (simulatedMass > 0f)
+            {
+                current.ApplyAutoForce(lastFrameTotalPositionAlong, heldIntensity * CursorPull / simulatedMass, this, false);
+            }
         }
 
         heldIntensity = Maths.Lerp(heldIntensity, 0f, Clock.Delta * (simulatedMass + BaseGlideDecay));

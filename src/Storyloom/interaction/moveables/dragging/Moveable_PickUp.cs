@@ -48,7 +48,7 @@ public class Moveable_PickUp : DragBase
     private Vector3 currentTorque;
     private Vector2 screenMousePosition;
     private Vector3 worldMousePosition;
-    private Vector3 momentum;
+    private Vector3 deltaMovement;
     private bool cursorUnlockedWhenRotate;
     private Vector2 lockedScreenOffset;
     private Vector2 startRotationMousePosition;
@@ -86,7 +86,7 @@ public class Moveable_PickUp : DragBase
         if (Rigidbody is not { } body || RuviRarodiz.CameraMainTransform is not { } camera) return;
 
         (inRotationMode, isChargingThrow, throwCharge) = (false, false, 0f);
-        (lockedScreenOffset, currentTorque, momentum) = (Vector2.Zero, Vector3.Zero, Vector3.Zero);
+        (lockedScreenOffset, currentTorque, deltaMovement) = (Vector2.Zero, Vector3.Zero, Vector3.Zero);
         carryDistance = Math.Max(Math.Min(Vector3.Distance(camera.Position, body.Position), maxDistance), minDistance);
         worldMousePosition = body.Position;
 
@@ -106,7 +106,7 @@ public class Moveable_PickUp : DragBase
             body.UsesGravity = true;
             if (!isChargingThrow && !ignoreInteractions)
             {
-                body.AddForce(momentum.LimitedTo(MaxReleaseMomentum) * body.Mass * ReleaseShare / Clock.FixedDelta);
+                body.AddForce(deltaMovement.LimitedTo(MaxReleaseMomentum) * body.Mass * ReleaseShare / Clock.FixedDelta);
             }
         }
 
@@ -122,7 +122,7 @@ public class Moveable_PickUp : DragBase
             ? GetSpinTorque((force * SpeedFactor * body.Drag * distanceToCamera * Clock.Delta).LimitedTo(maxSpeed))
             : Vector3.Mix(currentTorque, Vector3.Zero, TorqueDecayRate * Clock.Delta);
         body.AddTorque(currentTorque);
-        Carry(body);
+        UpdateFixedJoint(body);
     }
 
     public override void UpdateMovement()
@@ -157,7 +157,7 @@ public class Moveable_PickUp : DragBase
         if (!IsHeld) return;
 
         worldMousePosition = GetWorldMousePosition();
-        momentum = Vector3.Mix(momentum, (worldMousePosition - Transform.Position) * MomentumGain, MomentumRate * Clock.Delta);
+        deltaMovement = Vector3.Mix(deltaMovement, (worldMousePosition - Transform.Position) * MomentumGain, MomentumRate * Clock.Delta);
     }
 
     /// <summary>The depth at which the ray through a pixel is the carrying distance long.</summary>
@@ -168,7 +168,7 @@ public class Moveable_PickUp : DragBase
     }
 
     /// <summary>Takes the body a step towards its target, sliding along the face of whatever stands in the way.</summary>
-    private void Carry(Body3D body)
+    private void UpdateFixedJoint(Body3D body)
     {
         var way = MoveToPosition - body.Position;
         var next = body.Position + way.LimitedTo(CarrySpeed * Clock.FixedDelta);

@@ -97,6 +97,10 @@ public abstract partial class MenuElement
         return new Rect(relativeRect.Position + stride * new Vector2(column, row), scale * slotSize);
     }
 
+    /// <summary>The middle of every slot on the screen.</summary>
+    public List<Vector2> GetSlotCentres(Menu menu) =>
+        [.. Enumerable.Range(0, GetNumSlots()).Select(slot => menu.GetRectAbsolute(GetSlotRectRelative(slot)).Center)];
+
     /// <summary>The size of all the slots together, in pixels.</summary>
     public Vector2 GetSize() => relativeRect.Size;
 

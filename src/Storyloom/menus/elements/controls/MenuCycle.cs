@@ -26,6 +26,9 @@ public sealed class MenuCycle : MenuControl
 
     public Texture?[] optionTextures = [];
     public string labelSuffix = " : ";
+
+    /// <summary>The suffix that editing tools offer; without effect in play.</summary>
+    public string defaultLabelSuffix = "";
     public int varID;
 
     /// <summary>Which language a choice sets, in a game that keeps those of text and voice apart.</summary>
@@ -45,8 +48,6 @@ public sealed class MenuCycle : MenuControl
     private string cycleText = "";
 
     private GVar? PopUpVariable => linkedVariable is { type: VariableType.PopUp } ? linkedVariable : null;
-
-    private int NumOptions => PopUpVariable?.GetNumPopUpValues() ?? optionsArray.Count;
 
     private SplitLanguageType LanguageScope =>
         RuviRarodiz.speechManager.separateVoiceAndTextLanguages ? splitLanguageType : SplitLanguageType.TextOnly;
@@ -161,16 +162,21 @@ public sealed class MenuCycle : MenuControl
     private bool Choose(MouseState mouseState)
     {
         if (uiDropdown != null) selected = uiDropdown.Value;
-        else if (mouseState != MouseState.RightClick) selected = selected + 1 < NumOptions ? selected + 1 : 0;
-        else if (rightClickGoesBack) selected = selected > 0 ? selected - 1 : Math.Max(0, NumOptions - 1);
+        else if (mouseState != MouseState.RightClick) selected = selected + 1 < GetNumOptions() ? selected + 1 : 0;
+        else if (rightClickGoesBack) selected = selected > 0 ? selected - 1 : Math.Max(0, GetNumOptions() - 1);
         else return false;
 
         return true;
     }
 
+    private int GetNumOptions() => PopUpVariable?.GetNumPopUpValues() ?? optionsArray.Count;
+
     private string GetOptionLabel(int index)
     {
-        if (index >= 0 && index < NumOptions) return PopUpVariable?.GetPopUpForIndex(index, Options.GetLanguage()) ?? optionsArray[index];
+        if (index >= 0 && index < GetNumOptions())
+        {
+            return PopUpVariable?.GetPopUpForIndex(index, Options.GetLanguage()) ?? optionsArray[index];
+        }
 
         TalDebug.Log($"Could not gather options for MenuCycle {label}");
         return "";
@@ -178,7 +184,7 @@ public sealed class MenuCycle : MenuControl
 
     private void CalculateValue()
     {
-        if (linkedVariable != null) selected = Math.Max(0, Math.Min(linkedVariable.IntegerValue, NumOptions - 1));
+        if (linkedVariable != null) selected = Math.Max(0, Math.Min(linkedVariable.IntegerValue, GetNumOptions() - 1));
         if (cycleType != Tal_CycleType.Language) return;
 
         optionsArray.Clear();
@@ -205,11 +211,11 @@ public sealed class MenuCycle : MenuControl
         bool awaitsVariable = cycleType == Tal_CycleType.Variable && linkedVariable == null;
         if (uiDropdown == null || awaitsVariable) return;
 
-        if (uiDropdown.Options.Count < NumOptions)
+        if (uiDropdown.Options.Count < GetNumOptions())
         {
             TalDebug.Log($"Cycle element '{title}' is linked to a UI Dropdown with fewer options - adding them in automatically.");
         }
-        uiDropdown.Options = [.. Enumerable.Range(0, NumOptions).Select(GetOptionLabel)];
+        uiDropdown.Options = [.. Enumerable.Range(0, GetNumOptions()).Select(GetOptionLabel)];
         SetValue(selected);
     }
 

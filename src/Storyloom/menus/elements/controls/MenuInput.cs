@@ -66,7 +66,7 @@ public sealed class MenuInput : MenuControl
         }
         else if (keyName is "Return" or "Enter" or "KeypadEnter")
         {
-            if (linkedButton.Length > 0 && menuName.Length > 0) PlayerMenus.SimulateClick(menuName, linkedButton, 1);
+            ProcessReturn(menuName);
         }
         else if (inputType == Tal_InputType.AllowSpecialCharacters)
         {
@@ -122,9 +122,11 @@ public sealed class MenuInput : MenuControl
     }
 
     // An edit also ends when the player clicks elsewhere, perhaps on Cancel, which must not confirm it.
-    private void OnEntered(string text)
+    private void OnEntered(string text) => ProcessReturn(ParentMenu?.title ?? "");
+
+    private void ProcessReturn(string menuName)
     {
-        if (linkedButton.Length > 0 && ParentMenu is { } menu) PlayerMenus.SimulateClick(menu.title, linkedButton, 1);
+        if (linkedButton.Length > 0 && menuName.Length > 0) PlayerMenus.SimulateClick(menuName, linkedButton, 1);
     }
 
     private string? GetTextOfKey(string keyName) => (inputType, keyName) switch

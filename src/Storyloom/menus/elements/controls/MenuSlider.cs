@@ -192,7 +192,7 @@ public sealed class MenuSlider : MenuControl
         }
         visualAmount = position;
         amount = uiSlider != null ? position : minValue + position * (maxValue - minValue);
-        StoreValue();
+        UpdateValue();
 
         if (actionListOnChange != null && !RuviRarodiz.actionListAssetManager.IsListRunning(actionListOnChange))
         {
@@ -215,7 +215,7 @@ public sealed class MenuSlider : MenuControl
         else visualAmount = maxValue == minValue ? 0f : (amount - minValue) / (maxValue - minValue);
     }
 
-    private void StoreValue()
+    private void UpdateValue()
     {
         if (sliderType == Tal_SliderType.Speech) Options.SetSpeechVolume(amount);
         else if (sliderType == Tal_SliderType.Music) Options.SetMusicVolume(amount);

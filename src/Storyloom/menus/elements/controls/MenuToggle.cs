@@ -20,6 +20,9 @@ public sealed class MenuToggle : MenuControl
     public bool appendState = true;
 
     public string labelSuffix = " : ";
+
+    /// <summary>The suffix that editing tools offer; without effect in play.</summary>
+    public string defaultLabelSuffix = "";
     public string onText = "On";
     public int onTextLineID = -1;
     public string offText = "Off";

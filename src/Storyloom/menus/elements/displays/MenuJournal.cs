@@ -16,6 +16,9 @@ public sealed class MenuJournal : MenuTextElement, ITranslatable
     /// <summary>While a document is being read, this is the document's own list.</summary>
     public List<JournalPage> pages = [new()];
 
+    /// <summary>The page count that editing tools keep; play counts <see cref="pages"/>.</summary>
+    public int numPages = 1;
+
     /// <summary>The page that is shown, counted from 1; 0 when there are none.</summary>
     public int showPage = 1;
 
