@@ -14,7 +14,7 @@ internal sealed class AnimationTrackMixer : TrackMixer
         if (director.GetBinding(track) == null) Log.Warning($"'{director.Name}' binds nothing to the track '{track.Name}'.", director);
     }
 
-    public override void Mix(TrackFrame frame)
+    public override void ProcessFrame(TrackFrame frame)
     {
         Transform? bound = frame.Bound<Transform>();
         if (bound != target) (target, pose) = (bound, bound == null ? null : new Pose(bound, returnsToRest: false));

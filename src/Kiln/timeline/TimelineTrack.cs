@@ -9,7 +9,7 @@ public abstract class TimelineTrack
     public abstract IReadOnlyList<TimelineClip> Clips { get; }
 
     /// <summary>Makes the track's mixer for one playing, before any of its clips makes a behaviour; null for none.</summary>
-    public virtual TrackMixer? CreateMixer(TimelineDirector director) => null;
+    public virtual TrackMixer? CreateTrackMixer(TimelineDirector director) => null;
 }
 
 /// <summary>A track whose clips are all of one kind, so that content need not name their type.</summary>

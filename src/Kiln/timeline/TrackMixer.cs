@@ -4,7 +4,7 @@ namespace Kiln;
 public abstract class TrackMixer
 {
     /// <summary>Called on every evaluated frame, also between clips, and once more, as not playing, on a pause.</summary>
-    public abstract void Mix(TrackFrame frame);
+    public abstract void ProcessFrame(TrackFrame frame);
 
     /// <summary>The timeline has stopped; this mixer will not be called again.</summary>
     public virtual void OnStop()

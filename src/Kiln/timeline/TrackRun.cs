@@ -14,7 +14,7 @@ internal sealed class TrackRun
     {
         this.director = director;
         this.track = track;
-        mixer = track.CreateMixer(director);
+        mixer = track.CreateTrackMixer(director);
         inputs = [.. track.Clips.Select(clip => new TrackInput(clip, track.Clips, clip.CreateBehaviour(director)))];
         entered = new bool[inputs.Length];
     }
@@ -35,7 +35,7 @@ internal sealed class TrackRun
             if (entered[i]) inputs[i].Behaviour?.OnFrame(frame, inputs[i]);
         }
 
-        if (!hasStopped) mixer?.Mix(frame);
+        if (!hasStopped) mixer?.ProcessFrame(frame);
     }
 
     public void Pause(double time)
@@ -45,7 +45,7 @@ internal sealed class TrackRun
             if (entered[i]) inputs[i].Behaviour?.OnPause();
         }
 
-        if (!hasStopped) mixer?.Mix(new TrackFrame(director.GetBinding(track), inputs, time, IsPlaying: false));
+        if (!hasStopped) mixer?.ProcessFrame(new TrackFrame(director.GetBinding(track), inputs, time, IsPlaying: false));
     }
 
     public void LeaveAll()

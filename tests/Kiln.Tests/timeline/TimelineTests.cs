@@ -145,7 +145,7 @@ public sealed class TimelineTests : EngineTest
 
         public Action<string>? OnNote { get; set; }
 
-        public override TrackMixer CreateMixer(TimelineDirector director) => new DiaryMixer(this);
+        public override TrackMixer CreateTrackMixer(TimelineDirector director) => new DiaryMixer(this);
 
         public void Note(string line)
         {
@@ -172,7 +172,7 @@ public sealed class TimelineTests : EngineTest
 
     private sealed class DiaryMixer(DiaryTrack track) : TrackMixer
     {
-        public override void Mix(TrackFrame frame) =>
+        public override void ProcessFrame(TrackFrame frame) =>
             track.Note($"mix {frame.Inputs.FirstOrDefault(input => input.Weight > 0)?.Clip} {(frame.IsPlaying ? "" : "idle")}".Trim());
 
         public override void OnStop() => track.Note("stop");

@@ -5,7 +5,7 @@ internal sealed class MainCameraMixer(bool callCustomEvents, bool setsCameraAfte
 {
     private _Camera? lastFrameCamera;
 
-    public override void Mix(TrackFrame frame)
+    public override void ProcessFrame(TrackFrame frame)
     {
         if (RuviRarodiz.mainCamera is not { } mainCamera) return;
 

@@ -9,5 +9,6 @@ public sealed class MainCameraTrack : TimelineTrack<MainCameraShot>
     /// <summary>Whether the last camera that was shown in full stays on when the timeline is over.</summary>
     public bool setsCameraAfterRunning;
 
-    public override TrackMixer CreateMixer(TimelineDirector director) => new MainCameraMixer(callCustomEvents, setsCameraAfterRunning);
+    public override TrackMixer CreateTrackMixer(TimelineDirector director) =>
+        new MainCameraMixer(callCustomEvents, setsCameraAfterRunning);
 }

@@ -16,7 +16,7 @@ internal static class MenuSaveText
     /// <summary>For example <c>0:0=True+1=False|3:0=True</c>.</summary>
     public static string CreateMenuElementVisibilityData(List<Menu> menus) => Write(
         menus.Where(menu => menu.NumElements > 0),
-        menu => string.Join('+', menu.elements.Select(element => $"{SaveText.Of(element.ID)}={element.IsVisible}")));
+        menu => string.Concat(menu.elements.Select(element => element.GetVisibilitySaveData())).TrimEnd('+'));
 
     /// <summary>For example <c>2:5:14~15*Note:2</c>: menu, journal, the pages' lines with any textures, and the open page.</summary>
     public static string CreateMenuJournalData(List<Menu> menus) => string.Join('|',

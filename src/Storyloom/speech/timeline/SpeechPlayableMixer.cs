@@ -6,7 +6,7 @@ internal sealed class SpeechPlayableMixer(SpeechTrackPlaybackMode playbackMode) 
     private Char? speaker;
     private bool speakerSet;
 
-    public override void Mix(TrackFrame frame)
+    public override void ProcessFrame(TrackFrame frame)
     {
         if (!speakerSet && frame.Inputs is [{ Behaviour: SpeechPlayableBehaviour first }, ..])
         {

@@ -40,7 +40,7 @@ public sealed class SpeechTrack : TimelineTrack<SpeechPlayableClip>, ITranslatab
 
     public int GetTranslationID(int index) => GetClip(index).speechPlayableData.lineID;
 
-    public override TrackMixer CreateMixer(TimelineDirector director)
+    public override TrackMixer CreateTrackMixer(TimelineDirector director)
     {
         Char? speaker = FindSpeaker();
         foreach (SpeechPlayableClip clip in clips) clip.Prepare(this, speaker);

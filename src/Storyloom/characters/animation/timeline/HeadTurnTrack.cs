@@ -3,13 +3,13 @@ namespace Tal;
 /// <summary>A timeline track that turns the bound character's head by IK.</summary>
 public sealed class HeadTurnTrack : TimelineTrack<HeadTurnShot>
 {
-    public override TrackMixer CreateMixer(TimelineDirector director) => new HeadTurnMixer();
+    public override TrackMixer CreateTrackMixer(TimelineDirector director) => new HeadTurnMixer();
 
     private sealed class HeadTurnMixer : TrackMixer
     {
         private Char? character;
 
-        public override void Mix(TrackFrame frame)
+        public override void ProcessFrame(TrackFrame frame)
         {
             character = character.OrNull() ?? frame.Bound<Char>();
             if (character == null) return;

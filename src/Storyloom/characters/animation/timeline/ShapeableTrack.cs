@@ -3,14 +3,14 @@ namespace Tal;
 /// <summary>A timeline track that holds the keys of the bound <see cref="Shapeable"/>, and blends between keys of one group.</summary>
 public sealed class ShapeableTrack : TimelineTrack<ShapeableShot>
 {
-    public override TrackMixer CreateMixer(TimelineDirector director) => new ShapeableMixer();
+    public override TrackMixer CreateTrackMixer(TimelineDirector director) => new ShapeableMixer();
 
     private sealed class ShapeableMixer : TrackMixer
     {
         private readonly HashSet<int> heldGroupIDs = [];
         private Shapeable? shapeable;
 
-        public override void Mix(TrackFrame frame)
+        public override void ProcessFrame(TrackFrame frame)
         {
             shapeable = shapeable.OrNull() ?? frame.Bound<Shapeable>();
             if (shapeable == null) return;

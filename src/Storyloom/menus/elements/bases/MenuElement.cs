@@ -116,6 +116,9 @@ public abstract partial class MenuElement
         LimitOffset();
     }
 
+    /// <summary>The element's entry in a save, with the separator that follows it: <c>3=True+</c>.</summary>
+    public string GetVisibilitySaveData() => $"{SaveText.Of(ID)}={IsVisible}+";
+
     /// <summary>Hides the element while it has no slots, and shows it otherwise.</summary>
     public void AutoSetVisibility() => IsVisible = numSlots != 0;
 
