@@ -158,6 +158,68 @@ public sealed class MenuListTests : MenuTest
         Assert.Equal("Wren", Element<MenuProfilesList>("List").GetLabel(0, 0));
     }
 
+    [Theory, MemberData(nameof(Sources))]
+    public void AnImportListOffersAnotherGamesSavesAndRunsItsListAfterwards(MenuSource source)
+    {
+        AddMenu("Import", source, "pauseWhenEnabled: true", "MenuSavesList Imports: maxSlots: 3, saveListType: Import, "
+            + $"importProductName: Prequel, importSaveFilename: Old, checkImportBool: true, checkImportVar: 1, actionListOnSave: {Count}");
+        PlayMenus();
+        string prequel = Directory.CreateDirectory(Path.Join(DataFolder, "../Prequel")).FullName;
+        foreach (int id in new[] { 2, 4, 6, 8 })
+        {
+            (Global(0).IntegerValue, Global(1).BooleanValue) = (id * 10, id > 2);
+            SaveSystem.SaveGame(id);
+            StepUntil(() => SaveSystem.DoesSaveExist(id));
+            File.Move(Path.Join(DataFolder, $"Test_{id}.save"), Path.Join(prequel, $"Old_{id}.save"));
+        }
+
+        Open("Import");
+        Assert.StartsWith("Import 4", Drawing.Texts.First());
+        ClickOn("Imports", 1);
+        StepUntil(() => Runs == 61);
+    }
+
+    [Fact]
+    public void BarsShowAQuickTimeEventsProgressAndTimeLeft()
+    {
+        AddMenu("Struggle", MenuSource.KilnUiPrefab, "",
+            "MenuTimer Done: timerType: QuickTimeEventProgress", "MenuTimer Left: timerType: QuickTimeEventRemaining");
+        PlayMenus("""
+            - name: Heave
+              components: [Cutscene: [ActionQTE: { qteType: HoldKey, inputName: Jump, duration: 4, holdDuration: 2, menuName: Struggle }]]
+            """);
+        Named<Cutscene>("Heave").Interact();
+        Step(2);
+        Input.Feed.Press(Key.Space);
+        StepSeconds(1f);
+        AssertNear(new Vector2(0.5f, 0.75f), new Vector2(Named<UiSlider>("Done").Value, Named<UiSlider>("Left").Value), 0.05f);
+    }
+
+    [Theory]
+    [InlineData(Drawn)]
+    [InlineData(MenuSource.KilnUiPrefab)]
+    public void ASmoothedLoadingBarFillsWhileASceneLoads(MenuSource source)
+    {
+        SettingsYaml += "\nuseAsyncLoading: true\nuseLoadingScreen: true\nloadingSceneIs: Name\nloadingSceneName: Wait\nloadingDelay: 1";
+        AddMenu("Loading", source, "appearType: WhileLoading",
+            "MenuTimer Bar: timerType: LoadingProgress, timerTexture: art/blue, smoothingFactor: 0.1");
+        WriteScene("Wait");
+        WriteScene("Next");
+        PlayMenus();
+        float fullest = 0f;
+
+        RuviRarodiz.sceneChanger.ChangeScene("Next");
+        StepUntil(() =>
+        {
+            fullest = Math.Max(fullest, source == Drawn
+                ? Drawing.Items.Where(item => item.Texture?.Name == "blue").Sum(item => item.Area.Width) / (Screen.Width * 0.3f)
+                : World.Find<UiSlider>()?.Value ?? 0f);
+            return World.ActiveScene.Name == "Next";
+        });
+        Assert.InRange(fullest, 0.9f, 1.01f);
+        StepUntil(MenuNamed("Loading").IsOff);
+    }
+
     private void Open(string title)
     {
         MenuNamed(title).TurnOn();

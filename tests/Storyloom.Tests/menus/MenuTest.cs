@@ -42,6 +42,12 @@ public abstract partial class MenuTest : AdventureTest
     /// <summary>Further fields of the menu settings.</summary>
     protected string MenuSettingsYaml { get; set; } = "";
 
+    /// <summary>The components of the canvases that are written from now on.</summary>
+    protected string CanvasYaml { get; set; } = "Canvas, CanvasScaler, CanvasGroup";
+
+    /// <summary>The world units to a unit of those canvases, if they are in the world.</summary>
+    protected string CanvasScale { get; set; } = "1";
+
     protected static Menu MenuNamed(string title) => Assert.IsType<Menu>(PlayerMenus.GetMenuWithName(title));
 
     /// <summary>The one element of that title, in whichever menu it is.</summary>
@@ -79,7 +85,8 @@ public abstract partial class MenuTest : AdventureTest
         if (source == Drawn) return;
 
         WriteContent($"canvases/{title}.template.yaml", $$"""
-            components: [Canvas, CanvasScaler, CanvasGroup, ConstantID: { constantID: {{canvasID}} }]
+            components: [{{CanvasYaml}}, ConstantID: { constantID: {{canvasID}} }]
+            scale: {{CanvasScale}}
             children:
               - name: Panel
                 components: [UiRect: { anchor: Center, size: [400, 0] }, UiImage, UiStack]

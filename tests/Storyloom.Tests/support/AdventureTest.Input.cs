@@ -50,4 +50,19 @@ public abstract partial class AdventureTest
         if (release) Input.Feed.Release(MouseButton.Left);
         Step(2);
     }
+
+    /// <summary>Puts a finger down, moves it evenly, lifts it, and waits out the double-tap window.</summary>
+    protected void Swipe(Vector2 from, Vector2 to, int frames = 30)
+    {
+        Input.Feed.TouchDown(0, from);
+        Step();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            Input.Feed.TouchMove(0, Vector2.Mix(from, to, (float)frame / frames));
+            Step();
+        }
+
+        Input.Feed.TouchUp(0, to);
+        StepSeconds(0.4f);
+    }
 }

@@ -90,7 +90,10 @@ public partial class PlayerInput
 
     private void EndPress()
     {
-        if (mouseState == MouseState.HeldDown && dragState == DragState.None && CanClick())
+        // A menu that waits for the finger to lift must hear of it however brief the tap was.
+        bool isMenuTap = IsTouchScreen && Settings.touchUpWhenPaused && IsOverMenu
+            && mouseState is MouseState.SingleClick or MouseState.DoubleClick or MouseState.HeldDown;
+        if (dragState == DragState.None && (isMenuTap || (mouseState == MouseState.HeldDown && CanClick())))
         {
             mouseState = MouseState.LetGo;
         }

@@ -199,6 +199,9 @@ public sealed partial class Menu
         canvasAnimator = live.Get<Animator>();
         GiveCanvasACamera();
 
+        // The states keep step with the transition, which runs on while the game is paused.
+        if (uiTransitionType == UITransition.CustomAnimationStates) canvasAnimator.OrNull()?.UsesUnscaledTime = true;
+
         if (RectTransform?.Owner == live.Owner)
         {
             TalDebug.LogWarning(

@@ -70,14 +70,13 @@ public sealed partial class Menu
         return new Rect(MenuScreen.FlipY(area.Center), area.Size);
     }
 
-    /// <summary>Where a slot is: from the top left, but from the bottom left on a world canvas.</summary>
+    /// <summary>Where the middle of a slot is on the screen.</summary>
     public Vector2 GetSlotCentre(MenuElement element, int slot)
     {
         if (!elements.Contains(element)) return Vector2.Zero;
         if (!IsKilnUI()) return GetSlotRect(element, slot).Center;
-        if (element.GetRectTransform(slot) is not { } panel) return Vector2.Zero;
 
-        return IsInWorld ? panel.ScreenArea.Center : MenuScreen.FlipY(panel.ScreenArea.Center);
+        return element.GetRectTransform(slot) is { } panel ? MenuScreen.FlipY(panel.ScreenArea.Center) : Vector2.Zero;
     }
 
     public bool IsPointInside(Vector2 point)

@@ -143,7 +143,7 @@ public sealed partial class Menu
     {
         if (!Follows(Tal_PositionType.AppearAtCursorAndFreeze, UIPositionType.AppearAtCursorAndFreeze)) return;
 
-        if (!IsKilnUI())
+        if (!IsKilnUI() || IsInWorld)
         {
             MoveToCursor(MenuScreen.Pointer);
             return;

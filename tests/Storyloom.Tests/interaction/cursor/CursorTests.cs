@@ -113,6 +113,35 @@ public class CursorTests : InteractionTest
     }
 
     [Fact]
+    public void TheCanvasCursorTellsItsAnimatorWhatItIsDoing()
+    {
+        WriteContent("templates/Cursor.template.yaml", """
+            name: Pointer
+            components:
+              - Canvas
+              - KilnUICursor: { _animator: . }
+              - Animator:
+                  graph:
+                    parameters: { CursorID: Int, InventoryID: Int, CursorIsVisible: Bool, Click: Trigger, IsOverHotspot: Bool }
+                    states: { Idle: {}, Clicked: {} }
+                    transitions: [{ to: Clicked, when: Click }]
+            """);
+        Render(CursorRendering.KilnUI);
+        var animator = Assert.Single(World.FindAll<Animator>());
+        (int, int, bool) Told() => (animator.GetInt("CursorID"), animator.GetInt("InventoryID"), animator.GetBool("IsOverHotspot"));
+        Assert.Equal((-1, -1, false), Told());
+        Assert.True(animator.GetBool("CursorIsVisible"));
+
+        Hover(AtDoor);
+        Assert.Equal((UseIcon, -1, true), Told());
+        Hold(KeyItem);
+        Assert.Equal((-1, KeyItem, true), Told());
+
+        Click(Nowhere);
+        Assert.True(animator.CurrentState().Is("Clicked"));
+    }
+
+    [Fact]
     public void UseAndLookIconsCanStandSideBySide()
     {
         Configure(cursor: "lookUseCursorAction: DisplayBothSideBySide");

@@ -38,6 +38,20 @@ public sealed class FreeDragTests : DraggingTest
         AssertNear(new(0, 0, -3), Globe.Position, 0.2f);
     }
 
+    [Fact]
+    public void AFingerMovesItAsFarAsTheMouseDoes()
+    {
+        PlayGlobe("dragMode: MoveAlongPlane", true);
+        Drag(OnScreen(Vector3.Zero), OnScreen(Vector3.UnitX));
+        StepSeconds(0.4f);
+        float byMouse = Globe.Position.X;
+
+        SettingsYaml += "\ninputMethod: TouchScreen";
+        PlayGlobe("dragMode: MoveAlongPlane", true);
+        Swipe(OnScreen(Vector3.Zero), OnScreen(Vector3.UnitX));
+        Assert.Equal(1f, Globe.Position.X / byMouse, 0.25f);
+    }
+
     private void PlayGlobe(string fields, bool hasBody) => Play($$"""
         - { name: Table, rotation: [-90, 0, 0] }
         - name: Globe

@@ -167,6 +167,39 @@ public sealed class PickUpTests : DraggingTest
         Assert.False(Named<Renderer>("Crate").Enabled);
     }
 
+    [Fact]
+    public void AFingerCarriesItAndDropsItOnLifting()
+    {
+        SettingsYaml += "\ninputMethod: TouchScreen";
+        PlayCrate($"interactionOnDrop: {{ Interaction: {Counter} }}");
+        Swipe(OnScreen(Vector3.Zero), OnScreen(new Vector3(-3, 0.5f, 0)), frames: 90);
+
+        Assert.Equal((false, 1), (Crate.IsHeld, Runs));
+        Assert.Equal(-3.2f, Body.Position.X, 0.7f);
+    }
+
+    [Fact]
+    public void ItsIconShowsUntilItsJointBreaksAndItFalls()
+    {
+        WritePicture("art/hand");
+        CursorYaml = "cursorIcons: [{ id: 4, texture: art/hand }]";
+        PlayCrate("showIcon: true, iconID: 4");
+        Press(Vector3.Zero);
+        MoveTo(new(0, 2, 0));
+        var hand = Assert.Single(Drawing.Items, item => item.Texture?.Name == "hand");
+        AssertNear(OnScreen(Crate.GetGrabPosition()), hand.Area.Center, 2f);
+
+        var hook = new SceneObject("Hook");
+        hook.Add<Body3D>();
+        hook.Add<JointBreaker>();
+        hook.Add<FixedJoint3D>(joint => (joint.ConnectedBody, joint.BreakForce) = (Body, 0.1f));
+        StepSeconds(2);
+
+        Assert.True(hook.IsDestroyed);
+        Assert.DoesNotContain(Drawing.Items, item => item.Texture?.Name == "hand");
+        Assert.Equal(0f, Body.Position.Y, 0.1f);
+    }
+
     private void PlayCrate(string fields = "", string others = "") => Play($$"""
         - { name: Floor, position: [0, -1, 0], components: [BoxCollider3D: { size: [40, 1, 4] }] }
         - { name: Wall, position: [3, 2, 0], components: [BoxCollider3D: { size: [0.1, 6, 8] }] }
