@@ -138,7 +138,8 @@ public partial class RuntimeInventory
     {
         if (menu.TargetInvInstance is { IsEmpty: false } target)
         {
-            target.Combine(clicked, allowSelfCombining: true);
+            // The menu offers what can be used on its target, so it is the target that has the interaction.
+            clicked?.Combine(target, allowSelfCombining: true);
             RuviRarodiz.playerInput?.ResetMouseClick();
         }
         else if (menu.TargetHotspot is { } hotspot && InvInstance.IsValid(clicked))

@@ -69,6 +69,19 @@ public sealed class MenuCyclingTests : MenuTest
         Assert.True(MenuNamed("Verbs").IsOff());
     }
 
+    [Theory, MemberData(nameof(Sources))]
+    public void AnItemThatAMenuOffersCanAlsoBeClicked(MenuSource source)
+    {
+        SettingsYaml += "\ncancelInteractions: ClickOffMenu";
+        AddMenu("Bar", Drawn, $"{StartsOn}, positionType: Aligned, alignment: UpperLeft", Bag);
+        AddMenu("Verbs", source, "appearType: OnInteraction",
+            "MenuInventoryBox With: inventoryBoxType: HotspotBased, maxSlots: 2, displayType: TextOnly");
+        PlayMenus();
+        ClickOn("Bag");
+        ClickOn("With");
+        Assert.Equal(3, Runs);
+    }
+
     private static string Sets(int value) => $"[ActionVarSet: {{ variableID: 0, intValue: {value} }}]";
 
     private void AssertAClickRuns(int outcome)

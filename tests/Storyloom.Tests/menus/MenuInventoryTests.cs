@@ -162,6 +162,22 @@ public sealed class MenuInventoryTests : MenuTest
         Assert.Equal(!hasRoom, Drawing.Texts.Contains("Rope"));
     }
 
+    [Theory]
+    [InlineData(Drawn, "MoveToInventory", 3, null)]
+    [InlineData(MenuSource.KilnUiPrefab, "MoveToInventoryAndSelect", 3, 2)]
+    [InlineData(Drawn, "SelectItemOnly", 0, 2)]
+    public void AnIngredientIsTakenBackFromTheGrid(MenuSource source, string mode, int carried, int? held)
+    {
+        AddMenu("Bench", source, StartsOn, Bag, $"MenuCrafting Grid: numSlots: 3, displayType: TextOnly, containerSelectMode: {mode}");
+        PlayMenus();
+        ClickOn("Bag", 2);
+        ClickOn("Grid", 1);
+        Assert.Equal(0, Inventory.PlayerInvCollection.GetCount(2));
+
+        ClickOn("Grid", 1);
+        Assert.Equal((carried, held), (Inventory.PlayerInvCollection.GetCount(2), HeldID));
+    }
+
     [Theory, MemberData(nameof(Sources))]
     public void AnItemsInteractionMenuOffersOnlyItsOwnVerbs(MenuSource source)
     {

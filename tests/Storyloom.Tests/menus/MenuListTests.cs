@@ -41,6 +41,23 @@ public sealed class MenuListTests : MenuTest
         Assert.Equal(new Color(1f, 0f, 0f), colour);
     }
 
+    [Theory, MemberData(nameof(Sources))]
+    public void AConversationCanBeShownInAChosenList(MenuSource source)
+    {
+        AddMenu("Phone", source, "", "MenuDialogList Replies: maxSlots: 3");
+        PlayMenus(Talk.Replace("isTimed: true", "") + """
+
+            - name: Ring
+              components:
+                - Cutscene: [ActionConversation: { conversation: Talk, setElement: true, menuName: Phone, containerElementName: Replies }]
+            """);
+        Named<Cutscene>("Ring").Interact();
+        StepSeconds(0.5f);
+        Click(AtText("Two"));
+        StepSeconds(1f);
+        Assert.Equal("Two", Assert.Single(Conversation.options, option => option.hasBeenChosen).label);
+    }
+
     [Fact]
     public void AScrolledListThatShrinksRunsTheOptionThatItShows()
     {

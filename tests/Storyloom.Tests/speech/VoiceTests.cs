@@ -35,6 +35,19 @@ public sealed class VoiceTests : SpeechTest
         Assert.True(Line.IsPlayingAudio());
     }
 
+    [Fact]
+    public void NarrationIsVoicedThroughASoundOfItsOwn()
+    {
+        WriteSound("voices/original", seconds: 2);
+        SpeechYaml = "referenceSpeechFiles: ByDirectReference\nlines: [{ lineID: 7, text: Dawn, customAudioClip: voices/original }]";
+        Perform("ActionSpeech: { messageText: Dawn, lineID: 7 }");
+        Step(3);
+
+        var narrator = Named<AudioSource>("Narrator");
+        Assert.True(narrator is { IsPlaying: true, Volume: > 0f });
+        Assert.InRange(SecondsUntil(() => Shown == null), 1.8f, 4f);
+    }
+
     [Theory]
     [InlineData("ByDirectReference", "Speech/Ada7")]
     [InlineData("ByNamingConvention", "Speech/Ada7")]

@@ -78,7 +78,8 @@ public sealed partial class LevelStorage : TalComponent
 
     private static bool IsRetained(Remember component)
     {
-        if (component.retainInPrefab || component.constantID == 0) return true;
+        // A scene item is made again under its saved number, so its template need not keep one.
+        if (component.retainInPrefab || component.constantID == 0 || component is RememberSceneItem) return true;
 
         TalDebug.LogWarning($"Could not save GameObject {component.Name} because 'Retain in prefab?' is not checked!", component);
         return false;

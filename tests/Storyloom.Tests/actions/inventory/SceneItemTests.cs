@@ -90,6 +90,21 @@ public sealed class SceneItemTests : InventoryTest
         Assert.Equal(("Coin*2", 1), (Row(Saves.GetItemsFromPlayer(1)), Dropped.Length));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectThatShowsAStoredItemIsLinkedToItAgain(bool isSaved)
+    {
+        PlayAction("ActionInventoryPrefab: { invID: 6, itemSource: Container, container: Chest }", stored: "Key Lamp");
+        Step(2);
+        Assert.Same(Chest.InvCollection.GetInstanceAtIndex(1), Assert.Single(Dropped).LinkedInvInstance);
+
+        if (isSaved) SaveAndLoadAfresh();
+        else LeaveAndReturn();
+        Assert.Equal("Key Lamp", Row(Chest.InvCollection));
+        Assert.Same(Chest.InvCollection.GetInstanceAtIndex(1), Assert.Single(Dropped).LinkedInvInstance);
+    }
+
     private static string Drop(int itemID, string fields = "") =>
         $"ActionInventoryPrefab: {{ invID: {itemID}, itemSource: PlayerInventory, removeOriginal: true, {fields} }}";
 

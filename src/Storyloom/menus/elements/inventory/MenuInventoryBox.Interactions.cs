@@ -41,7 +41,7 @@ public sealed partial class MenuInventoryBox
         if (!InvInstance.IsValid(stack)) return;
 
         int otherItemID = stack.GetActiveInvButtonID();
-        if (otherItemID != -1) stack.Combine(new InvInstance(otherItemID));
+        if (otherItemID != -1) new InvInstance(otherItemID).Combine(stack, allowSelfCombining: true);
         else if (RuviRarodiz.playerInteraction is { } interaction) stack.Use(interaction.GetActiveUseButtonIconID());
     }
 

@@ -1,0 +1,62 @@
+namespace Tal.Tests;
+
+/// <summary>Sprite characters that are moved by a 2D body, or that carry a scene item.</summary>
+public sealed class CharacterBodyTests : CharacterTest
+{
+    [Theory]
+    [InlineData("isKinematic: true", "")]
+    [InlineData("gravityScale: 0", "ignoreGravity: true")]
+    [InlineData("gravityScale: 0", "ignoreGravity: true, freezeRigidbodyWhenIdle: true")]
+    public void ABodyWalksRoundTheRockAndStaysWhereItArrives(string body, string fields)
+    {
+        WriteHero(body, fields);
+        PlayYard();
+        var goal = new Vector3(3f, 2f, 0f);
+        Click(OnScreen(goal));
+        StepUntilStill(ThePlayer);
+        StepSeconds(1f);
+        AssertNear(goal, At(ThePlayer), 0.2f);
+    }
+
+    [Fact]
+    public void AWallAheadSlowsTheStride()
+    {
+        WriteHero("isKinematic: true", "doWallReduction: true, wallDistance: 1");
+        PlayYard("- { name: Wall, position: [-1, -2], components: [BoxCollider2D] }", "movementMethod: Direct");
+        Input.Feed.Press(Key.D);
+        StepUntil(() => At(ThePlayer).X > -2.8f);
+        float inTheOpen = ThePlayer.GetMoveSpeed();
+        StepUntil(() => At(ThePlayer).X > -1.75f);
+        Assert.InRange(ThePlayer.GetMoveSpeed() / inTheOpen, 0f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeldSceneItemIsInTheHandAgainAfterALoad(bool isRetained)
+    {
+        InventoryYaml = "items: [{ id: 0, label: Lamp, linkedPrefab: templates/Lamp }]";
+        WriteContent("templates/Lamp.template.yaml",
+            $"components: [SceneItem, RememberSceneItem: {{ constantID: 60, retainInPrefab: {isRetained} }}]");
+        PlayYard("- { name: Lamp, template: templates/Lamp }\n"
+            + ListOf("Lift", "ActionCharHold: { isPlayer: true, hand: Right, objectToHold: Lamp }"));
+        RunToEnd("Lift");
+
+        for (int load = 0; load < 2; load++)
+        {
+            SaveAndReload();
+            StepSeconds(0.5f);
+            SceneItem lamp = Assert.Single(World.FindAll<SceneItem>());
+            Assert.Equal(("Hand", 0), (lamp.Transform.Parent?.Name, lamp.LinkedInvItem?.id));
+        }
+    }
+
+    private void WriteHero(string body, string fields) => WriteContent("templates/Hero.template.yaml", $$"""
+        layer: Ignore Raycast
+        components:
+          - Body2D: { {{body}} }
+          - CircleCollider2D: { radius: 0.2 }
+          - Player: { spriteChild: ./Sprite, useRigidbody2DForMovement: true, {{fields}} }
+        children: [{ name: Sprite, components: [SpriteRenderer, Animator: { graph: animators/Figure }] }]
+        """);
+}
