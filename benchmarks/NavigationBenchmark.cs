@@ -22,11 +22,13 @@ internal sealed class NavigationBenchmark : Benchmark
         IEnumerable<string> paths = Holes.Select(centre => Outline(centre, new Vector2(0.8f, 1.5f), corners: 6, dent: 0))
             .Prepend(Outline(Vector2.Zero, new Vector2(10, 5), corners: 60, dent: 0.06f));
         string mesh = $"NavigationMesh: {{ characterEvasion: {(evades ? "AllCharacters" : "None")} }}";
-        string floor = $"{{ id: floor, components: [PolygonCollider2D: {{ isTrigger: true, paths: [{string.Join(", ", paths)}] }}, {mesh}] }}";
+        string polygon = $"PolygonCollider2D: {{ isTrigger: true, paths: [{string.Join(", ", paths)}] }}";
+        string floor = $"{{ id: floor, components: [{polygon}, {mesh}] }}";
         IEnumerable<string> characters = Bystanders.Select(at => $"{{ position: {Yaml(at)}, components: [CircleCollider2D, Paths, NPC] }}");
 
         using var sandbox = new Sandbox();
-        using HeadlessHost host = sandbox.StartAdventure($"navigationMethod: {method}, navMesh: floor", [floor, .. evades ? characters : []]);
+        using HeadlessHost host = sandbox.StartAdventure(
+            $"navigationMethod: {method}, navMesh: floor", [floor, .. evades ? characters : []]);
         NavigationManager navigation = RuviRarodiz.navigationManager ?? throw new InvalidOperationException("The scene did not start.");
         return Measure.Milliseconds(() => navigation.GetPointsArray(new Vector3(-9, 0, 0), new Vector3(9, 0, 0))) / FrameMilliseconds;
     }

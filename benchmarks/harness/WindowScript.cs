@@ -22,7 +22,8 @@ internal sealed class WindowScript
             play(script);
             Engine.Quit();
             script.gamesTurn.Release();
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
 
         return new DesktopHost(options) { FramesPerSecond = 0, FrameShown = script.TakeTurns }.Run();
     }

@@ -34,8 +34,8 @@ public sealed class HoldToFlash : TalComponent
 
     private static void FlashHotspots(bool cancel)
     {
-        var selected = RuviRarodiz.playerInteraction?.GetActiveHotspot();
-        foreach (var hotspot in RuviRarodiz.stateHandler.Hotspots)
+        Hotspot? selected = RuviRarodiz.playerInteraction?.GetActiveHotspot();
+        foreach (Hotspot hotspot in RuviRarodiz.stateHandler.Hotspots)
         {
             if (hotspot.highlight == null) continue;
 

@@ -14,7 +14,7 @@ public sealed class SceneLoader : Component
         Assets.ReleaseUnused();
         GC.Collect();
 
-        var load = Scenes.LoadAsync(sceneToLoad, allowActivation: false);
+        SceneLoad load = Scenes.LoadAsync(sceneToLoad, allowActivation: false);
         while (!load.IsReady)
         {
             // A held load is only ever done because it failed, which has been logged.

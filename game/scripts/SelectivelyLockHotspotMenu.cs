@@ -12,7 +12,7 @@ public sealed class SelectivelyLockHotspotMenu : TalComponent
 
     private void SelectHotspot(Hotspot hotspot)
     {
-        var locked = hotspotsThatLockMenu.Contains(hotspot);
+        bool locked = hotspotsThatLockMenu.Contains(hotspot);
         PlayerMenus.GetMenuWithName(hotspotMenuName)?.isLocked = locked;
         Log.Info($"Selected Hotspot {hotspot.Name}, Lock menu? {locked}");
     }

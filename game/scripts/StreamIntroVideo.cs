@@ -23,7 +23,7 @@ public sealed class StreamIntroVideo : Component
         if (blackOverlay != null) blackOverlay.Owner.IsActive = true;
         yield return Wait.Frame;
 
-        var video = AddVideoPlayer();
+        VideoPlayer video = AddVideoPlayer();
         video.Prepare();
         while (!video.IsPrepared && !video.HasFailed) yield return Wait.Frame;
 
@@ -61,8 +61,8 @@ public sealed class StreamIntroVideo : Component
 
     private static IEnumerator<Wait> FadeOut(UiImage overlay)
     {
-        var color = overlay.Color;
-        var opacity = 1f;
+        Color color = overlay.Color;
+        float opacity = 1f;
         while (opacity > 0f && overlay != null)
         {
             opacity = Math.Max(opacity - Clock.Delta / OverlayFadeSeconds, 0f);

@@ -54,7 +54,8 @@ public sealed partial class DocumentTests : IDisposable
     [Fact]
     public void EveryLinkLeadsToAFile()
     {
-        string[] pages = [Repository.PathOf("README.md"), .. Directory.GetFiles(Repository.PathOf("docs"), "*.md", SearchOption.AllDirectories)];
+        string[] pages =
+            [Repository.PathOf("README.md"), .. Directory.GetFiles(Repository.PathOf("docs"), "*.md", SearchOption.AllDirectories)];
 
         IEnumerable<string> targets =
             from page in pages

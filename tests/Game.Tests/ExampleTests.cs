@@ -4,7 +4,8 @@ namespace Game.Tests;
 
 public sealed class ExampleTests : EngineTest
 {
-    public static TheoryData<string> Examples => [.. new DirectoryInfo(Repository.PathOf("examples")).GetDirectories().Select(dir => dir.Name)];
+    public static TheoryData<string> Examples =>
+        [.. new DirectoryInfo(Repository.PathOf("examples")).GetDirectories().Select(dir => dir.Name)];
 
     protected override IReadOnlyList<Assembly> Assemblies => Program.OptionsFor(".").Assemblies;
 

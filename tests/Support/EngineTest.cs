@@ -49,7 +49,8 @@ public abstract class EngineTest : IDisposable
     protected void StepUntil(Func<bool> condition, float limit = 20f,
         [CallerArgumentExpression(nameof(condition))] string awaited = "")
     {
-        if (!Host.StepUntil(condition, limit)) Assert.Fail($"Still waiting after {limit} s for {awaited}\n{string.Join('\n', Host.Logged)}");
+        if (Host.StepUntil(condition, limit)) return;
+        Assert.Fail($"Still waiting after {limit} s for {awaited}\n{string.Join('\n', Host.Logged)}");
     }
 
     /// <summary>Stops the engine and starts it afresh on the same data folder, as a new process would.</summary>

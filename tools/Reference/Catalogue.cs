@@ -37,7 +37,7 @@ internal sealed class Catalogue
             ?.GenericTypeArguments[0]
         : null;
 
-    /// <summary>The nearest base that has an entry of its own. Generic bases have none: their fields are listed with each subclass.</summary>
+    /// <summary>The nearest base that has an entry of its own. A generic base's fields are listed with each subclass.</summary>
     public Type? BaseOf(Type type) => type.BaseType is { } parent ? Contains(parent) ? parent : BaseOf(parent) : null;
 
     public bool Contains(Type type) => types.Contains(type);

@@ -27,7 +27,7 @@ internal static class Defaults
     {
         0 => "Nothing",
         ~0 => "Everything",
-        _ => $"[{string.Join(", ", Enumerable.Range(0, Layers.Count).Where(mask.Contains).Select(Layers.NameOf).Where(name => name != ""))}]",
+        _ => $"[{string.Join(", ", Enumerable.Range(0, Layers.Count).Where(mask.Contains).Select(Layers.NameOf).Except([""]))}]",
     };
 
     private static string List(params object[] items) => $"[{string.Join(", ", items.Select(Describe))}]";

@@ -71,7 +71,8 @@ public sealed class Manual
         IEnumerable<string> rows = own.Select(member =>
         {
             string initial = sample == null ? "" : Defaults.Describe(member.GetValue(sample));
-            return $"| `{member.Name}` | {Mention(member.Type)} | {(initial == "" ? "" : $"`{initial}`")} | {summaries.Of(member.Member)} |";
+            if (initial != "") initial = $"`{initial}`";
+            return $"| `{member.Name}` | {Mention(member.Type)} | {initial} | {summaries.Of(member.Member)} |";
         });
         return string.Join('\n', ["| field | kind | default | |", "|---|---|---|---|", .. rows]);
     }

@@ -33,8 +33,8 @@ public sealed partial class Canvas : IOverlayDrawable, ISceneDrawable
     /// <summary>The object of the topmost graphic of this layer that blocks the pointer at a screen point.</summary>
     internal SceneObject? HitTest(Vector2 point)
     {
-        var camera = ViewCamera;
-        var isReachable = camera == null ? IsOverlay : IsSeenBy(camera) && camera.PixelRect.Contains(point);
+        Camera? camera = ViewCamera;
+        bool isReachable = camera == null ? IsOverlay : IsSeenBy(camera) && camera.PixelRect.Contains(point);
         return IsShowing && isReachable ? HitTest(Transform, CanvasGroup.EffectOn(Transform.Parent), point, camera) : null;
     }
 
@@ -50,19 +50,19 @@ public sealed partial class Canvas : IOverlayDrawable, ISceneDrawable
         groups = groups.With(node.Get<CanvasGroup>());
         if (groups.Alpha <= 0f) return;
 
-        var rect = node.Get<UiRect>();
-        var isMasked = rect?.Element<UiMask>() != null;
+        UiRect? rect = node.Get<UiRect>();
+        bool isMasked = rect?.Element<UiMask>() != null;
         if (rect != null)
         {
             list.Transform = node.LocalToWorld;
             if (isMasked) list.PushClip(rect.PlacedArea);
-            foreach (var element in rect.Elements)
+            foreach (UiElement element in rect.Elements)
             {
                 if (element is UiGraphic graphic) graphic.Draw(list, rect.PlacedArea, groups.Alpha);
             }
         }
 
-        foreach (var child in node.Children)
+        foreach (Transform child in node.Children)
         {
             if (StaysInLayer(child)) Paint(list, child, groups);
         }
@@ -72,13 +72,13 @@ public sealed partial class Canvas : IOverlayDrawable, ISceneDrawable
     private static SceneObject? HitTest(Transform node, GroupEffect groups, Vector2 point, Camera? camera)
     {
         groups = groups.With(node.Get<CanvasGroup>());
-        var rect = node.Get<UiRect>();
-        var isInside = rect?.Locate(point, camera) is { } local && rect.PlacedArea.Contains(local);
+        UiRect? rect = node.Get<UiRect>();
+        bool isInside = rect?.Locate(point, camera) is { } local && rect.PlacedArea.Contains(local);
         if (!groups.BlocksPointer || (!isInside && rect?.Element<UiMask>() != null)) return null;
 
-        for (var i = node.Children.Length - 1; i >= 0; i--)
+        for (int i = node.Children.Length - 1; i >= 0; i--)
         {
-            var child = node.Children[i];
+            Transform child = node.Children[i];
             if (StaysInLayer(child) && HitTest(child, groups, point, camera) is { } hit) return hit;
         }
         return isInside && rect?.Element<UiGraphic>() is { BlocksPointer: true } ? node.Owner : null;

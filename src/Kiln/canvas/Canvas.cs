@@ -40,7 +40,7 @@ public sealed partial class Canvas : UiElement
     {
         get
         {
-            var root = Root;
+            Canvas root = Root;
             if (root.Mode == CanvasMode.World) return 1f;
             return root.Get<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFor(root.PixelSize) : 1f;
         }
@@ -101,7 +101,7 @@ public sealed partial class Canvas : UiElement
             return;
         }
 
-        var size = Vector2.Max(PixelSize, Vector2.One) / ScaleFactor;
+        Vector2 size = Vector2.Max(PixelSize, Vector2.One) / ScaleFactor;
         UiRect.Resize(size);
         if (ViewCamera is not { } camera)
         {
@@ -109,9 +109,9 @@ public sealed partial class Canvas : UiElement
             return;
         }
 
-        var bottom = camera.ViewportToWorld(new Vector3(0f, 0f, PlaneDistance));
-        var top = camera.ViewportToWorld(new Vector3(0f, 1f, PlaneDistance));
-        var pivot = camera.ViewportToWorld(new Vector3(UiRect.Pivot, PlaneDistance));
+        Vector3 bottom = camera.ViewportToWorld(new Vector3(0f, 0f, PlaneDistance));
+        Vector3 top = camera.ViewportToWorld(new Vector3(0f, 1f, PlaneDistance));
+        Vector3 pivot = camera.ViewportToWorld(new Vector3(UiRect.Pivot, PlaneDistance));
         Pose(pivot, camera.Transform.Rotation, Vector3.Distance(bottom, top) / size.Y);
     }
 

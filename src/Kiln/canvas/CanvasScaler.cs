@@ -44,8 +44,8 @@ public sealed class CanvasScaler : Component
     {
         if (Mode == CanvasScaleMode.Constant) return Math.Max(ConstantScale, SmallestScale);
 
-        var ratio = screenSize / Vector2.Max(ReferenceResolution, Vector2.One);
-        var scale = Match switch
+        Vector2 ratio = screenSize / Vector2.Max(ReferenceResolution, Vector2.One);
+        float scale = Match switch
         {
             ScreenMatch.Expand => Math.Min(ratio.X, ratio.Y),
             ScreenMatch.Shrink => Math.Max(ratio.X, ratio.Y),

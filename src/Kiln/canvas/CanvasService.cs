@@ -17,10 +17,10 @@ internal sealed class CanvasService : EngineService
     /// <summary>Lays out again if anything is known to have changed since the last time.</summary>
     public void Settle()
     {
-        foreach (var canvas in Canvases) canvas.FitToView();
+        foreach (Canvas canvas in Canvases) canvas.FitToView();
         if (!isStale) return;
 
-        foreach (var canvas in Canvases) canvas.LayOut();
+        foreach (Canvas canvas in Canvases) canvas.LayOut();
         isStale = false;
     }
 
@@ -35,7 +35,7 @@ internal sealed class CanvasService : EngineService
         Settle();
         Canvas? top = null;
         SceneObject? topHit = null;
-        foreach (var canvas in Canvases)
+        foreach (Canvas canvas in Canvases)
         {
             if (top != null && canvas.Height.CompareTo(top.Height) < 0) continue;
             if (canvas.HitTest(screenPoint) is { } hit) (top, topHit) = (canvas, hit);

@@ -27,7 +27,7 @@ public sealed class AssetBundle
     internal static AssetBundle? Open(string name)
     {
         name = Assets.FromStreamingFolder(name);
-        var files = Engine.Use<AssetStore>().Folder.List(ContentPaths.Clean(name, from: ContentPaths.Streaming)).ToList();
+        List<string> files = Engine.Use<AssetStore>().Folder.List(ContentPaths.Clean(name, from: ContentPaths.Streaming)).ToList();
         return files.Count == 0 ? null : new AssetBundle(name, files);
     }
 }

@@ -31,9 +31,9 @@ internal sealed class AssetStore : EngineService
             return (Load(reference, typeof(SceneObject)) as SceneObject)?.Components.FirstOrDefault(type.IsInstanceOfType);
 
         var (path, part) = ContentPaths.SplitPart(reference);
-        foreach (var file in FilesFor(ContentPaths.Clean(path), type))
+        foreach (ContentFile file in FilesFor(ContentPaths.Clean(path), type))
         {
-            var loaded = !IsAuthored(file.Path) ? Media.Import(file, type, part) : part == null ? LoadAuthored(file, type) : null;
+            KilnObject? loaded = !IsAuthored(file.Path) ? Media.Import(file, type, part) : part == null ? LoadAuthored(file, type) : null;
             if (loaded != null) return loaded;
         }
         return null;
@@ -76,7 +76,7 @@ internal sealed class AssetStore : EngineService
 
     private IEnumerable<ContentFile> FilesFor(string path, Type type)
     {
-        var candidates = Media.FilesFor(path, type);
+        IEnumerable<string> candidates = Media.FilesFor(path, type);
         if (type != typeof(SceneObject)) candidates = candidates.Prepend(ContentPaths.WithEnding(path, ContentPaths.Yaml));
         if (type.IsAssignableFrom(typeof(SceneObject)))
             candidates = candidates.Prepend(ContentPaths.WithEnding(path, ContentPaths.Template));
@@ -103,7 +103,7 @@ internal sealed class AssetStore : EngineService
         if (IsTemplate(file)) return type.IsAssignableFrom(typeof(SceneObject));
         if (type == typeof(SceneObject)) return false;
 
-        if (!authoredTypes.TryGetValue(file, out var held))
+        if (!authoredTypes.TryGetValue(file, out Type? held))
         {
             bool isAsset = file != ContentPaths.Project && !ContentPaths.HasEnding(file, ContentPaths.Scene) && !Media.IsSidecar(file);
             root = isAsset && Folder.Find(file) is { } found ? YamlReader.Read(found) : null;
@@ -118,8 +118,8 @@ internal sealed class AssetStore : EngineService
 
     private KilnObject? LoadAuthored(ContentFile file, Type type)
     {
-        if (!Holds(file.Path, type, out var root)) return null;
-        if (authored.TryGetValue(file.Path, out var known) && !known.IsDestroyed) return known;
+        if (!Holds(file.Path, type, out Node? root)) return null;
+        if (authored.TryGetValue(file.Path, out KilnObject? known) && !known.IsDestroyed) return known;
 
         int start = batch.Count;
         KilnObject? loaded = null;
@@ -145,7 +145,7 @@ internal sealed class AssetStore : EngineService
     private SceneObject ReadTemplate(ContentFile file)
     {
         var builder = new ObjectBuilder(this);
-        var template = builder.CreateTemplate(file);
+        SceneObject template = builder.CreateTemplate(file);
         Remember(file, template, builder.Finish);
         while (builder.UnboundCount > 0) builder.BindNext();
         return template;

@@ -36,7 +36,7 @@ public static class Assets
     /// <summary>The first of a type in and below a folder whose file or part has this name, or null; nothing else is loaded.</summary>
     public static T? LoadByName<T>(string name, string folder = "") where T : KilnObject
     {
-        var files = List<T>(folder).Where(path => ContentPaths.LastName(path) == name);
+        IEnumerable<string> files = List<T>(folder).Where(path => ContentPaths.LastName(path) == name);
         return files.Select(Load<T>).FirstOrDefault(found => found != null) ?? Contents<T>(folder)
             .Where(item => ContentPaths.SplitPart(item.Reference).Part == name)
             .Select(item => Load(item.Reference, item.Type)).OfType<T>().FirstOrDefault();

@@ -40,7 +40,7 @@ public sealed class ContentFile
 
     public byte[] ReadBytes()
     {
-        using var stream = Open();
+        using Stream stream = Open();
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         folder.BytesRead += bytes.Length;

@@ -14,7 +14,7 @@ internal sealed class ContentFolder
     public ContentFolder(string root, IEnumerable<Assembly> assemblies)
     {
         Root = FollowLinks(Path.GetFullPath(root));
-        foreach (var assembly in assemblies)
+        foreach (Assembly assembly in assemblies)
         {
             foreach (string resource in assembly.GetManifestResourceNames())
             {

@@ -13,7 +13,7 @@ internal sealed class MediaStore(AssetStore store)
     public IEnumerable<string> FilesFor(string path, Type type)
     {
         if (CanMake(path, type)) yield return path;
-        foreach (var kind in Kinds.Where(kind => kind.Products.Any(type.IsAssignableFrom)))
+        foreach (AssetImporter kind in Kinds.Where(kind => kind.Products.Any(type.IsAssignableFrom)))
         {
             foreach (string extension in kind.Extensions) yield return path + extension;
         }
@@ -25,9 +25,9 @@ internal sealed class MediaStore(AssetStore store)
 
     public KilnObject? Import(ContentFile file, Type type, string? part)
     {
-        foreach (var importer in Open(file))
+        foreach (AssetImporter importer in Open(file))
         {
-            foreach (var product in importer.Products.Where(type.IsAssignableFrom))
+            foreach (Type product in importer.Products.Where(type.IsAssignableFrom))
             {
                 if (Import(importer, product, part) is { } made) return made;
             }
@@ -38,13 +38,13 @@ internal sealed class MediaStore(AssetStore store)
     /// <summary>What a file may give of a type: each product as a whole (no part), and its parts. A damaged file lists no parts.</summary>
     public List<(Type Product, string? Part)> Contents(string path, Type type)
     {
-        var products = KindsFor(path).SelectMany(kind => kind.Products).Where(type.IsAssignableFrom);
+        IEnumerable<Type> products = KindsFor(path).SelectMany(kind => kind.Products).Where(type.IsAssignableFrom);
         List<(Type, string?)> contents = [.. products.Select(product => (product, (string?)null))];
         try
         {
-            foreach (var importer in store.Folder.Find(path) is { } file ? Open(file) : [])
+            foreach (AssetImporter importer in store.Folder.Find(path) is { } file ? Open(file) : [])
             {
-                foreach (var product in importer.Products.Where(type.IsAssignableFrom))
+                foreach (Type product in importer.Products.Where(type.IsAssignableFrom))
                 {
                     contents.AddRange(Guard(importer, () => importer.Parts(product).ToList()).Select(part => (product, (string?)part)));
                 }
@@ -66,9 +66,9 @@ internal sealed class MediaStore(AssetStore store)
 
     private KilnObject? Import(AssetImporter importer, Type product, string? part)
     {
-        var file = importer.File;
+        ContentFile file = importer.File;
         var key = (file.Path, product, part);
-        if (imported.TryGetValue(key, out var weak) && weak.TryGetTarget(out var known) && !known.IsDestroyed) return known;
+        if (imported.TryGetValue(key, out var weak) && weak.TryGetTarget(out KilnObject? known) && !known.IsDestroyed) return known;
         if (Guard(importer, () => importer.Import(product, part)) is not { } made) return null;
 
         if (made is not Asset { ContentPath: not null }) made.Name = part ?? file.Name;
@@ -94,10 +94,10 @@ internal sealed class MediaStore(AssetStore store)
 
     private AssetImporter[] Open(ContentFile file)
     {
-        if (openFiles.TryGetValue(file.Path, out var importers)) return importers;
+        if (openFiles.TryGetValue(file.Path, out AssetImporter[]? importers)) return importers;
 
         importers = [.. KindsFor(file.Path).Select(kind => NewImporter(kind.GetType()))];
-        foreach (var importer in importers) importer.File = file;
+        foreach (AssetImporter importer in importers) importer.File = file;
         openFiles[file.Path] = importers;
         try
         {
@@ -114,11 +114,11 @@ internal sealed class MediaStore(AssetStore store)
     /// <summary>A file's importers share its sidecar, each taking the settings it knows.</summary>
     private void ApplySidecar(ContentFile sidecar, AssetImporter[] importers)
     {
-        var settings = YamlReader.Read(sidecar).AsMap("import settings");
+        MapNode settings = YamlReader.Read(sidecar).AsMap("import settings");
         settings.AllowOnly("This kind of file", [.. importers.SelectMany(importer => ContentFields.Of(importer.GetType()).Names)]);
 
         var binder = new Binder(store);
-        foreach (var importer in importers)
+        foreach (AssetImporter importer in importers)
         {
             var own = new MapNode(settings.Place);
             foreach (var (key, value) in settings.Entries)

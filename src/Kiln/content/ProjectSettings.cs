@@ -52,7 +52,7 @@ public sealed partial class ProjectSettings
             settings = new ProjectSettings();
             try
             {
-                var store = Engine.Use<AssetStore>();
+                AssetStore store = Engine.Use<AssetStore>();
                 if (store.Folder.Find(ContentPaths.Project) is not { } file) return settings;
 
                 var binder = new Binder(store);

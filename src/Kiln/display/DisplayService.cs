@@ -32,9 +32,9 @@ internal sealed class DisplayService : EngineService
     {
         if (!SystemCursor.IsDrawnByKiln || !CursorIsVisible || CursorLock == CursorLock.Locked || CursorImage is not { } image) return;
 
-        var frame = Engine.Use<RenderService>().Frame;
-        var list = frame.Rent(DrawView.OfScreen());
-        var corner = Input.PointerPosition + new Vector2(-CursorHotSpot.X, CursorHotSpot.Y - image.Height);
+        DrawFrame frame = Engine.Use<RenderService>().Frame;
+        DrawList list = frame.Rent(DrawView.OfScreen());
+        Vector2 corner = Input.PointerPosition + new Vector2(-CursorHotSpot.X, CursorHotSpot.Y - image.Height);
         list.AddRect(image, new Rect(corner, image.Size), Color.White);
         frame.Insert(list, DrawFrame.Stage.Gui, float.MaxValue);
     }

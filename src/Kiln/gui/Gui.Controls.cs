@@ -36,8 +36,8 @@ public static partial class Gui
 
     internal static void DrawButton(Rect area, string? text, GuiStyle style)
     {
-        var isPressed = Input.IsHeld(MouseButton.Left) && IsAimedAt(area);
-        var shade = isPressed ? 0.75f : Service.IsPointerOn(area) ? 1.3f : 1;
+        bool isPressed = Input.IsHeld(MouseButton.Left) && IsAimedAt(area);
+        float shade = isPressed ? 0.75f : Service.IsPointerOn(area) ? 1.3f : 1;
         DrawStyled(area, text, style, new Color(shade, shade, shade));
     }
 
@@ -45,11 +45,11 @@ public static partial class Gui
 
     private static void DrawStyled(Rect area, string? text, GuiStyle style, Color shade)
     {
-        var list = Service.PrepareList();
-        var box = GuiService.Upright(area);
+        DrawList list = Service.PrepareList();
+        Rect box = GuiService.Upright(area);
         if (style.Background != null) list.AddRect(style.Background, box, style.BackgroundColor * shade);
         if (string.IsNullOrEmpty(text)) return;
-        var inner = Rect.FromCorners(box.Position + style.Padding, box.Max - style.Padding);
+        Rect inner = Rect.FromCorners(box.Position + style.Padding, box.Max - style.Padding);
         list.AddText(style.LayOut(text, area.Width), inner, style.TextColor);
     }
 }

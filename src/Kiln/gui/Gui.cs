@@ -61,7 +61,7 @@ public static partial class Gui
     public static void DrawTexture(Rect area, Texture? texture, TextureFit fit = TextureFit.Stretch)
     {
         if (texture == null) return;
-        var scales = Vector2.Abs(area.Size) / texture.Size;
+        Vector2 scales = Vector2.Abs(area.Size) / texture.Size;
         var (least, most) = (Math.Min(scales.X, scales.Y), Math.Max(scales.X, scales.Y));
         if (least <= 0) return;
 
@@ -80,9 +80,9 @@ public static partial class Gui
     /// <summary>Draws a straight line; a texture is stretched along it.</summary>
     public static void Line(Vector2 from, Vector2 to, Color color, float width = 1, Texture? texture = null)
     {
-        var along = (to - from).Normalized;
+        Vector2 along = (to - from).Normalized;
         if (along == Vector2.Zero) return;
-        var down = new Vector2(-along.Y, along.X) * (width / 2);
+        Vector2 down = new Vector2(-along.Y, along.X) * (width / 2);
         Service.PrepareList().AddQuad(texture, Up(from + down), Up(from - down), Up(to - down), Up(to + down), Rect.Unit, color);
 
         static Vector3 Up(Vector2 point) => new(point.X, -point.Y, 0);

@@ -79,7 +79,7 @@ internal sealed class GuiService : EngineService
     }
 
     private Vector2 ToLocal(Vector2 screenPoint) =>
-        Matrix3x2.Invert(ToScreen, out var toLocal) ? Vector2.Transform(screenPoint, toLocal) : Vector2.Zero;
+        Matrix3x2.Invert(ToScreen, out Matrix3x2 toLocal) ? Vector2.Transform(screenPoint, toLocal) : Vector2.Zero;
 
     private static GuiStyle Panel(TextAnchor anchor, Color color) =>
         new() { Anchor = anchor, Wrap = true, Padding = new Vector2(6, 3), Background = Texture.White, BackgroundColor = color };

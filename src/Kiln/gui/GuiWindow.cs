@@ -15,7 +15,7 @@ internal sealed class GuiWindow
     public Rect Draw(int id, Rect area, string title, Action<int> contents)
     {
         area = FollowDrag(id, area);
-        var top = area.Y + Gui.BoxStyle.MeasureHeight(title, area.Width);
+        float top = area.Y + Gui.BoxStyle.MeasureHeight(title, area.Width);
         next = new Rect(area.X + Margin, top, area.Width - 2 * Margin, 0);
         rows.Clear();
         try
@@ -40,8 +40,8 @@ internal sealed class GuiWindow
 
     public Rect AddRow(string text, bool isButton)
     {
-        var style = isButton ? Gui.ButtonStyle : Gui.LabelStyle;
-        var area = NextRow with { Height = style.MeasureHeight(text, NextRow.Width) };
+        GuiStyle style = isButton ? Gui.ButtonStyle : Gui.LabelStyle;
+        Rect area = NextRow with { Height = style.MeasureHeight(text, NextRow.Width) };
         rows.Add((area, text, isButton));
         AddSpace(area.Height + RowGap);
         return area;
@@ -54,7 +54,7 @@ internal sealed class GuiWindow
     private Rect FollowDrag(int id, Rect area)
     {
         if (drag is not var (draggedId, grip) || draggedId != id) return area;
-        var isHeld = Input.IsHeld(MouseButton.Left);
+        bool isHeld = Input.IsHeld(MouseButton.Left);
         if (isHeld || Input.WasReleased(MouseButton.Left)) area.Position = Gui.Pointer - grip;
         if (!isHeld) drag = null;
         return area;

@@ -15,7 +15,7 @@ internal sealed class TextLayoutCache : EngineService
     public TextLayout Get(string text, in TextFormat format, float width)
     {
         var key = new Key(text, format, format.Wrap ? width : 0);
-        if (newer.TryGetValue(key, out var layout)) return layout;
+        if (newer.TryGetValue(key, out TextLayout? layout)) return layout;
         if (!older.Remove(key, out layout) && !spares.TryPop(out layout)) layout = new TextLayout();
         return newer[key] = layout.Set(text, format, width);
     }
@@ -23,7 +23,7 @@ internal sealed class TextLayoutCache : EngineService
     protected internal override void EndFrame()
     {
         if (++age < FramesKept) return;
-        foreach (var unused in older) spares.Push(unused.Value);
+        foreach (KeyValuePair<Key, TextLayout> unused in older) spares.Push(unused.Value);
         older.Clear();
         older.EnsureCapacity(newer.Count);
         (newer, older, age) = (older, newer, 0);

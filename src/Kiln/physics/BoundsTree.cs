@@ -27,7 +27,7 @@ internal sealed class BoundsTree<T> where T : notnull
 
         var padding = new Vector3(Padding);
         var box = new JBoundingBox(Vector3.Clamp(bounds.Min - padding, -Limit, Limit), Vector3.Clamp(bounds.Max + padding, -Limit, Limit));
-        if (leaves.TryGetValue(item, out var leaf))
+        if (leaves.TryGetValue(item, out Leaf? leaf))
         {
             leaf.WorldBoundingBox = box;
             tree.Update(leaf);
@@ -41,7 +41,7 @@ internal sealed class BoundsTree<T> where T : notnull
 
     public void Remove(T item)
     {
-        if (leaves.Remove(item, out var leaf)) tree.RemoveProxy(leaf);
+        if (leaves.Remove(item, out Leaf? leaf)) tree.RemoveProxy(leaf);
     }
 
     /// <summary>The items that a box may touch.</summary>
@@ -102,11 +102,11 @@ internal sealed class BoundsTree<T> where T : notnull
         private float EntryTo(int node)
         {
             ref readonly var box = ref nodes[node].ExpandedBox;
-            var toMin = ((Vector3)box.Min - high) * slowness;
-            var toMax = ((Vector3)box.Max - low) * slowness;
-            var enter = Vector3.MinNative(toMin, toMax);
-            var leave = Vector3.MaxNative(toMin, toMax);
-            var entry = float.MaxNative(float.MaxNative(enter.X, enter.Y), float.MaxNative(enter.Z, 0));
+            Vector3 toMin = ((Vector3)box.Min - high) * slowness;
+            Vector3 toMax = ((Vector3)box.Max - low) * slowness;
+            Vector3 enter = Vector3.MinNative(toMin, toMax);
+            Vector3 leave = Vector3.MaxNative(toMin, toMax);
+            float entry = float.MaxNative(float.MaxNative(enter.X, enter.Y), float.MaxNative(enter.Z, 0));
             return entry <= float.MinNative(float.MinNative(leave.X, leave.Y), leave.Z) ? entry : float.PositiveInfinity;
         }
     }

@@ -88,7 +88,7 @@ public abstract class Collider : Component
     {
         if (ignored == null) return;
 
-        foreach (var other in ignored) other.ignored?.Remove(this);
+        foreach (Collider other in ignored) other.ignored?.Remove(this);
     }
 
     private protected abstract PhysicsSpace UseSpace();
@@ -122,7 +122,7 @@ public abstract class Collider : Component
 
     private protected TBody? NearestBody<TBody>() where TBody : PhysicsBody
     {
-        for (var at = Transform; at != null; at = at.Parent)
+        for (Transform? at = Transform; at != null; at = at.Parent)
         {
             if (at.Get<TBody>() is { IsLive: true } body) return body;
         }

@@ -24,12 +24,12 @@ internal sealed class ContactTracker
     /// <summary>Sends what changed since the last step, exits first, and begins the next step.</summary>
     public void Announce()
     {
-        foreach (var contact in previous)
+        foreach (Contact contact in previous)
         {
             if (!current.Contains(contact)) Send(contact, contact.IsTrigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit);
         }
 
-        foreach (var contact in current)
+        foreach (Contact contact in current)
         {
             if (!previous.Contains(contact)) Send(contact, contact.IsTrigger ? ContactEvent.TriggerEnter : ContactEvent.CollisionEnter);
             if (contact.IsTrigger) Send(contact, ContactEvent.TriggerStay);
@@ -53,14 +53,14 @@ internal sealed class ContactTracker
     {
         if (collider.IsDestroyed || other.IsDestroyed) return;
 
-        var body = collider.Carrier;
+        PhysicsBody? body = collider.Carrier;
         Tell(collider.Owner, what, other);
         if (body != null && body.Owner != collider.Owner) Tell(body.Owner, what, other);
     }
 
     private static void Tell(SceneObject target, ContactEvent what, Collider other)
     {
-        foreach (var receiver in target.Components)
+        foreach (Component receiver in target.Components)
         {
             if (receiver.IsLive) receiver.ReceiveContact(what, other);
         }

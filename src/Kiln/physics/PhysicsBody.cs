@@ -58,6 +58,6 @@ public abstract class PhysicsBody : Component
 
     private void ReassignColliders()
     {
-        foreach (var collider in GetAllInChildren<Collider>()) collider.MarkStale();
+        foreach (Collider collider in GetAllInChildren<Collider>()) collider.MarkStale();
     }
 }

@@ -51,7 +51,7 @@ internal abstract class PhysicsSpace : EngineService
     {
         if (stale.Count == 0) return;
 
-        foreach (var collider in stale)
+        foreach (Collider collider in stale)
         {
             collider.Carrier = collider.FindCarrier();
             colliders.Add(collider);
@@ -68,7 +68,7 @@ internal abstract class PhysicsSpace : EngineService
     {
         MoveBodies(Clock.FixedDelta);
         Refresh();
-        foreach (var seeker in seekers) FindContacts(seeker);
+        foreach (Collider seeker in seekers) FindContacts(seeker);
         contacts.Announce();
     }
 
@@ -82,8 +82,8 @@ internal abstract class PhysicsSpace : EngineService
 
     private void MoveBodies(float seconds)
     {
-        var anyDynamic = false;
-        foreach (var body in bodies)
+        bool anyDynamic = false;
+        foreach (PhysicsBody body in bodies)
         {
             if (body.IsKinematic) continue;
 
@@ -99,24 +99,24 @@ internal abstract class PhysicsSpace : EngineService
             simulation.Step(bodies, seconds);
         }
 
-        foreach (var body in bodies) body.FinishMove();
+        foreach (PhysicsBody body in bodies) body.FinishMove();
     }
 
     private Simulation StartSimulation()
     {
-        var started = CreateSimulation();
-        foreach (var collider in colliders) started.MarkChanged(collider);
+        Simulation started = CreateSimulation();
+        foreach (Collider collider in colliders) started.MarkChanged(collider);
         return started;
     }
 
     private void FindContacts(Collider seeker)
     {
-        var bounds = seeker.SearchBounds;
-        var nearby = tree.Around(bounds.Center, bounds.Extents + new Vector3(ContactMargin));
-        while (nearby.Next(out var other))
+        Bounds bounds = seeker.SearchBounds;
+        BoundsTree<Collider>.Walk nearby = tree.Around(bounds.Center, bounds.Extents + new Vector3(ContactMargin));
+        while (nearby.Next(out Collider? other))
         {
             var pair = new ColliderPair(seeker, other);
-            var isOthersToFind = other.SeeksContacts && ReferenceEquals(pair.A, other);
+            bool isOthersToFind = other.SeeksContacts && ReferenceEquals(pair.A, other);
             if (!isOthersToFind && seeker.CanMeet(other) && AreInContact(seeker, other)) contacts.Add(pair);
         }
     }

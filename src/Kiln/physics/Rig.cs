@@ -20,8 +20,8 @@ internal abstract class Rig(Component root) : IDisposable
     /// <summary>Takes on a collider, or notes what has changed about one; travelling with the rig is no change.</summary>
     public void Attach(Collider collider)
     {
-        var placement = collider.Transform.LocalToWorld * WorldToRig;
-        var isSameShape = parts.TryGetValue(collider, out var part) && part.ShapeVersion == collider.ShapeVersion;
+        Matrix4x4 placement = collider.Transform.LocalToWorld * WorldToRig;
+        bool isSameShape = parts.TryGetValue(collider, out var part) && part.ShapeVersion == collider.ShapeVersion;
         if (isSameShape && IsNear(part.Placement, placement)) return;
 
         parts[collider] = (collider.ShapeVersion, placement);
@@ -33,7 +33,7 @@ internal abstract class Rig(Component root) : IDisposable
     /// <summary>Hands the solver whatever the game has changed since the last step.</summary>
     public void Push(float seconds)
     {
-        var mass = (root as PhysicsBody)?.Mass ?? 0;
+        float mass = (root as PhysicsBody)?.Mass ?? 0;
         if (needsShapes || mass != builtMass || IsDynamic != builtDynamic)
         {
             (needsShapes, builtMass, builtDynamic) = (false, mass, IsDynamic);
@@ -57,7 +57,7 @@ internal abstract class Rig(Component root) : IDisposable
 
     private static bool IsNear(in Matrix4x4 a, in Matrix4x4 b)
     {
-        var change = a - b;
+        Matrix4x4 change = a - b;
         return change.X.Length() + change.Y.Length() + change.Z.Length() + change.W.Length() < Tolerance;
     }
 }

@@ -22,14 +22,14 @@ internal abstract class Simulation(PhysicsSpace space) : IDisposable
 
     public void Step(Roster<PhysicsBody> bodies, float seconds)
     {
-        foreach (var collider in changed) Mirror(collider);
+        foreach (Collider collider in changed) Mirror(collider);
         changed.Clear();
 
-        foreach (var body in bodies)
+        foreach (PhysicsBody body in bodies)
         {
             if (!IsFinite(body.Transform.Position)) continue;
 
-            var rig = RigOf(body);
+            Rig rig = RigOf(body);
             rig.Push(seconds);
             if (!body.IsKinematic) moving.Add((DepthOf(body.Transform), rig));
         }
@@ -58,8 +58,8 @@ internal abstract class Simulation(PhysicsSpace space) : IDisposable
             return;
         }
 
-        var rig = RigOf((Component?)collider.Carrier ?? collider);
-        if (rigOfCollider.TryGetValue(collider, out var old) && old != rig)
+        Rig rig = RigOf((Component?)collider.Carrier ?? collider);
+        if (rigOfCollider.TryGetValue(collider, out Rig? old) && old != rig)
         {
             old.Detach(collider);
             if (collider.Carrier != null) RemoveRig(collider);
@@ -72,19 +72,19 @@ internal abstract class Simulation(PhysicsSpace space) : IDisposable
 
     private void Release(Collider collider)
     {
-        if (rigOfCollider.Remove(collider, out var rig)) rig.Detach(collider);
+        if (rigOfCollider.Remove(collider, out Rig? rig)) rig.Detach(collider);
         RemoveRig(collider);
     }
 
     private Rig RigOf(Component root)
     {
-        if (!rigs.TryGetValue(root, out var rig)) rigs[root] = rig = CreateRig(root);
+        if (!rigs.TryGetValue(root, out Rig? rig)) rigs[root] = rig = CreateRig(root);
         return rig;
     }
 
     private void RemoveRig(Component root)
     {
-        if (rigs.Remove(root, out var rig)) rig.Dispose();
+        if (rigs.Remove(root, out Rig? rig)) rig.Dispose();
     }
 
     private static bool IsFinite(Vector3 point) => float.IsFinite(point.LengthSquared());

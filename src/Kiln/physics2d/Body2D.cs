@@ -56,14 +56,14 @@ public sealed class Body2D : PhysicsBody
     {
         direction = direction.Normalized;
         var found = new HitList2D(hits, direction == Vector2.Zero ? 0 : length);
-        var colliders = UseSpace().Colliders;
-        foreach (var own in GetAllInChildren<Collider2D>())
+        BoundsTree<Collider> colliders = UseSpace().Colliders;
+        foreach (Collider2D own in GetAllInChildren<Collider2D>())
         {
             if (own.IsTrigger || own.Carrier != this) continue;
 
-            var filter = QueryFilter.InTheWayOf(own, triggers);
+            QueryFilter filter = QueryFilter.InTheWayOf(own, triggers);
             var candidates = colliders.Along(own.SearchBounds.Center, own.SearchBounds.Extents, new Vector3(direction, 0));
-            while (candidates.Next(found.Reach, out var candidate))
+            while (candidates.Next(found.Reach, out Collider? candidate))
             {
                 if (candidate is Collider2D other && filter.Accepts(other)) found.Offer(other, other.Outline.Cast(own.Outline, direction));
             }

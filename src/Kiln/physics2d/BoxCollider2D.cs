@@ -8,7 +8,7 @@ public sealed class BoxCollider2D : Collider2D
 
     private protected override void Trace(Outline outline)
     {
-        var half = Size / 2;
+        Vector2 half = Size / 2;
         outline.AddPath([-half, new(half.X, -half.Y), half, new(-half.X, half.Y)]);
     }
 }

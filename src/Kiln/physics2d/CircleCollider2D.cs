@@ -8,7 +8,7 @@ public sealed class CircleCollider2D : Collider2D
 
     private protected override void Trace(Outline outline)
     {
-        var scale = Vector3.Abs(Transform.WorldScale);
+        Vector3 scale = Vector3.Abs(Transform.WorldScale);
         outline.AddPath([Vector2.Zero]);
         outline.Radius = MathF.Abs(Radius) * MathF.Max(scale.X, scale.Y);
     }

@@ -16,7 +16,7 @@ internal ref struct HitList2D(Span<Hit2D> buffer, float length)
         if (!impact.IsWithin(Reach) || !MakeWayFor(collider, impact.Distance)) return;
 
         var hit = new Hit2D(collider, impact.Point, impact.Normal, impact.Distance, length > 0 ? impact.Distance / length : 0);
-        var place = Count;
+        int place = Count;
         while (place > 0 && Precedes(hit, hits[place - 1])) place--;
         if (place == hits.Length) return;
 
@@ -27,7 +27,7 @@ internal ref struct HitList2D(Span<Hit2D> buffer, float length)
 
     private bool MakeWayFor(Collider2D collider, float distance)
     {
-        for (var i = 0; i < Count; i++)
+        for (int i = 0; i < Count; i++)
         {
             if (!ReferenceEquals(hits[i].Collider, collider)) continue;
             if (hits[i].Distance <= distance) return false;

@@ -45,8 +45,8 @@ internal sealed class Outline
         if (points.IsEmpty) return;
 
         paths.Add(edges.Count..(edges.Count + points.Length));
-        var last = Vector2.Transform(points[^1], toWorld);
-        foreach (var point in points)
+        Vector2 last = Vector2.Transform(points[^1], toWorld);
+        foreach (Vector2 point in points)
         {
             edges.Add(new Segment(last, Vector2.Transform(point, toWorld)));
             last = edges[^1].End;
@@ -56,24 +56,24 @@ internal sealed class Outline
     public void End()
     {
         min = max = edges.Count > 0 ? edges[0].Start : toWorld.Translation;
-        foreach (var edge in edges) (min, max) = (Vector2.Min(min, edge.End), Vector2.Max(max, edge.End));
+        foreach (Segment edge in edges) (min, max) = (Vector2.Min(min, edge.End), Vector2.Max(max, edge.End));
 
         bandCount = Math.Clamp(edges.Count / 2, 1, MostBands);
         bandsPerUnit = bandCount / MathF.Max(max.Y - min.Y, Tolerance);
         while (bands.Count < bandCount) bands.Add([]);
-        foreach (var band in bands) band.Clear();
+        foreach (List<Segment> band in bands) band.Clear();
 
-        foreach (var edge in edges)
+        foreach (Segment edge in edges)
         {
-            var top = BandAt(MathF.Max(edge.Start.Y, edge.End.Y));
-            for (var band = BandAt(MathF.Min(edge.Start.Y, edge.End.Y)); band <= top; band++) bands[band].Add(edge);
+            int top = BandAt(MathF.Max(edge.Start.Y, edge.End.Y));
+            for (int band = BandAt(MathF.Min(edge.Start.Y, edge.End.Y)); band <= top; band++) bands[band].Add(edge);
         }
     }
 
     /// <summary>Whether a circle lies in the shape, in part or just touching.</summary>
     public bool Overlaps(Vector2 center, float radius)
     {
-        var reach = radius + Radius + Tolerance;
+        float reach = radius + Radius + Tolerance;
         if (center.X < min.X - reach || center.X > max.X + reach || center.Y < min.Y - reach || center.Y > max.Y + reach) return false;
 
         return Encloses(center) || HasEdgeNear(center, reach);
@@ -101,10 +101,10 @@ internal sealed class Outline
     {
         if (edges.Count == 0 || Overlaps(point, 0)) return point;
 
-        var closest = edges[0].End;
+        Vector2 closest = edges[0].End;
         foreach (ref readonly var edge in Edges)
         {
-            var candidate = edge.ClosestPoint(point);
+            Vector2 candidate = edge.ClosestPoint(point);
             if (Vector2.DistanceSquared(candidate, point) < Vector2.DistanceSquared(closest, point)) closest = candidate;
         }
 
@@ -114,11 +114,11 @@ internal sealed class Outline
     /// <summary>How far a circle travels in a unit direction until it meets an edge, from either side; infinite when it doesn't.</summary>
     public float DistanceToEdge(Vector2 origin, Vector2 direction, float radius, out Segment met)
     {
-        var nearest = float.PositiveInfinity;
+        float nearest = float.PositiveInfinity;
         met = default;
         foreach (ref readonly var edge in Edges)
         {
-            var distance = edge.Cast(origin, direction, radius + Radius);
+            float distance = edge.Cast(origin, direction, radius + Radius);
             if (distance < nearest) (nearest, met) = (distance, edge);
         }
 
@@ -137,16 +137,16 @@ internal sealed class Outline
         if (Overlaps(mover, 0)) return new Impact2D(0, ClosestPoint(mover.Center), -direction);
 
         // Two outlines always first meet at a corner of one or the other.
-        var first = Impact2D.None;
+        Impact2D first = Impact2D.None;
         foreach (ref readonly var edge in mover.Edges)
         {
-            var impact = CastFromOutside(edge.End, direction, mover.Radius);
+            Impact2D impact = CastFromOutside(edge.End, direction, mover.Radius);
             if (impact.Distance < first.Distance) first = impact;
         }
 
         foreach (ref readonly var edge in Edges)
         {
-            var back = mover.CastFromOutside(edge.End, -direction, Radius);
+            Impact2D back = mover.CastFromOutside(edge.End, -direction, Radius);
             if (back.Distance < first.Distance) first = new Impact2D(back.Distance, back.Point + direction * back.Distance, -back.Normal);
         }
 
@@ -157,25 +157,25 @@ internal sealed class Outline
     {
         const float leastRoundness = 1e-3f;
 
-        var distance = DistanceToEdge(origin, direction, radius, out var edge);
+        float distance = DistanceToEdge(origin, direction, radius, out Segment edge);
         if (float.IsInfinity(distance)) return Impact2D.None;
 
-        var center = origin + direction * distance;
-        var normal = radius + Radius > leastRoundness ? (center - edge.ClosestPoint(center)).Normalized : edge.NormalFacing(direction);
+        Vector2 center = origin + direction * distance;
+        Vector2 normal = radius + Radius > leastRoundness ? (center - edge.ClosestPoint(center)).Normalized : edge.NormalFacing(direction);
         return new Impact2D(distance, center - normal * radius, normal);
     }
 
     private bool Encloses(Vector2 point)
     {
-        var inside = false;
+        bool inside = false;
         foreach (ref readonly var edge in Band(BandAt(point.Y))) inside ^= edge.IsRightOf(point);
         return inside;
     }
 
     private bool HasEdgeNear(Vector2 point, float reach)
     {
-        var top = BandAt(point.Y + reach);
-        for (var band = BandAt(point.Y - reach); band <= top; band++)
+        int top = BandAt(point.Y + reach);
+        for (int band = BandAt(point.Y - reach); band <= top; band++)
         {
             foreach (ref readonly var edge in Band(band))
             {
@@ -188,7 +188,7 @@ internal sealed class Outline
 
     private bool EnclosesAPathOf(Outline other)
     {
-        foreach (var path in other.paths)
+        foreach (Range path in other.paths)
         {
             if (Encloses(other.edges[path.Start].End)) return true;
         }

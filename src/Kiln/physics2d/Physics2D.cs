@@ -10,7 +10,7 @@ public static class Physics2D
     public static Hit2D Cast(
         Vector2 origin, Vector2 direction, float length, LayerMask? layers = null, float radius = 0, bool triggers = true)
     {
-        var hit = default(Hit2D);
+        Hit2D hit = default(Hit2D);
         CastAll(new Span<Hit2D>(ref hit), origin, direction, length, layers, radius, triggers);
         return hit;
     }
@@ -21,11 +21,11 @@ public static class Physics2D
     {
         direction = direction.Normalized;
         radius = MathF.Max(radius, 0);
-        var filter = QueryFilter.Of(layers, triggers);
+        QueryFilter filter = QueryFilter.Of(layers, triggers);
         var found = new HitList2D(hits, direction == Vector2.Zero ? 0 : length);
 
         var candidates = Space.Colliders.Along(new Vector3(origin, 0), new Vector3(radius), new Vector3(direction, 0));
-        while (candidates.Next(found.Reach, out var candidate))
+        while (candidates.Next(found.Reach, out Collider? candidate))
         {
             if (candidate is not Collider2D collider || !filter.Accepts(collider)) continue;
 
@@ -57,17 +57,17 @@ public static class Physics2D
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(step);
 
-        var space = Space;
-        var filter = QueryFilter.Of(layers, triggers);
-        var length = Vector2.Distance(start, end);
-        var direction = (end - start).Normalized;
-        for (var steps = 0L; steps * step < length; steps++)
+        Space2D space = Space;
+        QueryFilter filter = QueryFilter.Of(layers, triggers);
+        float length = Vector2.Distance(start, end);
+        Vector2 direction = (end - start).Normalized;
+        for (long steps = 0L; steps * step < length; steps++)
         {
-            var point = start + direction * (steps * step);
+            Vector2 point = start + direction * (steps * step);
             if (space.FindOverlap(point, radius, filter) is not { } outline) return false;
             if (!outline.EnclosesClearly(point)) continue;
 
-            var clearRun = outline.DistanceToEdge(point, direction, 0, out _);
+            float clearRun = outline.DistanceToEdge(point, direction, 0, out _);
             if (float.IsFinite(clearRun)) steps += (long)(clearRun / step);
         }
 

@@ -44,6 +44,6 @@ public sealed class PolygonCollider2D : Collider2D
 
     private protected override void Trace(Outline outline)
     {
-        foreach (var path in Paths) outline.AddPath(path);
+        foreach (Vector2[] path in Paths) outline.AddPath(path);
     }
 }

@@ -28,16 +28,16 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
     {
         if (body == null || agreedPose is not var (start, _)) return;
 
-        var free = FreeAxes(body.Freeze);
+        Vector2 free = FreeAxes(body.Freeze);
         body.Velocity = FromSolver(solid.LinearVelocity) * free;
         body.AngularVelocity = float.RadiansToDegrees(solid.AngularVelocity);
         if (FromSolver(solid.Position) == start && solid.Rotation == solverAngle) return;
 
         // The solver can't lock one axis, so what it did along a frozen one is undone.
-        var position = start + (FromSolver(solid.Position) - start) * free;
+        Vector2 position = start + (FromSolver(solid.Position) - start) * free;
         if (free != Vector2.One) solid.Position = ToSolver(position);
 
-        var turn = float.RadiansToDegrees(solid.Rotation - solverAngle);
+        float turn = float.RadiansToDegrees(solid.Rotation - solverAngle);
         solverAngle = solid.Rotation;
         Transform.Position = new Vector3(position, Transform.Position.Z);
         if (!solid.FixedRotation) Transform.Rotation = Quaternion.AroundAxis(Vector3.UnitZ, turn) * Transform.Rotation;
@@ -51,9 +51,9 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
         while (solid.FixtureList.Count > 0) solid.Remove(solid.FixtureList[^1]);
         solid.BodyType = body == null ? BodyType.Static : IsDynamic ? BodyType.Dynamic : BodyType.Kinematic;
 
-        foreach (var collider in colliders.Cast<Collider2D>())
+        foreach (Collider2D collider in colliders.Cast<Collider2D>())
         {
-            foreach (var shape in ShapesOf(collider))
+            foreach (Shape shape in ShapesOf(collider))
             {
                 solid.Add(new Fixture(shape) { Tag = collider, Friction = collider.Friction, Restitution = collider.Bounciness });
             }
@@ -81,15 +81,15 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
 
     private void PushDynamic(Body2D dynamic, float seconds)
     {
-        var isUpright = (dynamic.Freeze & Freeze2D.Rotation) != 0;
+        bool isUpright = (dynamic.Freeze & Freeze2D.Rotation) != 0;
         if (solid.FixedRotation != isUpright)
         {
             solid.FixedRotation = isUpright;
             Weigh(dynamic.Mass);
         }
 
-        var velocity = dynamic.Velocity + (dynamic.Force / dynamic.Mass + space.Gravity.XY * dynamic.GravityScale) * seconds;
-        var spin = isUpright ? 0 : float.DegreesToRadians(dynamic.AngularVelocity);
+        Vector2 velocity = dynamic.Velocity + (dynamic.Force / dynamic.Mass + space.Gravity.XY * dynamic.GravityScale) * seconds;
+        float spin = isUpright ? 0 : float.DegreesToRadians(dynamic.AngularVelocity);
         SetVelocities(velocity * FreeAxes(dynamic.Freeze) / (1 + dynamic.Drag * seconds), spin / (1 + dynamic.AngularDrag * seconds));
         dynamic.Force = Vector2.Zero;
     }
@@ -103,8 +103,8 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
     private void Weigh(float mass)
     {
         solid.ResetMassData();
-        var scale = mass / solid.Mass;
-        foreach (var fixture in solid.FixtureList) fixture.Shape.Density *= scale;
+        float scale = mass / solid.Mass;
+        foreach (Fixture fixture in solid.FixtureList) fixture.Shape.Density *= scale;
         solid.ResetMassData();
         solid.Mass = mass;
     }
@@ -118,9 +118,9 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
         }
 
         List<Shape> shapes = [];
-        for (var i = 0; i < outline.PathCount; i++)
+        for (int i = 0; i < outline.PathCount; i++)
         {
-            var corners = CornersOf(outline.Path(i), toRig);
+            Vertices corners = CornersOf(outline.Path(i), toRig);
             if (corners.Count < 3 || corners.GetArea() < ShortestEdge * ShortestEdge) continue;
 
             corners.ForceCounterClockWise();
@@ -140,7 +140,7 @@ internal sealed class Rig2D(Component root, SolverWorld world, PhysicsSpace spac
     private static Vertices CornersOf(ReadOnlySpan<Segment> path, Matrix4x4 toRig)
     {
         var corners = new Vertices(path.Length);
-        foreach (var edge in path)
+        foreach (Segment edge in path)
         {
             if (Vector2.Distance(edge.Start, edge.End) >= ShortestEdge) corners.Add(ToSolver(Vector2.Transform(edge.End, toRig)));
         }

@@ -12,13 +12,13 @@ internal readonly struct Segment
     {
         Start = start;
         End = end;
-        var lengthSquared = Vector2.DistanceSquared(start, end);
+        float lengthSquared = Vector2.DistanceSquared(start, end);
         inverseLengthSquared = lengthSquared > 1e-20f ? 1 / lengthSquared : 0;
     }
 
     public Vector2 ClosestPoint(Vector2 point)
     {
-        var span = End - Start;
+        Vector2 span = End - Start;
         return Start + span * float.ClampNative(Vector2.Dot(point - Start, span) * inverseLengthSquared, 0, 1);
     }
 
@@ -27,7 +27,7 @@ internal readonly struct Segment
     /// <summary>Whether a ray from the point towards +x crosses this edge; a corner counts for only one of its two edges.</summary>
     public bool IsRightOf(Vector2 point)
     {
-        var startsAbove = Start.Y > point.Y;
+        bool startsAbove = Start.Y > point.Y;
         return startsAbove != End.Y > point.Y && startsAbove == Cross(End - Start, point - Start) < 0;
     }
 
@@ -35,7 +35,7 @@ internal readonly struct Segment
     {
         if (Straddles(other) && other.Straddles(this)) return true;
 
-        var nearest = MathF.Min(DistanceSquared(other.Start), DistanceSquared(other.End));
+        float nearest = MathF.Min(DistanceSquared(other.Start), DistanceSquared(other.End));
         return MathF.Min(nearest, MathF.Min(other.DistanceSquared(Start), other.DistanceSquared(End))) <= distance * distance;
     }
 
@@ -49,19 +49,19 @@ internal readonly struct Segment
         var (startSide, endSide) = (Cross(direction, Start - origin), Cross(direction, End - origin));
         if (MathF.Min(startSide, endSide) > width || MathF.Max(startSide, endSide) < -width) return float.PositiveInfinity;
 
-        var toEnds = MathF.Min(CastAtPoint(Start - origin, direction, width), CastAtPoint(End - origin, direction, width));
-        var approach = Cross(direction, span);
+        float toEnds = MathF.Min(CastAtPoint(Start - origin, direction, width), CastAtPoint(End - origin, direction, width));
+        float approach = Cross(direction, span);
         if (approach == 0) return toEnds;
 
-        var distance = Cross(Start - origin, span) / approach - radius * span.Length() / MathF.Abs(approach);
-        var along = Vector2.Dot(origin + direction * distance - Start, span) * inverseLengthSquared;
+        float distance = Cross(Start - origin, span) / approach - radius * span.Length() / MathF.Abs(approach);
+        float along = Vector2.Dot(origin + direction * distance - Start, span) * inverseLengthSquared;
         return distance >= 0 && along is >= 0 and <= 1 ? distance : toEnds;
     }
 
     /// <summary>The unit vector at right angles to this edge that points against a direction.</summary>
     public Vector2 NormalFacing(Vector2 direction)
     {
-        var normal = new Vector2(Start.Y - End.Y, End.X - Start.X).Normalized;
+        Vector2 normal = new Vector2(Start.Y - End.Y, End.X - Start.X).Normalized;
         return Vector2.Dot(normal, direction) > 0 ? -normal : normal;
     }
 
@@ -69,9 +69,9 @@ internal readonly struct Segment
 
     private static float CastAtPoint(Vector2 toPoint, Vector2 direction, float radius)
     {
-        var ahead = Vector2.Dot(toPoint, direction);
-        var aside = Cross(direction, toPoint);
-        var halfChordSquared = radius * radius - aside * aside;
+        float ahead = Vector2.Dot(toPoint, direction);
+        float aside = Cross(direction, toPoint);
+        float halfChordSquared = radius * radius - aside * aside;
         return ahead < 0 || halfChordSquared < 0 ? float.PositiveInfinity : MathF.Max(ahead - MathF.Sqrt(halfChordSquared), 0);
     }
 

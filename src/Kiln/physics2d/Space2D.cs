@@ -10,8 +10,8 @@ internal sealed class Space2D : PhysicsSpace
         // Path finding asks about one floor thousands of times running, so the last answer is tried before the tree.
         if (lastFound is { IsLive: true } last && filter.Accepts(last) && last.Outline.Overlaps(center, radius)) return last.Outline;
 
-        var candidates = Colliders.Around(new Vector3(center, 0), new Vector3(radius));
-        while (candidates.Next(out var candidate))
+        BoundsTree<Collider>.Walk candidates = Colliders.Around(new Vector3(center, 0), new Vector3(radius));
+        while (candidates.Next(out Collider? candidate))
         {
             if (candidate is not Collider2D collider || ReferenceEquals(collider, lastFound) || !filter.Accepts(collider)) continue;
             if (!collider.Outline.Overlaps(center, radius)) continue;

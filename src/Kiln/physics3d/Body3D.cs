@@ -98,20 +98,20 @@ public sealed class Body3D : PhysicsBody
     /// <summary>Finds the first thing that the body's solid colliders would run into on a straight move.</summary>
     public bool Sweep(Vector3 direction, float length, out Hit3D hit, bool triggers = true)
     {
-        var space = Engine.Use<Space3D>();
+        Space3D space = Engine.Use<Space3D>();
         space.Refresh();
         hit = default;
-        var isFound = false;
-        foreach (var own in GetAllInChildren<Collider3D>())
+        bool isFound = false;
+        foreach (Collider3D own in GetAllInChildren<Collider3D>())
         {
             if (own.IsTrigger || own.Carrier != this) continue;
 
             List<Convex> pieces = [];
             own.AddPieces(pieces, own.Bounds.Center, own.Bounds.Extents);
-            var filter = QueryFilter.InTheWayOf(own, triggers);
-            foreach (var piece in pieces)
+            QueryFilter filter = QueryFilter.InTheWayOf(own, triggers);
+            foreach (Convex piece in pieces)
             {
-                if (!space.Cast(piece, direction.Normalized, length, filter, skipOverlap: false, out var nearer)) continue;
+                if (!space.Cast(piece, direction.Normalized, length, filter, skipOverlap: false, out Hit3D nearer)) continue;
 
                 (hit, length, isFound) = (nearer, nearer.Distance, true);
             }

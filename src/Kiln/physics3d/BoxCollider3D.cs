@@ -13,12 +13,12 @@ public sealed class BoxCollider3D : PrimitiveCollider3D
 
     internal override Impact3D Raycast(Vector3 origin, Vector3 direction, float reach)
     {
-        var center = Piece.Center;
-        var toBox = rotation.Inverted;
+        Vector3 center = Piece.Center;
+        Quaternion toBox = rotation.Inverted;
         var (start, heading) = (toBox * (origin - center), toBox * direction);
 
         var (enter, leave, face) = (float.NegativeInfinity, float.PositiveInfinity, Vector3.Zero);
-        for (var axis = 0; axis < 3; axis++)
+        for (int axis = 0; axis < 3; axis++)
         {
             if (heading[axis] == 0)
             {
@@ -26,8 +26,8 @@ public sealed class BoxCollider3D : PrimitiveCollider3D
                 continue;
             }
 
-            var side = MathF.CopySign(1, -heading[axis]);
-            var near = (side * halfSize[axis] - start[axis]) / heading[axis];
+            float side = MathF.CopySign(1, -heading[axis]);
+            float near = (side * halfSize[axis] - start[axis]) / heading[axis];
             leave = MathF.Min(leave, (-side * halfSize[axis] - start[axis]) / heading[axis]);
             if (near > enter) (enter, face) = (near, Vector3.Zero.WithElement(axis, side));
         }

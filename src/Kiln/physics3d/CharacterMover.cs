@@ -44,14 +44,14 @@ public sealed class CharacterMover : PrimitiveCollider3D
     {
         if (!IsLive || !float.IsFinite(offset.LengthSquared())) return;
 
-        var start = Unstick(Piece);
-        var capsule = offset.Y > 0 ? MoveVertically(start, offset.Y) : start;
+        Convex start = Unstick(Piece);
+        Convex capsule = offset.Y > 0 ? MoveVertically(start, offset.Y) : start;
         capsule = Walk(capsule, offset with { Y = 0 });
         if (offset.Y < 0) capsule = MoveVertically(capsule, offset.Y);
 
-        var travelled = capsule.Center - start.Center;
-        var hasRisen = offset.Y > 0 && travelled.Y > 0;
-        IsGrounded = !hasRisen && Sweep(capsule, -Vector3.Up, Skin, out var ground) && CanStandOn(ground);
+        Vector3 travelled = capsule.Center - start.Center;
+        bool hasRisen = offset.Y > 0 && travelled.Y > 0;
+        IsGrounded = !hasRisen && Sweep(capsule, -Vector3.Up, Skin, out Hit3D ground) && CanStandOn(ground);
         Velocity = Clock.Delta > 0 ? travelled / Clock.Delta : Vector3.Zero;
         if (capsule.Center != Piece.Center) Transform.Position += capsule.Center - Piece.Center;
     }
@@ -64,7 +64,7 @@ public sealed class CharacterMover : PrimitiveCollider3D
     /// <summary>Backs out of whatever it was placed in, or has moved into it.</summary>
     private Convex Unstick(Convex capsule)
     {
-        for (var i = 0; i < MostSlides; i++)
+        for (int i = 0; i < MostSlides; i++)
         {
             if (Space.NarrowestGap(capsule, Skin / 2, Obstacles) is not { } gap) break;
 
@@ -76,21 +76,21 @@ public sealed class CharacterMover : PrimitiveCollider3D
 
     private Convex Walk(Convex capsule, Vector3 offset)
     {
-        var slid = Slide(capsule, offset, out var wasBlocked);
+        Convex slid = Slide(capsule, offset, out bool wasBlocked);
         if (!wasBlocked || !IsGrounded || StepHeight <= 0) return slid;
 
-        var raised = Advance(capsule, Vector3.Up, StepHeight);
-        var stepped = Slide(raised, offset, out _);
-        var drop = stepped.Center.Y - capsule.Center.Y;
-        if (Sweep(stepped, -Vector3.Up, drop, out var landing))
+        Convex raised = Advance(capsule, Vector3.Up, StepHeight);
+        Convex stepped = Slide(raised, offset, out _);
+        float drop = stepped.Center.Y - capsule.Center.Y;
+        if (Sweep(stepped, -Vector3.Up, drop, out Hit3D landing))
         {
-            var soleHeight = capsule.Center.Y - capsule.Extents.Y;
+            float soleHeight = capsule.Center.Y - capsule.Extents.Y;
             if (!CanStandOn(landing) || landing.Point.Y > soleHeight + StepHeight) return slid;
 
             drop = landing.Distance;
         }
 
-        var gain = Vector3.Dot(stepped.Center - slid.Center, offset.Normalized);
+        float gain = Vector3.Dot(stepped.Center - slid.Center, offset.Normalized);
         return gain > Convex.Tolerance ? stepped.MovedBy(-Vector3.Up * drop) : slid;
     }
 
@@ -98,18 +98,18 @@ public sealed class CharacterMover : PrimitiveCollider3D
     private Convex Slide(Convex capsule, Vector3 offset, out bool wasBlocked)
     {
         wasBlocked = false;
-        var remaining = offset;
-        for (var i = 0; i < MostSlides && remaining.Length() > ShortestMove && Vector3.Dot(remaining, offset) > 0; i++)
+        Vector3 remaining = offset;
+        for (int i = 0; i < MostSlides && remaining.Length() > ShortestMove && Vector3.Dot(remaining, offset) > 0; i++)
         {
-            var length = remaining.Length();
-            var direction = remaining / length;
-            if (!Sweep(capsule, direction, length, out var hit)) return capsule.MovedBy(remaining);
+            float length = remaining.Length();
+            Vector3 direction = remaining / length;
+            if (!Sweep(capsule, direction, length, out Hit3D hit)) return capsule.MovedBy(remaining);
 
             capsule = capsule.MovedBy(direction * hit.Distance);
             remaining = direction * (length - hit.Distance);
 
-            var isWall = !IsGentle(hit.Normal);
-            var normal = isWall ? (hit.Normal with { Y = 0 }).Normalized : hit.Normal;
+            bool isWall = !IsGentle(hit.Normal);
+            Vector3 normal = isWall ? (hit.Normal with { Y = 0 }).Normalized : hit.Normal;
             remaining -= normal * Vector3.Dot(remaining, normal);
             wasBlocked |= isWall;
         }
@@ -120,12 +120,12 @@ public sealed class CharacterMover : PrimitiveCollider3D
     /// <summary>Rises to a ceiling, or falls to the ground, slipping down whatever is too steep to stand on.</summary>
     private Convex MoveVertically(Convex capsule, float rise)
     {
-        var remaining = Vector3.Up * rise;
-        for (var i = 0; i < MostSlides && remaining.Length() > ShortestMove && remaining.Y * rise > 0; i++)
+        Vector3 remaining = Vector3.Up * rise;
+        for (int i = 0; i < MostSlides && remaining.Length() > ShortestMove && remaining.Y * rise > 0; i++)
         {
-            var length = remaining.Length();
-            var direction = remaining / length;
-            if (!Sweep(capsule, direction, length, out var hit)) return capsule.MovedBy(remaining);
+            float length = remaining.Length();
+            Vector3 direction = remaining / length;
+            if (!Sweep(capsule, direction, length, out Hit3D hit)) return capsule.MovedBy(remaining);
 
             capsule = capsule.MovedBy(direction * hit.Distance);
             if (rise > 0 ? IsGentle(-hit.Normal) : CanStandOn(hit)) break;
@@ -139,7 +139,7 @@ public sealed class CharacterMover : PrimitiveCollider3D
 
     private Convex Advance(Convex capsule, Vector3 direction, float length)
     {
-        return capsule.MovedBy(direction * (Sweep(capsule, direction, length, out var hit) ? hit.Distance : length));
+        return capsule.MovedBy(direction * (Sweep(capsule, direction, length, out Hit3D hit) ? hit.Distance : length));
     }
 
     /// <summary>Finds what stops a straight move; the hit's distance is how far the capsule may go and still keep its skin.</summary>
@@ -147,7 +147,7 @@ public sealed class CharacterMover : PrimitiveCollider3D
     {
         if (!Space.Cast(capsule, direction, length + 4 * Skin, Obstacles, skipOverlap: false, out hit)) return false;
 
-        var allowed = hit.Distance - Skin / MathF.Max(-Vector3.Dot(direction, hit.Normal), ShortestMove);
+        float allowed = hit.Distance - Skin / MathF.Max(-Vector3.Dot(direction, hit.Normal), ShortestMove);
         hit = hit with { Distance = allowed < Convex.Tolerance ? 0 : allowed };
         return allowed < length;
     }
@@ -158,8 +158,8 @@ public sealed class CharacterMover : PrimitiveCollider3D
         if (hit.Normal.Y <= 0) return false;
 
         // The rim of a step meets the round foot at a steep angle, so ask about the surface just beyond it.
-        var beyond = hit.Point - (hit.Normal with { Y = 0 }).Normalized * Skin + Vector3.Up * (2 * Skin);
-        var tread = hit.Collider.Raycast(beyond, -Vector3.Up, 4 * Skin);
+        Vector3 beyond = hit.Point - (hit.Normal with { Y = 0 }).Normalized * Skin + Vector3.Up * (2 * Skin);
+        Impact3D tread = hit.Collider.Raycast(beyond, -Vector3.Up, 4 * Skin);
         return tread.IsWithin(4 * Skin) && IsGentle(tread.Normal);
     }
 

@@ -29,22 +29,22 @@ internal readonly record struct Convex(Vector3 Center, Vector3 A, Vector3 B, Vec
 
     public static Convex Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
-        var center = (a + b + c) / 3;
+        Vector3 center = (a + b + c) / 3;
         return new Convex(center, a - center, b - center, c - center, 0, true);
     }
 
     public Convex MovedBy(Vector3 offset) => this with { Center = Center + offset };
 
-    public bool IsWithin(in Convex other, float margin) => !TryMeasure(other, out var gap) || gap.Width <= margin + Tolerance;
+    public bool IsWithin(in Convex other, float margin) => !TryMeasure(other, out Gap gap) || gap.Width <= margin + Tolerance;
 
-    public Vector3 ClosestPoint(Vector3 point) => Sphere(point, 0).TryMeasure(this, out var gap) && gap.Width > 0 ? gap.Point : point;
+    public Vector3 ClosestPoint(Vector3 point) => Sphere(point, 0).TryMeasure(this, out Gap gap) && gap.Width > 0 ? gap.Point : point;
 
     /// <summary>Measures the way to another piece, unless even their cores overlap.</summary>
     public bool TryMeasure(in Convex other, out Gap gap)
     {
-        var areApart = NarrowPhase.Distance(
-            this, other, JQuaternion.Identity, other.Center - Center, out var ownPoint, out _, out var towards, out var distance);
-        var toSurface = distance - other.Radius;
+        bool areApart = NarrowPhase.Distance(
+            this, other, JQuaternion.Identity, other.Center - Center, out JVector ownPoint, out _, out JVector towards, out float distance);
+        float toSurface = distance - other.Radius;
         gap = new Gap(toSurface - Radius, Center + (Vector3)(ownPoint + towards * toSurface), -(Vector3)towards);
         return areApart;
     }
@@ -52,10 +52,10 @@ internal readonly record struct Convex(Vector3 Center, Vector3 A, Vector3 B, Vec
     /// <summary>Measures the way to another piece or, when they overlap, the shortest way out of it.</summary>
     public Gap Measure(in Convex other)
     {
-        if (TryMeasure(other, out var gap)) return gap;
+        if (TryMeasure(other, out Gap gap)) return gap;
 
-        var isSolved = NarrowPhase.Collision(
-            this, other, JQuaternion.Identity, other.Center - Center, out _, out var point, out var towards, out var depth);
+        bool isSolved = NarrowPhase.Collision(
+            this, other, JQuaternion.Identity, other.Center - Center, out _, out JVector point, out JVector towards, out float depth);
         return isSolved
             ? new Gap(-depth - Radius - other.Radius, Center + (Vector3)point, -(Vector3)towards)
             : new Gap(-Radius - other.Radius, Center, Vector3.Up);
@@ -67,24 +67,24 @@ internal readonly record struct Convex(Vector3 Center, Vector3 A, Vector3 B, Vec
     {
         const float glancing = 1e-3f;
 
-        var gap = Measure(target);
+        Gap gap = Measure(target);
         if (gap.Width <= Tolerance)
         {
-            var isPassedOver = (skipOverlap && gap.Width < -Tolerance) || -Vector3.Dot(direction, gap.Normal) < glancing;
+            bool isPassedOver = (skipOverlap && gap.Width < -Tolerance) || -Vector3.Dot(direction, gap.Normal) < glancing;
             return isPassedOver ? Impact3D.None : new Impact3D(0, gap.Point, gap.Normal);
         }
 
         // Each pass travels up to the plane that separates the two, so it can't overshoot.
-        var travelled = 0f;
-        for (var i = 0; i < MostCastSteps && gap.Width > Tolerance; i++)
+        float travelled = 0f;
+        for (int i = 0; i < MostCastSteps && gap.Width > Tolerance; i++)
         {
-            var closing = -Vector3.Dot(direction, gap.Normal);
+            float closing = -Vector3.Dot(direction, gap.Normal);
             travelled += gap.Width / closing;
             if (closing < 1e-6f || travelled > reach) return Impact3D.None;
 
             // Cores that touch can't be measured: they have met where this piece's nearest point crossed the gap.
-            var met = gap with { Width = 0, Point = gap.Point + (gap.Normal + direction / closing) * gap.Width };
-            gap = MovedBy(direction * travelled).TryMeasure(target, out var next) ? next : met;
+            Gap met = gap with { Width = 0, Point = gap.Point + (gap.Normal + direction / closing) * gap.Width };
+            gap = MovedBy(direction * travelled).TryMeasure(target, out Gap next) ? next : met;
         }
 
         return new Impact3D(travelled, gap.Point, gap.Normal);

@@ -19,7 +19,7 @@ public sealed class FixedJoint3D : Component
         if (Strain <= BreakForce) return;
 
         Enabled = false;
-        foreach (var component in Owner.Components)
+        foreach (Component component in Owner.Components)
         {
             if (component.IsLive) component.ReceiveJointBreak(this);
         }

@@ -48,10 +48,10 @@ public sealed class MeshCollider3D : Collider3D
         if (Triangles is not { } set || set.Encloses(Vector3.Transform(point, toMesh))) return point;
 
         var (closest, nearest) = (point, float.PositiveInfinity);
-        for (var triangle = 0; triangle < set.Count; triangle++)
+        for (int triangle = 0; triangle < set.Count; triangle++)
         {
-            var candidate = PieceOf(set, triangle).ClosestPoint(point);
-            var distance = Vector3.DistanceSquared(candidate, point);
+            Vector3 candidate = PieceOf(set, triangle).ClosestPoint(point);
+            float distance = Vector3.DistanceSquared(candidate, point);
             if (distance < nearest) (closest, nearest) = (candidate, distance);
         }
 
@@ -65,20 +65,20 @@ public sealed class MeshCollider3D : Collider3D
         var (start, heading) = (Vector3.Transform(origin, toMesh), Vector3.TransformNormal(direction, toMesh));
         if (set.Raycast(start, heading, reach, backFaces: false) is not { } crossing) return Impact3D.None;
 
-        var normal = Vector3.TransformNormal(crossing.Normal, Matrix4x4.Transpose(toMesh));
-        var point = origin + direction * crossing.Distance;
+        Vector3 normal = Vector3.TransformNormal(crossing.Normal, Matrix4x4.Transpose(toMesh));
+        Vector3 point = origin + direction * crossing.Distance;
         return new Impact3D(crossing.Distance, point, normal / normal.Length(), set.UvAt(crossing, Mesh.Uvs));
     }
 
     internal override Impact3D Cast(in Convex mover, Vector3 direction, float reach, bool skipOverlap)
     {
-        var first = Impact3D.None;
+        Impact3D first = Impact3D.None;
         if (Triangles is not { } set || (skipOverlap && set.Encloses(Vector3.Transform(mover.Center, toMesh)))) return first;
 
-        var candidates = Search(set, mover.Center, mover.Extents, direction);
-        while (candidates.Next(reach, out var triangle))
+        BoundsTree<int>.Walk candidates = Search(set, mover.Center, mover.Extents, direction);
+        while (candidates.Next(reach, out int triangle))
         {
-            var impact = mover.Cast(direction, reach, PieceOf(set, triangle), skipOverlap);
+            Impact3D impact = mover.Cast(direction, reach, PieceOf(set, triangle), skipOverlap);
             if (impact.IsWithin(reach)) (first, reach) = (impact, impact.Distance);
         }
 
@@ -89,8 +89,8 @@ public sealed class MeshCollider3D : Collider3D
     {
         if (Triangles is not { } set) return false;
 
-        var candidates = Search(set, piece.Center, piece.Extents + new Vector3(margin), Vector3.Zero);
-        while (candidates.Next(out var triangle))
+        BoundsTree<int>.Walk candidates = Search(set, piece.Center, piece.Extents + new Vector3(margin), Vector3.Zero);
+        while (candidates.Next(out int triangle))
         {
             if (piece.IsWithin(PieceOf(set, triangle), margin)) return true;
         }
@@ -104,7 +104,7 @@ public sealed class MeshCollider3D : Collider3D
         if (Triangles is not { Count: > 0 } set || mesh.Triangles is not { Count: > 0 } otherSet) return false;
         if (otherSet.Count < set.Count) return mesh.Touches(this, margin);
 
-        for (var triangle = 0; triangle < set.Count; triangle++)
+        for (int triangle = 0; triangle < set.Count; triangle++)
         {
             if (mesh.Overlaps(PieceOf(set, triangle), margin)) return true;
         }
@@ -116,17 +116,17 @@ public sealed class MeshCollider3D : Collider3D
     {
         if (Triangles is not { } set) return;
 
-        var candidates = Search(set, center, extents, Vector3.Zero);
-        while (candidates.Next(out var triangle)) pieces.Add(PieceOf(set, triangle));
+        BoundsTree<int>.Walk candidates = Search(set, center, extents, Vector3.Zero);
+        while (candidates.Next(out int triangle)) pieces.Add(PieceOf(set, triangle));
     }
 
     internal override IEnumerable<RigidBodyShape> SolverShapes(Matrix4x4 worldToBody, bool isDynamic)
     {
         if (Triangles is not { Count: > 0 } set) return [];
 
-        var toBody = toWorld * worldToBody;
-        var isMirrored = toBody.GetDeterminant() < 0;
-        var faces = Enumerable.Range(0, set.Count).Select(set.Corners).Select(face => new JTriangle(
+        Matrix4x4 toBody = toWorld * worldToBody;
+        bool isMirrored = toBody.GetDeterminant() < 0;
+        IEnumerable<JTriangle> faces = Enumerable.Range(0, set.Count).Select(set.Corners).Select(face => new JTriangle(
             Vector3.Transform(face.A, toBody),
             Vector3.Transform(isMirrored ? face.C : face.B, toBody),
             Vector3.Transform(isMirrored ? face.B : face.C, toBody)));
@@ -147,7 +147,7 @@ public sealed class MeshCollider3D : Collider3D
 
     private BoundsTree<int>.Walk Search(TriangleSet set, Vector3 center, Vector3 extents, Vector3 direction)
     {
-        var box = new Bounds(center, extents * 2).Transformed(toMesh);
+        Bounds box = new Bounds(center, extents * 2).Transformed(toMesh);
         return set.Tree.Along(box.Center, box.Extents, Vector3.TransformNormal(direction, toMesh));
     }
 
@@ -162,9 +162,9 @@ public sealed class MeshCollider3D : Collider3D
     {
         const float depth = 0.005f;
 
-        var points = faces.SelectMany(face =>
+        IEnumerable<JVector> points = faces.SelectMany(face =>
         {
-            var inward = ((Vector3)face.GetNormal()).Normalized * -depth;
+            Vector3 inward = ((Vector3)face.GetNormal()).Normalized * -depth;
             return new[] { face.V0, face.V1, face.V2, face.GetCenter() + (JVector)inward };
         });
         return new PointCloudShape(points.Distinct());

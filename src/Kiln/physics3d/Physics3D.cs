@@ -30,14 +30,14 @@ public static class Physics3D
         direction = direction.Normalized;
         if (direction == Vector3.Zero) return false;
 
-        var isFound = false;
-        var filter = QueryFilter.Of(layers, triggers);
-        var candidates = Space.Colliders.Along(origin, Vector3.Zero, direction);
-        while (candidates.Next(length, out var candidate))
+        bool isFound = false;
+        QueryFilter filter = QueryFilter.Of(layers, triggers);
+        BoundsTree<Collider>.Walk candidates = Space.Colliders.Along(origin, Vector3.Zero, direction);
+        while (candidates.Next(length, out Collider? candidate))
         {
             if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
 
-            var impact = collider.Raycast(origin, direction, length);
+            Impact3D impact = collider.Raycast(origin, direction, length);
             if (impact.IsWithin(length)) (hit, length, isFound) = (impact.On(collider), impact.Distance, true);
         }
 
@@ -48,16 +48,16 @@ public static class Physics3D
     public static void RaycastAll(List<Hit3D> hits, Ray ray, float length, LayerMask? layers = null, bool triggers = true)
     {
         hits.Clear();
-        var direction = ray.Direction.Normalized;
+        Vector3 direction = ray.Direction.Normalized;
         if (direction == Vector3.Zero) return;
 
-        var filter = QueryFilter.Of(layers, triggers);
-        var candidates = Space.Colliders.Along(ray.Origin, Vector3.Zero, direction);
-        while (candidates.Next(length, out var candidate))
+        QueryFilter filter = QueryFilter.Of(layers, triggers);
+        BoundsTree<Collider>.Walk candidates = Space.Colliders.Along(ray.Origin, Vector3.Zero, direction);
+        while (candidates.Next(length, out Collider? candidate))
         {
             if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
 
-            var impact = collider.Raycast(ray.Origin, direction, length);
+            Impact3D impact = collider.Raycast(ray.Origin, direction, length);
             if (impact.IsWithin(length)) hits.Add(impact.On(collider));
         }
 
@@ -70,7 +70,7 @@ public static class Physics3D
     {
         if (radius <= 0) return Raycast(origin, direction, length, out hit, layers, triggers);
 
-        var filter = QueryFilter.Of(layers, triggers);
+        QueryFilter filter = QueryFilter.Of(layers, triggers);
         return Space.Cast(Convex.Sphere(origin, radius), direction.Normalized, length, filter, skipOverlap: true, out hit);
     }
 
@@ -79,10 +79,10 @@ public static class Physics3D
     public static bool OverlapsCapsule(
         Vector3 start, Vector3 end, float radius, LayerMask? layers = null, bool triggers = true, Transform? except = null)
     {
-        var capsule = Convex.Capsule(start, end, radius);
-        var filter = QueryFilter.Of(layers, triggers);
-        var candidates = Space.Colliders.Around(capsule.Center, capsule.Extents);
-        while (candidates.Next(out var candidate))
+        Convex capsule = Convex.Capsule(start, end, radius);
+        QueryFilter filter = QueryFilter.Of(layers, triggers);
+        BoundsTree<Collider>.Walk candidates = Space.Colliders.Around(capsule.Center, capsule.Extents);
+        while (candidates.Next(out Collider? candidate))
         {
             if (candidate is not Collider3D collider || (except != null && collider.Transform.IsWithin(except))) continue;
             if (filter.Accepts(collider) && collider.Overlaps(capsule, 0)) return true;

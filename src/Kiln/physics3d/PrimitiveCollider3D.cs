@@ -64,13 +64,13 @@ public abstract class PrimitiveCollider3D : Collider3D
 
     private protected RigidBodyShape Place(RigidBodyShape shape, Quaternion worldRotation, Matrix4x4 worldToBody)
     {
-        var rotation = Quaternion.CreateFromRotationMatrix(worldToBody) * worldRotation;
+        Quaternion rotation = Quaternion.CreateFromRotationMatrix(worldToBody) * worldRotation;
         return new TransformedShape(shape, Vector3.Transform(Piece.Center, worldToBody), JMatrix.CreateFromQuaternion(rotation));
     }
 
     private protected static Convex Capsule(Vector3 center, Vector3 axis, float height, float radius)
     {
-        var toCap = axis * MathF.Max(height / 2 - radius, 0);
+        Vector3 toCap = axis * MathF.Max(height / 2 - radius, 0);
         return Convex.Capsule(center - toCap, center + toCap, radius);
     }
 }

@@ -49,17 +49,17 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
         agreedPose = null;
         PushPose();
 
-        var worldToBody = WorldToRig * Matrix4x4.CreateTranslation(-CenterOfMass);
-        foreach (var collider in colliders.Cast<Collider3D>())
+        Matrix4x4 worldToBody = WorldToRig * Matrix4x4.CreateTranslation(-CenterOfMass);
+        foreach (Collider3D collider in colliders.Cast<Collider3D>())
         {
-            foreach (var shape in collider.SolverShapes(worldToBody, IsDynamic))
+            foreach (RigidBodyShape shape in collider.SolverShapes(worldToBody, IsDynamic))
             {
                 colliderOfShape[shape] = collider;
                 Solid.AddShape(shape, MassInertiaUpdateMode.Preserve);
             }
         }
 
-        var extents = colliders.Aggregate(Vector3.PositiveInfinity, (least, collider) => Vector3.Min(least, collider.Bounds.Extents));
+        Vector3 extents = colliders.Aggregate(Vector3.PositiveInfinity, (least, collider) => Vector3.Min(least, collider.Bounds.Extents));
         halfThickness = MathF.Min(extents.X, MathF.Min(extents.Y, extents.Z));
 
         // The solver has one surface for each body.
@@ -74,7 +74,7 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
         PushPose();
         if (body == null) return;
 
-        var allowed = IsDynamic ? AllowedMotion(body.Freeze) : MotionAxes.All;
+        MotionAxes allowed = IsDynamic ? AllowedMotion(body.Freeze) : MotionAxes.All;
         if (Solid.AllowedMotion != allowed) Solid.AllowedMotion = allowed;
 
         if (IsDynamic) PushDynamic(body, seconds);
@@ -103,14 +103,14 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
         }
 
         // The solver would hold forces back for a step, so they are turned into velocities here.
-        var force = dynamic.Force + dynamic.OffCenter.Force;
+        Vector3 force = dynamic.Force + dynamic.OffCenter.Force;
         var torque = dynamic.Torque + dynamic.OffCenter.Torque - Vector3.Cross(Transform.Rotation * CenterOfMass, dynamic.OffCenter.Force);
         Vector3 addedSpin = JVector.Transform(torque * seconds, Solid.Data.InverseInertiaWorld.ToMatrix());
-        var spin = FiniteOrZero(dynamic.AngularVelocity + addedSpin);
+        Vector3 spin = FiniteOrZero(dynamic.AngularVelocity + addedSpin);
         if (spin.Length() > dynamic.MaxAngularVelocity) spin *= dynamic.MaxAngularVelocity / spin.Length();
         (dynamic.Force, dynamic.Torque, dynamic.OffCenter) = (default, default, default);
 
-        var velocity = FiniteOrZero(dynamic.Velocity + force * (seconds / dynamic.Mass));
+        Vector3 velocity = FiniteOrZero(dynamic.Velocity + force * (seconds / dynamic.Mass));
         if (velocity != (Vector3)Solid.Velocity) Solid.Velocity = velocity;
         if (spin != (Vector3)Solid.AngularVelocity) Solid.AngularVelocity = spin;
         Solid.Damping = (1 - 1 / (1 + dynamic.Drag * seconds), 1 - 1 / (1 + dynamic.AngularDrag * seconds));
@@ -129,8 +129,8 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
 
     private void DropShapes()
     {
-        foreach (var shape in Solid.Shapes) colliderOfShape.Remove(shape);
-        foreach (var contact in Solid.Contacts) (contact.Body1 == Solid ? contact.Body2 : contact.Body1).SetActivationState(true);
+        foreach (RigidBodyShape shape in Solid.Shapes) colliderOfShape.Remove(shape);
+        foreach (Arbiter contact in Solid.Contacts) (contact.Body1 == Solid ? contact.Body2 : contact.Body1).SetActivationState(true);
         Solid.ClearShapes(MassInertiaUpdateMode.Preserve);
     }
 
@@ -138,9 +138,9 @@ internal sealed class Rig3D(Component root, SolverWorld world, Dictionary<RigidB
     private Vector3 BalancePoint(IReadOnlyCollection<Collider> colliders)
     {
         var (sum, total) = (Vector3.Zero, 0f);
-        foreach (var bounds in colliders.Select(collider => collider.Bounds))
+        foreach (Bounds bounds in colliders.Select(collider => collider.Bounds))
         {
-            var bulk = bounds.Size.X * bounds.Size.Y * bounds.Size.Z + 1e-9f;
+            float bulk = bounds.Size.X * bounds.Size.Y * bounds.Size.Z + 1e-9f;
             (sum, total) = (sum + bounds.Center * bulk, total + bulk);
         }
 

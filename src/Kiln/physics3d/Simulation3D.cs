@@ -33,7 +33,7 @@ internal sealed class Simulation3D : Simulation, IBroadPhaseFilter
     {
         if ((Vector3)world.Gravity != space.Gravity) ChangeGravity();
         DropStaleWelds();
-        foreach (var joint in space.Joints)
+        foreach (FixedJoint3D joint in space.Joints)
         {
             if (!welds.ContainsKey(joint) && EndsOf(joint) is { } ends) welds[joint] = CreateWeld(ends);
         }
@@ -45,7 +45,7 @@ internal sealed class Simulation3D : Simulation, IBroadPhaseFilter
     private void ChangeGravity()
     {
         world.Gravity = space.Gravity;
-        foreach (var body in world.RigidBodies) body.SetActivationState(true);
+        foreach (RigidBody body in world.RigidBodies) body.SetActivationState(true);
     }
 
     private void DropStaleWelds()
@@ -73,16 +73,16 @@ internal sealed class Simulation3D : Simulation, IBroadPhaseFilter
 
     private Weld CreateWeld(Ends ends)
     {
-        var pin = world.CreateConstraint<BallSocket>(ends.Own, ends.Other);
+        BallSocket pin = world.CreateConstraint<BallSocket>(ends.Own, ends.Other);
         pin.Initialize(ends.Own.Position);
-        var brace = world.CreateConstraint<FixedAngle>(ends.Own, ends.Other);
+        FixedAngle brace = world.CreateConstraint<FixedAngle>(ends.Own, ends.Other);
         brace.Initialize();
         return new Weld(ends, pin, brace);
     }
 
     private static bool AreJoined(RigidBody a, RigidBody b)
     {
-        foreach (var constraint in a.Constraints)
+        foreach (Constraint constraint in a.Constraints)
         {
             if (constraint.Body1 == b || constraint.Body2 == b) return true;
         }

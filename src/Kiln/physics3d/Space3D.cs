@@ -10,13 +10,13 @@ internal sealed class Space3D : PhysicsSpace
     public bool Cast(in Convex mover, Vector3 direction, float reach, in QueryFilter filter, bool skipOverlap, out Hit3D hit)
     {
         hit = default;
-        var isFound = false;
-        var candidates = Colliders.Along(mover.Center, mover.Extents, direction);
-        while (candidates.Next(reach, out var candidate))
+        bool isFound = false;
+        BoundsTree<Collider>.Walk candidates = Colliders.Along(mover.Center, mover.Extents, direction);
+        while (candidates.Next(reach, out Collider? candidate))
         {
             if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
 
-            var impact = collider.Cast(mover, direction, reach, skipOverlap);
+            Impact3D impact = collider.Cast(mover, direction, reach, skipOverlap);
             if (impact.IsWithin(reach)) (hit, reach, isFound) = (impact.On(collider), impact.Distance, true);
         }
 
@@ -27,17 +27,17 @@ internal sealed class Space3D : PhysicsSpace
     public Convex.Gap? NarrowestGap(in Convex piece, float width, in QueryFilter filter)
     {
         pieces.Clear();
-        var extents = piece.Extents + new Vector3(width);
-        var candidates = Colliders.Around(piece.Center, extents);
-        while (candidates.Next(out var candidate))
+        Vector3 extents = piece.Extents + new Vector3(width);
+        BoundsTree<Collider>.Walk candidates = Colliders.Around(piece.Center, extents);
+        while (candidates.Next(out Collider? candidate))
         {
             if (candidate is Collider3D collider && filter.Accepts(collider)) collider.AddPieces(pieces, piece.Center, extents);
         }
 
         Convex.Gap? narrowest = null;
-        foreach (var other in pieces)
+        foreach (Convex other in pieces)
         {
-            var gap = piece.Measure(other);
+            Convex.Gap gap = piece.Measure(other);
             if (gap.Width < width) (narrowest, width) = (gap, gap.Width);
         }
 
@@ -47,7 +47,7 @@ internal sealed class Space3D : PhysicsSpace
     protected internal override void FixedStep()
     {
         base.FixedStep();
-        foreach (var joint in Joints) joint.BreakIfOverloaded();
+        foreach (FixedJoint3D joint in Joints) joint.BreakIfOverloaded();
     }
 
     protected override Simulation CreateSimulation() => new Simulation3D(this);

@@ -13,7 +13,7 @@ internal sealed class TriangleSet
     private TriangleSet(Mesh mesh)
     {
         (positions, indices) = (mesh.Positions, mesh.Indices);
-        for (var triangle = 0; triangle < Count; triangle++)
+        for (int triangle = 0; triangle < Count; triangle++)
         {
             var (a, b, c) = Corners(triangle);
             var (min, max) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
@@ -27,7 +27,7 @@ internal sealed class TriangleSet
 
     public static TriangleSet Of(Mesh mesh)
     {
-        if (Known.TryGetValue(mesh, out var set) && set.positions == mesh.Positions && set.indices == mesh.Indices) return set;
+        if (Known.TryGetValue(mesh, out TriangleSet? set) && set.positions == mesh.Positions && set.indices == mesh.Indices) return set;
 
         Known.AddOrUpdate(mesh, set = new TriangleSet(mesh));
         return set;
@@ -42,8 +42,8 @@ internal sealed class TriangleSet
     public Crossing? Raycast(Vector3 origin, Vector3 direction, float reach, bool backFaces)
     {
         Crossing? first = null;
-        var candidates = Tree.Along(origin, Vector3.Zero, direction);
-        while (candidates.Next(reach, out var triangle))
+        BoundsTree<int>.Walk candidates = Tree.Along(origin, Vector3.Zero, direction);
+        while (candidates.Next(reach, out int triangle))
         {
             if (Cross(triangle, origin, direction) is not { } crossing || crossing.Distance > reach) continue;
             if (backFaces || Vector3.Dot(crossing.Normal, direction) < 0) (first, reach) = (crossing, crossing.Distance);
@@ -59,7 +59,7 @@ internal sealed class TriangleSet
     {
         if (uvs.Length != positions.Length) return Vector2.Zero;
 
-        var corners = indices.AsSpan(crossing.Triangle * 3, 3);
+        Span<int> corners = indices.AsSpan(crossing.Triangle * 3, 3);
         var (u, v) = (crossing.Weights.X, crossing.Weights.Y);
         return uvs[corners[0]] * (1 - u - v) + uvs[corners[1]] * u + uvs[corners[2]] * v;
     }
@@ -76,14 +76,14 @@ internal sealed class TriangleSet
         const float slack = 1e-5f;
 
         var (a, b, c) = Corners(triangle);
-        var normal = Vector3.Cross(b - a, c - a);
-        var approach = -Vector3.Dot(direction, normal);
+        Vector3 normal = Vector3.Cross(b - a, c - a);
+        float approach = -Vector3.Dot(direction, normal);
         if (approach == 0) return null;
 
-        var sweep = Vector3.Cross(origin - a, direction);
+        Vector3 sweep = Vector3.Cross(origin - a, direction);
         var (u, v) = (Vector3.Dot(c - a, sweep) / approach, -Vector3.Dot(b - a, sweep) / approach);
-        var distance = Vector3.Dot(origin - a, normal) / approach;
-        var isInside = u >= -slack && v >= -slack && u + v <= 1 + slack;
+        float distance = Vector3.Dot(origin - a, normal) / approach;
+        bool isInside = u >= -slack && v >= -slack && u + v <= 1 + slack;
         return distance >= 0 && isInside ? new Crossing(triangle, distance, normal, new(u, v)) : null;
     }
 

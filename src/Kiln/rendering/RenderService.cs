@@ -43,19 +43,19 @@ internal sealed class RenderService : EngineService
     {
         Frame.Clear();
         Glyphs.Trim();
-        foreach (var drawable in Drawables)
+        foreach (ISceneDrawable drawable in Drawables)
         {
             if (drawable is Renderer renderer) renderer.IsVisible = false;
         }
-        foreach (var camera in Cameras) DrawCamera(camera);
-        foreach (var overlay in Overlays) DrawOverlay(overlay);
+        foreach (Camera camera in Cameras) DrawCamera(camera);
+        foreach (IOverlayDrawable overlay in Overlays) DrawOverlay(overlay);
     }
 
     private void DrawCamera(Camera camera)
     {
-        var view = camera.BeginView();
+        DrawView view = camera.BeginView();
         if (view.Viewport.Width < 1 || view.Viewport.Height < 1) return;
-        var list = Frame.Rent(view);
+        DrawList list = Frame.Rent(view);
         Frame.Insert(list, view.Target != null ? DrawFrame.Stage.Targets : DrawFrame.Stage.Cameras, camera.Depth);
         sorter.Draw(camera, list);
         view.Target?.MarkDrawn();
@@ -63,7 +63,7 @@ internal sealed class RenderService : EngineService
 
     private void DrawOverlay(IOverlayDrawable overlay)
     {
-        var list = Frame.Rent(DrawView.OfScreen());
+        DrawList list = Frame.Rent(DrawView.OfScreen());
         Frame.Insert(list, DrawFrame.Stage.Overlays, overlay.SortingOrder);
         list.BeginSource(overlay as Component);
         overlay.Draw(list);
@@ -73,13 +73,13 @@ internal sealed class RenderService : EngineService
     private void PaintBackgrounds(RenderTexture? target, Span<Pixel> pixels, int width, int height)
     {
         pixels.Fill(new Pixel(0, 0, 0));
-        foreach (var list in Frame.Lists)
+        foreach (DrawList list in Frame.Lists)
         {
-            var view = list.View;
+            DrawView view = list.View;
             if (view.Target != target || view.ClearMode != ClearMode.Background) continue;
-            var min = Vector2.Round(Vector2.Clamp(view.Viewport.Position, Vector2.Zero, new Vector2(width, height)));
-            var max = Vector2.Round(Vector2.Clamp(view.Viewport.Max, min, new Vector2(width, height)));
-            var color = Pixel.From(view.ClearColor);
+            Vector2 min = Vector2.Round(Vector2.Clamp(view.Viewport.Position, Vector2.Zero, new Vector2(width, height)));
+            Vector2 max = Vector2.Round(Vector2.Clamp(view.Viewport.Max, min, new Vector2(width, height)));
+            Pixel color = Pixel.From(view.ClearColor);
             for (var y = (int)min.Y; y < max.Y; y++) pixels.Slice(y * width + (int)min.X, (int)(max.X - min.X)).Fill(color);
         }
     }

@@ -56,7 +56,7 @@ public abstract class Renderer : Component, ISceneDrawable
 
     bool ISceneDrawable.IsSeenBy(Camera camera, out Vector3 sortPoint)
     {
-        var bounds = Bounds;
+        Bounds bounds = Bounds;
         sortPoint = bounds.Center;
         if (!camera.CullingMask.Contains(Owner.Layer) || !camera.CanSee(bounds)) return false;
         isVisible = true;

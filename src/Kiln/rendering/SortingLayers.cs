@@ -8,8 +8,8 @@ public static class SortingLayers
     /// <summary>Where a layer stands. An unknown name counts as "Default", which is at the back unless the project places it.</summary>
     public static int RankOf(string name)
     {
-        var names = ProjectSettings.Current.sortingLayers;
-        var rank = names.IndexOf(name);
+        List<string> names = ProjectSettings.Current.sortingLayers;
+        int rank = names.IndexOf(name);
         return rank >= 0 ? rank : names.IndexOf(Default);
     }
 }

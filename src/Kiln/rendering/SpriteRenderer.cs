@@ -22,7 +22,7 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             if (Sprite == null) return default;
-            var area = AreaOf(Sprite);
+            Rect area = AreaOf(Sprite);
             return new Bounds(new Vector3(area.Center * Mirror, 0), new Vector3(Vector2.Abs(area.Size), 0));
         }
     }
@@ -41,7 +41,7 @@ public sealed class SpriteRenderer : Renderer
 
     private Rect AreaOf(Sprite sprite)
     {
-        var size = Size == Vector2.Zero ? sprite.Size : Size;
+        Vector2 size = Size == Vector2.Zero ? sprite.Size : Size;
         return new Rect(-sprite.Pivot * size, size);
     }
 }

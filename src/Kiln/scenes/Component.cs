@@ -11,7 +11,7 @@ public abstract partial class Component : KilnObject
     /// <summary>The scene object that carries this component.</summary>
     public SceneObject Owner
     {
-        get => owner is { } added ? added : throw new InvalidOperationException($"This {GetType().Name} has not been added to a scene object.");
+        get => owner is { } added ? added : throw new InvalidOperationException($"This {GetType().Name} is on no scene object.");
         internal set => owner = value;
     }
 

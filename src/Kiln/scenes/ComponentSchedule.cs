@@ -75,7 +75,7 @@ internal sealed class ComponentSchedule : EngineService
     }
 
     private static bool Overrides(Type type, Callback callback) =>
-        type.GetMethod($"On{callback}", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        type.GetMethod($"On{callback}", BindingFlags.Instance | BindingFlags.NonPublic, [])?.DeclaringType != typeof(Component);
 
     /// <summary>The enabled components of one type.</summary>
     private sealed record Family(int Order, string TypeName)

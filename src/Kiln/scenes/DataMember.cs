@@ -23,7 +23,7 @@ public sealed class DataMember
         this.set = set;
     }
 
-    /// <summary>The name as content files write it, with a small first letter unless it opens with an acronym or that name is taken.</summary>
+    /// <summary>The name in content files: with a small first letter, unless it opens with an acronym or that name is taken.</summary>
     public string Name { get; }
 
     public Type Type { get; }

@@ -34,7 +34,7 @@ public sealed partial class SceneObject : KilnObject
 
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>An index into <see cref="Layers"/>; children do not inherit it. A value outside the table is ignored with a warning.</summary>
+    /// <summary>An index into <see cref="Layers"/>; children do not inherit it. Any other value is ignored with a warning.</summary>
     public int Layer
     {
         get => layer;

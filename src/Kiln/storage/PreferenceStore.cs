@@ -79,9 +79,9 @@ internal sealed class PreferenceStore : EngineService
 
     private static Dictionary<string, object> Parse(byte[] json)
     {
-        using var document = JsonDocument.Parse(json);
+        using JsonDocument document = JsonDocument.Parse(json);
         var parsed = new Dictionary<string, object>();
-        foreach (var entry in document.RootElement.EnumerateObject())
+        foreach (JsonProperty entry in document.RootElement.EnumerateObject())
         {
             parsed[entry.Name] = entry.Value.ValueKind == JsonValueKind.Number ? entry.Value.GetInt32() : entry.Value.GetString() ?? "";
         }

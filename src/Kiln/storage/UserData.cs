@@ -11,7 +11,7 @@ public static class UserData
     /// <summary>The folder of one of the same company's games, which lies beside this game's.</summary>
     public static string FolderOf(string productName)
     {
-        var project = ProjectSettings.Current;
+        ProjectSettings project = ProjectSettings.Current;
         if (Engine.Options.DataFolder is { } chosen)
             return productName == project.productName ? chosen : Path.GetFullPath(Path.Join(chosen, "..", AsFolderName(productName)));
 

@@ -13,7 +13,7 @@ public sealed class FullScreenVideo : Component
         var owner = new SceneObject("Full-screen video");
         owner.KeepAcrossScenes();
 
-        var screen = owner.Add<FullScreenVideo>();
+        FullScreenVideo screen = owner.Add<FullScreenVideo>();
         screen.canSkip = canSkip;
         screen.player = owner.Add<VideoPlayer>(player => (player.FilePath, player.Output) = (filePath, VideoOutput.TextureOnly));
         screen.player.Play();

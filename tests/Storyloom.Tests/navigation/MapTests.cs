@@ -8,7 +8,10 @@ public sealed class MapTests : AdventureTest
           position: [0, 2]
           rotation: [90, 0, 0]
           components:
-            - SortingMap: { affectScale: true, originScale: 50, sortingAreas: [{ z: 2, order: 1, scale: 80 }, { z: 4, order: 3, scale: 100 }] }
+            - SortingMap:
+                affectScale: true
+                originScale: 50
+                sortingAreas: [{ z: 2, order: 1, scale: 80 }, { z: 4, order: 3, scale: 100 }]
         - { name: Prop, components: [SpriteRenderer: { sprite: art/square, sortingOrder: 2 }] }
         """;
 
@@ -103,5 +106,6 @@ public sealed class MapTests : AdventureTest
           children: [{ name: {{name}} sprite, components: [SpriteRenderer: { sprite: art/square }, FollowSortingMap] }]
         """;
 
-    private static string[] DrawnSprites() => [.. Drawing.Items.Select(item => item.Source).OfType<SpriteRenderer>().Select(sprite => sprite.Name)];
+    private static string[] DrawnSprites() =>
+        [.. Drawing.Items.Select(item => item.Source).OfType<SpriteRenderer>().Select(sprite => sprite.Name)];
 }

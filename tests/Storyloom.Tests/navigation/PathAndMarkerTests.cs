@@ -48,7 +48,8 @@ public sealed class PathAndMarkerTests : AdventureTest
             """);
         Cutscene salute = Named<Cutscene>("Salute");
 
-        new NodeCommand { cutscene = salute, parameterID = parameterID }.SetParameter(ActionListSource.InScene, Named<Transform>("Guard").Owner);
+        new NodeCommand { cutscene = salute, parameterID = parameterID }
+            .SetParameter(ActionListSource.InScene, Named<Transform>("Guard").Owner);
 
         Assert.Equal(isSet, salute.GetParameter(7)?.gameObject != null);
     }

@@ -39,7 +39,8 @@ public sealed class RoutingTests : AdventureTest
         {
             var random = new Random(seed);
             Vector2[] centres = [new(-2, -2), new(2, -2), new(2, 2), new(-2, 2), Vector2.Zero];
-            PlayRoom(method, string.Join(", ", [Blob(random, Vector2.Zero, 5, 7, 20), .. centres.Select(c => Blob(random, c, 0.4f, 1.2f, 6))]));
+            string[] paths = [Blob(random, Vector2.Zero, 5, 7, 20), .. centres.Select(centre => Blob(random, centre, 0.4f, 1.2f, 6))];
+            PlayRoom(method, string.Join(", ", paths));
             PolygonCollider2D floor = Named<PolygonCollider2D>("Floor");
             Vector2[] places = [.. Enumerable.Range(0, 30)
                 .Select(_ => new Vector2(random.NextSingle(), random.NextSingle()) * 9 - new Vector2(4.5f)).Where(floor.Contains)];
@@ -95,7 +96,8 @@ public sealed class RoutingTests : AdventureTest
     [InlineData("AStar2D")]
     public void ARouteGoesRoundABystanderButNotRoundItsOwnWalker(string method)
     {
-        PlayRoom(method, Walls, "- { name: Guard, components: [CircleCollider2D: { radius: 1 }, Paths, NPC] }", "characterEvasionPoints: Eight");
+        PlayRoom(method, Walls, "- { name: Guard, components: [CircleCollider2D: { radius: 1 }, Paths, NPC] }",
+            meshFields: "characterEvasionPoints: Eight");
 
         Assert.Contains(Route(West, East), point => point.Y > 0.8f);
         Assert.Single(Navigation.GetPointsArray(West.XY0, East.XY0, Named<NPC>("Guard")));

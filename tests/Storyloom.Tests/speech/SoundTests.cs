@@ -25,7 +25,9 @@ public sealed class SoundTests : SpeechTest
     public void MusicQueuesCrossfadesAndDucksUnderAVoice()
     {
         SpeechYaml = "musicDucking: 0.5";
-        Perform("ActionMusic: { trackID: 0 }", "ActionMusic: { musicAction: Crossfade, trackID: 1, isQueued: true, fadeTime: 2, loop: true }");
+        Perform(
+            "ActionMusic: { trackID: 0 }",
+            "ActionMusic: { musicAction: Crossfade, trackID: 1, isQueued: true, fadeTime: 2, loop: true }");
 
         ExpectAfter(1f, low: 0.6f, high: 0f);
         ExpectAfter(2f, low: 0.3f, high: 0.3f);
@@ -166,7 +168,10 @@ public sealed class SoundTests : SpeechTest
     [Fact]
     public void OfASurvivingSoundAndItsTwinOnlyThePlayingOneStays()
     {
-        Play("- { name: Bell, components: [AudioSource: { clip: high }, Sound: { surviveSceneChange: true }, ConstantID: { constantID: 5 }] }");
+        Play("""
+            - name: Bell
+              components: [AudioSource: { clip: high }, Sound: { surviveSceneChange: true }, ConstantID: { constantID: 5 }]
+            """);
         Sound bell = Named<Sound>("Bell");
         bell.Play(loop: true);
 

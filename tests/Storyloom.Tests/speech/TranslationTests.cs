@@ -29,7 +29,8 @@ public sealed class TranslationTests : AdventureTest
     [Fact]
     public void ASpreadsheetsFileImportsAsALanguageThatOutlivesAChangeOfVoice()
     {
-        WriteContent("greek.csv", "\uFEFFID,Original,Greek\r\n1,Hello,\"Γεια, \"\"φίλε\"\"\"\r\n2,Goodbye,Αντίο[break]σας\r\n3,Boat,\r\n");
+        WriteContent(
+            "greek.csv", "\uFEFFID,Original,Greek\r\n1,Hello,\"Γεια, \"\"φίλε\"\"\"\r\n2,Goodbye,Αντίο[break]σας\r\n3,Boat,\r\n");
         Play();
 
         Languages.ImportRuntimeTranslation(Assets.Load<TextAsset>("greek"), "Greek", 2);

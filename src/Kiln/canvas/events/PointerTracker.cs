@@ -36,7 +36,7 @@ internal sealed class PointerTracker
         Apply(middle, input.Middle);
 
         if (input.Wheel == Vector2.Zero) return;
-        var scrolled = UiDispatch.Nearest<IWheelHandler>(Hit);
+        SceneObject? scrolled = UiDispatch.Nearest<IWheelHandler>(Hit);
         UiDispatch.Send(scrolled, input.Wheel, static (IWheelHandler handler, Vector2 notches) => handler.OnWheel(notches));
     }
 
@@ -56,7 +56,7 @@ internal sealed class PointerTracker
     {
         if (target == hovered) return;
 
-        var previous = hovered;
+        SceneObject? previous = hovered;
         hovered = target;
         Send(previous, left, static (handler, pointer) => handler.OnPointerExit(pointer));
         Send(target, left, static (handler, pointer) => handler.OnPointerEnter(pointer));
@@ -72,14 +72,14 @@ internal sealed class PointerTracker
         }
 
         if ((press & UiPress.Released) == 0) return;
-        var pressed = hold.Target;
+        SceneObject? pressed = hold.Target;
         Release(hold);
         if (pressed == hovered) Send(pressed, hold, static (handler, pointer) => handler.OnPointerClick(pointer));
     }
 
     private void Release(Hold hold)
     {
-        var pressed = hold.Target;
+        SceneObject? pressed = hold.Target;
         hold.Target = null;
         Send(pressed, hold, static (handler, pointer) => handler.OnPointerUp(pointer));
     }
@@ -90,7 +90,7 @@ internal sealed class PointerTracker
         if (left.Target != hovered) Release(left);
         dragged = UiDispatch.Nearest<IDragHandler>(Hit);
 
-        var widget = UiDispatch.Nearest<UiSelectable>(Hit)?.Get<UiSelectable>();
+        UiSelectable? widget = UiDispatch.Nearest<UiSelectable>(Hit)?.Get<UiSelectable>();
         events.Select(widget is { IsInteractable: true, SelectsOnPress: true } ? widget.Owner : null);
     }
 

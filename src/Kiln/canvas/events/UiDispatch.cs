@@ -6,9 +6,9 @@ internal static class UiDispatch
     /// <summary>The object itself, or its nearest ancestor, that has an enabled handler.</summary>
     public static SceneObject? Nearest<THandler>(SceneObject? start) where THandler : class
     {
-        for (var transform = start.OrNull()?.Transform; transform != null; transform = transform.Parent)
+        for (Transform? transform = start.OrNull()?.Transform; transform != null; transform = transform.Parent)
         {
-            foreach (var component in transform.Owner.Components)
+            foreach (Component component in transform.Owner.Components)
             {
                 if (component is THandler && component.IsActiveAndEnabled) return transform.Owner;
             }
@@ -24,7 +24,7 @@ internal static class UiDispatch
     {
         if (target == null) return;
 
-        foreach (var component in target.Components)
+        foreach (Component component in target.Components)
         {
             if (component is not THandler handler || !component.IsActiveAndEnabled) continue;
 

@@ -41,7 +41,7 @@ public sealed class UiEventRelay : Component, IPointerHandler, ISelectionHandler
     {
         if (Get<UiSelectable>() is { IsInteractable: false }) return;
 
-        foreach (var listener in listeners)
+        foreach (UiListener listener in listeners)
         {
             if (listener.Kind == kind) listener.Callback(pointer);
         }

@@ -33,7 +33,7 @@ public sealed class UiEventSystem : Component
     {
         if (target == Selected) return;
 
-        var previous = selected;
+        SceneObject? previous = selected;
         selected = target;
         UiDispatch.Send<ISelectionHandler>(previous, static handler => handler.OnDeselect());
         if (selected == target) UiDispatch.Send<ISelectionHandler>(target, static handler => handler.OnSelect());

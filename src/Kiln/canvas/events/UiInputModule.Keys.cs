@@ -25,8 +25,8 @@ public partial class UiInputModule
     /// <summary>Offers the keys to the selected object; failing that sends it a move; failing that a submit or cancel.</summary>
     protected void ProcessKeys(UiEventSystem events)
     {
-        var selected = events.Selected;
-        var move = ReadMove();
+        SceneObject? selected = events.Selected;
+        UiDirection? move = ReadMove();
         keysTaken = false;
         UiDispatch.Send(selected, this, static (ISelectionHandler handler, UiInputModule self) => self.keysTaken |= handler.ReadKeys());
         if (keysTaken || !events.SendsNavigation) return;
@@ -52,8 +52,8 @@ public partial class UiInputModule
     /// <summary>The direction to move in this frame: at once when pushed, then repeating while held.</summary>
     private UiDirection? ReadMove()
     {
-        var direction = ReadDirection();
-        var isRepeat = direction == heldDirection;
+        UiDirection? direction = ReadDirection();
+        bool isRepeat = direction == heldDirection;
         heldDirection = direction;
         if (direction == null || (isRepeat && Clock.UnscaledTime < nextRepeatTime)) return null;
 
@@ -63,8 +63,8 @@ public partial class UiInputModule
 
     private UiDirection? ReadDirection()
     {
-        var x = Input.RawAxis(HorizontalAxis);
-        var y = Input.RawAxis(VerticalAxis);
+        float x = Input.RawAxis(HorizontalAxis);
+        float y = Input.RawAxis(VerticalAxis);
         if (Math.Max(Math.Abs(x), Math.Abs(y)) < DeadZone) return null;
         if (Math.Abs(x) > Math.Abs(y)) return x < 0f ? UiDirection.Left : UiDirection.Right;
         return y < 0f ? UiDirection.Down : UiDirection.Up;

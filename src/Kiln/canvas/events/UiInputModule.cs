@@ -36,12 +36,12 @@ public partial class UiInputModule : Component
     /// <summary>Sends pointer events for each finger.</summary>
     protected void ProcessTouches(UiEventSystem events)
     {
-        foreach (var touch in Input.Touches)
+        foreach (Touch touch in Input.Touches)
         {
             if (touch.Phase == TouchPhase.Canceled) continue;
 
-            if (!fingers.TryGetValue(touch.FingerId, out var finger)) fingers[touch.FingerId] = finger = new PointerTracker();
-            var press = PressOf(touch.Phase == TouchPhase.Began, touch.Phase == TouchPhase.Ended);
+            if (!fingers.TryGetValue(touch.FingerId, out PointerTracker? finger)) fingers[touch.FingerId] = finger = new PointerTracker();
+            UiPress press = PressOf(touch.Phase == TouchPhase.Began, touch.Phase == TouchPhase.Ended);
             Follow(finger, new UiPointerInput(touch.Position, press), events);
         }
     }
@@ -64,7 +64,7 @@ public partial class UiInputModule : Component
     {
         IsPointerOverUi = false;
         mouse.Leave();
-        foreach (var finger in fingers.Values)
+        foreach (PointerTracker finger in fingers.Values)
         {
             finger.Leave();
         }

@@ -13,7 +13,7 @@ public abstract class UiGraphic : UiElement
 
     internal void Draw(DrawList list, Rect area, float opacity)
     {
-        var color = Color * StateTint;
+        Color color = Color * StateTint;
         Draw(list, area, color.WithAlpha(color.A * opacity));
     }
 

@@ -37,7 +37,7 @@ public sealed class UiImage : UiGraphic
     {
         if (!area.HasArea) return;
 
-        var sprite = StateSprite.OrNull() ?? Sprite.OrNull();
+        Sprite? sprite = StateSprite.OrNull() ?? Sprite.OrNull();
         if (sprite != null && KeepsAspect) area = Fitted(sprite.Area.Size, area);
         if (Fill < 1f) list.PushClip(FilledPart(area));
 
@@ -63,7 +63,7 @@ public sealed class UiImage : UiGraphic
 
     private void DrawPanel(DrawList list, Rect area, Color color)
     {
-        var radius = Math.Min(CornerRadius, Math.Min(area.Width, area.Height) / 2f);
+        float radius = Math.Min(CornerRadius, Math.Min(area.Width, area.Height) / 2f);
         if (radius > 0f) Engine.Use<RoundedPanels>().Draw(list, area, radius, color);
         else list.AddRect(null, area, color);
     }

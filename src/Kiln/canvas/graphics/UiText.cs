@@ -62,11 +62,11 @@ public sealed class UiText : UiGraphic
 
     internal override Vector2 Measure(float width)
     {
-        var size = unwrapped.Set(Text, Format).Size;
+        Vector2 size = unwrapped.Set(Text, Format).Size;
         if (!Wraps || size.X <= width) return size;
 
         // Lines break alike at any width between the widest line's and the one they were wrapped to.
-        var breaksAlike = wrapped.Text == Text && wrapped.Format == Format && width <= wrappedWidth && width + 0.01f >= wrapped.Size.X;
+        bool breaksAlike = wrapped.Text == Text && wrapped.Format == Format && width <= wrappedWidth && width + 0.01f >= wrapped.Size.X;
         if (!breaksAlike) wrappedWidth = width;
         return wrapped.Set(Text, Format, wrappedWidth).Size;
     }

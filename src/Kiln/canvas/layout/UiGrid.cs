@@ -14,16 +14,16 @@ public sealed class UiGrid : UiLayout
     {
         if (items.Count == 0) return Vector2.Zero;
 
-        var columns = CountColumns(items.Count, width);
-        var rows = (items.Count + columns - 1) / columns;
+        int columns = CountColumns(items.Count, width);
+        int rows = (items.Count + columns - 1) / columns;
         return Pitch * new Vector2(columns, rows) - new Vector2(Spacing);
     }
 
     private protected override void ArrangeItems(List<UiRect> items, Rect area)
     {
-        var columns = CountColumns(items.Count, area.Width);
-        var start = (area.Size - MeasureItems(items, area.Width)) * SpareShare;
-        for (var i = 0; i < items.Count; i++)
+        int columns = CountColumns(items.Count, area.Width);
+        Vector2 start = (area.Size - MeasureItems(items, area.Width)) * SpareShare;
+        for (int i = 0; i < items.Count; i++)
         {
             items[i].PlaceIn(FromTopLeft(area, start + Pitch * new Vector2(i % columns, i / columns), CellSize));
         }

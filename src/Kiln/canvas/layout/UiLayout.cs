@@ -36,7 +36,7 @@ public abstract class UiLayout : UiElement
     private List<UiRect> GatherItems()
     {
         items.Clear();
-        foreach (var child in Transform.Children)
+        foreach (Transform child in Transform.Children)
         {
             if (child.Get<UiRect>() is { JoinsLayout: true } item) items.Add(item);
         }

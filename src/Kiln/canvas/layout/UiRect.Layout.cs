@@ -22,7 +22,7 @@ public sealed partial class UiRect
     /// <summary>The enabled element of a kind on this object.</summary>
     internal T? Element<T>() where T : UiElement
     {
-        foreach (var element in Elements)
+        foreach (UiElement element in Elements)
         {
             if (element is T match) return match;
         }
@@ -34,7 +34,7 @@ public sealed partial class UiRect
     {
         if (!FitsContent || (Size.X > 0f && Size.Y > 0f)) return Vector2.Max(Size, Vector2.Zero);
 
-        var content = MeasureContent(Size.X > 0f ? Size.X : LimitWidth(width));
+        Vector2 content = MeasureContent(Size.X > 0f ? Size.X : LimitWidth(width));
         return new Vector2(Size.X > 0f ? Size.X : content.X, Size.Y > 0f ? Size.Y : content.Y);
     }
 
@@ -56,14 +56,14 @@ public sealed partial class UiRect
     /// <summary>Lays out everything below this rectangle.</summary>
     internal void ArrangeChildren()
     {
-        var layout = Element<UiLayout>();
+        UiLayout? layout = Element<UiLayout>();
         layout?.Arrange(PlacedArea);
         ArrangeBelow(Transform, PlacedArea, layout != null);
     }
 
     private static void ArrangeBelow(Transform parent, Rect area, bool hasLayout)
     {
-        foreach (var child in parent.Children)
+        foreach (Transform child in parent.Children)
         {
             if (!child.Owner.IsActive) continue;
 
@@ -80,8 +80,8 @@ public sealed partial class UiRect
 
     private void FastenTo(Rect parent)
     {
-        var span = parent.Size * (AnchorMax - AnchorMin);
-        var anchored = parent.Position + parent.Size * AnchorMin + span * Pivot;
+        Vector2 span = parent.Size * (AnchorMax - AnchorMin);
+        Vector2 anchored = parent.Position + parent.Size * AnchorMin + span * Pivot;
         if (MovedByHand != Vector2.Zero) offset = Transform.LocalPosition.XY - anchored;
         else MoveTo(anchored + offset);
 
@@ -91,11 +91,11 @@ public sealed partial class UiRect
 
     private Vector2 Fitted(Vector2 size)
     {
-        var fitsWidth = FitsContent && Size.X == 0f && AnchorMin.X == AnchorMax.X;
-        var fitsHeight = FitsContent && Size.Y == 0f && AnchorMin.Y == AnchorMax.Y;
+        bool fitsWidth = FitsContent && Size.X == 0f && AnchorMin.X == AnchorMax.X;
+        bool fitsHeight = FitsContent && Size.Y == 0f && AnchorMin.Y == AnchorMax.Y;
         if (!fitsWidth && !fitsHeight) return size;
 
-        var content = MeasureContent(fitsWidth ? LimitWidth(float.PositiveInfinity) : size.X);
+        Vector2 content = MeasureContent(fitsWidth ? LimitWidth(float.PositiveInfinity) : size.X);
         return new Vector2(fitsWidth ? content.X : size.X, fitsHeight ? content.Y : size.Y);
     }
 
@@ -105,8 +105,8 @@ public sealed partial class UiRect
     {
         if (Element<UiLayout>() is { } layout) return layout.Measure(width);
 
-        var size = Vector2.Zero;
-        foreach (var element in Elements)
+        Vector2 size = Vector2.Zero;
+        foreach (UiElement element in Elements)
         {
             size = Vector2.Max(size, element.Measure(width));
         }
@@ -115,7 +115,7 @@ public sealed partial class UiRect
 
     private void MoveTo(Vector2 point)
     {
-        var position = Transform.LocalPosition;
+        Vector3 position = Transform.LocalPosition;
         if (position.XY != point) Transform.LocalPosition = new Vector3(point, position.Z);
     }
 

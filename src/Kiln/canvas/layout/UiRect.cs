@@ -112,13 +112,13 @@ public sealed partial class UiRect : Component
     {
         get
         {
-            var area = Area;
-            var camera = Canvas.Above(Transform)?.ViewCamera;
+            Rect area = Area;
+            Camera? camera = Canvas.Above(Transform)?.ViewCamera;
             var (min, max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
-            for (var corner = 0; corner < 4; corner++)
+            for (int corner = 0; corner < 4; corner++)
             {
-                var world = Transform.PointToWorld(new Vector3(area.Position + area.Size * new Vector2(corner % 2, corner / 2), 0f));
-                var point = camera == null ? world.XY : camera.WorldToScreen(world).XY;
+                Vector3 world = Transform.PointToWorld(new Vector3(area.Position + area.Size * new Vector2(corner % 2, corner / 2), 0f));
+                Vector2 point = camera == null ? world.XY : camera.WorldToScreen(world).XY;
                 (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
             }
             return Rect.FromCorners(min, max);
@@ -138,26 +138,26 @@ public sealed partial class UiRect : Component
     /// <summary>Gives the rectangle exactly a size, drawing its anchors together to the point under its pivot.</summary>
     internal void Unstretch(Vector2 size)
     {
-        var point = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+        Vector2 point = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
         (AnchorMin, AnchorMax, Size) = (point, point, size);
     }
 
     internal Vector2? Locate(Vector2 screenPoint, Camera? camera)
     {
-        var scale = Transform.WorldScale;
+        Vector3 scale = Transform.WorldScale;
         if (scale.X == 0f || scale.Y == 0f) return null;
 
         // The plane's own axes are used, not the inverse matrix, so that a flat z scale does no harm.
-        var ray = camera == null ? new Ray(new Vector3(screenPoint, 0f), Vector3.UnitZ) : camera.ScreenToRay(screenPoint);
-        var normal = Transform.Forward;
-        var slope = Vector3.Dot(ray.Direction, normal);
+        Ray ray = camera == null ? new Ray(new Vector3(screenPoint, 0f), Vector3.UnitZ) : camera.ScreenToRay(screenPoint);
+        Vector3 normal = Transform.Forward;
+        float slope = Vector3.Dot(ray.Direction, normal);
         if (Math.Abs(slope) < 1e-6f) return null;
 
-        var fromPivot = ray.Origin - Transform.Position;
-        var distance = -Vector3.Dot(fromPivot, normal) / slope;
+        Vector3 fromPivot = ray.Origin - Transform.Position;
+        float distance = -Vector3.Dot(fromPivot, normal) / slope;
         if (camera != null && distance < 0f) return null;
 
-        var hit = fromPivot + ray.Direction * distance;
+        Vector3 hit = fromPivot + ray.Direction * distance;
         return new Vector2(Vector3.Dot(hit, Transform.Right) / scale.X, Vector3.Dot(hit, Transform.Up) / scale.Y);
     }
 }

@@ -20,11 +20,11 @@ public sealed class UiStack : UiLayout
 
     private protected override Vector2 MeasureItems(List<UiRect> items, float width)
     {
-        var total = Vector2.Zero;
+        Vector2 total = Vector2.Zero;
         total[Along] = Spacing * Math.Max(items.Count - 1, 0);
-        foreach (var item in items)
+        foreach (UiRect item in items)
         {
-            var size = MeasureItem(item, width);
+            Vector2 size = MeasureItem(item, width);
             total[Along] += size[Along];
             total[Across] = Math.Max(total[Across], size[Across]);
         }
@@ -33,18 +33,18 @@ public sealed class UiStack : UiLayout
 
     private protected override void ArrangeItems(List<UiRect> items, Rect area)
     {
-        var spare = Math.Max(area.Size[Along] - MeasureItems(items, area.Width)[Along], 0f);
-        var shares = 0f;
-        foreach (var item in items)
+        float spare = Math.Max(area.Size[Along] - MeasureItems(items, area.Width)[Along], 0f);
+        float shares = 0f;
+        foreach (UiRect item in items)
         {
             shares += item.Grow;
         }
 
-        var distance = Vector2.Zero;
+        Vector2 distance = Vector2.Zero;
         distance[Along] = shares > 0f ? 0f : spare * SpareShare[Along];
-        foreach (var item in items)
+        foreach (UiRect item in items)
         {
-            var size = MeasureItem(item, area.Width);
+            Vector2 size = MeasureItem(item, area.Width);
             if (shares > 0f) size[Along] += spare * item.Grow / shares;
             if (Stretches && item.Size[Across] <= 0f) size[Across] = area.Size[Across];
 

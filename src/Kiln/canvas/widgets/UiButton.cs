@@ -27,7 +27,7 @@ public sealed class UiButton : UiSelectable
 
         if (labelText == null)
         {
-            var part = this.AddInsetPart("Label", UiParts.TextInset, UiParts.TextInset);
+            UiRect part = this.AddInsetPart("Label", UiParts.TextInset, UiParts.TextInset);
             labelText = part.AddText(UiParts.Ink, TextAnchor.MiddleCenter, wraps: true);
         }
         labelText.Text = Label;

@@ -23,18 +23,18 @@ public sealed partial class UiDropdown
     {
         if (IsOpen || Options.Count == 0 || !IsActiveAndEnabled) return;
 
-        var root = this.AddPart("List", UiAnchor.Fill);
+        UiRect root = this.AddPart("List", UiAnchor.Fill);
         list = root.Owner;
         list.Add<Canvas>(canvas => canvas.SortingOrder = ListSortingOrder);
 
-        var blocker = root.AddPart("Blocker", UiAnchor.Center, new Vector2(BlockerSize)).AddImage(Color.Clear, cornerRadius: 0f);
+        UiImage blocker = root.AddPart("Blocker", UiAnchor.Center, new Vector2(BlockerSize)).AddImage(Color.Clear, cornerRadius: 0f);
         blocker.Owner.Add<UiEventRelay>().Listen(UiEventKind.PointerClick, _ => Close());
 
-        var rowHeight = UiRect.Area.Height;
-        var panel = AddPanel(root, Math.Min(Options.Count, Math.Max(VisibleRows, 1)));
-        var content = panel.AddPart("Content", UiAnchor.TopEdge, new Vector2(0f, rowHeight * Options.Count));
-        var rows = Options.Select((_, index) => AddRow(content, index, rowHeight)).ToList();
-        for (var i = 1; i < rows.Count; i++)
+        float rowHeight = UiRect.Area.Height;
+        UiRect panel = AddPanel(root, Math.Min(Options.Count, Math.Max(VisibleRows, 1)));
+        UiRect content = panel.AddPart("Content", UiAnchor.TopEdge, new Vector2(0f, rowHeight * Options.Count));
+        List<UiToggle> rows = Options.Select((_, index) => AddRow(content, index, rowHeight)).ToList();
+        for (int i = 1; i < rows.Count; i++)
         {
             (rows[i - 1].Down, rows[i].Up) = (rows[i], rows[i - 1]);
         }
@@ -48,7 +48,7 @@ public sealed partial class UiDropdown
     {
         if (list == null) return;
 
-        var selected = UiEventSystem.Current?.Selected;
+        SceneObject? selected = UiEventSystem.Current?.Selected;
         if (selected != null && selected.Transform.IsWithin(list.Transform)) Select();
         list.IsActive = false;
         list.Destroy();
@@ -57,27 +57,27 @@ public sealed partial class UiDropdown
 
     private UiRect AddPanel(UiRect root, int rows)
     {
-        var onScreen = UiRect.ScreenArea;
-        var roomBelow = onScreen.Y;
-        var opensUp = roomBelow < onScreen.Height * rows && roomBelow < Screen.Height - onScreen.MaxY;
+        Rect onScreen = UiRect.ScreenArea;
+        float roomBelow = onScreen.Y;
+        bool opensUp = roomBelow < onScreen.Height * rows && roomBelow < Screen.Height - onScreen.MaxY;
 
         var size = new Vector2(0f, UiRect.Area.Height * rows);
         var offset = new Vector2(0f, size.Y + ListGap);
-        var panel = root.AddPart("Panel", opensUp ? UiAnchor.TopEdge : UiAnchor.BottomEdge, size, opensUp ? offset : -offset);
+        UiRect panel = root.AddPart("Panel", opensUp ? UiAnchor.TopEdge : UiAnchor.BottomEdge, size, opensUp ? offset : -offset);
         panel.AddImage(PanelColor);
         return panel;
     }
 
     private UiToggle AddRow(UiRect content, int index, float height)
     {
-        var part = content.AddPart($"Option {index}", UiAnchor.TopEdge, new Vector2(0f, height), new Vector2(0f, -height * index));
+        UiRect part = content.AddPart($"Option {index}", UiAnchor.TopEdge, new Vector2(0f, height), new Vector2(0f, -height * index));
         part.AddImage(PanelColor);
-        var mark = part.AddPart("Mark", UiAnchor.Left, new Vector2(8f), new Vector2(UiParts.TextInset, 0f)).AddImage(UiParts.Accent);
-        var label = part.AddInsetPart("Label", ArrowWidth, 0f).AddText(UiParts.Ink, TextAnchor.MiddleLeft);
+        UiImage mark = part.AddPart("Mark", UiAnchor.Left, new Vector2(8f), new Vector2(UiParts.TextInset, 0f)).AddImage(UiParts.Accent);
+        UiText label = part.AddInsetPart("Label", ArrowWidth, 0f).AddText(UiParts.Ink, TextAnchor.MiddleLeft);
         label.Text = Options[index];
         if (Caption != null) (label.Font, label.FontSize, label.Color) = (Caption.Font, Caption.FontSize, Caption.Color);
 
-        var row = part.Owner.Add<UiToggle>(toggle => (toggle.Mark, toggle.Colors, toggle.Navigable) = (mark, Colors, false));
+        UiToggle row = part.Owner.Add<UiToggle>(toggle => (toggle.Mark, toggle.Colors, toggle.Navigable) = (mark, Colors, false));
         row.SetSilently(index == Value);
         row.ValueChanged += _ => Choose(index);
         part.Owner.Add<UiEventRelay>().Listen(UiEventKind.Cancel, _ => Close());

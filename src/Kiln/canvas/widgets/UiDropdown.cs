@@ -26,7 +26,7 @@ public sealed partial class UiDropdown : UiSelectable
         get => Limit(value);
         set
         {
-            var previous = Value;
+            int previous = Value;
             this.value = value;
             if (Value == previous) return;
 
@@ -59,10 +59,10 @@ public sealed partial class UiDropdown : UiSelectable
         if (TargetGraphic == null) TargetGraphic = this.Background();
         if (Caption == null)
         {
-            var window = this.AddInsetPart("Caption", UiParts.TextInset, ArrowWidth).Owner.Add<UiMask>();
+            UiMask window = this.AddInsetPart("Caption", UiParts.TextInset, ArrowWidth).Owner.Add<UiMask>();
             Caption = window.AddText(UiParts.Ink, TextAnchor.MiddleLeft);
-            var arrow = this.AddPart("Arrow", UiAnchor.RightEdge, new Vector2(ArrowWidth, 0f));
-            var sign = arrow.AddText(UiParts.Ink, TextAnchor.MiddleCenter);
+            UiRect arrow = this.AddPart("Arrow", UiAnchor.RightEdge, new Vector2(ArrowWidth, 0f));
+            UiText sign = arrow.AddText(UiParts.Ink, TextAnchor.MiddleCenter);
 
             // The large triangle set small, because many system fonts lack the small one.
             (sign.Text, sign.FontSize) = ("▼", ArrowFontSize);

@@ -29,7 +29,7 @@ public sealed partial class UiInputField
     {
         IsEditing &= IsInteractable;
         typingKeys.RemoveAll(static key => !Input.IsHeld(key));
-        foreach (var typed in Input.KeyEvents)
+        foreach (KeyEvent typed in Input.KeyEvents)
         {
             if (!IsEditing || typed.Key is Key.UpArrow or Key.DownArrow) continue;
 

@@ -76,7 +76,7 @@ public sealed partial class UiInputField : UiSelectable
         if (TargetGraphic == null) TargetGraphic = this.Background();
         if (Display == null)
         {
-            var window = this.AddInsetPart("Window", UiParts.TextInset, UiParts.TextInset).Owner.Add<UiMask>();
+            UiMask window = this.AddInsetPart("Window", UiParts.TextInset, UiParts.TextInset).Owner.Add<UiMask>();
             Display = window.AddPart("Text", UiAnchor.Fill).AddText(UiParts.Ink, TextAnchor.MiddleLeft);
         }
 
@@ -108,11 +108,11 @@ public sealed partial class UiInputField : UiSelectable
     {
         image.Enabled = IsEditing && (Clock.UnscaledTime - caretMoveTime) % (2f * BlinkSeconds) < BlinkSeconds;
 
-        var area = display.UiRect.Area;
-        var x = IsEditing ? display.CaretX(Caret) - area.X : 0f;
-        var room = Math.Max(area.Width - CaretWidth, 0f);
-        var overhang = Math.Max(display.CaretX(text.Length) - area.X - room, 0f);
-        var slide = Math.Max(Math.Clamp(display.UiRect.Offset.X, -x, room - x), -overhang);
+        Rect area = display.UiRect.Area;
+        float x = IsEditing ? display.CaretX(Caret) - area.X : 0f;
+        float room = Math.Max(area.Width - CaretWidth, 0f);
+        float overhang = Math.Max(display.CaretX(text.Length) - area.X - room, 0f);
+        float slide = Math.Max(Math.Clamp(display.UiRect.Offset.X, -x, room - x), -overhang);
         MoveSideways(display.UiRect, Math.Min(slide, 0f));
         MoveSideways(image.UiRect, x);
     }

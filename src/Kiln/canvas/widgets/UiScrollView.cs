@@ -22,7 +22,7 @@ public sealed class UiScrollView : UiMask, IDragHandler, IWheelHandler
         get => Content == null ? 0f : Content.Offset.Y;
         set
         {
-            var scroll = Math.Clamp(value, 0f, Math.Max(ContentHeight - UiRect.Area.Height, 0f));
+            float scroll = Math.Clamp(value, 0f, Math.Max(ContentHeight - UiRect.Area.Height, 0f));
             if (Content != null && scroll != Scroll) Content.Offset = new Vector2(Content.Offset.X, scroll);
         }
     }
@@ -32,9 +32,9 @@ public sealed class UiScrollView : UiMask, IDragHandler, IWheelHandler
     /// <summary>Scrolls just far enough to show a rectangle of the content.</summary>
     public void Reveal(UiRect item)
     {
-        var view = UiRect.Area;
-        var bottom = Transform.PointToLocal(item.Transform.PointToWorld(new Vector3(item.Area.Position, 0f))).Y;
-        var top = Transform.PointToLocal(item.Transform.PointToWorld(new Vector3(item.Area.Max, 0f))).Y;
+        Rect view = UiRect.Area;
+        float bottom = Transform.PointToLocal(item.Transform.PointToWorld(new Vector3(item.Area.Position, 0f))).Y;
+        float top = Transform.PointToLocal(item.Transform.PointToWorld(new Vector3(item.Area.Max, 0f))).Y;
         if (top > view.MaxY) Scroll -= top - view.MaxY;
         else if (bottom < view.Y) Scroll += view.Y - bottom;
     }
@@ -55,7 +55,7 @@ public sealed class UiScrollView : UiMask, IDragHandler, IWheelHandler
         this.CatchPointer();
         if (Thumb != null) return;
 
-        var bar = this.AddPart("Scrollbar", UiAnchor.RightEdge, new Vector2(BarWidth, 0f));
+        UiRect bar = this.AddPart("Scrollbar", UiAnchor.RightEdge, new Vector2(BarWidth, 0f));
         Thumb = bar.AddPart("Thumb", UiAnchor.Fill, new Vector2(-3f, -6f)).AddImage(UiParts.Muted).UiRect;
     }
 
@@ -70,7 +70,7 @@ public sealed class UiScrollView : UiMask, IDragHandler, IWheelHandler
 
     private void FollowSelection()
     {
-        var selected = UiEventSystem.Current?.Selected;
+        SceneObject? selected = UiEventSystem.Current?.Selected;
         if (selected == revealed) return;
 
         revealed = selected;

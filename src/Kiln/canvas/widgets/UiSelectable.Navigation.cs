@@ -38,14 +38,14 @@ public abstract partial class UiSelectable
 
     private UiSelectable? FindNearest(Vector2 heading)
     {
-        var from = UiRect.ScreenArea;
+        Rect from = UiRect.ScreenArea;
         UiSelectable? nearest = null;
-        var lowestCost = float.PositiveInfinity;
-        foreach (var other in Engine.Use<CanvasService>().Selectables)
+        float lowestCost = float.PositiveInfinity;
+        foreach (UiSelectable other in Engine.Use<CanvasService>().Selectables)
         {
             if (other == this || !other.Navigable || !other.CanBeReached) continue;
 
-            var cost = CostOfMove(from, other.UiRect.ScreenArea, heading);
+            float cost = CostOfMove(from, other.UiRect.ScreenArea, heading);
             if (cost < lowestCost) (nearest, lowestCost) = (other, cost);
         }
         return nearest;
@@ -54,13 +54,13 @@ public abstract partial class UiSelectable
     /// <summary>Measured between edges, not centres, so that widgets of unequal size in one column or row follow each other.</summary>
     private static float CostOfMove(Rect from, Rect to, Vector2 heading)
     {
-        var along = Vector2.Abs(heading);
-        var across = Vector2.One - along;
-        var between = to.Center - from.Center;
-        var isAhead = Vector2.Dot(between, heading) > Vector2.Dot(Vector2.Max(from.Size, to.Size), along) / 2f;
+        Vector2 along = Vector2.Abs(heading);
+        Vector2 across = Vector2.One - along;
+        Vector2 between = to.Center - from.Center;
+        bool isAhead = Vector2.Dot(between, heading) > Vector2.Dot(Vector2.Max(from.Size, to.Size), along) / 2f;
         if (!isAhead) return float.PositiveInfinity;
 
-        var gap = Vector2.Max(Vector2.Abs(between) - (from.Size + to.Size) / 2f, Vector2.Zero);
+        Vector2 gap = Vector2.Max(Vector2.Abs(between) - (from.Size + to.Size) / 2f, Vector2.Zero);
         return Vector2.Dot(gap, along + across * SidewaysPenalty) + between.Length() * OffCentrePenalty;
     }
 }

@@ -112,8 +112,8 @@ public abstract partial class UiSelectable : UiElement, IPointerHandler, ISelect
 
     private void ShowState(float blend)
     {
-        var state = State;
-        var tint = Feedback == UiFeedback.Tint ? Colors.For(state) : Color.White;
+        UiState state = State;
+        Color tint = Feedback == UiFeedback.Tint ? Colors.For(state) : Color.White;
         Show(tint, Feedback == UiFeedback.SpriteSwap ? Sprites.For(state) : null, blend);
     }
 

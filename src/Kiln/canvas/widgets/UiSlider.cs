@@ -60,24 +60,24 @@ public sealed class UiSlider : UiSelectable, IDragHandler
 
     public void OnDrag(UiPointerEvent pointer)
     {
-        var marker = Handle != null ? Handle : Fill.OrNull();
-        var track = marker?.Transform.Parent?.Get<UiRect>() ?? UiRect;
+        UiRect? marker = Handle != null ? Handle : Fill.OrNull();
+        UiRect track = marker?.Transform.Parent?.Get<UiRect>() ?? UiRect;
         if (!IsInteractable || track.ScreenToLocal(pointer.Position) is not { } point) return;
 
-        var area = track.Area;
+        Rect area = track.Area;
         Value = Maths.Lerp(Min, Max, Maths.InverseLerp(area.Position[Along], area.Max[Along], point[Along]));
     }
 
     public override void OnMove(UiDirection direction)
     {
-        var axis = direction is UiDirection.Left or UiDirection.Right ? UiAxis.Horizontal : UiAxis.Vertical;
+        UiAxis axis = direction is UiDirection.Left or UiDirection.Right ? UiAxis.Horizontal : UiAxis.Vertical;
         if (axis != Direction || !IsInteractable)
         {
             base.OnMove(direction);
             return;
         }
 
-        var step = WholeNumbers ? 1f : (Max - Min) / KeySteps;
+        float step = WholeNumbers ? 1f : (Max - Min) / KeySteps;
         Value += direction is UiDirection.Right or UiDirection.Up ? step : -step;
     }
 
@@ -107,7 +107,7 @@ public sealed class UiSlider : UiSelectable, IDragHandler
 
     private void BuildTrack()
     {
-        var track = this.AddPart("Track", UiAnchor.Center, Oriented(-HandleSize, TrackThickness));
+        UiRect track = this.AddPart("Track", UiAnchor.Center, Oriented(-HandleSize, TrackThickness));
         (track.AnchorMin, track.AnchorMax) = (Oriented(0f, 0.5f), Oriented(1f, 0.5f));
         track.AddImage(UiParts.Muted);
         Fill = track.AddPart("Fill", UiAnchor.Fill).AddImage(UiParts.Accent).UiRect;
@@ -116,7 +116,7 @@ public sealed class UiSlider : UiSelectable, IDragHandler
 
     private void ShowValue()
     {
-        var share = Maths.InverseLerp(Min, Max, Value);
+        float share = Maths.InverseLerp(Min, Max, Value);
         if (Fill != null) Span(Fill, 0f, share);
         if (Handle != null) Span(Handle, share, share);
     }

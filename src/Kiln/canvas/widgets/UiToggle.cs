@@ -45,7 +45,7 @@ public sealed class UiToggle : UiSelectable
     {
         if (labelText == null) return new Vector2(BoxSize);
 
-        var label = labelText.Measure(width - LabelStart);
+        Vector2 label = labelText.Measure(width - LabelStart);
         return new Vector2(LabelStart + label.X, Math.Max(label.Y, BoxSize));
     }
 
@@ -69,7 +69,7 @@ public sealed class UiToggle : UiSelectable
 
     private void BuildBox()
     {
-        var box = this.AddPart("Box", UiAnchor.Left, new Vector2(BoxSize)).AddImage(UiParts.Paper);
+        UiImage box = this.AddPart("Box", UiAnchor.Left, new Vector2(BoxSize)).AddImage(UiParts.Paper);
         Mark = box.AddPart("Mark", UiAnchor.Fill, new Vector2(-10f)).AddImage(UiParts.Accent, cornerRadius: 3f);
         if (TargetGraphic == null) TargetGraphic = box;
     }

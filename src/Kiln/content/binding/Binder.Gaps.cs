@@ -18,7 +18,7 @@ internal sealed partial class Binder
     {
         if (ElementTypeOf(declared.Type) != null)
         {
-            var item = declared.ElementType ?? declared.GenericTypeArguments.FirstOrDefault();
+            NullabilityInfo? item = declared.ElementType ?? declared.GenericTypeArguments.FirstOrDefault();
             if (node is not ListNode list || item == null) return;
 
             foreach (Node entry in list.Items) RefuseGaps(entry, item);

@@ -21,9 +21,9 @@ internal sealed partial class Binder
     {
         if (around.Owner is not { } owner) throw fields.Error($"An asset can't hold its own {type.Name}: refer to a template's.");
 
-        var holder = SceneObject.CreateTemplate(type.Name);
+        SceneObject holder = SceneObject.CreateTemplate(type.Name);
         holder.Transform.Link(owner.Transform);
-        var component = holder.Add(type);
+        Component component = holder.Add(type);
         Bind(component, fields, around with { Owner = holder });
         return component;
     }
@@ -38,10 +38,10 @@ internal sealed partial class Binder
             reference = reference[..colon];
         }
 
-        var found = Find(reference, type, around, node) ?? throw NoObject(reference, around, node);
+        KilnObject found = Find(reference, type, around, node) ?? throw NoObject(reference, around, node);
         if (type.IsInstanceOfType(found)) return found;
 
-        var owner = ObjectScope.OwnerOf(found);
+        SceneObject owner = ObjectScope.OwnerOf(found);
         if (type == typeof(SceneObject)) return owner;
         return owner.Components.FirstOrDefault(type.IsInstanceOfType) ?? throw node.Error($"'{reference}' has no {type.Name} component.");
     }
@@ -50,7 +50,7 @@ internal sealed partial class Binder
     {
         // A file's path wins over an object that happens to be named like its folder; a single name is first an object's.
         bool mayBePath = reference.Contains('/') && !reference.StartsWith("./", StringComparison.Ordinal);
-        var stored = AssetStore.StoredAs(type);
+        Type stored = AssetStore.StoredAs(type);
         return mayBePath
             ? store.Load(reference, stored) ?? around.Scope?.Find(reference, around.Owner, at)
             : around.Scope?.Find(reference, around.Owner, at) ?? store.Load(reference, stored);
@@ -58,7 +58,7 @@ internal sealed partial class Binder
 
     private ContentException NoObject(string reference, Surroundings around, Node at)
     {
-        var valid = (around.Scope?.Names ?? []).Concat(store.ListFiles("", typeof(SceneObject)));
+        IEnumerable<string> valid = (around.Scope?.Names ?? []).Concat(store.ListFiles("", typeof(SceneObject)));
         return at.Error($"There is no object or template '{reference}'.{Spelling.Suggest(reference, valid)}");
     }
 }

@@ -14,7 +14,7 @@ internal sealed partial class Binder(AssetStore store)
     /// <summary>Sets the fields that the node names and leaves the others as they are.</summary>
     public void Bind(object target, Node node, Surroundings around = default)
     {
-        var hooks = target is IBindingHooks hooked && prepared.Add(target) ? hooked : null;
+        IBindingHooks? hooks = target is IBindingHooks hooked && prepared.Add(target) ? hooked : null;
         if (hooks != null) Run(node, hooks.BeforeBinding);
 
         if (node is ScalarNode { IsNull: false } word && target is IShortForm record) Run(node, () => record.ReadShortForm(word.Text));
@@ -61,7 +61,7 @@ internal sealed partial class Binder(AssetStore store)
 
     private void SetFields(object target, MapNode map, Surroundings around)
     {
-        var fields = ContentFields.Of(target.GetType());
+        ContentFields fields = ContentFields.Of(target.GetType());
         foreach (var (key, value) in map.Entries)
         {
             if (fields.Find(key.Text) is { } member) SetFieldOrWarn(target, member, value, around);
@@ -113,8 +113,8 @@ internal sealed partial class Binder(AssetStore store)
 
     private IList ReadList(Node node, Type type, Type element, Surroundings around)
     {
-        var items = node.AsList("a list");
-        var list = type.IsArray ? Array.CreateInstance(element, items.Count) : (IList)ContentTypes.Create(type, node);
+        List<Node> items = node.AsList("a list");
+        IList list = type.IsArray ? Array.CreateInstance(element, items.Count) : (IList)ContentTypes.Create(type, node);
         foreach (var (index, item) in items.Index())
         {
             object? value = Run(item, () => Read(item, element, around));
@@ -143,7 +143,7 @@ internal sealed partial class Binder(AssetStore store)
         if (node is ScalarNode word && ParserOf(declared) is { } parse)
             return parse.Invoke(null, [word.Text, CultureInfo.InvariantCulture]);
 
-        var implied = current?.GetType() ?? declared;
+        Type implied = current?.GetType() ?? declared;
         var (type, fields) = SplitType(node, declared, implied);
         object record = current != null && type == implied ? current : ContentTypes.Create(type, node);
         Bind(record, fields, around);
@@ -167,7 +167,7 @@ internal sealed partial class Binder(AssetStore store)
         }
 
         bool mustBeType = implied.IsAbstract || (!declared.IsSealed && char.IsUpper(name.Text.FirstOrDefault()));
-        var named = mustBeType ? store.Types.Require(name, declared) : store.Types.Find(name, declared);
+        Type? named = mustBeType ? store.Types.Require(name, declared) : store.Types.Find(name, declared);
         return named == null ? (implied, node) : (named, fields);
     }
 
@@ -175,15 +175,15 @@ internal sealed partial class Binder(AssetStore store)
 
     private static MethodInfo? ParserOf(Type type)
     {
-        var parsable = Array.Find(type.GetInterfaces(), face => IsGeneric(face, typeof(IParsable<>)));
+        Type? parsable = Array.Find(type.GetInterfaces(), face => IsGeneric(face, typeof(IParsable<>)));
         return parsable == null ? null : Array.Find(type.GetInterfaceMap(parsable).TargetMethods, method => method.ReturnType == type);
     }
 
     /// <summary>Makes a small value, such as a rectangle, from the list of its constructor's arguments.</summary>
     private object Construct(ListNode parts, Type type, Surroundings around)
     {
-        var constructors = type.GetConstructors();
-        var fitting = Array.Find(constructors, constructor => constructor.GetParameters().Length == parts.Items.Count);
+        ConstructorInfo[] constructors = type.GetConstructors();
+        ConstructorInfo? fitting = Array.Find(constructors, constructor => constructor.GetParameters().Length == parts.Items.Count);
         if (fitting == null)
         {
             var forms = constructors.Select(constructor => string.Join(", ", constructor.GetParameters().Select(part => part.Name)));

@@ -12,7 +12,7 @@ internal sealed class ContentFields
     private ContentFields(Type type)
     {
         // Bases come first, so a member hides an inherited one of the same name.
-        foreach (var member in DataMember.Of(type)) members[member.Name] = member;
+        foreach (DataMember member in DataMember.Of(type)) members[member.Name] = member;
         Main = DataMember.Of(type).LastOrDefault(member => member.Member.IsDefined(typeof(MainFieldAttribute), inherit: false));
     }
 

@@ -18,7 +18,7 @@ internal sealed class ContentTypes(IReadOnlyList<Assembly> assemblies)
     public Type? Find(ScalarNode name, Type ancestor)
     {
         Type? found = null;
-        foreach (var type in assemblies.SelectMany(assembly => IndexOf(assembly)[name.Text]).Where(ancestor.IsAssignableFrom))
+        foreach (Type type in assemblies.SelectMany(assembly => IndexOf(assembly)[name.Text]).Where(ancestor.IsAssignableFrom))
         {
             if (found != null) throw name.Error($"'{name.Text}' could be {found.FullName} or {type.FullName}: rename one of them.");
             found = type;

@@ -25,7 +25,7 @@ internal sealed class ObjectBuilder(AssetStore store)
 
     public List<SceneObject> CreateScene(ContentFile file)
     {
-        var scene = YamlReader.Read(file).AsMap("a scene, which starts with 'objects:'");
+        MapNode scene = YamlReader.Read(file).AsMap("a scene, which starts with 'objects:'");
         scene.AllowOnly("A scene", "objects");
         var scope = new ObjectScope();
         return scene["objects"]?.AsList("a list of objects").ConvertAll(node => Create(node, scope)) ?? [];
@@ -47,7 +47,7 @@ internal sealed class ObjectBuilder(AssetStore store)
         string file = root.Place.File;
         if (!openTemplates.Add(file)) throw new ContentException($"The template '{ContentPaths.WithoutEnding(file)}' includes itself.");
 
-        var created = Create(root, scope, ContentPaths.NameOf(file));
+        SceneObject created = Create(root, scope, ContentPaths.NameOf(file));
         openTemplates.Remove(file);
         return created;
     }
@@ -57,10 +57,10 @@ internal sealed class ObjectBuilder(AssetStore store)
         CountPart(node);
         if (++depth > MaxDepth) throw node.Error($"Objects and templates are nested more than {MaxDepth} deep.");
 
-        var map = node.AsMap("an object, such as 'name: Door'");
+        MapNode map = node.AsMap("an object, such as 'name: Door'");
         map.AllowOnly("An object", ObjectKeys);
 
-        var created = map["template"] is { } path
+        SceneObject created = map["template"] is { } path
             ? Binder.Run(path, () => Include(path.AsText("a template's path"), scope))
             : SceneObject.CreateTemplate(DefaultName);
         created.Name = fileName ?? created.Name;
@@ -74,9 +74,9 @@ internal sealed class ObjectBuilder(AssetStore store)
 
     private SceneObject Include(string path, ObjectScope scope)
     {
-        if (!templates.TryGetValue(path, out var root))
+        if (!templates.TryGetValue(path, out Node? root))
         {
-            var file = store.Folder.Find(ContentPaths.WithEnding(ContentPaths.Clean(path), ContentPaths.Template));
+            ContentFile? file = store.Folder.Find(ContentPaths.WithEnding(ContentPaths.Clean(path), ContentPaths.Template));
             templates[path] = root = file == null ? null : YamlReader.Read(file);
         }
 
@@ -84,7 +84,7 @@ internal sealed class ObjectBuilder(AssetStore store)
         if (root == null) return ((SceneObject)store.Require(path, typeof(SceneObject))).CopyAsTemplate();
 
         var inner = new ObjectScope();
-        var created = CreateRoot(root, inner);
+        SceneObject created = CreateRoot(root, inner);
         scope.AddTemplate(created, inner);
         return created;
     }
@@ -93,7 +93,7 @@ internal sealed class ObjectBuilder(AssetStore store)
     {
         foreach (var (path, changes) in overrides.AsMap("children's paths, each with its changes").Entries)
         {
-            var map = changes.AsMap("the changes to a child");
+            MapNode map = changes.AsMap("the changes to a child");
             map.AllowOnly("An override", OverrideKeys);
             Apply(map, ObjectScope.OwnerOf(scope.FindBelow(root, path.Text, path)), scope);
         }
@@ -111,18 +111,18 @@ internal sealed class ObjectBuilder(AssetStore store)
         if (map["scale"] is { } scale) target.Transform.LocalScale = PlainValues.ReadScale(scale);
         if (map["components"] is { } components) AddComponents(components, target, scope);
 
-        foreach (var child in map["children"]?.AsList("a list of objects") ?? []) Create(child, scope).Transform.Link(target.Transform);
+        foreach (Node child in map["children"]?.AsList("a list of objects") ?? []) Create(child, scope).Transform.Link(target.Transform);
     }
 
     /// <summary>Each entry changes the first of the object's components of its type that no earlier entry has, or else adds one.</summary>
     private void AddComponents(Node list, SceneObject target, ObjectScope scope)
     {
         var unclaimed = target.Components;
-        foreach (var entry in list.AsList("a list of components, each starting with '- '"))
+        foreach (Node entry in list.AsList("a list of components, each starting with '- '"))
         {
             CountPart(entry);
             var (name, fields) = SplitComponent(entry);
-            var type = store.Types.Require(name, typeof(Component));
+            Type type = store.Types.Require(name, typeof(Component));
             var component = unclaimed.FirstOrDefault(present => present.GetType() == type) ?? Binder.Run(name, () => target.Add(type));
             unclaimed = unclaimed.Remove(component);
 

@@ -31,26 +31,26 @@ internal sealed class ObjectScope
     public KilnObject? Find(string reference, SceneObject? owner, Node at)
     {
         string[] steps = reference.Split('/', 2);
-        var first = steps[0] == "." ? owner : FindOwn(steps[0], at);
+        KilnObject? first = steps[0] == "." ? owner : FindOwn(steps[0], at);
         return first == null || steps.Length == 1 ? first : FindBelow(first, steps[1], at);
     }
 
     /// <summary>Follows a path down from an object; each step is an id of the template placed there, or a child's name.</summary>
     public KilnObject FindBelow(KilnObject start, string path, Node at)
     {
-        var scope = this;
-        var found = start;
+        ObjectScope scope = this;
+        KilnObject found = start;
         foreach (string step in path.Split('/'))
         {
-            var parent = OwnerOf(found);
-            var inner = scope.ScopesInside(parent).ToList();
+            SceneObject parent = OwnerOf(found);
+            List<ObjectScope> inner = scope.ScopesInside(parent).ToList();
             if (inner.Find(candidate => candidate.ids.ContainsKey(step)) is { } holder)
             {
                 (scope, found) = (holder, holder.ids[step]);
                 continue;
             }
 
-            var child = parent.Transform.FindChild(step)?.Owner ?? throw NoChild(parent, step, inner, at);
+            SceneObject child = parent.Transform.FindChild(step)?.Owner ?? throw NoChild(parent, step, inner, at);
             (scope, found) = (inner.Find(candidate => candidate.templateScopes.ContainsKey(child)) ?? scope, child);
         }
         return found;
@@ -58,7 +58,7 @@ internal sealed class ObjectScope
 
     private KilnObject? FindOwn(string name, Node at)
     {
-        if (ids.TryGetValue(name, out var target)) return target;
+        if (ids.TryGetValue(name, out KilnObject? target)) return target;
         if (repeatedNames.Contains(name)) throw at.Error($"Several objects are named '{name}': give the one you mean an id.");
         return names.GetValueOrDefault(name);
     }
@@ -66,12 +66,12 @@ internal sealed class ObjectScope
     /// <summary>The scope of the template that an object starts as, then that of the template that one starts as, and so on.</summary>
     private IEnumerable<ObjectScope> ScopesInside(SceneObject root)
     {
-        for (var scope = this; scope.templateScopes.TryGetValue(root, out var inner); scope = inner) yield return inner;
+        for (ObjectScope scope = this; scope.templateScopes.TryGetValue(root, out ObjectScope? inner); scope = inner) yield return inner;
     }
 
     private static ContentException NoChild(SceneObject parent, string step, List<ObjectScope> inner, Node at)
     {
-        var valid = parent.Transform.Children.Select(child => child.Name).Concat(inner.SelectMany(scope => scope.ids.Keys));
+        IEnumerable<string> valid = parent.Transform.Children.Select(child => child.Name).Concat(inner.SelectMany(scope => scope.ids.Keys));
         return at.Error($"'{parent.Name}' has no child '{step}'.{Spelling.Suggest(step, valid)}");
     }
 }

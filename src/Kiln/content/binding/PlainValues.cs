@@ -23,7 +23,7 @@ internal static class PlainValues
     /// <summary>The node as a value of the type, or null when the type is not a plain one.</summary>
     public static object? Read(Node node, Type type)
     {
-        if (Readers.TryGetValue(type, out var read)) return read(node);
+        if (Readers.TryGetValue(type, out Func<Node, object>? read)) return read(node);
         if (type.IsEnum) return ReadChoice(node, type);
         return Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.UInt64 ? ReadInteger(node, type) : null;
     }
@@ -45,7 +45,7 @@ internal static class PlainValues
         int layer = Layers.IndexOf(name);
         if (layer >= 0) return layer;
 
-        var names = Enumerable.Range(0, Layers.Count).Select(Layers.NameOf).Where(known => known != "");
+        IEnumerable<string> names = Enumerable.Range(0, Layers.Count).Select(Layers.NameOf).Where(known => known != "");
         throw node.Error($"There is no layer '{name}' in {ContentPaths.Project}.{Spelling.Suggest(name, names)}");
     }
 
@@ -105,23 +105,23 @@ internal static class PlainValues
     private static Color ReadColor(Node node)
     {
         const string Forms = "a colour, as \"#rrggbb\" in quotes or as [r, g, b]";
-        if (node is not ListNode) return Color.TryParse(node.AsText(Forms), out var color) ? color : throw node.Expected(Forms);
+        if (node is not ListNode) return Color.TryParse(node.AsText(Forms), out Color color) ? color : throw node.Expected(Forms);
 
-        var channels = ReadVector(node, least: 3, most: 4, rest: 1);
+        Vector4 channels = ReadVector(node, least: 3, most: 4, rest: 1);
         return new Color(channels.X, channels.Y, channels.Z, channels.W);
     }
 
     private static Curve ReadCurve(Node node)
     {
-        var written = node.AsList("a list of keys");
-        var numbers = written.ConvertAll(key => key is ListNode { Items.Count: 2 or 4 } list
+        List<Node> written = node.AsList("a list of keys");
+        List<List<float>> numbers = written.ConvertAll(key => key is ListNode { Items.Count: 2 or 4 } list
             ? list.Items.ConvertAll(ReadFinite)
             : throw key.Expected("[time, value] or [time, value, inSlope, outSlope]"));
 
         var keys = new CurveKey[numbers.Count];
         for (int i = 0; i < keys.Length; i++)
         {
-            var key = numbers[i];
+            List<float> key = numbers[i];
             if (i > 0 && key[0] <= numbers[i - 1][0]) throw written[i].Error("A curve's keys must be in order of time.");
             keys[i] = key.Count == 4 ? new(key[0], key[1], key[2], key[3]) : new(key[0], key[1], SlopeAfter(i - 1), SlopeAfter(i));
         }

@@ -44,19 +44,19 @@ internal sealed class YamlReader
         parser.Consume<StreamStart>();
         if (!parser.TryConsume<DocumentStart>(out _)) return new ScalarNode(new ContentPlace(file, 1, 1), "", isQuoted: false);
 
-        var root = ReadNode(depth: 1);
+        Node root = ReadNode(depth: 1);
         parser.Consume<DocumentEnd>();
-        if (parser.TryConsume<DocumentStart>(out var second))
+        if (parser.TryConsume<DocumentStart>(out DocumentStart? second))
             throw new ContentException("A content file holds one document only.", PlaceOf(second.Start));
         return root;
     }
 
     private Node ReadNode(int depth)
     {
-        if (parser.TryConsume<AnchorAlias>(out var alias)) return Resolve(alias, depth);
+        if (parser.TryConsume<AnchorAlias>(out AnchorAlias? alias)) return Resolve(alias, depth);
 
-        var start = parser.Consume<NodeEvent>();
-        var place = PlaceOf(start.Start);
+        NodeEvent start = parser.Consume<NodeEvent>();
+        ContentPlace place = PlaceOf(start.Start);
         if (depth > MaxDepth) throw TooDeep(place);
 
         Node node = start switch
@@ -83,11 +83,11 @@ internal sealed class YamlReader
         Node? merged = null;
         while (!parser.TryConsume<MappingEnd>(out _))
         {
-            var keyNode = ReadNode(depth + 1);
-            var key = keyNode as ScalarNode ?? throw keyNode.Expected("a name");
+            Node keyNode = ReadNode(depth + 1);
+            ScalarNode key = keyNode as ScalarNode ?? throw keyNode.Expected("a name");
             if (!keys.Add(key.Text)) throw key.Error($"'{key.Text}' is written twice.");
 
-            var value = ReadNode(depth + 1);
+            Node value = ReadNode(depth + 1);
             if (key.Text == MergeKey) merged = value;
             else map.Add(key, value);
         }
@@ -98,7 +98,7 @@ internal sealed class YamlReader
 
     private static void Merge(Node sources, MapNode map, HashSet<string> keys)
     {
-        foreach (var source in (sources as ListNode)?.Items ?? [sources])
+        foreach (Node source in (sources as ListNode)?.Items ?? [sources])
         {
             foreach (var (key, value) in source.AsMap("a mapping to merge").Entries)
             {
@@ -109,9 +109,9 @@ internal sealed class YamlReader
 
     private Node Resolve(AnchorAlias alias, int depth)
     {
-        var place = PlaceOf(alias.Start);
+        ContentPlace place = PlaceOf(alias.Start);
         string name = alias.Value.Value;
-        if (!anchors.TryGetValue(name, out var node))
+        if (!anchors.TryGetValue(name, out Node? node))
             throw new ContentException($"No anchor '{name}' ends before this point.{Spelling.Suggest(name, anchors.Keys)}", place);
         if (depth + node.Depth > MaxDepth) throw TooDeep(place);
 

@@ -54,17 +54,17 @@ public sealed partial class Camera
 
     private Matrix4x4 PerspectiveProjection()
     {
-        var near = Math.Max(NearPlane, Least);
-        var halfHeight = near * MathF.Tan(float.DegreesToRadians(Math.Clamp(FieldOfView, Least, 179)) / 2);
+        float near = Math.Max(NearPlane, Least);
+        float halfHeight = near * MathF.Tan(float.DegreesToRadians(Math.Clamp(FieldOfView, Least, 179)) / 2);
         var half = new Vector2(halfHeight * Aspect, halfHeight);
-        var shift = IsPhysical && SensorSize.X > 0 ? LensShift * SensorSize * (2 * half.X / SensorSize.X) : Vector2.Zero;
+        Vector2 shift = IsPhysical && SensorSize.X > 0 ? LensShift * SensorSize * (2 * half.X / SensorSize.X) : Vector2.Zero;
         return Frustum(shift.X - half.X, shift.X + half.X, shift.Y - half.Y, shift.Y + half.Y, near, Math.Max(FarPlane, near + Least));
     }
 
     private Matrix4x4 OrthographicProjection()
     {
-        var halfHeight = Math.Max(OrthographicSize, Least);
-        var depth = Math.Max(FarPlane - NearPlane, Least);
+        float halfHeight = Math.Max(OrthographicSize, Least);
+        float depth = Math.Max(FarPlane - NearPlane, Least);
         return Matrix4x4.CreateScale(1 / (halfHeight * Aspect), 1 / halfHeight, -2 / depth)
             * Matrix4x4.CreateTranslation(0, 0, -(FarPlane + NearPlane) / depth);
     }

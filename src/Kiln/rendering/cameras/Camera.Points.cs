@@ -8,19 +8,19 @@ public sealed partial class Camera
     /// <summary>Where a point lies in the viewport, from (0, 0) to (1, 1); z is its depth, negative behind the camera.</summary>
     public Vector3 WorldToViewport(Vector3 point)
     {
-        var seen = Vector3.Transform(point, View);
-        var clip = Vector4.Transform(seen, Projection);
-        var centred = clip.W == 0 ? Vector2.Zero : clip.AsVector2() / clip.W;
+        Vector3 seen = Vector3.Transform(point, View);
+        Vector4 clip = Vector4.Transform(seen, Projection);
+        Vector2 centred = clip.W == 0 ? Vector2.Zero : clip.AsVector2() / clip.W;
         return new Vector3((centred + Vector2.One) / 2, -seen.Z);
     }
 
     /// <summary>The point of the world that is seen at a place in the viewport, z units ahead of the camera.</summary>
     public Vector3 ViewportToWorld(Vector3 point)
     {
-        var lens = Projection;
-        var clip = (point.AsVector2() * 2 - Vector2.One) * (lens.M44 - point.Z * lens.M34);
-        var x = (clip.X + point.Z * lens.M31 - lens.M41) / lens.M11;
-        var y = (clip.Y + point.Z * lens.M32 - lens.M42) / lens.M22;
+        Matrix4x4 lens = Projection;
+        Vector2 clip = (point.AsVector2() * 2 - Vector2.One) * (lens.M44 - point.Z * lens.M34);
+        float x = (clip.X + point.Z * lens.M31 - lens.M41) / lens.M11;
+        float y = (clip.Y + point.Z * lens.M32 - lens.M42) / lens.M22;
         return Transform.Position + Vector3.Transform(new Vector3(x, y, point.Z), Transform.Rotation);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class Camera
     /// <summary>The ray from the near plane through a place in the viewport.</summary>
     public Ray ViewportToRay(Vector2 point)
     {
-        var origin = ViewportToWorld(new Vector3(point, NearPlane));
+        Vector3 origin = ViewportToWorld(new Vector3(point, NearPlane));
         return new Ray(origin, ViewportToWorld(new Vector3(point, NearPlane + 100)) - origin);
     }
 
@@ -49,14 +49,14 @@ public sealed partial class Camera
     internal DrawView BeginView()
     {
         drawnWorldToClip = View * Projection;
-        var background = Target != null ? BackgroundColor : BackgroundColor.WithAlpha(1);
+        Color background = Target != null ? BackgroundColor : BackgroundColor.WithAlpha(1);
         return new DrawView(Target.OrNull(), SurfaceSize, PixelRect, drawnWorldToClip, ClearMode, background) { HasDepth = true };
     }
 
     /// <summary>Whether a box may reach into the view that is being drawn.</summary>
     internal bool CanSee(Bounds box)
     {
-        var axes = Matrix4x4.Transpose(drawnWorldToClip);
+        Matrix4x4 axes = Matrix4x4.Transpose(drawnWorldToClip);
         return Reaches(axes.W + axes.X) && Reaches(axes.W - axes.X)
             && Reaches(axes.W + axes.Y) && Reaches(axes.W - axes.Y)
             && Reaches(axes.W + axes.Z) && Reaches(axes.W - axes.Z);

@@ -34,7 +34,7 @@ public sealed partial class Camera : Component
     {
         get
         {
-            foreach (var camera in Engine.Use<RenderService>().Cameras)
+            foreach (Camera camera in Engine.Use<RenderService>().Cameras)
             {
                 if (camera.Owner.Tag == MainTag) return camera;
             }

@@ -24,7 +24,7 @@ internal sealed class DrawFrame
     public void Clear()
     {
         // Emptied now, so that lists which go unused keep no textures alive.
-        for (var index = 0; index < poolUsed; index++) pool[index].Begin(default);
+        for (int index = 0; index < poolUsed; index++) pool[index].Begin(default);
         poolUsed = 0;
         lists.Clear();
         places.Clear();
@@ -34,7 +34,7 @@ internal sealed class DrawFrame
     public DrawList Rent(in DrawView view)
     {
         if (poolUsed == pool.Count) pool.Add(new DrawList());
-        var list = pool[poolUsed++];
+        DrawList list = pool[poolUsed++];
         list.Begin(view);
         return list;
     }
@@ -43,7 +43,7 @@ internal sealed class DrawFrame
     public void Insert(DrawList list, Stage stage, float order)
     {
         var place = ((int)stage, order);
-        var index = places.Count;
+        int index = places.Count;
         while (index > 0 && places[index - 1].CompareTo(place) > 0) index--;
         lists.Insert(index, list);
         places.Insert(index, place);

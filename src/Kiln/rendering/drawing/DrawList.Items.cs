@@ -19,11 +19,11 @@ public sealed partial class DrawList
 
     private DrawnItem Describe(ItemNote note)
     {
-        var corners = note.Mesh is { } mesh
+        IEnumerable<Vector3> corners = note.Mesh is { } mesh
             ? meshes[mesh].Vertices.Select(vertex => Vector3.Transform(vertex.Position, meshes[mesh].Transform))
             : vertices[note.Vertices].Select(vertex => vertex.Position);
-        var area = note.Clip.Intersect(BoxAround([.. corners.Select(View.ToPixels)]));
-        var text = note.Text is { } range ? new string(CollectionsMarshal.AsSpan(notedText)[range]) : null;
+        Rect area = note.Clip.Intersect(BoxAround([.. corners.Select(View.ToPixels)]));
+        string? text = note.Text is { } range ? new string(CollectionsMarshal.AsSpan(notedText)[range]) : null;
         return new DrawnItem(note.Texture, text, note.Color, area, note.Source);
     }
 

@@ -7,17 +7,17 @@ public sealed partial class DrawList
     /// <summary>Draws a text anchored in a box, which it may overflow; characters past the visible count keep their room.</summary>
     public void AddText(TextLayout layout, Rect box, Color color, int maxVisible = int.MaxValue)
     {
-        var characters = layout.Characters[..Math.Clamp(maxVisible, 0, layout.CharacterCount)];
+        ReadOnlySpan<PlacedCharacter> characters = layout.Characters[..Math.Clamp(maxVisible, 0, layout.CharacterCount)];
         if (characters.IsEmpty || IsClippedAway) return;
 
-        var origin = ToPixels(box.Center);
+        Vector2 origin = ToPixels(box.Center);
         var grid = new GlyphGrid(box.Center, origin, StepOnScreen(box.Center, Vector2.UnitX), StepOnScreen(box.Center, Vector2.UnitY));
-        var atlas = Engine.Use<RenderService>().Glyphs;
+        GlyphAtlas atlas = Engine.Use<RenderService>().Glyphs;
         var (firstVertex, firstLetter) = (vertexCount, notedText.Count);
         foreach (ref readonly var character in characters)
         {
-            var ink = character.Style.Color is { } own ? own with { A = own.A * color.A } : color;
-            var pen = layout.PenOf(character, box);
+            Color ink = character.Style.Color is { } own ? own with { A = own.A * color.A } : color;
+            Vector2 pen = layout.PenOf(character, box);
             if (!character.IsBlank) AppendGlyph(character, pen, ink, grid, atlas);
             if (character.Style.Underline) AppendRule(character, pen, -0.12f, ink, grid);
             if (character.Style.Strike) AppendRule(character, pen, 0.22f, ink, grid);
@@ -29,9 +29,9 @@ public sealed partial class DrawList
     /// <summary>How many pixels one unit along an axis covers near a point.</summary>
     private Vector2 StepOnScreen(Vector2 point, Vector2 axis)
     {
-        var toClip = Transform * View.ToClip;
+        Matrix4x4 toClip = Transform * View.ToClip;
         var (at, step) = (Vector4.Transform(point, toClip), Vector4.Transform(new Vector4(axis, 0, 0), toClip));
-        var w = Math.Max(at.W, 1e-5f);
+        float w = Math.Max(at.W, 1e-5f);
         return (step.AsVector2() - at.AsVector2() * (step.W / w)) / w * View.Viewport.Size / 2;
     }
 
@@ -39,12 +39,12 @@ public sealed partial class DrawList
     {
         if (character.Face is not { } face) return;
         var (rasterSize, texel) = grid.RasterFor(character.Style.Size);
-        var glyph = atlas.Find(face, character.Glyph, rasterSize);
+        GlyphAtlas.Entry glyph = atlas.Find(face, character.Glyph, rasterSize);
         if (glyph.Page == null) return;
 
         pen = grid.Snap(pen, texel);
         var (min, max) = (glyph.Box.Position * texel, glyph.Box.Max * texel);
-        var lean = character.Style.Italic && !face.IsItalic ? ItalicLean : 0;
+        float lean = character.Style.Italic && !face.IsItalic ? ItalicLean : 0;
         Span<Vector3> corners = [Corner(min.X, min.Y), Corner(min.X, max.Y), Corner(max.X, max.Y), Corner(max.X, min.Y)];
         Append(glyph.Page, corners, glyph.Uv, ink);
         if (character.Thickening <= 0) return;
@@ -58,8 +58,8 @@ public sealed partial class DrawList
     /// <summary>Draws a character's stretch of an underline or strike, at a height given in font sizes.</summary>
     private void AppendRule(in PlacedCharacter character, Vector2 pen, float height, Color ink, in GlyphGrid grid)
     {
-        var size = character.Style.Size;
-        var thickness = Math.Max(size / 18, grid.UnitsPerPixel);
+        float size = character.Style.Size;
+        float thickness = Math.Max(size / 18, grid.UnitsPerPixel);
         AppendRect(null, new Rect(pen.X, pen.Y + size * height, character.Advance, thickness), Rect.Unit, ink);
     }
 

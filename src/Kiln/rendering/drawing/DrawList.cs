@@ -43,7 +43,7 @@ public sealed partial class DrawList
 
     public void PopClip()
     {
-        if (outerClips.TryPop(out var outer)) clip = outer;
+        if (outerClips.TryPop(out Rect outer)) clip = outer;
     }
 
     /// <summary>Stretches a texture over a rectangle; null gives a plain colour.</summary>
@@ -52,7 +52,7 @@ public sealed partial class DrawList
     /// <summary>Stretches the part of a texture given in texture coordinates over a rectangle.</summary>
     public void AddRect(Texture? texture, Rect area, Rect uv, Color color)
     {
-        var first = vertexCount;
+        int first = vertexCount;
         AppendRect(texture, area, uv, color);
         Note(texture, color, first);
     }
@@ -60,7 +60,7 @@ public sealed partial class DrawList
     /// <summary>Stretches part of a texture over four corners: its bottom left, top left, top right and bottom right.</summary>
     public void AddQuad(Texture? texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rect uv, Color color)
     {
-        var first = vertexCount;
+        int first = vertexCount;
         Append(texture, [a, b, c, d], uv, color);
         Note(texture, color, first);
     }
@@ -73,13 +73,13 @@ public sealed partial class DrawList
         var (low, high) = (new Vector2(sprite.Border.Left, sprite.Border.Bottom), new Vector2(sprite.Border.Right, sprite.Border.Top));
 
         // Borders too wide for the area shrink until they meet.
-        var scale = Vector2.Min(new Vector2(unitsPerPixel), area.Size / Vector2.Max(low + high, Vector2.One));
+        Vector2 scale = Vector2.Min(new Vector2(unitsPerPixel), area.Size / Vector2.Max(low + high, Vector2.One));
         var (uv, pixel) = (sprite.Uv, Vector2.One / sprite.Texture.Size);
         ReadOnlySpan<Vector2> cuts = [area.Position, area.Position + low * scale, area.Max - high * scale, area.Max];
         ReadOnlySpan<Vector2> uvCuts = [uv.Position, uv.Position + low * pixel, uv.Max - high * pixel, uv.Max];
 
-        var first = vertexCount;
-        for (var cell = 0; cell < 9; cell++)
+        int first = vertexCount;
+        for (int cell = 0; cell < 9; cell++)
         {
             if (Cell(cuts, cell) is { HasArea: true } slice) AppendRect(sprite.Texture, slice, Cell(uvCuts, cell), color);
         }
@@ -129,16 +129,16 @@ public sealed partial class DrawList
     {
         const int MostLayers = 4;
         color *= Tint;
-        var alpha = Math.Min(color.A, 1);
+        float alpha = Math.Min(color.A, 1);
         if (!(alpha > 0) || IsClippedAway) return;
 
         // A premultiplied colour with no alpha only adds light. So what a channel has above 1 is drawn as further
         // layers of the same quad, which needs neither a shader nor a batch of its own.
         var light = new Vector3(color.R, color.G, color.B);
-        var cover = IsAdditive ? 0 : alpha;
-        for (var layer = 0; layer < MostLayers; layer++)
+        float cover = IsAdditive ? 0 : alpha;
+        for (int layer = 0; layer < MostLayers; layer++)
         {
-            var share = Vector3.Min(light, Vector3.One) * alpha;
+            Vector3 share = Vector3.Min(light, Vector3.One) * alpha;
             AppendLayer(texture, corners, uv, Pixel.From(new Color(share.X, share.Y, share.Z, cover)));
             (light, cover) = (light - Vector3.One, 0);
             if (light is { X: <= 0, Y: <= 0, Z: <= 0 }) break;
@@ -147,7 +147,7 @@ public sealed partial class DrawList
 
     private void AppendLayer(Texture? texture, ReadOnlySpan<Vector3> corners, Rect uv, Pixel color)
     {
-        var all = CollectionsMarshal.AsSpan(batches);
+        Span<DrawBatch> all = CollectionsMarshal.AsSpan(batches);
         if (all is [.., { IsMesh: false } last] && ReferenceEquals(last.Texture, texture) && last.Clip == clip) all[^1].QuadCount++;
         else batches.Add(new DrawBatch(texture, clip, vertexCount / 4, 1));
 
@@ -168,7 +168,7 @@ public sealed partial class DrawList
     private static Rect BoxAround(ReadOnlySpan<Vector2> points)
     {
         var (min, max) = (points[0], points[0]);
-        foreach (var point in points) (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        foreach (Vector2 point in points) (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         return Rect.FromCorners(min, max);
     }
 }

@@ -16,15 +16,15 @@ internal readonly record struct DrawView(
     /// <summary>The whole screen, in pixels from the bottom left; z is flattened away.</summary>
     public static DrawView OfScreen()
     {
-        var size = Vector2.Max(Screen.Size, Vector2.One);
-        var toClip = Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        Vector2 size = Vector2.Max(Screen.Size, Vector2.One);
+        Matrix4x4 toClip = Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
         return new DrawView(null, size, new Rect(Vector2.Zero, size), toClip, ClearMode.Nothing, default);
     }
 
     /// <summary>The place on the surface, in pixels, of a point of the list's space.</summary>
     public Vector2 ToPixels(Vector3 point)
     {
-        var clip = Vector4.Transform(point, ToClip);
+        Vector4 clip = Vector4.Transform(point, ToClip);
         return Viewport.Position + (clip.AsVector2() / Math.Max(clip.W, 1e-5f) + Vector2.One) / 2 * Viewport.Size;
     }
 }

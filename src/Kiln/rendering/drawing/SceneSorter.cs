@@ -15,7 +15,7 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
 
     public void Draw(Camera camera, DrawList list)
     {
-        var alongAxis = camera.SortMode == SortMode.Default ? camera.IsOrthographic : camera.SortMode == SortMode.Orthographic;
+        bool alongAxis = camera.SortMode == SortMode.Default ? camera.IsOrthographic : camera.SortMode == SortMode.Orthographic;
         (eye, sortAxis) = (camera.Transform.Position, alongAxis ? camera.Transform.Forward : null);
         entries.Clear();
         GatherGroups();
@@ -28,13 +28,13 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
     {
         groupList.Clear();
         groupAt.Clear();
-        foreach (var group in groups)
+        foreach (SortingGroup group in groups)
         {
             if (groupAt.TryAdd(group.Transform, groupList.Count)) groupList.Add(group);
         }
-        for (var index = 0; index < groupList.Count; index++)
+        for (int index = 0; index < groupList.Count; index++)
         {
-            var group = groupList[index];
+            SortingGroup group = groupList[index];
             var rank = new Rank(DrawStage.Blended, SortingLayers.RankOf(group.SortingLayer), group.SortingOrder);
             entries.Add(new Entry(GroupOver(group.Transform.Parent), rank, -DepthOf(group.Transform.Position), index, null));
         }
@@ -42,12 +42,12 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
 
     private void GatherDrawables(Camera camera)
     {
-        foreach (var drawable in drawables)
+        foreach (ISceneDrawable drawable in drawables)
         {
-            if (!drawable.IsSeenBy(camera, out var point)) continue;
+            if (!drawable.IsSeenBy(camera, out Vector3 point)) continue;
             var rank = new Rank(drawable.Stage, SortingLayers.RankOf(drawable.SortingLayer), drawable.SortingOrder);
-            var group = rank.Stage == DrawStage.Blended ? GroupOver(drawable.Transform) : NoGroup;
-            var depth = rank.Stage == DrawStage.Opaque ? DepthOf(point) : -DepthOf(point);
+            int group = rank.Stage == DrawStage.Blended ? GroupOver(drawable.Transform) : NoGroup;
+            float depth = rank.Stage == DrawStage.Opaque ? DepthOf(point) : -DepthOf(point);
             entries.Add(new Entry(group, rank, depth, entries.Count, drawable));
         }
     }
@@ -58,7 +58,7 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
     {
         for (; groupAt.Count > 0 && transform != null; transform = transform.Parent)
         {
-            if (groupAt.TryGetValue(transform, out var group)) return group;
+            if (groupAt.TryGetValue(transform, out int group)) return group;
         }
         return NoGroup;
     }
@@ -66,7 +66,7 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
     private void DrawMembers(int group, Camera camera, DrawList list)
     {
         var beforeFirst = new Entry(group, new Rank(DrawStage.Background - 1, 0, 0), 0, 0, null);
-        for (var index = ~entries.BinarySearch(beforeFirst); index < entries.Count && entries[index].Group == group; index++)
+        for (int index = ~entries.BinarySearch(beforeFirst); index < entries.Count && entries[index].Group == group; index++)
         {
             if (entries[index].Drawable is { } drawable) DrawOne(drawable, camera, list);
             else DrawMembers(entries[index].Number, camera, list);

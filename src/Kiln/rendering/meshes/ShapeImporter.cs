@@ -26,7 +26,7 @@ internal sealed class ShapeImporter : AssetImporter
 
     public override KilnObject? Import(Type product, string? part)
     {
-        if (part == null || !Recipes.TryGetValue(part, out var recipe)) return null;
+        if (part == null || !Recipes.TryGetValue(part, out Action<MeshBuilder>? recipe)) return null;
 
         var builder = new MeshBuilder();
         recipe(builder);

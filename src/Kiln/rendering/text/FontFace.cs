@@ -26,7 +26,7 @@ internal sealed class FontFace
             // The rasteriser has no exception type of its own.
             throw new InvalidDataException("The font is damaged.", failure);
         }
-        source.GetMetricsForSize(MeasuringSize, out var ascent, out _, out var lineHeight);
+        source.GetMetricsForSize(MeasuringSize, out int ascent, out _, out int lineHeight);
         (Ascent, LineHeight) = (ascent / MeasuringSize, lineHeight / MeasuringSize);
     }
 
@@ -39,8 +39,8 @@ internal sealed class FontFace
     public (int Glyph, float Advance) Find(Rune letter)
     {
         if (glyphs.TryGetValue(letter, out var found)) return found;
-        var glyph = source.GetGlyphId(letter.Value) ?? 0;
-        source.GetGlyphMetrics(glyph, MeasuringSize, out var advance, out _, out _, out _, out _);
+        int glyph = source.GetGlyphId(letter.Value) ?? 0;
+        source.GetGlyphMetrics(glyph, MeasuringSize, out int advance, out _, out _, out _, out _);
         return glyphs[letter] = (glyph, advance / MeasuringSize);
     }
 
@@ -49,7 +49,7 @@ internal sealed class FontFace
     /// <summary>A glyph's coverage, in rows from the top, and its box in pixels from the pen.</summary>
     public (byte[] Coverage, int Left, int Bottom, int Width, int Height) Rasterise(int glyph, int size)
     {
-        source.GetGlyphMetrics(glyph, size, out _, out var left, out var top, out var right, out var bottom);
+        source.GetGlyphMetrics(glyph, size, out _, out int left, out int top, out int right, out int bottom);
         var (width, height) = (right - left, bottom - top);
         if (width <= 0 || height <= 0) return ([], 0, 0, 0, 0);
         var coverage = new byte[width * height];

@@ -13,9 +13,9 @@ internal static class FontTables
         if (file.Length < HeaderSize) return false;
         if (file is not [0, 1, 0, 0, ..] && !file.StartsWith("OTTO"u8) && !file.StartsWith("true"u8)) return false;
 
-        var end = HeaderSize + BinaryPrimitives.ReadUInt16BigEndian(file[4..]) * EntrySize;
+        int end = HeaderSize + BinaryPrimitives.ReadUInt16BigEndian(file[4..]) * EntrySize;
         if (end > file.Length) return false;
-        for (var entry = HeaderSize; entry < end; entry += EntrySize)
+        for (int entry = HeaderSize; entry < end; entry += EntrySize)
         {
             long offset = BinaryPrimitives.ReadUInt32BigEndian(file[(entry + 8)..]);
             if (offset + BinaryPrimitives.ReadUInt32BigEndian(file[(entry + 12)..]) > file.Length) return false;

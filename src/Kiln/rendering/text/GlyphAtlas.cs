@@ -20,7 +20,7 @@ internal sealed class GlyphAtlas
 
     public Entry Find(FontFace face, int glyph, int size)
     {
-        if (!entries.TryGetValue((face, glyph, size), out var entry)) entries[(face, glyph, size)] = entry = Rasterise(face, glyph, size);
+        if (!entries.TryGetValue((face, glyph, size), out Entry entry)) entries[(face, glyph, size)] = entry = Rasterise(face, glyph, size);
         return entry;
     }
 
@@ -39,11 +39,11 @@ internal sealed class GlyphAtlas
         if (coverage.Length == 0 || cellWidth > PageSize || cellHeight > PageSize) return default;
 
         var (page, x, y) = Reserve(cellWidth, cellHeight);
-        var pixels = page.EditPixels();
-        for (var row = 0; row < height; row++)
+        Span<Pixel> pixels = page.EditPixels();
+        for (int row = 0; row < height; row++)
         {
-            var line = pixels[((y + Margin + height - 1 - row) * PageSize + x + Margin)..];
-            for (var column = 0; column < width; column++) line[column] = new Pixel(255, 255, 255, coverage[row * width + column]);
+            Span<Pixel> line = pixels[((y + Margin + height - 1 - row) * PageSize + x + Margin)..];
+            for (int column = 0; column < width; column++) line[column] = new Pixel(255, 255, 255, coverage[row * width + column]);
         }
 
         // The quad takes in half the margin, for the soft edge that filtering gives.

@@ -20,15 +20,15 @@ internal readonly struct GlyphGrid(Vector2 anchor, Vector2 anchorPixel, Vector2 
     /// <summary>The size at which to rasterise a font size, and the width of one of its texels in the text's units.</summary>
     public (int RasterSize, float Texel) RasterFor(float fontSize)
     {
-        var pixels = fontSize * scale;
+        float pixels = fontSize * scale;
         if (isUpright && pixels <= GlyphAtlas.LargestSize)
         {
-            var texelsPerPixel = pixels <= LargestOversampled ? 2 : 1;
+            int texelsPerPixel = pixels <= LargestOversampled ? 2 : 1;
             return (Math.Max(1, (int)MathF.Round(pixels * texelsPerPixel)), UnitsPerPixel / texelsPerPixel);
         }
 
         // Text seen at an angle changes size with every move of the camera, so it shares a few sizes, half an octave apart.
-        var stepped = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Max(pixels, 8)) * 2) / 2);
+        float stepped = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Max(pixels, 8)) * 2) / 2);
         var rasterSize = (int)Math.Min(stepped, GlyphAtlas.LargestSize);
         return (rasterSize, fontSize / rasterSize);
     }
@@ -38,7 +38,7 @@ internal readonly struct GlyphGrid(Vector2 anchor, Vector2 anchorPixel, Vector2 
     {
         if (!isUpright) return pen;
         var step = new Vector2(texel * scale, 1);
-        var pixel = anchorPixel + (pen - anchor) * scale;
+        Vector2 pixel = anchorPixel + (pen - anchor) * scale;
 
         // The nudge keeps positions that fall exactly half way from rounding differently from glyph to glyph.
         return anchor + (Vector2.Round(pixel / step + new Vector2(0.01f)) * step - anchorPixel) / scale;

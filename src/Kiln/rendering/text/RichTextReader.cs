@@ -31,15 +31,15 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters)
     {
         characters.Clear();
         style = plain = new CharacterStyle(Math.Max(format.Size, 0), 0, null) { Bold = format.Bold, Italic = format.Italic };
-        for (var index = 0; index < text.Length;)
+        for (int index = 0; index < text.Length;)
         {
-            var rest = text.AsSpan(index);
+            ReadOnlySpan<char> rest = text.AsSpan(index);
             if (format.RichText && rest[0] == '<' && rest.IndexOf('>') is > 0 and var end && TryObey(rest[1..end]))
             {
                 index += end + 1;
                 continue;
             }
-            Rune.DecodeFromUtf16(rest, out var letter, out var length);
+            Rune.DecodeFromUtf16(rest, out Rune letter, out int length);
             characters.Add(new PlacedCharacter(letter, index, style));
             index += length;
         }
@@ -48,16 +48,16 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters)
 
     private bool TryObey(ReadOnlySpan<char> content)
     {
-        var closes = content is ['/', ..];
+        bool closes = content is ['/', ..];
         if (closes) content = content[1..];
-        var equals = content.IndexOf('=');
+        int equals = content.IndexOf('=');
         if (Identify(equals < 0 ? content : content[..equals]) is not { } tag) return false;
 
         if (closes) Close(tag);
         else if (!TryOpen(tag, equals < 0 ? [] : content[(equals + 1)..].Trim().Trim("\"'"))) return false;
 
         style = plain;
-        foreach (var each in open) style = Apply(each, style);
+        foreach (OpenTag each in open) style = Apply(each, style);
         return true;
     }
 
@@ -65,12 +65,12 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters)
     {
         switch (tag)
         {
-            case Tag.Size when TryReadSize(value, out var size):
+            case Tag.Size when TryReadSize(value, out float size):
                 open.Add(new OpenTag(tag) { Size = size });
                 return true;
             case Tag.Color:
                 // A misspelt colour leaves the words as they were, which serves a player better than showing the tag.
-                open.Add(new OpenTag(tag) { Color = Color.TryParse(value, out var color) ? color : style.Color });
+                open.Add(new OpenTag(tag) { Color = Color.TryParse(value, out Color color) ? color : style.Color });
                 return true;
             case Tag.Link:
             case < Tag.Size when value.IsEmpty:
@@ -83,7 +83,7 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters)
 
     private void Close(Tag tag)
     {
-        var index = open.Count - 1;
+        int index = open.Count - 1;
         while (index >= 0 && open[index].Tag != tag) index--;
         if (index < 0) return;
         open.RemoveAt(index);
@@ -101,7 +101,7 @@ internal sealed class RichTextReader(List<PlacedCharacter> characters)
 
     private static Tag? Identify(ReadOnlySpan<char> name)
     {
-        for (var index = 0; index < TagNames.Length; index++)
+        for (int index = 0; index < TagNames.Length; index++)
         {
             if (name.Trim().Equals(TagNames[index], StringComparison.OrdinalIgnoreCase)) return (Tag)index;
         }

@@ -29,7 +29,7 @@ internal static class SystemFont
     private static string[] FindFamily()
     {
         var everywhere = new EnumerationOptions { RecurseSubdirectories = true };
-        foreach (var family in Families)
+        foreach (string[] family in Families)
         {
             var regular = Folders.Where(Directory.Exists).SelectMany(folder => Directory.EnumerateFiles(folder, family[0], everywhere));
             if (Path.GetDirectoryName(regular.FirstOrDefault()) is { } home) return [.. family.Select(name => Path.Combine(home, name))];
@@ -40,7 +40,7 @@ internal static class SystemFont
 
     private static FontFace? Load(int style)
     {
-        var path = Files.Value.ElementAtOrDefault(style);
+        string? path = Files.Value.ElementAtOrDefault(style);
         if (!File.Exists(path)) return null;
         try
         {

@@ -6,7 +6,7 @@ public sealed partial class TextLayout
     /// <summary>The rectangle that a character takes up; characters are counted without tags.</summary>
     public Rect AreaOf(int character, Rect box)
     {
-        var placed = characters[character];
+        PlacedCharacter placed = characters[character];
         return OnLine(lines[placed.Line], placed.X, placed.Advance, box);
     }
 
@@ -24,11 +24,11 @@ public sealed partial class TextLayout
     public int IndexNear(Vector2 point, Rect box)
     {
         if (lines.Count == 0) return 0;
-        var row = 0;
+        int row = 0;
         while (row < lines.Count - 1 && point.Y < CornerOf(lines[row + 1], box).Y) row++;
 
-        var line = lines[row];
-        var x = point.X - CornerOf(line, box).X;
+        Line line = lines[row];
+        float x = point.X - CornerOf(line, box).X;
         foreach (ref readonly var character in Characters[line.Start..line.End])
         {
             if (x < character.X + character.Advance / 2) return character.SourceIndex;
@@ -39,7 +39,7 @@ public sealed partial class TextLayout
     /// <summary>The point on the baseline from which a character is drawn.</summary>
     internal Vector2 PenOf(in PlacedCharacter character, Rect box)
     {
-        var line = lines[character.Line];
+        Line line = lines[character.Line];
         return CornerOf(line, box) + new Vector2(character.X, character.Style.Rise - line.Ascent);
     }
 

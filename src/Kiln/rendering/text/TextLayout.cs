@@ -47,8 +47,8 @@ public sealed partial class TextLayout
 
     private void ChooseGlyphs()
     {
-        var all = CollectionsMarshal.AsSpan(characters);
-        for (var index = 0; index < all.Length; index++)
+        Span<PlacedCharacter> all = CollectionsMarshal.AsSpan(characters);
+        for (int index = 0; index < all.Length; index++)
         {
             ref var character = ref all[index];
             ChooseGlyph(ref character);
@@ -60,8 +60,8 @@ public sealed partial class TextLayout
     private void ChooseGlyph(ref PlacedCharacter character)
     {
         const int SpacesInTab = 4;
-        var style = character.Style;
-        var face = character.Face = FaceFor(style.Bold, style.Italic);
+        CharacterStyle style = character.Style;
+        FontFace? face = character.Face = FaceFor(style.Bold, style.Italic);
         if (face == null) return;
         if (character.IsInvisible)
         {
@@ -80,16 +80,16 @@ public sealed partial class TextLayout
     {
         lines.Clear();
         Size = Vector2.Zero;
-        for (var start = 0; start < characters.Count; start = lines[^1].End) AddLine(start, EndOfLine(start));
+        for (int start = 0; start < characters.Count; start = lines[^1].End) AddLine(start, EndOfLine(start));
         if (characters.Count == 0 || characters[^1].Letter.Value == '\n') AddLine(characters.Count, characters.Count);
     }
 
     /// <summary>A line ends after a line feed, else the last space or hyphen that fits, else the last letter that does.</summary>
     private int EndOfLine(int start)
     {
-        var all = Characters;
+        ReadOnlySpan<PlacedCharacter> all = Characters;
         var (width, lastBreak) = (0f, -1);
-        for (var index = start; index < all.Length; index++)
+        for (int index = start; index < all.Length; index++)
         {
             ref readonly var character = ref all[index];
             if (character.Letter.Value == '\n') return index + 1;
@@ -112,10 +112,10 @@ public sealed partial class TextLayout
         }
 
         // The spaces at which a line wraps hang outside it.
-        var wasWrapped = end < characters.Count && characters[end - 1].Letter.Value != '\n';
-        var width = wasWrapped ? inkedWidth : Math.Max(inkedWidth, Math.Min(x, wrapWidth));
-        var face = FaceFor(false, false);
-        var top = lines.Count == 0 ? 0 : lines[^1].Top + lines[^1].Height * Format.LineSpacing;
+        bool wasWrapped = end < characters.Count && characters[end - 1].Letter.Value != '\n';
+        float width = wasWrapped ? inkedWidth : Math.Max(inkedWidth, Math.Min(x, wrapWidth));
+        FontFace? face = FaceFor(false, false);
+        float top = lines.Count == 0 ? 0 : lines[^1].Top + lines[^1].Height * Format.LineSpacing;
         var line = new Line(start, end, width, top, size * (face?.Ascent ?? 1), size * (face?.LineHeight ?? 1));
         lines.Add(line);
         Size = new Vector2(Math.Max(Size.X, width), top + line.Height);

@@ -10,8 +10,8 @@ internal static class PictureFormats
 
     public static (Pixel[] Pixels, int Width, int Height) Decode(byte[] file)
     {
-        var image = Read(file);
-        var pixels = GC.AllocateUninitializedArray<Pixel>(image.Width * image.Height);
+        ImageResult image = Read(file);
+        Pixel[] pixels = GC.AllocateUninitializedArray<Pixel>(image.Width * image.Height);
         CopyFlipped(MemoryMarshal.Cast<byte, Pixel>(image.Data), pixels, image.Width);
         return (pixels, image.Width, image.Height);
     }
@@ -28,7 +28,7 @@ internal static class PictureFormats
 
     public static void CopyFlipped(ReadOnlySpan<Pixel> source, Span<Pixel> destination, int width)
     {
-        for (var start = 0; start < destination.Length; start += width)
+        for (int start = 0; start < destination.Length; start += width)
             source.Slice(start, width).CopyTo(destination[(destination.Length - start - width)..]);
     }
 

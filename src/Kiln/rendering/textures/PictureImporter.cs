@@ -35,7 +35,7 @@ internal sealed class PictureImporter : AssetImporter
         if (product == typeof(Texture)) return part == null ? ReadTexture() : null;
         if (product == typeof(SpriteSheet)) return part == null ? GatherSheet() : null;
 
-        var texture = Shared<Texture>();
+        Texture texture = Shared<Texture>();
         if (AreaOf(part, texture.Size) is not { } area) return null;
         return new Sprite(texture, area) { Pivot = Pivot, PixelsPerUnit = PixelsPerUnit, Border = Border };
     }
@@ -43,7 +43,7 @@ internal sealed class PictureImporter : AssetImporter
     public override IEnumerable<string> Parts(Type product)
     {
         if (product != typeof(Sprite)) return [];
-        var cells = Enumerable.Range(0, CellCount > 1 ? CellCount : 0);
+        IEnumerable<int> cells = Enumerable.Range(0, CellCount > 1 ? CellCount : 0);
         return cells.Select(cell => cell < Names.Count ? Names[cell] : cell.ToString(CultureInfo.InvariantCulture)).Concat(Frames.Keys);
     }
 
@@ -57,7 +57,7 @@ internal sealed class PictureImporter : AssetImporter
     {
         try
         {
-            var texture = Texture.Decode(File.ReadBytes());
+            Texture texture = Texture.Decode(File.ReadBytes());
             (texture.Filter, texture.Wrap) = (Filter, Wrap);
             return texture;
         }
@@ -70,16 +70,16 @@ internal sealed class PictureImporter : AssetImporter
     /// <summary>The pixels of a frame, from the bottom left; a sheet that is named without a frame gives its first.</summary>
     private Rect? AreaOf(string? part, Vector2 size)
     {
-        if (part != null && Frames.TryGetValue(part, out var frame))
+        if (part != null && Frames.TryGetValue(part, out Rect frame))
         {
             if (frame.HasArea && new Rect(Vector2.Zero, size).Intersect(frame) == frame) return frame with { Y = size.Y - frame.MaxY };
             throw new ContentException($"The frame '{part}' does not lie inside the picture, which is {size.X} by {size.Y} pixels.");
         }
 
-        var cell = part == null ? 0 : Names.IndexOf(part);
+        int cell = part == null ? 0 : Names.IndexOf(part);
         if (cell < 0 && !int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out cell)) return null;
         if (cell >= CellCount) return null;
-        var cellSize = size / new Vector2(Columns, Rows);
+        Vector2 cellSize = size / new Vector2(Columns, Rows);
         return new Rect(new Vector2(cell % Columns, Rows - 1 - cell / Columns) * cellSize, cellSize);
     }
 }

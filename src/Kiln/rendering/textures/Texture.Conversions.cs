@@ -17,10 +17,10 @@ public partial class Texture
     public Texture Crop(int x, int y, int width, int height)
     {
         var (left, bottom) = (Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
-        var block = Blank(Math.Min(x + width, Width) - left, Math.Min(y + height, Height) - bottom);
-        var source = Pixels;
-        var rows = block.EditPixels();
-        for (var row = 0; row < block.Height; row++)
+        Texture block = Blank(Math.Min(x + width, Width) - left, Math.Min(y + height, Height) - bottom);
+        ReadOnlySpan<Pixel> source = Pixels;
+        Span<Pixel> rows = block.EditPixels();
+        for (int row = 0; row < block.Height; row++)
             source.Slice((bottom + row) * Width + left, block.Width).CopyTo(rows[(row * block.Width)..]);
         return block;
     }
@@ -28,13 +28,13 @@ public partial class Texture
     /// <summary>A new texture with this picture stretched to another size.</summary>
     public Texture Resized(int width, int height)
     {
-        var result = Blank(width, height);
-        var source = Pixels;
-        var pixelsOut = result.EditPixels();
-        var step = Size / result.Size;
-        for (var y = 0; y < result.Height; y++)
+        Texture result = Blank(width, height);
+        ReadOnlySpan<Pixel> source = Pixels;
+        Span<Pixel> pixelsOut = result.EditPixels();
+        Vector2 step = Size / result.Size;
+        for (int y = 0; y < result.Height; y++)
         {
-            for (var x = 0; x < result.Width; x++)
+            for (int x = 0; x < result.Width; x++)
                 pixelsOut[y * result.Width + x] = Average(source, new Vector2(x + 0.5f, y + 0.5f) * step, step);
         }
         return result;
@@ -44,9 +44,9 @@ public partial class Texture
     public void ConvertToLinear()
     {
         Span<byte> linear = stackalloc byte[256];
-        for (var level = 0; level < linear.Length; level++)
+        for (int level = 0; level < linear.Length; level++)
         {
-            var gamma = level / 255f;
+            float gamma = level / 255f;
             linear[level] = Color.ToByte(gamma <= 0.04045f ? gamma / 12.92f : MathF.Pow((gamma + 0.055f) / 1.055f, 2.4f));
         }
         foreach (ref var pixel in EditPixels()) pixel = new Pixel(linear[pixel.R], linear[pixel.G], linear[pixel.B], pixel.A);
@@ -57,16 +57,16 @@ public partial class Texture
     /// <summary>The mean of the pixels under a box, weighted by cover and alpha; a box one pixel wide is bilinear filtering.</summary>
     private Pixel Average(ReadOnlySpan<Pixel> source, Vector2 centre, Vector2 boxSize)
     {
-        var half = Vector2.Max(boxSize, Vector2.One) / 2;
+        Vector2 half = Vector2.Max(boxSize, Vector2.One) / 2;
         var (min, max) = (Vector2.Max(centre - half, Vector2.Zero), Vector2.Min(centre + half, Size));
-        var sum = Vector4.Zero;
+        Vector4 sum = Vector4.Zero;
         for (var y = (int)min.Y; y < max.Y; y++)
         {
-            var rowCover = Math.Min(y + 1, max.Y) - Math.Max(y, min.Y);
+            float rowCover = Math.Min(y + 1, max.Y) - Math.Max(y, min.Y);
             for (var x = (int)min.X; x < max.X; x++)
             {
-                var pixel = source[y * Width + x];
-                var cover = rowCover * (Math.Min(x + 1, max.X) - Math.Max(x, min.X));
+                Pixel pixel = source[y * Width + x];
+                float cover = rowCover * (Math.Min(x + 1, max.X) - Math.Max(x, min.X));
                 sum += new Vector4(pixel.R, pixel.G, pixel.B, 255) * (pixel.A * cover / (255 * 255));
             }
         }

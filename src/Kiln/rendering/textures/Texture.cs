@@ -67,7 +67,7 @@ public partial class Texture : Asset
     /// <summary>The pixels for writing, row by row from the bottom; ask again for each change.</summary>
     public Span<Pixel> EditPixels()
     {
-        var editable = Storage;
+        Pixel[] editable = Storage;
         file = null;
         Version++;
         return editable;
@@ -97,18 +97,18 @@ public partial class Texture : Asset
     /// <summary>The colour at a texture coordinate (0..1), blended from the four nearest pixels.</summary>
     public Color Sample(Vector2 uv)
     {
-        var place = uv * Size - new Vector2(0.5f);
+        Vector2 place = uv * Size - new Vector2(0.5f);
         var (x, y) = ((int)MathF.Floor(place.X), (int)MathF.Floor(place.Y));
-        var below = Color.Mix(GetPixel(x, y), GetPixel(x + 1, y), place.X - x);
-        var above = Color.Mix(GetPixel(x, y + 1), GetPixel(x + 1, y + 1), place.X - x);
+        Color below = Color.Mix(GetPixel(x, y), GetPixel(x + 1, y), place.X - x);
+        Color above = Color.Mix(GetPixel(x, y + 1), GetPixel(x + 1, y + 1), place.X - x);
         return Color.Mix(below, above, place.Y - y);
     }
 
     /// <summary>Hands the pixels to a back end, and keeps only the file if the game has shown no interest in them.</summary>
     internal void CopyPremultiplied(Span<Pixel> destination)
     {
-        var source = Storage;
-        for (var i = 0; i < source.Length; i++) destination[i] = source[i].Premultiplied();
+        Pixel[] source = Storage;
+        for (int i = 0; i < source.Length; i++) destination[i] = source[i].Premultiplied();
         if (file != null && !hasBeenRead) pixels = null;
     }
 

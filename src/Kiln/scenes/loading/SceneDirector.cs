@@ -20,7 +20,7 @@ internal sealed class SceneDirector : EngineService
 
     public void Unload(string description, Func<Scene, bool> isMeant) => requests.Enqueue(() =>
     {
-        var scene = World.OpenScenes.FirstOrDefault(isMeant);
+        Scene? scene = World.OpenScenes.FirstOrDefault(isMeant);
         if (scene == null) Log.Warning($"Cannot unload the scene '{description}': it is not open.");
         else if (World.OpenScenes.Length == 1) Log.Warning($"Cannot unload the scene '{description}': it is the only one open.");
         else UnloadNow(scene);
@@ -32,7 +32,7 @@ internal sealed class SceneDirector : EngineService
         // What a waking scene asks for waits a frame, so that the scene gets to start.
         for (int left = requests.Count; left > 0; left--)
         {
-            var request = requests.Dequeue();
+            Func<bool> request = requests.Dequeue();
             if (!request()) requests.Enqueue(request);
         }
     }
@@ -47,14 +47,14 @@ internal sealed class SceneDirector : EngineService
 
     private void Activate(SceneLoad load)
     {
-        var previous = World.ActiveScene;
+        Scene previous = World.ActiveScene;
 
         // The active scene closes last, so that no other is promoted on the way.
         var closing = load.Mode == SceneMode.Single ? World.OpenScenes.Remove(previous).Add(previous) : [];
-        foreach (var old in closing) World.Close(old);
+        foreach (Scene old in closing) World.Close(old);
 
-        var scene = load.Activate();
-        foreach (var old in closing) Announce(Unloaded, listener => listener(old));
+        Scene scene = load.Activate();
+        foreach (Scene old in closing) Announce(Unloaded, listener => listener(old));
         if (load.Mode == SceneMode.Single) Announce(ActiveSceneChanged, listener => listener(previous, scene));
         Announce(Loaded, listener => listener(scene, load.Mode));
     }

@@ -58,7 +58,7 @@ public sealed class SceneLoad
     /// <summary>Opens the scene and wakes its objects.</summary>
     internal Scene Activate()
     {
-        var waking = roots;
+        List<SceneObject> waking = roots;
         End(LoadStatus.Succeeded);
         Progress = 1;
         Scene = World.Open(source.File.Name, source.BuildIndex);

@@ -26,7 +26,7 @@ internal static class SceneTable
 
     public static (ContentFile File, int BuildIndex) Find(int buildIndex)
     {
-        var paths = Paths();
+        List<string> paths = Paths();
         if (paths.Count == 0) throw new ContentException($"There is no scene file (*{ContentPaths.Scene}) in '{Folder.Root}'.");
         if (buildIndex < 0 || buildIndex >= paths.Count) throw new ContentException($"There is no scene with build index {buildIndex}.");
         return (FileOf(paths[buildIndex]) ?? throw Missing(paths[buildIndex], AllPaths(), new(ContentPaths.Project)), buildIndex);
@@ -39,7 +39,7 @@ internal static class SceneTable
         if (buildIndex >= 0) return Find(buildIndex);
         if (FileOf(wanted) is { } file) return (file, -1);
 
-        var all = AllPaths();
+        List<string> all = AllPaths();
         return (FileOf(all.Find(Matches) ?? wanted) ?? throw Missing(wanted, all.Concat(all.Select(ContentPaths.LastName))), -1);
 
         bool Matches(string path) => path == wanted || ContentPaths.LastName(path) == wanted;

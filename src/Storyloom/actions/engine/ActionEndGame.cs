@@ -61,7 +61,7 @@ public sealed class ActionEndGame : Action
 
     private void Restart()
     {
-        var scenes = RuviRarodiz.sceneChanger;
+        SceneChanger scenes = RuviRarodiz.sceneChanger;
         bool isNamed = chooseSceneBy == ChooseSceneBy.Name;
         if (SceneChanger.UsesNames)
         {

@@ -61,7 +61,7 @@ public sealed class ActionRaycast : ActionCheck
     {
         if (runtimeDestinationTransform != null)
         {
-            var way = runtimeDestinationTransform.Position - runtimeOrigin;
+            Vector3 way = runtimeDestinationTransform.Position - runtimeOrigin;
             (runtimeDirection, runtimeDistance) = (way.Normalized, way.Length());
         }
 
@@ -77,7 +77,7 @@ public sealed class ActionRaycast : ActionCheck
 
     private bool Cast2D()
     {
-        var hit = KilnVersionHandler.Perform2DRaycast(runtimeOrigin.XY, runtimeDirection.XY, runtimeDistance, layerMask);
+        Hit2D hit = KilnVersionHandler.Perform2DRaycast(runtimeOrigin.XY, runtimeDirection.XY, runtimeDistance, layerMask);
         if (hit.Collider is not { } collider) return false;
 
         Report(collider, hit.Point.XY0);
@@ -87,7 +87,7 @@ public sealed class ActionRaycast : ActionCheck
     private bool Cast3D()
     {
         bool isHit = radius > 0f
-            ? Physics3D.SphereCast(runtimeOrigin, radius, runtimeDirection, runtimeDistance, out var hit, layerMask)
+            ? Physics3D.SphereCast(runtimeOrigin, radius, runtimeDirection, runtimeDistance, out Hit3D hit, layerMask)
             : Physics3D.Raycast(runtimeOrigin, runtimeDirection, runtimeDistance, out hit, layerMask);
         if (isHit) Report(hit.Collider, hit.Point);
         return isHit;

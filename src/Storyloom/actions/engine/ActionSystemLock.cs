@@ -53,7 +53,7 @@ public sealed class ActionSystemLock : Action
         LockType saveLock = LockType.NoChange, LockType directControlInGameMenusLock = LockType.NoChange,
         LockType draggableLock = LockType.NoChange)
     {
-        var action = CreateNew(
+        ActionSystemLock action = CreateNew(
             cursorLock, inputLock, interactionLock, menuLock, movementLock, cameraLock, triggerLock, playerLock, saveLock,
             directControlInGameMenusLock, draggableLock);
         action.changeMovementMethod = true;
@@ -63,7 +63,7 @@ public sealed class ActionSystemLock : Action
 
     public override float Run()
     {
-        var input = RuviRarodiz.playerInput;
+        PlayerInput? input = RuviRarodiz.playerInput;
         if (changeMovementMethod)
         {
             input?.InitialiseCursorLock(newMovementMethod);
@@ -72,7 +72,7 @@ public sealed class ActionSystemLock : Action
 
         SwitchSystems(RuviRarodiz.stateHandler);
 
-        var menus = RuviRarodiz.playerMenus;
+        PlayerMenus menus = RuviRarodiz.playerMenus;
         Apply(saveLock, !menus.PreventSaving, canSave => menus.PreventSaving = !canSave);
 
         if (input != null && RuviRarodiz.settingsManager.inputMethod != InputMethod.TouchScreen)

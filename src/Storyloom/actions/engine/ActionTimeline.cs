@@ -91,8 +91,8 @@ public sealed class ActionTimeline : Action
     {
         foreach (var (index, track) in TracksOf(player).Index())
         {
-            var bound = player.GetBinding(track);
-            var character = (bound as SceneObject ?? (bound as Component)?.Owner).OrNull()?.Get<Char>();
+            KilnObject? bound = player.GetBinding(track);
+            Char? character = (bound as SceneObject ?? (bound as Component)?.Owner).OrNull()?.Get<Char>();
             if (areEntering) character?.OnEnterTimeline(player, index);
             else character?.OnExitTimeline(player, index);
         }
@@ -110,7 +110,7 @@ public sealed class ActionTimeline : Action
     {
         if (!binding.isPlayer) return AssignFile(parameters, binding.parameterID, binding.constantID, binding.gameObject);
 
-        var player = AssignPlayer(binding.playerID, parameters, binding.parameterID);
+        Player? player = AssignPlayer(binding.playerID, parameters, binding.parameterID);
         if (player == null) LogWarning("Cannot bind timeline track to Player, because no Player was found!", runtimeDirector);
         return player?.Owner;
     }

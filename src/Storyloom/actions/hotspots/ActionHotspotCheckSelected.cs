@@ -40,8 +40,8 @@ public sealed class ActionHotspotCheckSelected : ActionCheck
 
     public override bool CheckCondition()
     {
-        var isSpecific = selectedCheckMethod == SelectedCheckMethod.SpecificHotspot;
-        var selected = RuviRarodiz.playerInteraction?.GetActiveHotspot()
+        bool isSpecific = selectedCheckMethod == SelectedCheckMethod.SpecificHotspot;
+        Hotspot? selected = RuviRarodiz.playerInteraction?.GetActiveHotspot()
             ?? RuviRarodiz.player?.hotspotDetector.OrNull()?.GetAllDetectedHotspots().FirstOrDefault();
         if (selected == null && isSpecific && includeLast) selected = RuviRarodiz.playerInteraction?.GetLastOrActiveHotspot();
 

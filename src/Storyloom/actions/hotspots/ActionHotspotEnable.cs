@@ -31,7 +31,7 @@ public sealed class ActionHotspotEnable : Action
         Change(runtimeHotspot);
         if (!affectChildren) return 0f;
 
-        foreach (var child in runtimeHotspot.GetAllInChildren<Hotspot>())
+        foreach (Hotspot child in runtimeHotspot.GetAllInChildren<Hotspot>())
         {
             if (child != runtimeHotspot) Change(child);
         }

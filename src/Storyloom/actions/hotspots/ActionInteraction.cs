@@ -36,7 +36,7 @@ public sealed class ActionInteraction : Action
     {
         if (runtimeHotspot == null) return 0f;
 
-        var isID = parameterID >= 0 && numberRepresents == NumberRepresents.ID;
+        bool isID = parameterID >= 0 && numberRepresents == NumberRepresents.ID;
         var (button, kind) = interactionType switch
         {
             InteractionType.Examine => (runtimeHotspot.lookButton, "Examine interaction"),

@@ -40,7 +40,7 @@ public sealed class ActionInteractionRun : Action
         }
         else if (interactionType != InteractionType.Inventory || !requireItemHeld || IsHeld(button.invID))
         {
-            var playerAction = button.playerAction;
+            PlayerAction playerAction = button.playerAction;
             if (ignorePlayerAction) button.playerAction = PlayerAction.DoNothing;
             runtimeHotspot.RunInteraction(button);
             button.playerAction = playerAction;

@@ -59,7 +59,7 @@ public sealed class ActionQTE : ActionCheck
         string inputAxisName, float duration, float axisThreshold,
         bool wrongDirectionFails = false, string menuToDisplay = "", bool animateUI = false)
     {
-        var action = Create(QTEType.SingleAxis, inputAxisName, duration, wrongDirectionFails, menuToDisplay, animateUI);
+        ActionQTE action = Create(QTEType.SingleAxis, inputAxisName, duration, wrongDirectionFails, menuToDisplay, animateUI);
         action.axisThreshold = axisThreshold;
         return action;
     }
@@ -68,7 +68,7 @@ public sealed class ActionQTE : ActionCheck
         string inputButtonName, float duration, float requiredDuration,
         bool wrongButtonFails = false, string menuToDisplay = "", bool animateUI = false)
     {
-        var action = Create(QTEType.HoldKey, inputButtonName, duration, wrongButtonFails, menuToDisplay, animateUI);
+        ActionQTE action = Create(QTEType.HoldKey, inputButtonName, duration, wrongButtonFails, menuToDisplay, animateUI);
         action.holdDuration = requiredDuration;
         return action;
     }
@@ -77,7 +77,7 @@ public sealed class ActionQTE : ActionCheck
         string inputButtonName, float duration, int requiredPresses,
         float cooldownTime = -1f, bool wrongButtonFails = false, string menuToDisplay = "", bool animateUI = false)
     {
-        var action = Create(QTEType.ButtonMash, inputButtonName, duration, wrongButtonFails, menuToDisplay, animateUI);
+        ActionQTE action = Create(QTEType.ButtonMash, inputButtonName, duration, wrongButtonFails, menuToDisplay, animateUI);
         action.targetPresses = requiredPresses;
         action.doCooldown = cooldownTime >= 0f;
         action.cooldownTime = cooldownTime;
@@ -154,7 +154,7 @@ public sealed class ActionQTE : ActionCheck
     /// <summary>Turns the menu on, and gives the animator that the event is to drive.</summary>
     private Animator? OpenMenu()
     {
-        var menu = FindMenu();
+        Menu? menu = FindMenu();
         menuStartsOn = menu?.IsOn() == true;
         menu?.TurnOn(true);
         return animateUI ? menu?.RuntimeCanvas?.GetInChildren<Animator>() : null;

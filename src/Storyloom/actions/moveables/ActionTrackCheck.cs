@@ -60,7 +60,7 @@ public sealed class ActionTrackCheck : ActionCheck
     {
         if (runtimeDragObject == null) return false;
 
-        var track = runtimeDragObject.track.OrNull();
+        DragTrack? track = runtimeDragObject.track.OrNull();
         if (runtimeDragTrack != null && track != runtimeDragTrack) return false;
 
         return method == TrackCheckMethod.PositionValue

@@ -48,10 +48,10 @@ public sealed class ActionInstantiate : PlacingAction
     public override void AssignValues(List<ActionParameter>? parameters)
     {
         base.AssignValues(parameters);
-        var item = GetParameterWithID(parameters, parameterID, ParameterType.InventoryItem) is { } parameter
+        InvItem? item = GetParameterWithID(parameters, parameterID, ParameterType.InventoryItem) is { } parameter
             ? RuviRarodiz.inventoryManager.GetItem(parameter.intValue)
             : null;
-        var itemTemplate = item?.linkedPrefab.OrNull();
+        SceneObject? itemTemplate = item?.linkedPrefab.OrNull();
 
         if (invAction != InvAction.Remove) runtimeGameObject = itemTemplate ?? AssignFile(parameters, parameterID, 0, gameObject);
         else if (itemTemplate != null) runtimeGameObject = FindInScene(itemTemplate, item);
@@ -83,7 +83,7 @@ public sealed class ActionInstantiate : PlacingAction
 
     private static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation)
     {
-        var copy = template.Instantiate(position, rotation);
+        SceneObject copy = template.Instantiate(position, rotation);
         copy.Name = template.Name;
         return copy;
     }
@@ -123,7 +123,7 @@ public sealed class ActionInstantiate : PlacingAction
             return;
         }
 
-        var twin = template.Get<RememberTransform>() is { retainInPrefab: true, constantID: not 0 } remember
+        RememberTransform? twin = template.Get<RememberTransform>() is { retainInPrefab: true, constantID: not 0 } remember
             ? ConstantID.GetComponent<RememberTransform>(remember.constantID)
             : null;
         Add(template, twin);
@@ -140,8 +140,8 @@ public sealed class ActionInstantiate : PlacingAction
         }
 
         var (position, rotation) = ToWorldPose(template.Transform.Position, template.Transform.Rotation);
-        var copy = Spawn(template, position, rotation);
-        foreach (var id in copy.GetAllInChildren<ConstantID>()) id.OnSpawn();
+        SceneObject copy = Spawn(template, position, rotation);
+        foreach (ConstantID id in copy.GetAllInChildren<ConstantID>()) id.OnSpawn();
 
         bool isInBackground = ParentList.OrNull()?.actionListType == ActionListType.RunInBackground;
         if (!isInBackground) RuviRarodiz.actionListManager?.RegisterCutsceneSpawnedObject(copy);
@@ -164,7 +164,7 @@ public sealed class ActionInstantiate : PlacingAction
             return;
         }
 
-        var place = runtimeReplaceGameObject.Transform;
+        Transform place = runtimeReplaceGameObject.Transform;
         RuviRarodiz.sceneChanger.ScheduleForDeletion(runtimeReplaceGameObject);
         Spawn(template, place.Position, place.Rotation);
         RuviRarodiz.stateHandler.IgnoreNavMeshCollisions();

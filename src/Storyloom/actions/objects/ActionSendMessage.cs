@@ -44,7 +44,7 @@ public sealed class ActionSendMessage : Action
     public static ActionSendMessage CreateNew(
         SceneObject receivingObject, string messageName, int parameterValue, bool affectChildren = false, bool ignoreWhenSkipping = false)
     {
-        var action = CreateNew(receivingObject, messageName, affectChildren, ignoreWhenSkipping);
+        ActionSendMessage action = CreateNew(receivingObject, messageName, affectChildren, ignoreWhenSkipping);
         action.sendValue = true;
         action.customValue = parameterValue;
         return action;

@@ -43,8 +43,8 @@ public sealed class ActionTeleport : PlacingAction
     {
         if (runtimeObToMove == null) return Finish();
 
-        var moved = runtimeObToMove.Transform;
-        var character = runtimeObToMove.Get<Char>();
+        Transform moved = runtimeObToMove.Transform;
+        Char? character = runtimeObToMove.Get<Char>();
         var (position, rotation) = GetDestination(moved);
 
         if (copyRotation) Turn(moved, character, rotation);

@@ -64,7 +64,7 @@ public sealed class ActionTransform : Action
         Moveable objectToMove, Marker markerToMoveTo, bool inWorldSpace = true, float transitionTime = 1f,
         MoveMethod moveMethod = MoveMethod.Smooth, Curve? timeCurve = null, bool waitUntilFinish = false)
     {
-        var action = Create(
+        ActionTransform action = Create(
             TransformType.CopyMarker, ToBy.To, objectToMove, default, inWorldSpace, transitionTime, moveMethod, timeCurve, waitUntilFinish);
         action.marker = markerToMoveTo;
         return action;
@@ -163,7 +163,7 @@ public sealed class ActionTransform : Action
             return;
         }
 
-        var target = toBy == ToBy.To ? Amount : GetRelativeTarget(prop.Transform, isSkipping);
+        Vector3 target = toBy == ToBy.To ? Amount : GetRelativeTarget(prop.Transform, isSkipping);
         if (scaleDuration) seconds *= GetDurationFactor(prop.Transform, target);
 
         prop.Move(target, moveMethod, inWorldSpace, seconds, transformType, doEulerRotation, timeCurve, clearExisting);
@@ -173,7 +173,7 @@ public sealed class ActionTransform : Action
     {
         if (isSkipping && nonSkipTargetVector is { } earlier) return earlier;
 
-        var target = transformType switch
+        Vector3 target = transformType switch
         {
             TransformType.Translate => current.LocalPosition + Amount,
             TransformType.Scale => current.LocalScale + Amount,

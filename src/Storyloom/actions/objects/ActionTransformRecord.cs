@@ -50,7 +50,7 @@ public sealed class ActionTransformRecord : Action
     {
         if (runtimeObToRead == null || runtimeVariable == null) return Finish();
 
-        var pose = runtimeObToRead.Transform;
+        Transform pose = runtimeObToRead.Transform;
         bool isGlobal = transformLocation == GlobalLocal.Global;
         runtimeVariable.Vector3Value = transformRecordType switch
         {

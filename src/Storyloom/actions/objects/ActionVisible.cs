@@ -36,7 +36,7 @@ public sealed class ActionVisible : Action
 
         if (affectChildren)
         {
-            foreach (var part in runtimeObToAffect.GetAllInChildren<Renderer>()) part.Enabled = isVisible;
+            foreach (Renderer part in runtimeObToAffect.GetAllInChildren<Renderer>()) part.Enabled = isVisible;
         }
 
         return Finish();

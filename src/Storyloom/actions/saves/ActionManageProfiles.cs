@@ -114,7 +114,7 @@ public sealed class ActionManageProfiles : ActionOnSlot
     private void Manage(ProfileSlot slot)
     {
         var (index, includeActive) = slot;
-        var options = RuviRarodiz.options;
+        Options options = RuviRarodiz.options;
         if (manageProfileType == ManageProfileType.DeleteProfile) RuviRarodiz.saveSystem.DeleteProfile(index, includeActive);
         else if (manageProfileType == ManageProfileType.RenameProfile) options.RenameProfile(Label, index, includeActive);
         else options.SwitchProfile(index, includeActive);

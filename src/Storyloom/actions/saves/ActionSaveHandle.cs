@@ -112,7 +112,7 @@ public sealed class ActionSaveHandle : ActionOnSlot
         {
             if (FindIndex() is not { } index) return false;
 
-            var listed = selectSaveType.IsSlot ? RuviRarodiz.saveSystem.foundSaveFiles.ElementAtOrDefault(index) : null;
+            SaveFile? listed = selectSaveType.IsSlot ? RuviRarodiz.saveSystem.foundSaveFiles.ElementAtOrDefault(index) : null;
             SaveSystem.SaveGame(listed?.saveID ?? index, updateLabel, Label);
         }
         return true;

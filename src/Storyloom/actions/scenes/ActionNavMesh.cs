@@ -97,12 +97,12 @@ public sealed class ActionNavMesh : Action
 
     public override float Run()
     {
-        var settings = ParentList == null ? null : KilnVersionHandler.GetSceneSettingsOfGameObject(ParentList.Owner);
+        SceneSettings? settings = ParentList == null ? null : KilnVersionHandler.GetSceneSettingsOfGameObject(ParentList.Owner);
         if ((settings ?? RuviRarodiz.sceneSettings) is { } found) Change(found);
 
         if (sceneSetting == SceneSetting.DefaultNavMesh)
         {
-            foreach (var character in RuviRarodiz.stateHandler.Characters) character.RecalculateActivePathfind();
+            foreach (Char character in RuviRarodiz.stateHandler.Characters) character.RecalculateActivePathfind();
         }
         return 0f;
     }

@@ -28,7 +28,7 @@ public abstract class ActionOnScene : Action, IBindingHooks
         bool byName = chooseSceneBy == ChooseSceneBy.Name;
         if (byName ? sceneName.Length == 0 : sceneNumber < 0) return null;
 
-        var changer = RuviRarodiz.sceneChanger;
+        SceneChanger changer = RuviRarodiz.sceneChanger;
         if (!SceneChanger.UsesNames) return changer.GetSceneInfo(byName ? changer.NameToIndex(sceneName) : sceneNumber);
 
         string name = AdvGame.ConvertTokens(byName ? sceneName : changer.IndexToName(sceneNumber));

@@ -64,14 +64,14 @@ public sealed class ActionScene : ActionOnScene
 
     private void Switch(SceneInfo scene)
     {
-        var changer = RuviRarodiz.sceneChanger;
+        SceneChanger changer = RuviRarodiz.sceneChanger;
         if (relativePosition && runtimeRelativeMarker != null) changer.SetRelativePosition(runtimeRelativeMarker);
         changer.ChangeScene(scene, saveRoomData: true, forceReload, assignScreenOverlay, bypassLoadingScreen);
     }
 
     private void Preload(SceneInfo scene)
     {
-        var settings = RuviRarodiz.settingsManager;
+        SettingsManager settings = RuviRarodiz.settingsManager;
         if (settings.useAsyncLoading) RuviRarodiz.sceneChanger.PreloadScene(scene);
         else if (settings.useLoadingScreen) LogWarning("Scenes cannot be preloaded when loading scenes are used in the Settings Manager.");
         else LogWarning(PreloadNeedsAsync);

@@ -77,7 +77,7 @@ public sealed class ActionSceneCheck : ActionCheck
         }
 
         // Of a player's record, only the form that the game goes by is sure to be up to date.
-        var changer = RuviRarodiz.sceneChanger;
+        SceneChanger changer = RuviRarodiz.sceneChanger;
         return Answer(byName
             ? (usesNames ? name : changer.IndexToName(index)) == AdvGame.ConvertTokens(sceneName)
             : (usesNames ? changer.NameToIndex(name) : index) == sceneNumber);
@@ -89,7 +89,7 @@ public sealed class ActionSceneCheck : ActionCheck
     {
         if (!NamesPlayer)
         {
-            var changer = RuviRarodiz.sceneChanger;
+            SceneChanger changer = RuviRarodiz.sceneChanger;
             return IsPrevious
                 ? (changer.PreviousSceneIndex, changer.PreviousSceneName)
                 : (SceneChanger.CurrentSceneIndex, SceneChanger.CurrentSceneName);

@@ -32,7 +32,7 @@ public sealed class ActionSceneSwitchPrevious : Action
 
     public override float Run()
     {
-        var changer = RuviRarodiz.sceneChanger;
+        SceneChanger changer = RuviRarodiz.sceneChanger;
         if (FindPreviousScene(changer) is not { } scene)
         {
             LogWarning("Cannot load previous scene as there is no data stored - is this the first scene in the game?");
@@ -52,7 +52,7 @@ public sealed class ActionSceneSwitchPrevious : Action
 
     private SceneInfo? FindPreviousScene(SceneChanger changer)
     {
-        var saves = RuviRarodiz.saveSystem;
+        SaveSystem saves = RuviRarodiz.saveSystem;
         bool forPlayer = useActivePlayer
             && RuviRarodiz.settingsManager.playerSwitching == PlayerSwitching.Allow
             && saves.GetPlayerData(saves.CurrentPlayerID) != null;

@@ -29,7 +29,7 @@ public static partial class AdvGame
 
         if (actionListAsset == null || actionListAsset.actions.Count == 0) return null;
 
-        var run = RuntimeActionList.CreateFor(actionListAsset);
+        RuntimeActionList run = RuntimeActionList.CreateFor(actionListAsset);
         run.DownloadActions(actionListAsset, endConversation, i, doSkip, addToSkipQueue);
         return run;
     }

@@ -33,7 +33,7 @@ public static class DrawStraightLine
 
     private static Texture CreateSoftLine()
     {
-        var texture = Texture.Solid(Color.White.WithAlpha(0f), width: 1, height: 3);
+        Texture texture = Texture.Solid(Color.White.WithAlpha(0f), width: 1, height: 3);
         texture.SetPixel(0, 1, Color.White);
         return texture;
     }

@@ -55,9 +55,9 @@ public partial class CursorIconBase
     {
         CacheFor(sheet);
         sprites ??= [];
-        if (sprites.TryGetValue(frame, out var sprite)) return sprite;
+        if (sprites.TryGetValue(frame, out Sprite? sprite)) return sprite;
 
-        var cell = CellRect(frame);
+        Rect cell = CellRect(frame);
         var area = new Rect(cell.Position * sheet.Size, cell.Size * sheet.Size);
         return sprites[frame] = new Sprite(sheet, area) { Name = $"{sheet.Name}_{frame}" };
     }
@@ -66,7 +66,7 @@ public partial class CursorIconBase
     {
         CacheFor(sheet);
         textures ??= [];
-        return textures.TryGetValue(frame, out var cut) ? cut : textures[frame] = Cut(sheet, frame);
+        return textures.TryGetValue(frame, out Texture? cut) ? cut : textures[frame] = Cut(sheet, frame);
     }
 
     private Texture Cut(Texture sheet, int frame)
@@ -77,7 +77,7 @@ public partial class CursorIconBase
         var cut = new Texture(sheet.Width / Columns, sheet.Height / Rows) { Name = $"{sheet.Name}_{frame}", Filter = sheet.Filter };
         int left = column * sheet.Width / Columns;
         int bottom = (Rows - 1 - row) * sheet.Height / Rows;
-        var pixels = cut.EditPixels();
+        Span<Pixel> pixels = cut.EditPixels();
         for (int y = 0; y < cut.Height; y++)
         {
             sheet.Pixels.Slice((bottom + y) * sheet.Width + left, cut.Width).CopyTo(pixels[(y * cut.Width)..]);

@@ -97,7 +97,7 @@ public partial class CursorIconBase
     {
         if (texture == null) return null;
 
-        var area = AreaAround(centre, texture);
+        Rect area = AreaAround(centre, texture);
         if (!HasFrames)
         {
             Gui.DrawTexture(area, texture, TextureFit.Fit);
@@ -105,7 +105,7 @@ public partial class CursorIconBase
         }
 
         if (skipFirstFrameWhenLooping) frameIndex = MathF.Max(frameIndex, 1);
-        var frame = FrameTexture(texture, AdvanceOrRewind(canAnimate));
+        Texture frame = FrameTexture(texture, AdvanceOrRewind(canAnimate));
         Gui.DrawTexture(area, frame);
         return frame;
     }
@@ -120,7 +120,7 @@ public partial class CursorIconBase
     {
         float playableWidth = RuviRarodiz.mainCamera?.GetPlayableScreenArea(false, false).Width ?? TalScreen.width;
         float pixels = RuviRarodiz.cursorManager.cursorRendering == CursorRendering.Hardware ? picture.Width : size * playableWidth;
-        var area = AdvGame.GUIBox(centre, pixels / TalScreen.width);
+        Rect area = AdvGame.GUIBox(centre, pixels / TalScreen.width);
         return area.MovedBy(-clickOffset * area.Size);
     }
 

@@ -107,7 +107,7 @@ public sealed class CursorManager : Asset
     /// <summary>Whether the interaction method lets the player try an icon that a hotspot has no interaction for.</summary>
     public bool AllowUnhandledIcons()
     {
-        var settings = RuviRarodiz.settingsManager;
+        SettingsManager settings = RuviRarodiz.settingsManager;
         return settings.interactionMethod switch
         {
             Tal_InteractionMethod.ContextSensitive => false,
@@ -120,7 +120,7 @@ public sealed class CursorManager : Asset
     /// <summary>The first icon with an ID, or null.</summary>
     public CursorIcon? GetCursorIconFromID(int ID)
     {
-        foreach (var icon in cursorIcons)
+        foreach (CursorIcon icon in cursorIcons)
         {
             if (icon.id == ID) return icon;
         }
@@ -142,7 +142,7 @@ public sealed class CursorManager : Asset
     /// <summary>Each icon's ID and label, for offering them as a choice.</summary>
     public string[] GetLabelsArray(bool includeNone = false)
     {
-        var labels = cursorIcons.Select(icon => $"{icon.id}: {icon.label}");
+        IEnumerable<string> labels = cursorIcons.Select(icon => $"{icon.id}: {icon.label}");
         return includeNone ? ["(None)", .. labels] : [.. labels];
     }
 

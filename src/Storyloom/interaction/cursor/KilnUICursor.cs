@@ -95,7 +95,7 @@ public sealed class KilnUICursor : TalComponent
 
     private void OnSetHardwareCursor(Texture? texture, Vector2 clickOffset)
     {
-        var animator = cursorVisibleBoolParameter != "" ? _animator.OrNull() : null;
+        Animator? animator = cursorVisibleBoolParameter != "" ? _animator.OrNull() : null;
         animator?.SetBool(cursorVisibleBoolParameter, texture != null);
         if (rawImageToControl == null) return;
 
@@ -113,7 +113,7 @@ public sealed class KilnUICursor : TalComponent
     private void OnInventoryDeselect(InvCollection? invCollection, InvInstance? invInstance)
     {
         // No main cursor will come to replace the item's picture.
-        var cursors = RuviRarodiz.cursorManager;
+        CursorManager cursors = RuviRarodiz.cursorManager;
         if (cursors.ItemsChangeCursor && cursors.cursorDisplay == CursorDisplay.Never) OnSetHardwareCursor(null, Vector2.Zero);
         ShowCount(null);
     }

@@ -40,7 +40,7 @@ public partial class PlayerCursor
 
     private static bool CanShowWalkIcon()
     {
-        var menus = RuviRarodiz.playerMenus;
+        PlayerMenus menus = RuviRarodiz.playerMenus;
         if (!Cursors.allowWalkCursor || menus.IsMouseOverMenu() || menus.IsInteractionMenuOn() || !State.IsInGameplay()) return false;
 
         return !Cursors.onlyWalkWhenOverNavMesh
@@ -90,7 +90,7 @@ public partial class PlayerCursor
     private void FollowActiveHotspot()
     {
         bool isContextSensitive = Method == Tal_InteractionMethod.ContextSensitive;
-        var hotspot = State.IsInGameplay() ? ActiveHotspot : null;
+        Hotspot? hotspot = State.IsInGameplay() ? ActiveHotspot : null;
         if (hotspot == null || !(hotspot.HasContextUse() || (isContextSensitive && hotspot.HasContextLook())))
         {
             ResetSelectedCursor();
@@ -195,7 +195,7 @@ public partial class PlayerCursor
 
     private void DrawMainCursor()
     {
-        var gameState = State.gameState;
+        GameState gameState = State.gameState;
         bool isDisplayed = Cursors.cursorDisplay == CursorDisplay.Always
             || (Cursors.cursorDisplay == CursorDisplay.OnlyWhenPaused && gameState == GameState.Paused);
         if (!isDisplayed || !Cursors.allowMainCursor || gameState == GameState.Cutscene) return;
@@ -224,13 +224,13 @@ public partial class PlayerCursor
             return;
         }
 
-        var useIcon = hotspot.GetFirstUseButton() is { } use ? Cursors.GetCursorIconFromID(use.iconID) : null;
+        CursorIcon? useIcon = hotspot.GetFirstUseButton() is { } use ? Cursors.GetCursorIconFromID(use.iconID) : null;
         ShowContextIcons(useIcon, hotspot.HasContextUse(), hotspot.HasContextLook(), isItem: false);
     }
 
     private void ShowContextIcons(CursorIcon? useIcon, bool canUse, bool canLook, bool isItem)
     {
-        var lookIcon = Cursors.GetCursorIconFromID(Cursors.lookCursor_ID);
+        CursorIcon? lookIcon = Cursors.GetCursorIconFromID(Cursors.lookCursor_ID);
         bool looksOnly = !canUse && (!isItem || CanDisplayIconsSideBySide);
         if (canLook && (looksOnly || (CanCycleContextSensitiveMode && contextCycleExamine)))
         {

@@ -100,7 +100,7 @@ public partial class PlayerCursor
         // The other renderings hold one image at a time, so they show the active one without fading.
         if (Cursors.cursorRendering == CursorRendering.Software) DrawIcon(ItemArea, item.Tex);
 
-        var tint = Gui.Tint;
+        Color tint = Gui.Tint;
         Gui.Tint = tint.WithAlpha(Maths.Clamp01(pulse));
         DrawIcon(ItemArea, item.ActiveTex);
         Gui.Tint = tint;

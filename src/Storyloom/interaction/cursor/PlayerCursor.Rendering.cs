@@ -42,7 +42,7 @@ public partial class PlayerCursor
             return;
         }
 
-        var frame = icon.GetAnimatedTexture(canAnimate);
+        Texture? frame = icon.GetAnimatedTexture(canAnimate);
         if (hasChanged || (frame != null && frame != currentCursorTexture)) ApplyImage(frame, icon.clickOffset);
     }
 

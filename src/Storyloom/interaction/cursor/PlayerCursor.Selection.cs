@@ -50,7 +50,7 @@ public partial class PlayerCursor
 
     public void SetCursorFromID(int ID)
     {
-        foreach (var icon in Cursors.cursorIcons)
+        foreach (CursorIcon icon in Cursors.cursorIcons)
         {
             if (icon.id == ID) SetCursor(icon);
         }

@@ -51,7 +51,7 @@ public partial class PlayerCursor : TalComponent
 
     public void UpdateCursor()
     {
-        var rendering = Cursors.cursorRendering;
+        CursorRendering rendering = Cursors.cursorRendering;
         if (rendering == CursorRendering.Software) SetCursorVisibility(NeedsSystemArrow());
 
         showCursor = ShouldShowCursor();
@@ -73,12 +73,12 @@ public partial class PlayerCursor : TalComponent
         if (Cursors == null) return;
 
         CursorIconBase[] icons = [Cursors.waitIcon, Cursors.pointerIcon, Cursors.walkIcon, Cursors.mouseOverIcon, .. Cursors.cursorIcons];
-        foreach (var icon in icons) icon.ClearCache();
+        foreach (CursorIconBase icon in icons) icon.ClearCache();
     }
 
     private static void CreateUICursor()
     {
-        var template = Cursors.uiCursorPrefab;
+        SceneObject? template = Cursors.uiCursorPrefab;
         if (template == null)
         {
             TalDebug.LogWarning(
@@ -93,7 +93,7 @@ public partial class PlayerCursor : TalComponent
 
     private void OnChangeLanguage(int language)
     {
-        foreach (var icon in Cursors.cursorIcons) icon.UpdateLabel(language);
+        foreach (CursorIcon icon in Cursors.cursorIcons) icon.UpdateLabel(language);
     }
 
     private bool NeedsSystemArrow()

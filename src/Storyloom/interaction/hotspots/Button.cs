@@ -88,8 +88,8 @@ public sealed class Button
     {
         if (hotspot == null) return "";
 
-        var cursors = RuviRarodiz.cursorManager;
-        var verb = hotspot.GetButtonInteractionType(this) switch
+        CursorManager cursors = RuviRarodiz.cursorManager;
+        string? verb = hotspot.GetButtonInteractionType(this) switch
         {
             HotspotInteractionType.Examine => cursors.GetLabelFromID(cursors.lookCursor_ID, language),
             HotspotInteractionType.Use or HotspotInteractionType.UnhandledUse => cursors.GetLabelFromID(iconID, language),
@@ -102,10 +102,10 @@ public sealed class Button
 
     public override string ToString()
     {
-        var subject = iconID < 0
+        string subject = iconID < 0
             ? LabelOr(RuviRarodiz.inventoryManager.GetItem(invID)?.label, $"Inv ID {invID}")
             : LabelOr(RuviRarodiz.cursorManager.GetCursorIconFromID(iconID)?.label, $"Icon ID {iconID}");
-        var list = interaction.OrNull()?.Name ?? assetFile.OrNull()?.Name;
+        string? list = interaction.OrNull()?.Name ?? assetFile.OrNull()?.Name;
         return list == null ? subject : $"{subject}; {list}";
 
         static string LabelOr(string? label, string fallback) => string.IsNullOrEmpty(label) ? fallback : label;

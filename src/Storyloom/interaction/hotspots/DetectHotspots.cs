@@ -43,7 +43,7 @@ public sealed class DetectHotspots : TalComponent
         if (hotspots.Count == 0 || Settings.hotspotsInVicinity == HotspotsInVicinity.ShowAll) return null;
 
         selected = Math.Min(selected, hotspots.Count - 1);
-        var cycledTo = TakeIfUsable(selected);
+        Hotspot? cycledTo = TakeIfUsable(selected);
         if (Settings.hotspotsInVicinity == HotspotsInVicinity.CycleMultiple) return cycledTo;
 
         if (cycledTo == null) nearestHotspot = null;
@@ -70,7 +70,7 @@ public sealed class DetectHotspots : TalComponent
 
     public void HighlightAll()
     {
-        for (var i = 0; i < hotspots.Count; i++) hotspots[i].highlight.OrNull()?.HighlightOn();
+        for (int i = 0; i < hotspots.Count; i++) hotspots[i].highlight.OrNull()?.HighlightOn();
     }
 
     public void AddHotspot(Hotspot? hotspot)
@@ -120,7 +120,7 @@ public sealed class DetectHotspots : TalComponent
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (gatherMode != HotspotGatherMode.TriggerDetection || !other.TryGet<Hotspot>(out var hotspot)) return;
+        if (gatherMode != HotspotGatherMode.TriggerDetection || !other.TryGet<Hotspot>(out Hotspot? hotspot)) return;
         if (!hotspot.PlayerIsWithinBoundary() || !IsLayerCorrect(other.Owner.Layer, distantToo: true)) return;
 
         if (nearestHotspot == null || SquaredDistanceTo(hotspot) <= SquaredDistanceTo(nearestHotspot)) nearestHotspot = hotspot;
@@ -129,7 +129,7 @@ public sealed class DetectHotspots : TalComponent
 
     protected override void OnTriggerExit(Collider other)
     {
-        var isHeeded = gatherMode == HotspotGatherMode.TriggerDetection || other is Collider2D;
+        bool isHeeded = gatherMode == HotspotGatherMode.TriggerDetection || other is Collider2D;
         if (isHeeded && IsActivePlayer()) ForceRemoveHotspot(other.Get<Hotspot>());
     }
 
@@ -147,7 +147,7 @@ public sealed class DetectHotspots : TalComponent
     /// <summary>The hotspot at an index; one that is gone or has left the hotspot layer is dropped from the list instead.</summary>
     private Hotspot? TakeIfUsable(int index)
     {
-        var hotspot = hotspots[index];
+        Hotspot hotspot = hotspots[index];
         if (hotspot != null && IsLayerCorrect(hotspot.Owner.Layer)) return hotspot;
 
         if (nearestHotspot == hotspot) nearestHotspot = null;

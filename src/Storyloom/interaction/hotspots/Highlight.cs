@@ -43,7 +43,7 @@ public sealed class Highlight : TalComponent
         get
         {
             if (highlightMaterialPropertyOverride != "") return highlightMaterialPropertyOverride;
-            var gameWide = RuviRarodiz.settingsManager.highlightMaterialPropertyOverride;
+            string gameWide = RuviRarodiz.settingsManager.highlightMaterialPropertyOverride;
             return gameWide != "" ? gameWide : colorProperty;
         }
     }
@@ -139,7 +139,7 @@ public sealed class Highlight : TalComponent
         if (Get<Renderer>()?.Material is { } own && own.HasColor(BaseColor) && !own.HasColor(Material.MainColor)) colorProperty = BaseColor;
 
         if (affectChildren) GetAllInChildren<Renderer>().ForEach(RecordColors);
-        else if (TryGet<Renderer>(out var renderer)) RecordColors(renderer);
+        else if (TryGet<Renderer>(out Renderer? renderer)) RecordColors(renderer);
 
         if (brightenMaterials && originalColors.Count == 0)
         {
@@ -169,7 +169,7 @@ public sealed class Highlight : TalComponent
     /// <summary>Starts a plain fade; one that runs the other way is reversed from the point it has reached.</summary>
     private void FadeFromHere(Direction way)
     {
-        var reversedTimer = direction != Direction.Holding && currentTimer > 0f ? fadeTime - currentTimer : 0f;
+        float reversedTimer = direction != Direction.Holding && currentTimer > 0f ? fadeTime - currentTimer : 0f;
         Begin(HighlightState.Normal, way, direction == way ? currentTimer : reversedTimer);
     }
 
@@ -220,7 +220,7 @@ public sealed class Highlight : TalComponent
 
     private void Rise()
     {
-        var progress = AdvanceFade();
+        float progress = AdvanceFade();
         highlight = highlightCurve.Evaluate(progress);
         if (progress < 1f) return;
 
@@ -237,7 +237,7 @@ public sealed class Highlight : TalComponent
 
     private void Fall()
     {
-        var remaining = 1f - AdvanceFade();
+        float remaining = 1f - AdvanceFade();
         highlight = remaining > 0f ? highlightCurve.Evaluate(remaining) : MinHighlight;
         if (remaining > 0f) return;
 
@@ -255,12 +255,12 @@ public sealed class Highlight : TalComponent
     {
         if (!brightenMaterials) return;
 
-        var property = ColorProperty;
+        string property = ColorProperty;
         foreach (var (renderer, slot, original) in originalColors)
         {
             if (renderer == null) continue;
 
-            var material = renderer.Materials[slot];
+            Material material = renderer.Materials[slot];
             if (material.HasColor(property)) material.SetColor(property, (original * highlight).WithAlpha(material.GetColor(property).A));
         }
     }

@@ -23,8 +23,8 @@ public partial class Hotspot
     /// <summary>The number of enabled use interactions plus the given number of inventory ones.</summary>
     public int GetNumInteractions(int numInvInteractions)
     {
-        var count = numInvInteractions;
-        foreach (var button in useButtons)
+        int count = numInvInteractions;
+        foreach (Button button in useButtons)
         {
             if (IsEnabled(button)) count++;
         }
@@ -37,8 +37,8 @@ public partial class Hotspot
     /// <summary>The index of the enabled interaction after the given one, wrapping round.</summary>
     public int GetNextInteraction(int index, int numInvInteractions)
     {
-        var useCount = useButtons.Count;
-        var next = index < useCount && IsSingleInteraction() ? useCount : Math.Max(index + 1, 0);
+        int useCount = useButtons.Count;
+        int next = index < useCount && IsSingleInteraction() ? useCount : Math.Max(index + 1, 0);
         while (next < useCount && !IsEnabled(useButtons[next])) next++;
         return next < useCount + numInvInteractions ? next : FindFirstEnabledInteraction();
     }
@@ -51,7 +51,7 @@ public partial class Hotspot
     {
         if (index > useButtons.Count) return index - 1;
 
-        var previous = index - 1;
+        int previous = index - 1;
         while (previous >= 0 && !IsEnabled(useButtons[previous])) previous--;
         return previous >= 0 ? previous : FindLastEnabledInteraction(numInvInteractions);
     }
@@ -66,7 +66,7 @@ public partial class Hotspot
     /// <summary>The inventory interaction that cycling points at, if it points at one.</summary>
     public Button? GetActiveInvButton()
     {
-        var index = GetMatchingInvInteractionData(false).GetInvInteractionIndex(CycledIndex - useButtons.Count);
+        int index = GetMatchingInvInteractionData(false).GetInvInteractionIndex(CycledIndex - useButtons.Count);
         return index >= 0 && index < invButtons.Count ? invButtons[index] : null;
     }
 
@@ -87,7 +87,7 @@ public partial class Hotspot
         }
 
         interaction.InteractionIndex = lastInteractionIndex;
-        var itemID = GetActiveInvButtonID();
+        int itemID = GetActiveInvButtonID();
         if (itemID < 0) RuviRarodiz.runtimeInventory.SetNull();
         else if (Settings.cycleInventoryCursors) RuviRarodiz.runtimeInventory.SelectItemByID(itemID, SelectItemMode.Use, false);
 

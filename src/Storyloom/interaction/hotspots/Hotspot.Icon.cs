@@ -67,7 +67,7 @@ public partial class Hotspot
         if (!Settings.occludeIcons || SceneSettings.CameraPerspective == CameraPerspective.TwoD) return false;
 
         var sight = new Ray(camera.Position, GetIconPosition() - camera.Position);
-        return Physics3D.Raycast(sight, Settings.hotspotRaycastLength, out var hit, LayerMask.Of(HotspotLayer))
+        return Physics3D.Raycast(sight, Settings.hotspotRaycastLength, out Hit3D hit, LayerMask.Of(HotspotLayer))
             && hit.Collider.Owner != Owner;
     }
 
@@ -84,7 +84,7 @@ public partial class Hotspot
             case HotspotIconDisplay.Always:
                 return 1f;
             case HotspotIconDisplay.ViaScriptOnly:
-                var target = manuallyShowIcon ? 1f : 0f;
+                float target = manuallyShowIcon ? 1f : 0f;
                 return manualShowIconSpeed > 0f ? iconAlphaLerp.Update(iconAlpha, target, manualShowIconSpeed) : target;
             case HotspotIconDisplay.OnlyWhenHighlighting:
                 return RequireHighlight()?.GetHighlightAlpha() ?? iconAlpha;
@@ -112,7 +112,7 @@ public partial class Hotspot
 
     private SpriteRenderer CreateIconRenderer()
     {
-        var renderer = new SceneObject($"{Name} - icon").Add<SpriteRenderer>();
+        SpriteRenderer renderer = new SceneObject($"{Name} - icon").Add<SpriteRenderer>();
         renderer.Transform.LocalScale = new Vector3(Settings.hotspotIconSize * WorldIconScale);
         renderer.SortingOrder = iconSortingOrder;
         if (iconSortingLayer != "") renderer.SortingLayer = iconSortingLayer;
@@ -122,10 +122,10 @@ public partial class Hotspot
     private void DrawScreenSpaceIcon()
     {
         DeleteWorldSpaceIcon();
-        var icon = ShownIcon;
+        CursorIconBase? icon = ShownIcon;
         if (!CursorIconBase.IsValid(icon)) return;
 
-        var tint = Gui.Tint;
+        Color tint = Gui.Tint;
         Gui.Tint = tint.WithAlpha(iconAlpha);
         icon.Draw(GetIconScreenPosition(), !RuviRarodiz.playerMenus.IsMouseOverInteractionMenu());
         Gui.Tint = tint;

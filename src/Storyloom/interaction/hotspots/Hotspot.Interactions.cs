@@ -48,7 +48,7 @@ public partial class Hotspot : IBindingHooks
     /// <summary>The first enabled use interaction for an icon.</summary>
     public Button? GetEnabledUseButton(int iconID)
     {
-        foreach (var button in useButtons)
+        foreach (Button button in useButtons)
         {
             if (IsEnabled(button) && button.iconID == iconID) return button;
         }
@@ -59,7 +59,7 @@ public partial class Hotspot : IBindingHooks
     /// <summary>The first enabled inventory interaction for an item, in the given mode or in any.</summary>
     public Button? GetEnabledInvButton(int invID, SelectItemMode? mode = null)
     {
-        foreach (var button in invButtons)
+        foreach (Button button in invButtons)
         {
             if (IsEnabled(button) && button.invID == invID && (mode == null || button.selectItemMode == mode)) return button;
         }

@@ -66,9 +66,9 @@ public partial class Hotspot : ITranslatable
     {
         if (HeldItem is { } held && Cursors.ItemsChangeLabel) return held.GetHotspotPrefixLabel(languageNumber, true);
 
-        var isHolding = HeldItem != null;
-        var iconID = ResolveIconID(cursorID, isHolding);
-        var cycledItem = IsCyclingMenuOn ? PrepareCycledItem() : null;
+        bool isHolding = HeldItem != null;
+        int iconID = ResolveIconID(cursorID, isHolding);
+        InvInstance? cycledItem = IsCyclingMenuOn ? PrepareCycledItem() : null;
 
         if (iconID == -1 && !isHolding && ShowsWalkPrefix()) return PlayerInteraction.GetWalkPrefix(languageNumber);
         if (!Cursors.addHotspotPrefix) return "";
@@ -77,8 +77,8 @@ public partial class Hotspot : ITranslatable
 
     internal string NameWithPrefix(string prefix, int language)
     {
-        var name = GetName(language);
-        var lowered = canBeLowerCase && prefix != "";
+        string name = GetName(language);
+        bool lowered = canBeLowerCase && prefix != "";
         if (joinedParts != (prefix, name, language, lowered))
         {
             joinedParts = (prefix, name, language, lowered);
@@ -95,7 +95,7 @@ public partial class Hotspot : ITranslatable
     {
         if (cursorID >= 0) return cursorID;
 
-        var overridesVerb = IsSingleInteraction() && Settings.interactionMethod != Tal_InteractionMethod.ContextSensitive;
+        bool overridesVerb = IsSingleInteraction() && Settings.interactionMethod != Tal_InteractionMethod.ContextSensitive;
         return cursorID == -1 && overridesVerb && !isHolding ? GetFirstUseIcon() : SelectedCursorID;
     }
 
@@ -110,7 +110,7 @@ public partial class Hotspot : ITranslatable
     {
         if (GetActiveInvButton() is not { } button) return null;
 
-        var stack = RuviRarodiz.runtimeInventory.GetInstance(button.invID);
+        InvInstance? stack = RuviRarodiz.runtimeInventory.GetInstance(button.invID);
         if (!InvInstance.IsValid(stack)) return null;
 
         stack.SelectItemMode = button.selectItemMode;

@@ -96,7 +96,7 @@ public partial class Hotspot : TalComponent
     /// <summary>Puts the hotspot out of reach unless it handles the held item or the chosen icon, and says whether it does.</summary>
     public bool UpdateUnhandledVisibility()
     {
-        var isHandled = RuviRarodiz.runtimeInventory.SelectedItem is { } item
+        bool isHandled = RuviRarodiz.runtimeInventory.SelectedItem is { } item
             ? HasEnabledInvInteraction(item.id)
             : HasEnabledUseInteraction(SelectedCursorID);
         SetWithinReach(isHandled);
@@ -166,7 +166,7 @@ public partial class Hotspot : TalComponent
     /// <summary>The icon's position in fractions of the screen from the top left.</summary>
     public Vector2 GetIconMenuPosition()
     {
-        var pixels = GetIconScreenPosition();
+        Vector2 pixels = GetIconScreenPosition();
         return new Vector2(pixels.X / Screen.Width, 1f - pixels.Y / Screen.Height);
     }
 
@@ -240,13 +240,13 @@ public partial class Hotspot : TalComponent
     {
         if (RuviRarodiz.playerInput is not { } input || RuviRarodiz.mainCamera is not { } camera) return 0f;
 
-        var distance = Vector2.Distance(GetIconScreenPosition(), input.GetMousePosition());
+        float distance = Vector2.Distance(GetIconScreenPosition(), input.GetMousePosition());
         return 1f - distance / camera.PlayableScreenDiagonalLength * Settings.highlightProximityFactor;
     }
 
     private Vector3 GetCentre(CentrePointOverrides ignoresCentrePoint, bool inLocalSpace)
     {
-        var centre = centrePoint != null && centrePointOverrides != ignoresCentrePoint
+        Vector3 centre = centrePoint != null && centrePointOverrides != ignoresCentrePoint
             ? centrePoint.Position
             : Collider.OrNull()?.Bounds.Center ?? collider2D.OrNull()?.Bounds.Center ?? Transform.Position;
         return inLocalSpace ? centre - Transform.Position : centre;

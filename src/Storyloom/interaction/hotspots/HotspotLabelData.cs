@@ -45,7 +45,7 @@ public sealed class HotspotLabelData
             return;
         }
 
-        var previous = Hotspot;
+        Hotspot? previous = Hotspot;
         Set(label, null, 0, null, null);
         backupHotspot = previous;
     }
@@ -58,7 +58,7 @@ public sealed class HotspotLabelData
 
     public void Copy(HotspotLabelData data)
     {
-        var backup = data.HotspotLabel != "" ? data.backupHotspot : backupHotspot;
+        Hotspot? backup = data.HotspotLabel != "" ? data.backupHotspot : backupHotspot;
         Set(data.HotspotLabel, data.menuElement, data.elementSlot, data.Hotspot, data.InvInstance);
         backupHotspot = backup;
     }
@@ -67,7 +67,7 @@ public sealed class HotspotLabelData
     public void UpdateAutoPosition(Menu menu)
     {
         if (Hotspot != null) backupHotspot = Hotspot;
-        if (!GetPosition(backupHotspot, out var position)) return;
+        if (!GetPosition(backupHotspot, out Vector2 position)) return;
 
         if (!menu.IsKilnUI()) menu.SetCentre(position + menu.manualPosition / 100f - new Vector2(0.5f), false);
         else if (menu.RuntimeCanvas == null) TalDebug.LogWarning($"Cannot move UI menu {menu.title} as no Canvas is assigned!");
@@ -78,7 +78,7 @@ public sealed class HotspotLabelData
     /// <summary>Where the label's menu slot is, or else the given hotspot, in fractions of the screen from the top left.</summary>
     public bool GetPosition(Hotspot? hotspot, out Vector2 position)
     {
-        var found = menuElement != null
+        Vector2? found = menuElement != null
             ? menuElement.ParentMenu?.GetSlotCentre(menuElement, elementSlot) / Screen.Size
             : hotspot.OrNull()?.GetIconMenuPosition();
         position = found ?? Vector2.Zero;

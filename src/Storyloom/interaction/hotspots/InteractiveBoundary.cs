@@ -19,10 +19,10 @@ public sealed class InteractiveBoundary : TalComponent
     {
         if (detectionMethod != TriggerDetectionMethod.TransformPosition || volume == null) return;
 
-        var bounds = volume.Bounds;
-        foreach (var player in RuviRarodiz.stateHandler.Players)
+        Bounds bounds = volume.Bounds;
+        foreach (Player player in RuviRarodiz.stateHandler.Players)
         {
-            var position = player.Transform.Position;
+            Vector3 position = player.Transform.Position;
             SetPresence(player.Owner, bounds.Contains(volume is Collider2D ? position.WithZ(bounds.Center.Z) : position));
         }
     }
@@ -33,7 +33,7 @@ public sealed class InteractiveBoundary : TalComponent
 
     private void OnCrossed(Collider other, bool isInside)
     {
-        var isPlayer = other.Owner == RuviRarodiz.player?.Owner;
+        bool isPlayer = other.Owner == RuviRarodiz.player?.Owner;
         if (isPlayer && detectionMethod == TriggerDetectionMethod.RigidbodyCollision) SetPresence(other.Owner, isInside);
     }
 

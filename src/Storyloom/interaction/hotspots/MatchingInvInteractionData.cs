@@ -7,7 +7,7 @@ public sealed class MatchingInvInteractionData
 
     public MatchingInvInteractionData(Hotspot hotspot)
     {
-        for (var i = 0; i < hotspot.invButtons.Count; i++)
+        for (int i = 0; i < hotspot.invButtons.Count; i++)
         {
             if (hotspot.invButtons[i] is { isDisabled: false } button) AddIfCarried(button.invID, i, button.selectItemMode);
         }
@@ -43,7 +43,7 @@ public sealed class MatchingInvInteractionData
 
     private void AddIfCarried(int itemID, int interactionIndex, SelectItemMode mode)
     {
-        var stack = RuviRarodiz.runtimeInventory.GetInstance(itemID);
+        InvInstance? stack = RuviRarodiz.runtimeInventory.GetInstance(itemID);
         if (!ItemsCanBeCycled || !InvInstance.IsValid(stack)) return;
 
         InvInstances.Add(stack);

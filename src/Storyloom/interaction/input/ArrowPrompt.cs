@@ -75,11 +75,11 @@ public sealed class ArrowPrompt : TalComponent
     {
         if (alpha <= 0) return;
 
-        var tint = Gui.Tint;
+        Color tint = Gui.Tint;
         Gui.Tint = tint.WithAlpha(alpha);
-        foreach (var direction in Directions)
+        foreach (Tal_Direction direction in Directions)
         {
-            var arrow = ArrowFor(direction);
+            Arrow arrow = ArrowFor(direction);
             bool needsPlacing = directionToAnimate == Tal_Direction.None ? arrow.isPresent : direction == directionToAnimate;
             if (needsPlacing) arrow.rect = RectFor(direction);
             arrow.Draw();
@@ -122,7 +122,7 @@ public sealed class ArrowPrompt : TalComponent
     private Rect RectFor(Tal_Direction direction)
     {
         float margin = 0.1f * positionFactor;
-        var rect = direction switch
+        Rect rect = direction switch
         {
             Tal_Direction.Up => AdvGame.GUIRect(0.5f, margin, LargeSize, SmallSize),
             Tal_Direction.Down => AdvGame.GUIRect(0.5f, 1 - margin, LargeSize, SmallSize),

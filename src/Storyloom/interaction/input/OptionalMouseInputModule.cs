@@ -15,7 +15,7 @@ public class OptionalMouseInputModule : UiInputModule
     {
         if (RuviRarodiz.playerInput is not { } input || Settings.inputMethod == InputMethod.TouchScreen) return false;
 
-        var state = RuviRarodiz.stateHandler;
+        StateHandler state = RuviRarodiz.stateHandler;
         return (state.gameState == GameState.Paused && RuviRarodiz.menuManager.keyboardControlWhenPaused)
             || (state.gameState == GameState.DialogOptions && RuviRarodiz.menuManager.keyboardControlWhenDialogOptions)
             || (state.IsInGameplay() && input.canKeyboardControlMenusDuringGameplay);
@@ -29,7 +29,7 @@ public class OptionalMouseInputModule : UiInputModule
 
     protected override UiPointerInput ReadMouse()
     {
-        var pointer = base.ReadMouse();
+        UiPointerInput pointer = base.ReadMouse();
         if (RuviRarodiz.playerInput is not { } input) return pointer;
         if (Settings.inputMethod != InputMethod.MouseAndKeyboard) return FollowCursor(pointer, input);
 
@@ -63,7 +63,7 @@ public class OptionalMouseInputModule : UiInputModule
 
     private UiPointerInput FollowCursor(UiPointerInput pointer, PlayerInput input)
     {
-        var position = CursorPosition(input);
+        Vector2 position = CursorPosition(input);
         if (RuviRarodiz.menuManager.autoSelectValidRaycasts && !CanDirectlyControlMenus() && UiEventSystem.HitTest(position) is { } hit)
         {
             UiEventSystem.Current?.Select(hit);

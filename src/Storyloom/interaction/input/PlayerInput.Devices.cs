@@ -41,7 +41,7 @@ public partial class PlayerInput
 
     private void ReadMouseCursor()
     {
-        var gameState = State.gameState;
+        GameState gameState = State.gameState;
         bool menusNeedCursor = gameState == GameState.Paused
             || (gameState == GameState.DialogOptions && !Settings.allowGameplayDuringConversations);
         cursorIsLocked = !menusNeedCursor && !HeldObjectFreesCursor && WantsCursorLock(heedAimLock: true);

@@ -67,7 +67,7 @@ public partial class PlayerInput
 
     private void SetDragState(bool twoTouches)
     {
-        var previous = dragState;
+        DragState previous = dragState;
         dragState = InputGetDragStateDelegates.Ask(previous, static (callback, state) => callback(state))
             ?? (twoTouches ? TwoTouchDragState() : PointerDragState());
         if (previous != DragState.None || dragState == DragState.None) return;
@@ -130,7 +130,7 @@ public partial class PlayerInput
     {
         if (dragState != DragState.None)
         {
-            var movement = freeAim.IsNear(Vector2.Zero) ? unconstrainedMousePosition - lastMousePosition : freeAim * FreeAimDragPixels;
+            Vector2 movement = freeAim.IsNear(Vector2.Zero) ? unconstrainedMousePosition - lastMousePosition : freeAim * FreeAimDragPixels;
             deltaDragMouse = PerSecond(movement);
         }
 
@@ -146,7 +146,7 @@ public partial class PlayerInput
         int count = Math.Min(InputTouchCount(), MaxTouches);
         for (int i = 0; i < count; i++)
         {
-            var touch = touchInstances[i] ??= new TouchInstance();
+            TouchInstance touch = touchInstances[i] ??= new TouchInstance();
             touch.delta = PerSecond(TouchDeltaOverride(i) ?? TouchAt(i).Delta);
             touch.position = InputTouchPosition(i).XY0;
         }

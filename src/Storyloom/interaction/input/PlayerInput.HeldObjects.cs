@@ -24,7 +24,7 @@ public partial class PlayerInput
     {
         if (dragBase == null) return null;
 
-        foreach (var held in heldObjectDatas)
+        foreach (HeldObjectData held in heldObjectDatas)
         {
             if (held.DragObject == dragBase) return held;
         }
@@ -40,7 +40,7 @@ public partial class PlayerInput
     public void LetGo()
     {
         ForgetDestroyedObjects();
-        foreach (var held in heldObjectDatas) held.DragObject.LetGo(false);
+        foreach (HeldObjectData held in heldObjectDatas) held.DragObject.LetGo(false);
     }
 
     /// <summary>Drags the held objects along with the cursor and the camera.</summary>
@@ -49,8 +49,8 @@ public partial class PlayerInput
         if (RuviRarodiz.CameraMain is not { } camera) return;
 
         ForgetDestroyedObjects();
-        var cameraPosition = camera.Transform.Position;
-        foreach (var held in heldObjectDatas)
+        Vector3 cameraPosition = camera.Transform.Position;
+        foreach (HeldObjectData held in heldObjectDatas)
         {
             if (dragState == DragState.PreMoveable || held.IgnoreBuiltInDragInput) continue;
 
@@ -75,7 +75,7 @@ public partial class PlayerInput
             return;
         }
 
-        foreach (var held in heldObjectDatas) held.AttemptRelease(!isInGameplay);
+        foreach (HeldObjectData held in heldObjectDatas) held.AttemptRelease(!isInGameplay);
     }
 
     private void AttemptGrab()
@@ -88,8 +88,8 @@ public partial class PlayerInput
         if (!canDragMoveable || RuviRarodiz.CameraMain is not { } camera) return;
 
         canDragMoveable = false;
-        var ray = camera.ScreenToRay(mousePosition);
-        if (!Physics3D.Raycast(ray, Settings.moveableRaycastLength, out var hit, LayerMask.Of(Settings.hotspotLayer))) return;
+        Ray ray = camera.ScreenToRay(mousePosition);
+        if (!Physics3D.Raycast(ray, Settings.moveableRaycastLength, out Hit3D hit, LayerMask.Of(Settings.hotspotLayer))) return;
         if (hit.Collider.TryGet(out Hotspot? hotspot) && HasUseInteraction(hotspot)) return;
         if ((GrabbableOn(hit.Collider) ?? GrabbableOn(hit.Body)) is not { } dragBase) return;
 
@@ -109,7 +109,7 @@ public partial class PlayerInput
 
     private void ForgetDestroyedObjects()
     {
-        foreach (var held in heldObjectDatas)
+        foreach (HeldObjectData held in heldObjectDatas)
         {
             if (held.DragObject.IsDestroyed) SetHeldObjects(heldObjectDatas.Remove(held));
         }

@@ -40,7 +40,7 @@ public partial class PlayerInput
         menu.AutoSelect();
         if (RuviRarodiz.playerMenus.IsCyclingInteractionMenu() || !CanNavigate(menu)) return;
 
-        var menus = RuviRarodiz.menuManager;
+        MenuManager menus = RuviRarodiz.menuManager;
         var direction = new Vector2(InputGetAxisRaw(menus.horizontalInputAxis), InputGetAxisRaw(menus.verticalInputAxis));
         scrollingLocked = menu.GetNextSlot(direction, scrollingLocked);
         if (MathF.Abs(direction.X) < directMenuThreshold && MathF.Abs(direction.Y) < directMenuThreshold) scrollingLocked = false;
@@ -86,7 +86,7 @@ public partial class PlayerInput
     {
         if (!ConversationTakesKeys) return;
 
-        foreach (var keyEvent in Input.KeyEvents)
+        foreach (KeyEvent keyEvent in Input.KeyEvents)
         {
             if (OptionIndexOf(keyEvent.Key) is not { } index) continue;
 
@@ -104,7 +104,7 @@ public partial class PlayerInput
 
     private static void DeselectGameplayMenu()
     {
-        foreach (var menu in PlayerMenus.GetMenus(true))
+        foreach (Menu menu in PlayerMenus.GetMenus(true))
         {
             if (menu.CanCurrentlyKeyboardControl(GameState.Normal) && RuviRarodiz.playerMenus.DeselectEventSystemMenu(menu)) return;
         }

@@ -56,7 +56,7 @@ public partial class PlayerInput
     /// <summary>Flashes every highlighted hotspot that the player can use.</summary>
     public void FlashHotspots()
     {
-        foreach (var hotspot in State.Hotspots)
+        foreach (Hotspot hotspot in State.Hotspots)
         {
             if (hotspot.highlight != null && hotspot.IsOn() && hotspot.PlayerIsWithinBoundary()) hotspot.Flash();
         }
@@ -114,7 +114,7 @@ public partial class PlayerInput
 
     private void Steer()
     {
-        var direction = ReadDirection();
+        Vector2 direction = ReadDirection();
         if (RuviRarodiz.player is { } player)
         {
             direction = WithoutLockedDirections(direction, player);
@@ -137,7 +137,7 @@ public partial class PlayerInput
 
     private bool ReadRunning(Player player)
     {
-        var method = Settings.movementMethod;
+        MovementMethod method = Settings.movementMethod;
         bool hasCustomTouch = IsTouchScreen && (method == MovementMethod.FirstPerson ? HasCustomFirstPersonTouch : HasCustomDirectTouch);
         if (SteersByDragging && !hasCustomTouch)
         {
@@ -156,7 +156,7 @@ public partial class PlayerInput
         if (activeArrows != null && activeArrows.arrowPromptType != ArrowPromptType.ClickOnly) activeArrows.Choose(ReadArrowDirection());
         if (activeArrows == null || activeArrows.arrowPromptType == ArrowPromptType.KeyOnly || mouseState != MouseState.SingleClick) return;
 
-        var clicked = activeArrows.DirectionAt(GetInvertedMouse());
+        Tal_Direction clicked = activeArrows.DirectionAt(GetInvertedMouse());
         if (clicked == Tal_Direction.None) return;
 
         activeArrows.Choose(clicked);
@@ -165,7 +165,7 @@ public partial class PlayerInput
 
     private Tal_Direction ReadArrowDirection()
     {
-        var push = IsTouchScreen && dragState == DragState.ScreenArrows
+        Vector2 push = IsTouchScreen && dragState == DragState.ScreenArrows
             ? dragVector.WithY(-dragVector.Y) / (Settings.dragRunThreshold * Settings.dragWalkThreshold)
             : new Vector2(InputGetAxis("Horizontal"), InputGetAxis("Vertical"));
         float threshold = Settings.inputMethod == InputMethod.MouseAndKeyboard ? 0.05f : 0.95f;

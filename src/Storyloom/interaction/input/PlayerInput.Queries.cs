@@ -68,7 +68,7 @@ public partial class PlayerInput
     {
         if (TouchDeltaOverride(index) is { } answer) return answer;
 
-        var delta = TouchAt(index).Delta;
+        Vector2 delta = TouchAt(index).Delta;
         if (State.gameState == GameState.Paused) return delta * PausedTouchScale;
 
         return Clock.UnscaledDelta > 0 ? delta * (Clock.Delta / Clock.UnscaledDelta) : Vector2.Zero;
@@ -105,7 +105,7 @@ public partial class PlayerInput
 
     private float? AxisOverride(string name)
     {
-        foreach (var input in simulatedInputs)
+        foreach (SimulatedInput input in simulatedInputs)
         {
             if (input.InputType == SimulateInputType.Axis && input.Name == name && input.Value != 0) return input.Value;
         }
@@ -114,7 +114,7 @@ public partial class PlayerInput
 
     private bool ConsumeSimulatedButton(string name)
     {
-        foreach (var input in simulatedInputs)
+        foreach (SimulatedInput input in simulatedInputs)
         {
             if (input.InputType != SimulateInputType.Button || input.Name != name) continue;
 

@@ -64,7 +64,7 @@ public partial class PlayerInput : TalComponent
     /// <summary>Selects the interaction icon whose "Icon_" input has gone down.</summary>
     public void DetectCursorInputs()
     {
-        var cursors = RuviRarodiz.cursorManager;
+        CursorManager cursors = RuviRarodiz.cursorManager;
         if (Settings.interactionMethod != Tal_InteractionMethod.ChooseInteractionThenHotspot || !cursors.allowIconInput) return;
 
         if (cursors.allowWalkCursor && InputGetButtonDown("Icon_Walk"))
@@ -74,7 +74,7 @@ public partial class PlayerInput : TalComponent
             return;
         }
 
-        foreach (var icon in cursors.cursorIcons)
+        foreach (CursorIcon icon in cursors.cursorIcons)
         {
             if (!InputGetButtonDown(icon.GetButtonName())) continue;
 
@@ -116,7 +116,7 @@ public partial class PlayerInput : TalComponent
     public void DrawStatus()
     {
         if (activeConversation != null) GuiLayout.Button($"Conversation: {activeConversation.Owner.Name}");
-        foreach (var held in heldObjectDatas) GuiLayout.Label($"Dragging: {held.DragObject.Owner.Name}");
+        foreach (HeldObjectData held in heldObjectDatas) GuiLayout.Label($"Dragging: {held.DragObject.Owner.Name}");
     }
 
     protected override void OnEnable()
@@ -135,7 +135,7 @@ public partial class PlayerInput : TalComponent
 
     private static void UpdateActiveInputs()
     {
-        var bindings = Settings.activeInputs;
+        List<ActiveInput> bindings = Settings.activeInputs;
         for (int i = 0; i < bindings.Count; i++)
         {
             if (bindings[i].TestForInput()) return;

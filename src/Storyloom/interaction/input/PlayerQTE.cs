@@ -49,7 +49,7 @@ public partial class PlayerQTE : TalComponent
     {
         if (!QTEIsActive() || RuviRarodiz.playerInput is not { } input) return;
 
-        var verdict = !isIndefinite && Clock.Time > endTime ? QTEState.Lose : Judge(input);
+        QTEState verdict = !isIndefinite && Clock.Time > endTime ? QTEState.Lose : Judge(input);
         if (verdict == QTEState.Win) Win();
         else if (verdict == QTEState.Lose) Lose();
     }

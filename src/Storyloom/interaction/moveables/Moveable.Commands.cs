@@ -27,8 +27,8 @@ public partial class Moveable
         Marker marker, MoveMethod moveMethod, bool inWorldSpace, float transitionTime, Curve? timeCurve = null,
         bool copyMarkerPosition = true, bool copyMarkerRotation = true, bool copyMarkerScale = true)
     {
-        var position = inWorldSpace ? marker.Position : marker.Transform.LocalPosition;
-        var turn = inWorldSpace ? marker.Rotation : marker.Transform.LocalRotation;
+        Vector3 position = inWorldSpace ? marker.Position : marker.Transform.LocalPosition;
+        Quaternion turn = inWorldSpace ? marker.Rotation : marker.Transform.LocalRotation;
         if (IsWayBlocked(ToWorld(position, inWorldSpace))) return;
 
         HaltBody();
@@ -64,7 +64,7 @@ public partial class Moveable
     private void Translate(Vector3 target, Command command)
     {
         translation.Stop();
-        var start = PositionIn(command.InWorldSpace);
+        Vector3 start = PositionIn(command.InWorldSpace);
         if (command.IsTimed && !start.IsNear(target)) command.Start(translation, start, target);
         else SetPosition(target, command.InWorldSpace);
     }
@@ -72,8 +72,8 @@ public partial class Moveable
     private void Rotate(Vector3 angles, bool throughEulerAngles, Command command)
     {
         StopRotating();
-        var start = RotationIn(command.InWorldSpace);
-        var end = Quaternion.FromEuler(angles);
+        Quaternion start = RotationIn(command.InWorldSpace);
+        Quaternion end = Quaternion.FromEuler(angles);
         bool isThere = throughEulerAngles ? start.EulerAngles.IsNear(angles) : AreSame(start, end);
 
         if (!command.IsTimed || isThere) SetEulerAngles(angles, command.InWorldSpace);

@@ -183,7 +183,7 @@ public partial class Moveable : TalComponent
 
     private void SetScale(Vector3 scale, bool inWorldSpace)
     {
-        var local = inWorldSpace && Transform.Parent is { } parent ? scale / parent.WorldScale : scale;
+        Vector3 local = inWorldSpace && Transform.Parent is { } parent ? scale / parent.WorldScale : scale;
         if (local.HasFiniteParts) Transform.LocalScale = local;
     }
 }

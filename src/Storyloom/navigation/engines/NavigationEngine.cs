@@ -39,10 +39,10 @@ public abstract class NavigationEngine
         if (targetPositions is null or []) return GetPointsArray(startPosition, startPosition, character);
 
         List<Vector3> route = [];
-        var from = startPosition;
-        foreach (var target in targetPositions)
+        Vector3 from = startPosition;
+        foreach (Vector3 target in targetPositions)
         {
-            foreach (var point in GetPointsArray(from, target, character))
+            foreach (Vector3 point in GetPointsArray(from, target, character))
             {
                 if (route.Count == 0 || !point.IsNear(route[^1])) route.Add(point);
             }

@@ -22,7 +22,7 @@ public abstract class NavigationEngine2D : NavigationEngine
     protected static IEnumerable<(Char Character, CircleCollider2D Circle)> CharactersToEvade(
         NavigationMesh navMesh, Collider2D area, Char? walker)
     {
-        foreach (var character in RuviRarodiz.stateHandler.Characters)
+        foreach (Char character in RuviRarodiz.stateHandler.Characters)
         {
             bool counts = character.charState == CharState.Idle || navMesh.characterEvasion == CharacterEvasion.AllCharacters;
             if (!counts || character == walker || !area.Contains(character.Transform.Position.XY)) continue;

@@ -27,17 +27,17 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
         if (navMesh == null) return;
 
         navMesh.RemoveAddedPaths();
-        foreach (var polygon in navMesh.PolygonCollider2Ds) navMesh.CutHolesInto(polygon);
+        foreach (PolygonCollider2D polygon in navMesh.PolygonCollider2Ds) navMesh.CutHolesInto(polygon);
 
         float cellSize = navMesh.accuracy * CellSizePerAccuracy;
         gridDict.Clear();
-        foreach (var collider in navMesh.Collider2Ds) gridDict[collider] = new Grid2D(collider, cellSize, cellSize);
+        foreach (Collider2D collider in navMesh.Collider2Ds) gridDict[collider] = new Grid2D(collider, cellSize, cellSize);
     }
 
     public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)
     {
-        var start = startPosition.XY;
-        var area = SceneMesh?.Collider2Ds.MinBy(collider => Vector2.DistanceSquared(collider.ClosestPoint(start), start));
+        Vector2 start = startPosition.XY;
+        Collider2D? area = SceneMesh?.Collider2Ds.MinBy(collider => Vector2.DistanceSquared(collider.ClosestPoint(start), start));
         if (SceneMesh is not { } navMesh || area == null || GetGrid(area) is not { } grid) return [targetPosition];
 
         if (navMesh.CarvesCharacters) AddCharHoles(grid, character, navMesh);

@@ -30,8 +30,8 @@ public sealed class NavigationEngine_KilnNavigation : NavigationEngine
 
     public override Vector3 GetPointNear(Vector3 point, float minDistance, float maxDistance)
     {
-        var candidate = point + RandomOffset(minDistance, maxDistance).X0Y;
-        if (!NavSurface.Raycast(point, candidate, out var edge)) return candidate;
+        Vector3 candidate = point + RandomOffset(minDistance, maxDistance).X0Y;
+        if (!NavSurface.Raycast(point, candidate, out Vector3 edge)) return candidate;
 
         return edge.IsNear(Vector3.Zero) ? point : edge;
     }
@@ -42,6 +42,6 @@ public sealed class NavigationEngine_KilnNavigation : NavigationEngine
         if (distance <= FirstSampleRadius) return null;
 
         float steps = MathF.Ceiling((distance - FirstSampleRadius) / SampleRadiusStep) - 1;
-        return NavSurface.TryFindNearest(point, FirstSampleRadius + steps * SampleRadiusStep, out var nearest) ? nearest : null;
+        return NavSurface.TryFindNearest(point, FirstSampleRadius + steps * SampleRadiusStep, out Vector3 nearest) ? nearest : null;
     }
 }

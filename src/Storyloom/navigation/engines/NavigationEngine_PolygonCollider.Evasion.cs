@@ -15,13 +15,13 @@ public sealed partial class NavigationEngine_PolygonCollider
     {
         if (navMesh.characterEvasion == CharacterEvasion.None) return;
 
-        var owner = navMesh.Owner;
+        SceneObject owner = navMesh.Owner;
         if (navMesh.PolygonCollider2Ds.Length > 1)
         {
             TalDebug.LogWarning(
                 "Character evasion cannot occur for multiple PolygonColliders - only the first on the active NavMesh will be affected.");
         }
-        foreach (var polygon in navMesh.PolygonCollider2Ds)
+        foreach (PolygonCollider2D polygon in navMesh.PolygonCollider2Ds)
         {
             if (!polygon.IsTrigger) TalDebug.LogWarning($"The PolygonCollider2D on {owner.Name} is not a Trigger.", owner);
             if (polygon.Offset.IsNear(Vector2.Zero)) continue;
@@ -34,7 +34,7 @@ public sealed partial class NavigationEngine_PolygonCollider
     /// <summary>Cuts a hole into the first polygon for each character to go round, in place of those of the last route.</summary>
     private void AddCharHoles(NavigationMesh navMesh, Char? walker)
     {
-        var polygon = navMesh.PolygonCollider2Ds[0];
+        PolygonCollider2D polygon = navMesh.PolygonCollider2Ds[0];
         RestoreSceneHoles(navMesh);
         graphs.Remove(polygon);
         if (!polygon.Transform.WorldScale.IsNear(Vector3.One))
@@ -44,7 +44,7 @@ public sealed partial class NavigationEngine_PolygonCollider
             return;
         }
 
-        var origin = polygon.Transform.Position.XY;
+        Vector2 origin = polygon.Transform.Position.XY;
         foreach (var (character, circle) in CharactersToEvade(navMesh, polygon, walker))
         {
             if (!Physics2D.OverlapsPoint(character.Transform.Position.XY, walkableLayers)) continue;
@@ -58,8 +58,8 @@ public sealed partial class NavigationEngine_PolygonCollider
     /// <summary>The corners of a character's hole in the world, those beyond the mesh's edge pulled back onto it.</summary>
     private IEnumerable<Vector2> HoleCorners(NavigationMesh navMesh, Transform character, CircleCollider2D circle)
     {
-        var centre = character.PointToWorld(circle.Offset.XY0).XY;
-        var radii = circle.Radius * character.LocalScale.X * new Vector2(1, navMesh.characterEvasionYScale);
+        Vector2 centre = character.PointToWorld(circle.Offset.XY0).XY;
+        Vector2 radii = circle.Radius * character.LocalScale.X * new Vector2(1, navMesh.characterEvasionYScale);
         int stride = navMesh.characterEvasionPoints switch
         {
             CharacterEvasionPoints.Four => 4,
@@ -69,7 +69,7 @@ public sealed partial class NavigationEngine_PolygonCollider
 
         for (int i = 0; i < Compass.Length; i += stride)
         {
-            var corner = centre + Compass[i] * radii;
+            Vector2 corner = centre + Compass[i] * radii;
             if (Physics2D.OverlapsPoint(corner, walkableLayers)) yield return corner;
             else if (GetLineIntersect(corner, centre) is { } pulledBack) yield return pulledBack;
         }

@@ -54,9 +54,9 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         var (polygon, start) = polygons
             .Select(candidate => (Polygon: candidate, Start: GetNearestToMesh(startPosition.XY, candidate, hasMultiple)))
             .MinBy(snapped => Vector2.DistanceSquared(snapped.Start, startPosition.XY));
-        var target = GetNearestToMesh(targetPosition.XY, polygon, hasMultiple);
+        Vector2 target = GetNearestToMesh(targetPosition.XY, polygon, hasMultiple);
 
-        var graph = GraphOf(polygon);
+        VisibilityGraph graph = GraphOf(polygon);
         if (navMesh.characterEvasion != CharacterEvasion.None) graph.ClearCache();
         if (graph.GetShortestPath(start, target) is { } path) return [.. path.Select(point => point.WithZ(startPosition.Z))];
 
@@ -66,7 +66,7 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
 
     public override Vector3 GetPointNear(Vector3 point, float minDistance, float maxDistance)
     {
-        var candidate = point.XY + RandomOffset(minDistance, maxDistance);
+        Vector2 candidate = point.XY + RandomOffset(minDistance, maxDistance);
         return IsLineClear(point.XY, candidate) ? candidate.XY0 : GetLineIntersect(candidate, point.XY)?.XY0 ?? point;
     }
 
@@ -81,14 +81,14 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
 
     private static Vector2 GetNearestToMesh(Vector2 point, PolygonCollider2D polygon, bool hasMultiple)
     {
-        var layer = LayerMask.Of(polygon.Owner.Layer);
-        var ground = CastAcross(Vector2.Right) ?? CastAcross(Vector2.Up);
+        LayerMask layer = LayerMask.Of(polygon.Owner.Layer);
+        Collider2D? ground = CastAcross(Vector2.Right) ?? CastAcross(Vector2.Up);
         bool isOnAnother = hasMultiple && ground is PolygonCollider2D && ground != polygon;
         return ground == null || isOnAnother ? GetNearestOffMesh(point, polygon) : point;
 
         Collider2D? CastAcross(Vector2 direction)
         {
-            var hit = Physics2D.Cast(point - direction * OnMeshTolerance, direction, OnMeshTolerance * 2, layer);
+            Hit2D hit = Physics2D.Cast(point - direction * OnMeshTolerance, direction, OnMeshTolerance * 2, layer);
             return hit.IsHit ? hit.Collider : null;
         }
     }
@@ -96,7 +96,7 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
     /// <summary>The nearest of the points at each tenth of the polygon's edges.</summary>
     private static Vector2 GetNearestOffMesh(Vector2 point, PolygonCollider2D polygon)
     {
-        var samples =
+        IEnumerable<Vector2> samples =
             from path in WorldPathsOf(polygon)
             from edge in Enumerable.Range(0, path.Length)
             from step in Enumerable.Range(0, SamplesPerEdge)
@@ -111,7 +111,7 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         searchRadius = 0.1f - 0.08f * MathF.Min(navMesh.accuracy, 1);
     }
 
-    private VisibilityGraph GraphOf(PolygonCollider2D polygon) => graphs.TryGetValue(polygon, out var graph)
+    private VisibilityGraph GraphOf(PolygonCollider2D polygon) => graphs.TryGetValue(polygon, out VisibilityGraph? graph)
         ? graph
         : graphs[polygon] = new VisibilityGraph(WorldPathsOf(polygon).SelectMany(path => path), IsLineClear);
 
@@ -125,7 +125,7 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         int hits = 0;
         for (int step = 0; radius > 0 && step < WalkBackSteps; step++)
         {
-            var sample = Vector2.Mix(start, end, (float)step / WalkBackSteps);
+            Vector2 sample = Vector2.Mix(start, end, (float)step / WalkBackSteps);
             if (Physics2D.OverlapsCircle(sample, radius, walkableLayers) && ++hits == 2) return sample;
         }
         return null;

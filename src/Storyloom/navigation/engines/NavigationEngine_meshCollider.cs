@@ -44,8 +44,8 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     {
         if (SceneMesh is not { } navMesh || navMesh.Collider == null) return [targetPosition];
 
-        var floor = navMesh.Owner;
-        var start = GetNearestToMesh(floor, startPosition);
+        SceneObject floor = navMesh.Owner;
+        Vector3 start = GetNearestToMesh(floor, startPosition);
         var (route, end) = FindRoute(floor, start, GetNearestToMesh(floor, targetPosition));
         CutCorners(floor, route);
         route.Add(end);
@@ -58,7 +58,7 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     {
         if (SceneMesh?.Owner is not { } floor) return point;
 
-        var candidate = point + Vector3.Cross(RandomOffset(minDistance, maxDistance).X0Y, upDirection);
+        Vector3 candidate = point + Vector3.Cross(RandomOffset(minDistance, maxDistance).X0Y, upDirection);
         return IsLineClear(floor, point, candidate) ? candidate : GetLineBreak(floor, candidate, point) ?? point;
     }
 
@@ -80,7 +80,7 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     private (List<Vector3> Corners, Vector3 End) FindRoute(SceneObject floor, Vector3 start, Vector3 target)
     {
         if (IsLineClear(floor, target, start)) return ([start], target);
-        if (FindComplexPath(floor, start, target, ignoreOthers: false, out var route)) return (route, target);
+        if (FindComplexPath(floor, start, target, ignoreOthers: false, out List<Vector3>? route)) return (route, target);
         if (GetLineBreak(floor, route[^1], target) is not { } obstacle) return (route, target);
 
         if (IsLineClear(floor, obstacle, start, ignoreOthers: true)) return ([start], obstacle);
@@ -108,7 +108,7 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     {
         (Vector3 Vertex, bool SeesTarget)? best = null;
         float bestLength = float.PositiveInfinity;
-        foreach (var vertex in vertices)
+        foreach (Vector3 vertex in vertices)
         {
             float length = Vector3.Distance(from, vertex) + Vector3.Distance(vertex, target);
             if (length >= bestLength || !IsLineClear(floor, vertex, from, ignoreOthers)) continue;
@@ -145,7 +145,7 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     /// <summary>The first point of a line under which something other than the floor lies on the floor's layer.</summary>
     private Vector3? GetLineBreak(SceneObject floor, Vector3 start, Vector3 end)
     {
-        foreach (var sample in SamplesAlong(start, end))
+        foreach (Vector3 sample in SamplesAlong(start, end))
         {
             if (Probe(floor, sample) is { } ground && ground != floor) return sample;
         }
@@ -167,6 +167,6 @@ public sealed class NavigationEngine_meshCollider : NavigationEngine
     {
         var ray = new Ray(point + upDirection * ProbeHeight, -upDirection);
         float length = RuviRarodiz.settingsManager.navMeshRaycastLength;
-        return Physics3D.Raycast(ray, length, out var hit, LayerMask.Of(floor.Layer)) ? hit.Collider.Owner : null;
+        return Physics3D.Raycast(ray, length, out Hit3D hit, LayerMask.Of(floor.Layer)) ? hit.Collider.Owner : null;
     }
 }

@@ -12,7 +12,7 @@ public sealed class NavigationManager : TalComponent
         navigationEngine = null;
         ResetEngine();
 
-        foreach (var navMesh in World.FindAll<NavigationMesh>())
+        foreach (NavigationMesh navMesh in World.FindAll<NavigationMesh>())
         {
             if (navMesh != defaultNavMesh) navMesh.TurnOff();
         }

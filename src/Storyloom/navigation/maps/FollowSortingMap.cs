@@ -64,7 +64,7 @@ public sealed class FollowSortingMap : TalComponent
         if (!TryLock()) return;
 
         sortingGroup.OrNull()?.SortingOrder = order;
-        foreach (var renderer in renderers)
+        foreach (Renderer renderer in renderers)
         {
             if (Drives(renderer)) renderer.SortingOrder = order;
         }
@@ -76,7 +76,7 @@ public sealed class FollowSortingMap : TalComponent
         if (!TryLock()) return;
 
         sortingGroup.OrNull()?.SortingLayer = layer;
-        foreach (var renderer in renderers)
+        foreach (Renderer renderer in renderers)
         {
             if (Drives(renderer)) renderer.SortingLayer = layer;
         }
@@ -102,7 +102,7 @@ public sealed class FollowSortingMap : TalComponent
         }
 
         SharedDepth = depth;
-        var separation = RuviRarodiz.sceneSettings?.sharedLayerSeparationDistance ?? 0f;
+        float separation = RuviRarodiz.sceneSettings?.sharedLayerSeparationDistance ?? 0f;
         Transform.LocalPosition = originalPosition;
         if (depth != 0) Transform.Position += depthAxis * (separation * depth);
     }
@@ -184,10 +184,10 @@ public sealed class FollowSortingMap : TalComponent
     {
         if (lockSorting || sortingMap == null || !sortingMap.affectSorting) return;
 
-        var hasRenderers = affectChildren ? renderers.Count > 0 : ownRenderer != null;
+        bool hasRenderers = affectChildren ? renderers.Count > 0 : ownRenderer != null;
         if (sortingGroup == null && !hasRenderers) return;
 
-        var area = sortingMap.GetArea(Transform.Position);
+        SortingArea? area = sortingMap.GetArea(Transform.Position);
         if (sortingMap.mapType == SortingMapType.SortingLayer)
         {
             SortingLayer = area?.layer ?? SortingLayer;
@@ -204,9 +204,9 @@ public sealed class FollowSortingMap : TalComponent
 
     private void SortRenderers(int order, string? layer)
     {
-        for (var i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var renderer = renderers[i];
+            Renderer renderer = renderers[i];
             if (!Drives(renderer)) continue;
 
             renderer.SortingOrder = order + (offsetOriginal && i < offsets.Count ? offsets[i] : 0);

@@ -83,15 +83,15 @@ public sealed class FollowTintMap : TalComponent
 
     private void AdvanceFade()
     {
-        var progress = (Clock.Time - fadeStartTime) / fadeTime;
+        float progress = (Clock.Time - fadeStartTime) / fadeTime;
         if (progress >= 1f) SetIntensity(targetIntensity);
         else intensity = Maths.Lerp(initialIntensity, targetIntensity, progress);
     }
 
     private void Tint(TintMap? map)
     {
-        var tint = map?.GetColorData(Transform.Position.XY, intensity) ?? Color.White;
-        foreach (var sprite in sprites)
+        Color tint = map?.GetColorData(Transform.Position.XY, intensity) ?? Color.White;
+        foreach (TintedSprite sprite in sprites)
         {
             if (sprite.Renderer != null && (affectChildren || sprite.Renderer.Owner == Owner)) sprite.Apply(tint);
         }

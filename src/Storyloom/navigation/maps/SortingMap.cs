@@ -41,8 +41,8 @@ public sealed class SortingMap : TalComponent
     /// <summary>The area that a position lies in, or the nearer of the outer ones; null without areas.</summary>
     public SortingArea? GetArea(Vector3 position)
     {
-        var distance = DistanceAlong(position);
-        for (var i = 0; i < sortingAreas.Count; i++)
+        float distance = DistanceAlong(position);
+        for (int i = 0; i < sortingAreas.Count; i++)
         {
             if (distance < sortingAreas[i].z || position == GetAreaPosition(i)) return sortingAreas[i];
         }
@@ -55,14 +55,14 @@ public sealed class SortingMap : TalComponent
     {
         if (sortingAreas is not [.., var last]) return originScale;
 
-        var distance = DistanceAlong(position);
+        float distance = DistanceAlong(position);
         if (sortingMapScaleType == SortingMapScaleType.AnimationCurve && scalingAnimationCurve != null)
         {
             return Math.Max(scalingAnimationCurve.Evaluate(Maths.InverseLerp(0f, last.z, distance)) * 100f, 1f);
         }
 
         var (nearEdge, nearScale) = (0f, originScale);
-        foreach (var area in sortingAreas)
+        foreach (SortingArea area in sortingAreas)
         {
             if (distance < area.z) return Maths.Lerp(nearScale, area.scale, Maths.InverseLerp(nearEdge, area.z, distance));
             (nearEdge, nearScale) = (area.z, area.scale);
@@ -76,15 +76,15 @@ public sealed class SortingMap : TalComponent
     {
         if (RuviRarodiz.sceneSettings is not { sharedLayerSeparationDistance: > 0f }) return;
 
-        foreach (var area in sortingAreas)
+        foreach (SortingArea area in sortingAreas)
         {
-            foreach (var follower in RuviRarodiz.stateHandler.FollowSortingMaps)
+            foreach (FollowSortingMap follower in RuviRarodiz.stateHandler.FollowSortingMaps)
             {
                 if (follower.GetSortingMap() == this && IsSortedAs(follower, area)) neighbours.Add(follower);
             }
 
             neighbours.Sort(SortByScreenPosition);
-            for (var i = 0; i < neighbours.Count; i++) neighbours[i].SetDepth(i);
+            for (int i = 0; i < neighbours.Count; i++) neighbours[i].SetDepth(i);
             neighbours.Clear();
         }
     }

@@ -18,7 +18,7 @@ public sealed class TintMap : TalComponent
     /// <summary>Samples another texture from now on; null keeps the material's own.</summary>
     public void AssignTexture(Texture? texture)
     {
-        if (!TryGet<MeshRenderer>(out var renderer)) return;
+        if (!TryGet<MeshRenderer>(out MeshRenderer? renderer)) return;
 
         if (texture != null) renderer.Material.Texture = texture;
         actualTexture = renderer.Material.Texture;
@@ -29,11 +29,11 @@ public sealed class TintMap : TalComponent
     {
         if (actualTexture == null || intensity <= 0f) return Blend(colorModifier, intensity, alpha);
 
-        var fullAlpha = colorModifier.A * alpha;
-        var origin = position.WithZ(Transform.Position.Z - ProbeLength / 2f);
-        if (!Physics3D.Raycast(origin, Vector3.Forward, ProbeLength, out var hit)) return colorModifier.WithAlpha(fullAlpha);
+        float fullAlpha = colorModifier.A * alpha;
+        Vector3 origin = position.WithZ(Transform.Position.Z - ProbeLength / 2f);
+        if (!Physics3D.Raycast(origin, Vector3.Forward, ProbeLength, out Hit3D hit)) return colorModifier.WithAlpha(fullAlpha);
 
-        var tint = actualTexture.Sample(hit.Uv) * colorModifier;
+        Color tint = actualTexture.Sample(hit.Uv) * colorModifier;
         return intensity >= 1f ? tint.WithAlpha(fullAlpha) : Blend(tint, intensity, alpha);
     }
 

@@ -37,7 +37,7 @@ public class PlayerStart : Marker, IBindingHooks
     {
         if (CanSwitchPlayers && !Admits(playerID)) return false;
 
-        var isNamed = chooseSceneBy == ChooseSceneBy.Name;
+        bool isNamed = chooseSceneBy == ChooseSceneBy.Name;
         if (isNamed && previousSceneName == "" && !canAcceptEmpty) return false;
 
         if (Settings.referenceScenesInSave == ChooseSceneBy.Number)
@@ -45,7 +45,7 @@ public class PlayerStart : Marker, IBindingHooks
             return GetPlayerPreviousSceneIndex(playerID) == (isNamed ? SceneChanger.NameToIndex(previousSceneName) : previousScene);
         }
 
-        var cameFrom = GetPlayerPreviousSceneName(playerID);
+        string cameFrom = GetPlayerPreviousSceneName(playerID);
         return isNamed ? cameFrom == previousSceneName : previousScene >= 0 && cameFrom == SceneChanger.IndexToName(previousScene);
     }
 
@@ -85,7 +85,7 @@ public class PlayerStart : Marker, IBindingHooks
     {
         if (limitByPlayer && !playerIDs.Contains(playerID)) return false;
 
-        var isActive = playerID == RuviRarodiz.saveSystem.CurrentPlayerID;
+        bool isActive = playerID == RuviRarodiz.saveSystem.CurrentPlayerID;
         return limitByActive switch
         {
             PlayerStartActiveOption.ActivePlayerOnly => isActive,

@@ -7,10 +7,10 @@ public sealed class RandomMarker : Marker
     {
         get
         {
-            if (TryGet<BoxCollider3D>(out var box)) return Transform.PointToWorld(box.Center + box.Size * InUnitCube());
+            if (TryGet<BoxCollider3D>(out BoxCollider3D? box)) return Transform.PointToWorld(box.Center + box.Size * InUnitCube());
             if (TryGet<SphereCollider3D>(out var ball)) return Transform.PointToWorld(ball.Center + ball.Radius * Chance.InUnitSphere);
             if (TryGet<BoxCollider2D>(out var rectangle)) return FlatToWorld(rectangle.Offset + rectangle.Size * InUnitCube().XY);
-            if (TryGet<CircleCollider2D>(out var disc)) return FlatToWorld(disc.Offset + disc.Radius * InUnitDisc());
+            if (TryGet<CircleCollider2D>(out CircleCollider2D? disc)) return FlatToWorld(disc.Offset + disc.Radius * InUnitDisc());
 
             TalDebug.LogWarning(
                 $"RandomMaker {Name} cannot get a random position - a BoxCollider, BoxCollider2D, SphereCollider or CircleCollider2D is "

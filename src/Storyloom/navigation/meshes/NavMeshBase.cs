@@ -26,7 +26,7 @@ public abstract class NavMeshBase : TalComponent
     {
         if (!ignoreCollisions || Collider is not { } own || !IsSolid(own)) return;
 
-        foreach (var other in allColliders ?? World.FindAll<Collider3D>())
+        foreach (Collider3D other in allColliders ?? World.FindAll<Collider3D>())
         {
             if (other != own && IsSolid(other)) own.Ignore(other);
         }

@@ -101,7 +101,7 @@ public sealed class NavigationMesh : NavMeshBase
         var (origin, scale) = (Transform.Position.XY, Transform.WorldScale.XY);
         if (scale.X == 0 || scale.Y == 0) return;
 
-        foreach (var hole in polygonColliderHoles)
+        foreach (PolygonCollider2D hole in polygonColliderHoles)
         {
             if (hole == null) continue;
 

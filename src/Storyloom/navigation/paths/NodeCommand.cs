@@ -29,7 +29,7 @@ public sealed class NodeCommand
 
     private static int GetConstantID(SceneObject walker)
     {
-        if (walker.TryGet<ConstantID>(out var id)) return id.constantID;
+        if (walker.TryGet<ConstantID>(out ConstantID? id)) return id.constantID;
 
         TalDebug.LogWarning($"{walker.Name} requires a ConstantID script component!", walker);
         return 0;

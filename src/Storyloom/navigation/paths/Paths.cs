@@ -37,8 +37,8 @@ public sealed class Paths : TalComponent
         List<Vector3> points = [pointArray[0]];
         foreach (var (from, to) in pointArray.Zip(pointArray.Skip(1)))
         {
-            var pieces = (int)(Vector3.Distance(from, to) / maxNodeDistance) + 1;
-            for (var i = 1; i < pieces; i++) points.Add(Vector3.Mix(from, to, (float)i / pieces));
+            int pieces = (int)(Vector3.Distance(from, to) / maxNodeDistance) + 1;
+            for (int i = 1; i < pieces; i++) points.Add(Vector3.Mix(from, to, (float)i / pieces));
             points.Add(to);
         }
 
@@ -52,7 +52,7 @@ public sealed class Paths : TalComponent
 
         if (playerControlled)
         {
-            var loops = lockedPathType == Tal_PathType.Loop;
+            bool loops = lockedPathType == Tal_PathType.Loop;
             return pathType == Tal_PathType.ReverseOnly ? Before(currentNode, loops ? LastNode : -1) : After(currentNode, loops ? 0 : -1);
         }
 
@@ -79,16 +79,16 @@ public sealed class Paths : TalComponent
         pathType = Tal_PathType.ForwardOnly;
         nodeCommands.Clear();
 
-        var offset = first - Transform.Position;
-        var startsHere = (SceneSettings.IsKiln2D() ? offset.XY : offset.XZ).Length() < SamePlace;
+        Vector3 offset = first - Transform.Position;
+        bool startsHere = (SceneSettings.IsKiln2D() ? offset.XY : offset.XZ).Length() < SamePlace;
         nodes = [Transform.Position, .. pointData.AsSpan(startsHere ? 1 : 0)];
     }
 
     /// <summary>Makes this a walkable route that leads from a position back to the object.</summary>
     public void RecalculateToCenter(Vector3 startPosition, float maxNodeDistance = -1f)
     {
-        var target = SceneSettings.ActInScreenSpace() ? AdvGame.GetScreenNavMesh(startPosition) : startPosition;
-        var points = RuviRarodiz.navigationManager?.GetPointsArray(Transform.Position, target) ?? [target];
+        Vector3 target = SceneSettings.ActInScreenSpace() ? AdvGame.GetScreenNavMesh(startPosition) : startPosition;
+        Vector3[] points = RuviRarodiz.navigationManager?.GetPointsArray(Transform.Position, target) ?? [target];
         BuildNavPath(SetMaxDistances(points, maxNodeDistance));
         pathType = Tal_PathType.ReverseOnly;
     }
@@ -99,9 +99,9 @@ public sealed class Paths : TalComponent
     /// <summary>The distance along the path between two nodes, in either order.</summary>
     public float GetLengthBetweenNodes(int a, int b)
     {
-        var length = 0f;
-        var end = Math.Min(Math.Max(a, b), LastNode);
-        for (var i = Math.Max(Math.Min(a, b), 0); i < end; i++) length += Vector3.Distance(nodes[i], nodes[i + 1]);
+        float length = 0f;
+        int end = Math.Min(Math.Max(a, b), LastNode);
+        for (int i = Math.Max(Math.Min(a, b), 0); i < end; i++) length += Vector3.Distance(nodes[i], nodes[i + 1]);
         return length;
     }
 
@@ -109,8 +109,8 @@ public sealed class Paths : TalComponent
 
     public int GetNearestNode(Vector3 position)
     {
-        var nearest = 0;
-        for (var i = 1; i < nodes.Count; i++)
+        int nearest = 0;
+        for (int i = 1; i < nodes.Count; i++)
         {
             if (Vector3.DistanceSquared(nodes[i], position) < Vector3.DistanceSquared(nodes[nearest], position)) nearest = i;
         }

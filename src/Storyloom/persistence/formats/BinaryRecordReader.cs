@@ -82,13 +82,13 @@ internal sealed class BinaryRecordReader(byte[] encoding, int length) : BinaryRe
     private object? ReadList(Type? wanted, int depth)
     {
         bool isList = wanted is { IsGenericType: true } && wanted.GetGenericTypeDefinition() == typeof(List<>);
-        var itemType = isList ? wanted?.GenericTypeArguments[0] : wanted?.GetElementType();
+        Type? itemType = isList ? wanted?.GenericTypeArguments[0] : wanted?.GetElementType();
 
         List<object?> items = [];
         for (int left = ReadCount(); left > 0; left--) items.Add(ReadValue(itemType, depth + 1));
         if (wanted == null || itemType == null) return null;
 
-        var array = Array.CreateInstance(itemType, items.Count);
+        Array array = Array.CreateInstance(itemType, items.Count);
         for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
         return isList ? Activator.CreateInstance(wanted, [array]) : array;
     }

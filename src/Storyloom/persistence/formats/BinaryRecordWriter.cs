@@ -15,7 +15,7 @@ internal sealed class BinaryRecordWriter(Stream stream) : BinaryWriter(stream)
     /// <summary>The bytes of a record, which hold until this thread encodes another.</summary>
     public static ReadOnlySpan<byte> Encode(object record)
     {
-        var stream = buffer ??= new MemoryStream();
+        MemoryStream stream = buffer ??= new MemoryStream();
         stream.SetLength(0);
         var writer = new BinaryRecordWriter(stream);
         writer.WriteLineage(record.GetType());
@@ -27,7 +27,7 @@ internal sealed class BinaryRecordWriter(Stream stream) : BinaryWriter(stream)
     private void WriteLineage(Type root)
     {
         List<string> names = [];
-        for (var type = root; type != null && type != typeof(object); type = type.BaseType) names.Add(type.Name);
+        for (Type? type = root; type != null && type != typeof(object); type = type.BaseType) names.Add(type.Name);
 
         WriteNames(names);
     }

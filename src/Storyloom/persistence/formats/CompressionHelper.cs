@@ -96,7 +96,7 @@ public static class CompressionHelper
     {
         while (!literals.IsEmpty)
         {
-            var run = Take(ref literals, Math.Min(literals.Length, LongestLiteralRun));
+            ReadOnlySpan<byte> run = Take(ref literals, Math.Min(literals.Length, LongestLiteralRun));
             output.Add((byte)(run.Length - 1));
             output.AddRange(run);
         }
@@ -115,7 +115,7 @@ public static class CompressionHelper
     {
         if (input.Length < count) throw new InvalidDataException("The compressed data ends too early.");
 
-        var taken = input[..count];
+        ReadOnlySpan<byte> taken = input[..count];
         input = input[count..];
         return taken;
     }

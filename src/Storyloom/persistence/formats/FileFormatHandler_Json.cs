@@ -69,7 +69,7 @@ public sealed class FileFormatHandler_Json : iFileFormatHandler
     {
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using JsonDocument document = JsonDocument.Parse(text);
             return IsRecordOf(typeof(T), document.RootElement) ? document.Deserialize<T>(Mapping) : null;
         }
         catch (JsonException e)
@@ -92,7 +92,7 @@ public sealed class FileFormatHandler_Json : iFileFormatHandler
     {
         for (int i = type.Properties.Count - 1; i >= 0; i--)
         {
-            var member = type.Properties[i];
+            JsonPropertyInfo member = type.Properties[i];
             if (member.AttributeProvider is not FieldInfo)
             {
                 type.Properties.RemoveAt(i);

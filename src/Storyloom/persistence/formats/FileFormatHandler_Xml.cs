@@ -31,7 +31,7 @@ public sealed class FileFormatHandler_Xml : iFileFormatHandler
     public string SerializeObject(object dataObject)
     {
         using var stream = new MemoryStream();
-        using (var writer = XmlWriter.Create(stream, Writing))
+        using (XmlWriter writer = XmlWriter.Create(stream, Writing))
         {
             new XmlSerializer(dataObject.GetType()).Serialize(writer, dataObject);
         }
@@ -45,7 +45,7 @@ public sealed class FileFormatHandler_Xml : iFileFormatHandler
         try
         {
             var serializer = new XmlSerializer(typeof(T));
-            using var reader = XmlReader.Create(new StringReader(dataString), Reading);
+            using XmlReader reader = XmlReader.Create(new StringReader(dataString), Reading);
             return serializer.CanDeserialize(reader) ? serializer.Deserialize(reader) as T : null;
         }
         catch (Exception e) when (e is XmlException or InvalidOperationException)

@@ -81,8 +81,8 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         // A save holds at least the scene it was made in, so one that ends at the divider was cut short.
         if (text.Split(Divider, 2) is not [var main, { Length: > 0 } rooms]) throw new InvalidDataException("It is incomplete.");
 
-        var data = Serializer.DeserializeObject<SaveData>(Unescape(main));
-        var scenes = withScenes ? SaveSystem.FileFormatHandler.DeserializeAllRoomData(Unescape(rooms)) : [];
+        SaveData? data = Serializer.DeserializeObject<SaveData>(Unescape(main));
+        List<SingleLevelData>? scenes = withScenes ? SaveSystem.FileFormatHandler.DeserializeAllRoomData(Unescape(rooms)) : [];
         if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
         return HasGaps(data, scenes) ? throw new InvalidDataException("One of its lists has an empty entry.") : new(data, scenes);
     }

@@ -31,7 +31,7 @@ public static class Serializer
     {
         if (dataString.Length == 0) return null;
 
-        var format = SaveSystem.FileFormatHandler;
+        iFileFormatHandler format = SaveSystem.FileFormatHandler;
         try
         {
             return format.LoadScriptData<T>(WithoutMethod(dataString, format));
@@ -47,7 +47,7 @@ public static class Serializer
     /// <exception cref="InvalidDataException">The text is damaged.</exception>
     public static OptionsData DeserializeOptionsData(string dataString)
     {
-        var format = SaveSystem.OptionsFileFormatHandler;
+        iFileFormatHandler format = SaveSystem.OptionsFileFormatHandler;
         if (!StartsWith(format.GetSaveMethod()) && KnownMethods.Any(StartsWith)) return new OptionsData();
 
         TextChecksum.Verify(dataString);
@@ -61,7 +61,7 @@ public static class Serializer
     {
         if (sceneObject == null) return 0;
 
-        var holder = sceneObject.Get<ConstantID>();
+        ConstantID? holder = sceneObject.Get<ConstantID>();
         if (holder is { constantID: not 0 }) return holder.constantID;
 
         if (reportMissing)

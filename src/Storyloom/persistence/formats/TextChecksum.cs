@@ -25,7 +25,7 @@ internal static class TextChecksum
     /// <exception cref="InvalidDataException">The text has a checksum and does not match it.</exception>
     public static void Verify(string text)
     {
-        var groups = Mark.Match(text).Groups;
+        GroupCollection groups = Mark.Match(text).Groups;
         if (groups["mark"] is { Success: true } mark && Of(text.Remove(mark.Index, mark.Length)) != groups["sum"].Value)
         {
             throw new InvalidDataException("The text does not match its checksum.");

@@ -113,7 +113,7 @@ public sealed partial class Options
         }
         else if (DoesProfileIDExist(profileID))
         {
-            var data = LoadPrefsFromID(profileID, doSave: false);
+            OptionsData data = LoadPrefsFromID(profileID, doSave: false);
             data.label = newProfileLabel;
             SavePrefsToID(profileID, data, showLog: true);
         }

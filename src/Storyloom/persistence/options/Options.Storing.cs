@@ -6,7 +6,7 @@ public sealed partial class Options
     /// <summary>Loads the active profile's options, announces them, and lists its saves.</summary>
     public static void LoadPrefs()
     {
-        var data = optionsData = LoadPrefsFromID(GetActiveProfileID(), showLog: true);
+        OptionsData data = optionsData = LoadPrefsFromID(GetActiveProfileID(), showLog: true);
         MendLanguages(data);
 
         RuviRarodiz.runtimeLanguages.CallOnSetLanguageEvent(data.language);
@@ -26,7 +26,7 @@ public sealed partial class Options
         string text = DoesProfileIDExist(profileID) ? OptionsFileHandler.LoadOptions(profileID, showLog) : "";
         if (text.Length > 0) return DecodeOrRebuild(text, profileID);
 
-        var defaults = GenerateDefaultOptionsData(profileID);
+        OptionsData defaults = GenerateDefaultOptionsData(profileID);
         if (doSave)
         {
             optionsData = defaults;
@@ -94,7 +94,7 @@ public sealed partial class Options
         catch (InvalidDataException e)
         {
             TalDebug.LogWarning($"Error retrieving OptionsData for profile #{profileID} - rebuilding..\nException: {e.Message}");
-            var rebuilt = GenerateDefaultOptionsData(profileID);
+            OptionsData rebuilt = GenerateDefaultOptionsData(profileID);
             SavePrefsToID(profileID, rebuilt);
             return rebuilt;
         }
@@ -102,7 +102,7 @@ public sealed partial class Options
 
     private static OptionsData GenerateDefaultOptionsData(int profileID)
     {
-        var settings = RuviRarodiz.settingsManager;
+        SettingsManager settings = RuviRarodiz.settingsManager;
         return new OptionsData(
             settings.defaultLanguage, settings.defaultVoiceLanguage, settings.defaultShowSubtitles,
             settings.defaultSfxVolume, settings.defaultMusicVolume, settings.defaultSpeechVolume, profileID);
@@ -120,7 +120,7 @@ public sealed partial class Options
 
     private static int UsableLanguage(int index, string kind)
     {
-        var languages = RuviRarodiz.runtimeLanguages;
+        RuntimeLanguages languages = RuviRarodiz.runtimeLanguages;
         if (languages.Languages.Count == 0) return index;
 
         if (index < 0 || index >= languages.Languages.Count)

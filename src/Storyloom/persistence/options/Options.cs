@@ -40,7 +40,7 @@ public sealed partial class Options : TalComponent
     {
         if (RequireData() is not { } data) return;
 
-        var languages = RuviRarodiz.runtimeLanguages;
+        RuntimeLanguages languages = RuviRarodiz.runtimeLanguages;
         data.language = languages.GetEnabledLanguageIndex(index);
         SavePrefs();
         languages.CallOnSetLanguageEvent(data.language);
@@ -124,7 +124,7 @@ public sealed partial class Options : TalComponent
 
     private static void ApplyMixerVolumes()
     {
-        var settings = RuviRarodiz.settingsManager;
+        SettingsManager settings = RuviRarodiz.settingsManager;
         AdvGame.SetMixerVolume(settings.musicMixerGroup, settings.musicAttentuationParameter, GetMusicVolume());
         AdvGame.SetMixerVolume(settings.sfxMixerGroup, settings.sfxAttentuationParameter, GetSFXVolume());
         AdvGame.SetMixerVolume(settings.speechMixerGroup, settings.speechAttentuationParameter, GetSpeechVolume());

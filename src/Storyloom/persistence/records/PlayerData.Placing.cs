@@ -64,8 +64,8 @@ public sealed partial class PlayerData
     {
         if (tempPlayerStart == 0) return;
 
-        var scene = sceneInstance.Owner.Scene is { } own && own != World.KeptScene ? own : SceneChanger.CurrentScene;
-        var named = ConstantID.GetComponent<PlayerStart>(tempPlayerStart, scene, false);
+        Scene scene = sceneInstance.Owner.Scene is { } own && own != World.KeptScene ? own : SceneChanger.CurrentScene;
+        PlayerStart? named = ConstantID.GetComponent<PlayerStart>(tempPlayerStart, scene, false);
         UpdatePositionFromPlayerStart(ChooseStart(tempTeleportPlayerStartMethod, named));
     }
 
@@ -93,7 +93,7 @@ public sealed partial class PlayerData
         }
 
         tempPlayerStart = 0;
-        var start = ChooseStart(method, ConstantID.GetComponent<PlayerStart>(playerStartID));
+        PlayerStart? start = ChooseStart(method, ConstantID.GetComponent<PlayerStart>(playerStartID));
         if (start != null)
         {
             UpdatePositionFromPlayerStart(start);
@@ -123,7 +123,7 @@ public sealed partial class PlayerData
 
     private int FindCameraID(PlayerStart start)
     {
-        var camera = start.cameraOnStart.OrNull() ?? ChooseStart(TeleportPlayerStartMethod.SceneDefault, null)?.cameraOnStart.OrNull();
+        _Camera? camera = start.cameraOnStart.OrNull() ?? ChooseStart(TeleportPlayerStartMethod.SceneDefault, null)?.cameraOnStart.OrNull();
         if (camera != null && camera.TryGet(out ConstantID? id)) return id.constantID;
 
         string problem = camera == null

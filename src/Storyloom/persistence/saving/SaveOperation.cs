@@ -12,7 +12,7 @@ internal sealed class SaveOperation : TalComponent
 
     public void BeginOperation(SaveContents contents, SaveFile saveFile, System.Action<bool> onFinished)
     {
-        var settings = RuviRarodiz.settingsManager;
+        SettingsManager settings = RuviRarodiz.settingsManager;
         var (storage, format) = (SaveSystem.SaveFileHandler, SaveSystem.FileFormatHandler);
         if (!settings.saveWithThreading)
         {
@@ -22,7 +22,7 @@ internal sealed class SaveOperation : TalComponent
         }
 
         RuviRarodiz.eventManager?.Call_OnPrepareSaveThread(saveFile);
-        var culture = settings.useInvariantCulture ? CultureInfo.InvariantCulture : CultureInfo.CurrentCulture;
+        CultureInfo culture = settings.useInvariantCulture ? CultureInfo.InvariantCulture : CultureInfo.CurrentCulture;
         worker = new Thread(() =>
         {
             CultureInfo.CurrentCulture = culture;

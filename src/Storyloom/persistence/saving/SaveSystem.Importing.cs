@@ -20,7 +20,7 @@ public partial class SaveSystem
     /// <summary>Merges the global variables of a listed import into the running game's.</summary>
     public static void ImportGame(int elementSlot, int saveID, bool useSaveID)
     {
-        var imports = Instance.foundImportFiles;
+        List<SaveFile> imports = Instance.foundImportFiles;
         if ((Find(imports, elementSlot, saveID, useSaveID) ?? FindByID(imports, saveID)) is not { } import) return;
 
         Instance.requestedImport = new SaveFile(import);

@@ -27,7 +27,7 @@ public partial class SaveSystem
 
         initialising?.Stop();
         int ownPass = ++pass;
-        var started = StartRoutine(InitialiseScene(saveID, ownPass));
+        Routine started = StartRoutine(InitialiseScene(saveID, ownPass));
         if (ownPass == pass) initialising = started;
     }
 
@@ -43,7 +43,7 @@ public partial class SaveSystem
         var (main, load) = (saveData.mainData, activeSelectiveLoad);
         if (load.loadMenus) RuviRarodiz.playerMenus.LoadMainData(main);
 
-        var record = GetPlayerData(CurrentPlayerID) ?? new PlayerData();
+        PlayerData record = GetPlayerData(CurrentPlayerID) ?? new PlayerData();
         if (load.loadInventory) ReturnCarriedItems(record);
         if (load.loadPlayer)
         {
@@ -88,7 +88,7 @@ public partial class SaveSystem
     private static void ReturnCarriedItems(PlayerData record)
     {
         // What lies in the crafting grids belongs to the abandoned game, and would be poured into the loaded inventory.
-        foreach (var grid in RuviRarodiz.runtimeInventory.CraftingInvCollections) grid.DeleteAll();
+        foreach (InvCollection grid in RuviRarodiz.runtimeInventory.CraftingInvCollections) grid.DeleteAll();
         RuviRarodiz.runtimeInventory.AssignPlayerInventory(InvCollection.LoadData(record.inventoryData));
     }
 
@@ -117,14 +117,14 @@ public partial class SaveSystem
     private IEnumerator<Wait> InitialiseScene(int saveID, int ownPass)
     {
         IsInitialisingAfterLoad = areRecordsPending = true;
-        var reason = LoadingGame.No;
+        LoadingGame reason = LoadingGame.No;
         try
         {
             RunSceneStartHooks();
             yield return Wait.For(RuviRarodiz.playerSpawner.PreparePlayer());
             RuviRarodiz.eventManager?.Call_OnInitialiseScene();
 
-            var record = GetPlayerData(CurrentPlayerID);
+            PlayerData? record = GetPlayerData(CurrentPlayerID);
             InitialisingAs = reason = loadingGame;
             loadingGame = LoadingGame.No;
             undoSceneChange = null;
@@ -168,7 +168,7 @@ public partial class SaveSystem
     private IEnumerator<Wait> RestoreAfterPlayerSwitch(PlayerData? record)
     {
         // A player who was switched to has been restored on spawning; one who never left still waits out of sight.
-        var unplaced = isResuming ? RuviRarodiz.player : null;
+        Player? unplaced = isResuming ? RuviRarodiz.player : null;
         isResuming = false;
         if (record != null)
         {

@@ -47,7 +47,7 @@ public partial class SaveSystem
     /// <summary>Puts a save into the list, in place of the one with its ID.</summary>
     public void UpdateSaveList(SaveFile save)
     {
-        var old = GetSaveFile(save.saveID);
+        SaveFile? old = GetSaveFile(save.saveID);
         if (old != null && old.screenShot != save.screenShot) old.screenShot.OrNull()?.Destroy();
 
         // It goes in first, as times are whole seconds and it is the newest among equals.
@@ -99,7 +99,7 @@ public partial class SaveSystem
     // A plain loop, as menus ask every frame.
     private static SaveFile? FindByID(List<SaveFile> saves, int saveID)
     {
-        foreach (var save in saves)
+        foreach (SaveFile save in saves)
         {
             if (save.saveID == saveID) return save;
         }

@@ -21,14 +21,14 @@ public partial class SaveSystem
     /// <summary>Loads a save by its ID or its place in the list; false when there is none.</summary>
     public static bool LoadGame(int elementSlot, int saveID, bool useSaveID)
     {
-        var saves = Instance.foundSaveFiles;
+        List<SaveFile> saves = Instance.foundSaveFiles;
         if (!useSaveID)
         {
             if (saves.ElementAtOrDefault(elementSlot) is { } atSlot) saveID = atSlot.saveID;
             else TalDebug.LogWarning($"Can't select save slot {elementSlot} because only {saves.Count} have been found!");
         }
 
-        var save = Instance.GetSaveFile(saveID);
+        SaveFile? save = Instance.GetSaveFile(saveID);
         if (save == null && useSaveID && saveID < 0) save = SaveFileHandler.GetSaveFile(saveID, Options.GetActiveProfileID());
         if (save == null) TalDebug.LogWarning($"Could not load game: file with ID {saveID} does not exist.");
 
@@ -74,12 +74,12 @@ public partial class SaveSystem
     private static void StopEverything()
     {
         RuviRarodiz.actionListManager?.KillAllLists();
-        foreach (var moveable in World.FindAll<Moveable>()) moveable.StopMoving();
+        foreach (Moveable moveable in World.FindAll<Moveable>()) moveable.StopMoving();
     }
 
     private static void StopPassingSounds()
     {
-        foreach (var sound in World.FindAll<Sound>())
+        foreach (Sound sound in World.FindAll<Sound>())
         {
             if (sound.soundType != SoundType.Music && sound.Get<AudioSource>() is { Loop: false }) sound.Stop();
         }
@@ -124,11 +124,11 @@ public partial class SaveSystem
 
     private void LoadInNewScene(SaveFile saveFile, SaveContents contents, PlayerData saved)
     {
-        var changer = RuviRarodiz.sceneChanger;
+        SceneChanger changer = RuviRarodiz.sceneChanger;
         bool reload = Settings.reloadSceneWhenLoading;
 
         // The running game is disturbed only once the change is known to be possible.
-        var scene = SceneChanger.UsesNames ? changer.GetSceneInfo(saved.currentSceneName) : changer.GetSceneInfo(saved.currentScene);
+        SceneInfo? scene = SceneChanger.UsesNames ? changer.GetSceneInfo(saved.currentSceneName) : changer.GetSceneInfo(saved.currentScene);
         if (scene == null || !changer.CanChangeTo(scene, reload, bypassLoadingScreen: false))
         {
             FailLoading(saveFile);
@@ -144,8 +144,8 @@ public partial class SaveSystem
     // Returns what brings the game's records back. The scenes go into a copy of their list, since a selective load keeps the list.
     private System.Action SetRunningGameAside()
     {
-        var storage = RuviRarodiz.levelStorage;
-        var scenes = storage.allLevelData;
+        LevelStorage storage = RuviRarodiz.levelStorage;
+        List<SingleLevelData> scenes = storage.allLevelData;
         storage.allLevelData = [.. scenes];
         StoreOpenScenesAndPlayers();
 

@@ -19,15 +19,15 @@ public partial class SaveSystem
     /// <summary>A player's record, made when first asked for; null for an ID that the settings do not list.</summary>
     public PlayerData? GetPlayerData(int playerID)
     {
-        foreach (var existing in saveData.playerData)
+        foreach (PlayerData existing in saveData.playerData)
         {
             if (existing.playerID == playerID) return existing;
         }
 
-        var entry = Settings.GetPlayerPrefab(playerID);
+        PlayerPrefab? entry = Settings.GetPlayerPrefab(playerID);
         if (CanSwitchPlayers && (playerID < 0 || entry == null)) return null;
 
-        var record = !CanSwitchPlayers && RuviRarodiz.player is { } player
+        PlayerData record = !CanSwitchPlayers && RuviRarodiz.player is { } player
             ? player.SaveData(new PlayerData())
             : DeepCopy.Of(entry?.GetPlayerData()) ?? new PlayerData();
         record.playerID = playerID;
@@ -64,7 +64,7 @@ public partial class SaveSystem
 
         // A scene without a player has a record of its own, and must not take over that of the last scene's local player.
         bool isNobody = !CanSwitchPlayers && RuviRarodiz.player == null;
-        var record = GetPlayerData(isNobody ? Settings.GetEmptyPlayerID() : CurrentPlayerID) ?? new PlayerData();
+        PlayerData record = GetPlayerData(isNobody ? Settings.GetEmptyPlayerID() : CurrentPlayerID) ?? new PlayerData();
         record.currentScene = SceneChanger.CurrentSceneIndex;
         record.currentSceneName = SceneChanger.CurrentSceneName;
         RuviRarodiz.sceneChanger.SavePlayerData(record);
@@ -82,7 +82,7 @@ public partial class SaveSystem
     /// <summary>Writes the inactive players that are in an open scene into their records.</summary>
     public void SaveNonPlayerData(bool stopFollowCommands)
     {
-        foreach (var entry in SwitchablePlayers)
+        foreach (PlayerPrefab entry in SwitchablePlayers)
         {
             if (entry.ID == RuviRarodiz.player?.ID || entry.GetSceneInstance() is not { } player) continue;
 
@@ -128,7 +128,7 @@ public partial class SaveSystem
 
     private IEnumerator<Wait> ForEachRecord(IEnumerable<PlayerPrefab> entries, Func<PlayerData, IEnumerator<Wait>> routine)
     {
-        foreach (var entry in entries)
+        foreach (PlayerPrefab entry in entries)
         {
             if (GetPlayerData(entry.ID) is { } record) yield return Wait.For(routine(record));
         }
@@ -136,7 +136,7 @@ public partial class SaveSystem
 
     private void SwitchPlayer(int playerID, SceneInfo? scene, bool doOverlay)
     {
-        var changer = RuviRarodiz.sceneChanger;
+        SceneChanger changer = RuviRarodiz.sceneChanger;
         if (scene == null || !changer.CanChangeTo(scene, forceReload: false, bypassLoadingScreen: false)) return;
 
         var before = (CurrentPlayerID, loadingGame);

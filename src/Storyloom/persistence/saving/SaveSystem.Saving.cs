@@ -26,7 +26,7 @@ public partial class SaveSystem
     /// <summary>The first free ID above the lowest one in use.</summary>
     public int GetNewSaveID()
     {
-        var used = foundSaveFiles.Select(save => save.saveID).ToHashSet();
+        HashSet<int> used = foundSaveFiles.Select(save => save.saveID).ToHashSet();
         int id = used.Count == 0 ? 1 : Math.Max(used.Min(), 1);
         while (used.Contains(id)) id++;
         return id;
@@ -46,7 +46,7 @@ public partial class SaveSystem
             if (!IsRestoring) yield return Wait.Frame;
         }
 
-        var entry = CreateEntry(saveID ?? GetNewSaveID(), overwriteLabel, newLabel);
+        SaveFile entry = CreateEntry(saveID ?? GetNewSaveID(), overwriteLabel, newLabel);
         if (GetNumSaves() >= Settings.maxSaves && GetSaveFile(entry.saveID) == null)
         {
             TalDebug.LogWarning("Cannot save - maximum number of save files has already been reached.");
@@ -129,7 +129,7 @@ public partial class SaveSystem
             return;
         }
 
-        var written = SaveFileHandler.GetSaveFile(request.saveID, request.profileID) ?? request;
+        SaveFile written = SaveFileHandler.GetSaveFile(request.saveID, request.profileID) ?? request;
         written.label = request.label;
         if (request.profileID == Options.GetActiveProfileID())
         {

@@ -28,8 +28,8 @@ public partial class SaveSystem
             return null;
         }
 
-        var whole = Settings.screenshotRenderTexture.OrNull()?.Snapshot() ?? Drawing.CaptureScreen(area);
-        var screenshot = whole.Resized(ScreenshotWidth, ScreenshotHeight);
+        Texture whole = Settings.screenshotRenderTexture.OrNull()?.Snapshot() ?? Drawing.CaptureScreen(area);
+        Texture screenshot = whole.Resized(ScreenshotWidth, ScreenshotHeight);
         whole.Destroy();
         if (Settings.linearColorTextures) screenshot.ConvertToLinear();
         return screenshot;

@@ -10,12 +10,12 @@ public partial class SaveSystem
     /// <summary>Gives stored values to variables, or to copies of them, and returns those.</summary>
     public static List<GVar> UnloadVariablesData(string? data, bool updateExistingVars, List<GVar> existingVars, bool fromOptions = false)
     {
-        var variables = updateExistingVars ? existingVars : existingVars.ConvertAll(CopyOf);
+        List<GVar> variables = updateExistingVars ? existingVars : existingVars.ConvertAll(CopyOf);
         var byID = existingVars.Zip(variables)
             .Where(pair => (pair.First.link == VarLink.OptionsData) == fromOptions)
             .ToLookup(pair => pair.First.id);
 
-        foreach (var entry in VariablesText.Entries(data ?? ""))
+        foreach (VariablesText.Entry entry in VariablesText.Entries(data ?? ""))
         {
             foreach (var (original, target) in byID[entry.ID]) VariablesText.Assign(target, entry, original);
         }

@@ -44,7 +44,7 @@ public sealed partial class LevelStorage
 
     private static IEnumerable<RememberDataPairing> Pair(List<ScriptData> records, IEnumerable<Remember> components)
     {
-        var byID = components.ToLookup(component => component.constantID);
+        ILookup<int, Remember> byID = components.ToLookup(component => component.constantID);
         return records
             .Where(record => record.data.Length > 0)
             .SelectMany(record => byID[record.objectID].Select(component => new RememberDataPairing(component, record.data)));
@@ -69,17 +69,17 @@ public sealed partial class LevelStorage
 
     private static void LoadSceneItems(List<SceneItemSpawnData> records, Scene scene)
     {
-        var items = InScene<RememberSceneItem>(scene);
-        var storedIDs = records.Select(record => record.objectID).ToHashSet();
-        foreach (var item in items.Where(each => !storedIDs.Contains(each.constantID)))
+        List<RememberSceneItem> items = InScene<RememberSceneItem>(scene);
+        HashSet<int> storedIDs = records.Select(record => record.objectID).ToHashSet();
+        foreach (RememberSceneItem item in items.Where(each => !storedIDs.Contains(each.constantID)))
         {
             RuviRarodiz.sceneChanger.ScheduleForDeletion(item.Owner);
         }
 
-        var byID = items.ToLookup(item => item.constantID);
-        foreach (var record in records)
+        ILookup<int, RememberSceneItem> byID = items.ToLookup(item => item.constantID);
+        foreach (SceneItemSpawnData record in records)
         {
-            var item = byID[record.objectID].FirstOrDefault()
+            RememberSceneItem? item = byID[record.objectID].FirstOrDefault()
                 ?? Spawn(RuviRarodiz.inventoryManager.GetItem(record.itemID)?.linkedPrefab, scene)?.Get<RememberSceneItem>();
             item?.LoadSpawnData(record);
         }
@@ -87,12 +87,12 @@ public sealed partial class LevelStorage
 
     private static IEnumerator<Wait> UnloadTransformData(List<TransformData> records, Scene scene)
     {
-        var components = InScene<RememberTransform>(scene);
+        List<RememberTransform> components = InScene<RememberTransform>(scene);
         DeleteAbsentObjects(components, records);
 
-        var byID = components.ToLookup(component => component.constantID);
+        ILookup<int, RememberTransform> byID = components.ToLookup(component => component.constantID);
         var templates = new Lazy<ILookup<int, RememberTransform>>(LoadSaveableTemplates);
-        foreach (var record in records.OrderBy(each => each.loadOrder))
+        foreach (TransformData record in records.OrderBy(each => each.loadOrder))
         {
             if (byID[record.objectID].FirstOrDefault() is { } present)
             {
@@ -110,8 +110,8 @@ public sealed partial class LevelStorage
 
     private static void DeleteAbsentObjects(List<RememberTransform> components, List<TransformData> records)
     {
-        var byID = records.ToLookup(record => record.objectID);
-        foreach (var component in components.Where(each => each.saveScenePresence))
+        ILookup<int, TransformData> byID = records.ToLookup(record => record.objectID);
+        foreach (RememberTransform component in components.Where(each => each.saveScenePresence))
         {
             bool isPresent = byID[component.constantID].LastOrDefault() is { savePrevented: false };
             if (!isPresent) RuviRarodiz.sceneChanger.ScheduleForDeletion(component.Owner);
@@ -125,7 +125,7 @@ public sealed partial class LevelStorage
 
     private static SceneObject? FindTemplate(TransformData record, ILookup<int, RememberTransform> templates)
     {
-        var found = templates[record.linkedPrefabID != 0 ? record.linkedPrefabID : record.objectID].FirstOrDefault();
+        RememberTransform? found = templates[record.linkedPrefabID != 0 ? record.linkedPrefabID : record.objectID].FirstOrDefault();
         if (found == null)
         {
             TalDebug.LogWarning($"Could not find Resources prefab with ID {record.objectID} - is it placed in a Resources folder?");
@@ -135,7 +135,7 @@ public sealed partial class LevelStorage
 
     private static IEnumerator<Wait> BringBackByKey(TransformData record, Scene scene)
     {
-        var handle = Assets.LoadAsync<SceneObject>(record.vaultableName);
+        LoadHandle<SceneObject> handle = Assets.LoadAsync<SceneObject>(record.vaultableName);
         while (!handle.IsDone) yield return Wait.Frame;
 
         BringBack(record, handle.Result, scene);
@@ -154,7 +154,7 @@ public sealed partial class LevelStorage
     {
         if (template == null || !scene.IsLoaded) return null;
 
-        var copy = template.Instantiate();
+        SceneObject copy = template.Instantiate();
         copy.Name = template.Name;
         copy.MoveTo(scene);
         return copy;

@@ -40,7 +40,7 @@ public sealed partial class LevelStorage : TalComponent
     public void StoreAllOpenLevelData()
     {
         StoreCurrentLevelData();
-        foreach (var subScene in RuviRarodiz.sceneChanger.SubScenes.ToArray()) StoreSubSceneData(subScene);
+        foreach (SubScene subScene in RuviRarodiz.sceneChanger.SubScenes.ToArray()) StoreSubSceneData(subScene);
     }
 
     /// <summary>Writes the records of the objects under a player into its record.</summary>
@@ -102,7 +102,7 @@ public sealed partial class LevelStorage : TalComponent
 
     private void SaveSceneData(OpenScene open)
     {
-        var scene = open.Scene;
+        Scene scene = open.Scene;
         var record = new SingleLevelData
         {
             allTransformData = [.. InScene<RememberTransform>(scene).Where(IsStaying).Select(each => each.SaveTransformData())],

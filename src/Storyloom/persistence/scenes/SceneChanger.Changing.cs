@@ -41,7 +41,7 @@ public partial class SceneChanger
     /// <summary>Opens the active scene afresh, as if it had never been visited.</summary>
     public void ResetCurrentScene()
     {
-        var scene = UsesNames ? GetSceneInfo(CurrentSceneName) : GetSceneInfo(CurrentSceneIndex);
+        SceneInfo? scene = UsesNames ? GetSceneInfo(CurrentSceneName) : GetSceneInfo(CurrentSceneIndex);
         if (scene == null || !CanChangeTo(scene, forceReload: true, bypassLoadingScreen: false)) return;
 
         RuviRarodiz.runtimeInventory.SetNull();
@@ -63,7 +63,7 @@ public partial class SceneChanger
         }
 
         RuviRarodiz.dialog?.KillDialog(true, true, SpeechMenuLimit.All, SpeechMenuType.All, "");
-        foreach (var sound in World.FindAll<Sound>()) sound.TryDestroy();
+        foreach (Sound sound in World.FindAll<Sound>()) sound.TryDestroy();
         RuviRarodiz.playerMenus.ClearParents();
 
         if (saveRoomData)
@@ -104,7 +104,7 @@ public partial class SceneChanger
 
     private SceneInfo? FindLoadingScene()
     {
-        var scene = Settings.loadingSceneIs == ChooseSceneBy.Name
+        SceneInfo? scene = Settings.loadingSceneIs == ChooseSceneBy.Name
             ? GetSceneInfo(Settings.loadingSceneName, requireInBuildSettings: true)
             : GetSceneInfo(Settings.loadingScene);
         return scene == null || WarnIfMissing(scene) ? null : scene;

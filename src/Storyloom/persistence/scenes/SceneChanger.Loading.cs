@@ -71,7 +71,7 @@ public partial class SceneChanger
     private void LoadLevel(SceneInfo next, bool useLoadingScreen, bool forceReload, bool doOverlay, bool isStored)
     {
         bool inBackground = Settings.useAsyncLoading && !forceReload;
-        var held = TakePreload(useLoadingScreen, inBackground);
+        SceneLoad? held = TakePreload(useLoadingScreen, inBackground);
         var origin = new Origin(new SceneInfo(CurrentSceneIndex, CurrentSceneName, true), PreviousSceneIndex, PreviousSceneName, isStored);
         (PreviousSceneIndex, PreviousSceneName) = (CurrentSceneIndex, CurrentSceneName);
         (isLoading, loadingProgress, awaitedScene) = (true, 0f, next);
@@ -91,7 +91,7 @@ public partial class SceneChanger
                 $"Cannot use preloaded scene {preload.Scene} because the loading scene overrides it - discarding preloaded data.");
         }
 
-        var held = inBackground && !useLoadingScreen ? preload?.Load : null;
+        SceneLoad? held = inBackground && !useLoadingScreen ? preload?.Load : null;
         if (held != null) preload = null;
         DiscardPreload();
         return held;
@@ -138,7 +138,7 @@ public partial class SceneChanger
     {
         yield return Wait.For(AwaitSubscribers(next));
 
-        var load = next.OpenAsync(allowActivation: false);
+        SceneLoad load = next.OpenAsync(allowActivation: false);
         yield return Wait.For(PrepareActivation(next, load, doOverlay));
         yield return Wait.EndOfFrame;
         Activate(load, origin);
@@ -170,7 +170,7 @@ public partial class SceneChanger
         }
 
         yield return Wait.For(WaitLoadingDelay());
-        var load = next.OpenAsync(allowActivation: false);
+        SceneLoad load = next.OpenAsync(allowActivation: false);
         yield return Wait.For(PrepareActivation(next, load, doOverlay));
         yield return Wait.For(WaitLoadingDelay());
         Activate(load, origin);
@@ -180,7 +180,7 @@ public partial class SceneChanger
     {
         while (isLoading) yield return Wait.Frame;
 
-        var load = scene.OpenAsync(allowActivation: false);
+        SceneLoad load = scene.OpenAsync(allowActivation: false);
         preload = new Preload(scene, load);
         yield return Wait.For(FollowProgress(load));
 

@@ -33,7 +33,7 @@ public partial class SceneChanger
     /// <inheritdoc cref="RemoveScene(int)"/>
     public bool RemoveScene(SceneInfo scene)
     {
-        var subScene = GetSubScene(scene);
+        SubScene? subScene = GetSubScene(scene);
         if (subScene == null && !scene.IsCurrentActive()) return false;
         if (!SubScenesAreOpen())
         {
@@ -106,7 +106,7 @@ public partial class SceneChanger
 
     private void CloseSubScenes()
     {
-        foreach (var subScene in SubScenes.Where(each => each.Scene != CurrentScene)) Scenes.Unload(subScene.Scene);
+        foreach (SubScene subScene in SubScenes.Where(each => each.Scene != CurrentScene)) Scenes.Unload(subScene.Scene);
         SubScenes.Clear();
     }
 }

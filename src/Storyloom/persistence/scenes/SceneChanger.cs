@@ -43,7 +43,7 @@ public partial class SceneChanger : TalComponent
     /// <summary>The scene with a build index; null, with a warning, when there is none.</summary>
     public SceneInfo? GetSceneInfo(int sceneIndex)
     {
-        var scene = buildScenes.Find(each => each.BuildIndex == sceneIndex);
+        SceneInfo? scene = buildScenes.Find(each => each.BuildIndex == sceneIndex);
         if (scene == null) TalDebug.LogWarning($"The scene with build index {sceneIndex} was not found in the Build settings.");
         return scene;
     }
@@ -75,7 +75,7 @@ public partial class SceneChanger : TalComponent
     /// <summary>Where the player appears at a start. This uses up the offset of <see cref="SetRelativePosition"/>.</summary>
     public virtual Vector3 GetStartPosition(Vector3 playerStartPosition)
     {
-        var position = playerStartPosition + relativePosition;
+        Vector3 position = playerStartPosition + relativePosition;
         relativePosition = Vector3.Zero;
         return position;
     }
@@ -85,7 +85,7 @@ public partial class SceneChanger : TalComponent
 
     public Texture? GetAndResetTransitionTexture()
     {
-        var texture = textureOnTransition.OrNull();
+        Texture? texture = textureOnTransition.OrNull();
         textureOnTransition = null;
         return texture;
     }

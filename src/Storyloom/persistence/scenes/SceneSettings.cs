@@ -47,7 +47,7 @@ public sealed class SceneSettings : TalComponent
         {
             if (RuviRarodiz.sceneSettings is { overrideCameraPerspective: true } own) return (own.cameraPerspective, own.movingTurning);
 
-            var game = RuviRarodiz.settingsManager;
+            SettingsManager game = RuviRarodiz.settingsManager;
             return game != null ? (game.cameraPerspective, game.movingTurning) : (CameraPerspective.ThreeD, MovingTurning.WorldSpace);
         }
     }
@@ -94,13 +94,13 @@ public sealed class SceneSettings : TalComponent
     public void SetSortingMap(SortingMap? map)
     {
         sortingMap = map;
-        foreach (var follower in RuviRarodiz.stateHandler.FollowSortingMaps) follower.UpdateSortingMap();
+        foreach (FollowSortingMap follower in RuviRarodiz.stateHandler.FollowSortingMaps) follower.UpdateSortingMap();
     }
 
     public void SetTintMap(TintMap? map)
     {
         tintMap = map;
-        foreach (var follower in World.FindAll<FollowTintMap>()) follower.ResetTintMap();
+        foreach (FollowTintMap follower in World.FindAll<FollowTintMap>()) follower.ResetTintMap();
     }
 
     /// <summary>Plays a clip on the default sound, over whatever it is playing unless the clip loops or must not restart.</summary>
@@ -108,7 +108,7 @@ public sealed class SceneSettings : TalComponent
     {
         if (clip == null) return;
 
-        var sound = defaultSound = defaultSound.OrNull() ?? CreateDefaultSound();
+        Sound sound = defaultSound = defaultSound.OrNull() ?? CreateDefaultSound();
         if (RuviRarodiz.stateHandler.IsPaused() && !sound.playWhilePaused)
         {
             TalDebug.LogWarning(
@@ -117,7 +117,7 @@ public sealed class SceneSettings : TalComponent
                 sound);
         }
 
-        var source = sound.Owner.GetOrAdd<AudioSource>();
+        AudioSource source = sound.Owner.GetOrAdd<AudioSource>();
         if (!doLoop && !avoidRestarting)
         {
             sound.SetMaxVolume();
@@ -138,7 +138,7 @@ public sealed class SceneSettings : TalComponent
     {
         if (!overrideCameraPerspective) return false;
 
-        var game = RuviRarodiz.settingsManager;
+        SettingsManager game = RuviRarodiz.settingsManager;
         return cameraPerspective != game.cameraPerspective
             || (cameraPerspective == CameraPerspective.TwoD && movingTurning != game.movingTurning);
     }
@@ -149,7 +149,7 @@ public sealed class SceneSettings : TalComponent
     {
         var holder = new SceneObject("Default Sound");
         holder.Add<AudioSource>();
-        var sound = holder.Add<Sound>(added =>
+        Sound sound = holder.Add<Sound>(added =>
         {
             added.soundType = SoundType.SFX;
             added.playWhilePaused = true;

@@ -9,7 +9,7 @@ public abstract class SaveFileHandlerBase : iSaveFileHandler
 
     public void DeleteAll(int profileID) => GatherSaveFiles(profileID, saves =>
     {
-        foreach (var save in saves)
+        foreach (SaveFile save in saves)
         {
             Delete(save);
             save.screenShot.OrNull()?.Destroy();

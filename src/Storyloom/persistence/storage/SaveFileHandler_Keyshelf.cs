@@ -79,7 +79,7 @@ public sealed class SaveFileHandler_Keyshelf : SaveFileHandlerBase
             label += GetTimeString(Epoch.AddSeconds(time).ToLocalTime());
         }
 
-        var screenshot = SaveSystem.TakesScreenshotFor(saveID) ? LoadScreenshot(key + ScreenshotSuffix) : null;
+        Texture? screenshot = SaveSystem.TakesScreenshotFor(saveID) ? LoadScreenshot(key + ScreenshotSuffix) : null;
         return new SaveFile(saveID, profileID, label, key, screenshot, updatedTime: time);
     }
 

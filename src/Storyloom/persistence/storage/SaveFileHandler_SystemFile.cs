@@ -42,7 +42,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
         }
 
         string? parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(SaveSystem.PersistentDataPath));
-        var saves = List(Path.Join(parent, separateProductName), separateFilePrefix, profileID);
+        IEnumerable<StoredSave> saves = List(Path.Join(parent, separateProductName), separateFilePrefix, profileID);
         callback([.. saves.Where(Qualifies).Select(save => Describe(save, profileID, SaveSystem.ImportLabel))]);
 
         bool Qualifies(StoredSave save) =>
@@ -87,7 +87,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
 
     private static SaveFile Describe(StoredSave save, int profileID, string word)
     {
-        var written = File.GetLastWriteTime(save.Path);
+        DateTime written = File.GetLastWriteTime(save.Path);
         string screenshotPath = SaveSystem.TakesScreenshotFor(save.ID) ? Path.ChangeExtension(save.Path, ScreenshotExtension) : "";
         return new SaveFile(
             save.ID, profileID, LabelOf(save.ID, word) + GetTimeString(written), save.Path,

@@ -20,9 +20,9 @@ public sealed class ScriptedActionListExample : TalComponent, ITranslatable
     /// <summary>A branch: one of two comments is logged, by the value of the variable.</summary>
     public void RunExampleTwo()
     {
-        var check = ActionVarCheck.CreateNew_Global(globalBoolVariableID, true);
-        var whenTrue = ActionComment.CreateNew("The bool variable is currently True!");
-        var whenFalse = ActionComment.CreateNew("The bool variable is currently False!");
+        ActionVarCheck check = ActionVarCheck.CreateNew_Global(globalBoolVariableID, true);
+        ActionComment whenTrue = ActionComment.CreateNew("The bool variable is currently True!");
+        ActionComment whenFalse = ActionComment.CreateNew("The bool variable is currently False!");
 
         // An output jumps to a place in the list, counted from 0.
         check.SetOutputs(new ActionEnd(skipAction: 1), new ActionEnd(skipAction: 2));
@@ -37,7 +37,7 @@ public sealed class ScriptedActionListExample : TalComponent, ITranslatable
 
     private void Run(params Action[] actions)
     {
-        var list = Get<ActionList>() ?? Owner.Add<ActionList>();
+        ActionList list = Get<ActionList>() ?? Owner.Add<ActionList>();
         if (list.AreActionsRunning())
         {
             Log.Warning("Cannot run Actions at this time", this);

@@ -36,14 +36,14 @@ public sealed class WorldSpaceCursorExample : TalComponent
     {
         if (RuviRarodiz.CameraMain is not { } camera) return screenPoint;
 
-        var isHit = Physics3D.Raycast(camera.ScreenToRay(screenPoint), maxDistance, out var hit, collisionLayer);
+        bool isHit = Physics3D.Raycast(camera.ScreenToRay(screenPoint), maxDistance, out Hit3D hit, collisionLayer);
         SetPosition(camera.Transform.Position, isHit && hit.Collider != ownCollider ? hit.Point : Transform.Position);
         return camera.WorldToScreen(Transform.Position).XY;
     }
 
     private void SetPosition(Vector3 eye, Vector3 target)
     {
-        var toTarget = target - eye;
+        Vector3 toTarget = target - eye;
         Transform.Position = eye + toTarget.Normalized * Maths.Clamp(toTarget.Length(), minDistance, maxDistance);
     }
 }

@@ -7,10 +7,10 @@ public sealed class AutoScroll : TalComponent, ISelectionHandler
     {
         if (Get<UiDropdown>() is not { } dropdown || GetInChildren<UiScrollView>() is not { } view) return;
 
-        var entries = view.GetAllInChildren<UiToggle>();
-        foreach (var entry in entries)
+        List<UiToggle> entries = view.GetAllInChildren<UiToggle>();
+        foreach (UiToggle entry in entries)
         {
-            var relay = entry.Get<UiEventRelay>() ?? entry.Owner.Add<UiEventRelay>();
+            UiEventRelay relay = entry.Get<UiEventRelay>() ?? entry.Owner.Add<UiEventRelay>();
             relay.Listen(UiEventKind.Select, _ => view.Reveal(entry.UiRect));
         }
         if (dropdown.Value < entries.Count) view.Reveal(entries[dropdown.Value].UiRect);

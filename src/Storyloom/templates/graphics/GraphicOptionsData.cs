@@ -44,7 +44,7 @@ public sealed record GraphicOptionsData(
     {
         if (ScreenResolutionIndex >= 0 && ScreenResolutionIndex < resolutions.Count)
         {
-            var resolution = resolutions[ScreenResolutionIndex];
+            Resolution resolution = resolutions[ScreenResolutionIndex];
             Screen.SetResolution(resolution.Width, resolution.Height, IsFullScreen);
         }
         else

@@ -62,7 +62,7 @@ public sealed class GraphicOptionsUI : TalComponent
     {
         if (FindVariable()?.TextValue is not { Length: > 0 } text) return null;
 
-        var data = GraphicOptionsData.FromJson(text);
+        GraphicOptionsData? data = GraphicOptionsData.FromJson(text);
         if (data == null) TalDebug.LogWarning($"Variable {globalStringVariable} has invalid value: {text}", this);
         return data;
     }
@@ -99,7 +99,7 @@ public sealed class GraphicOptionsUI : TalComponent
     private void AddDropdownEvents()
     {
         qualityPresetDropdown.OrNull()?.ValueChanged += _ => OnSetQualityPreset();
-        foreach (var dropdown in new[] { antiAliasingDropdown, textureQualityDropdown, vSyncDropdown })
+        foreach (UiDropdown? dropdown in new[] { antiAliasingDropdown, textureQualityDropdown, vSyncDropdown })
         {
             dropdown?.ValueChanged += _ => OnSetAdvancedOption();
         }
@@ -128,8 +128,8 @@ public sealed class GraphicOptionsUI : TalComponent
     {
         dropdown.Options = [.. Resolutions.Select(LabelOf)];
 
-        var current = LabelOf(Screen.CurrentResolution);
-        var index = dropdown.Options.LastIndexOf(current);
+        string current = LabelOf(Screen.CurrentResolution);
+        int index = dropdown.Options.LastIndexOf(current);
         if (index >= 0)
         {
             SetValue(dropdown, index);
@@ -188,7 +188,7 @@ public sealed class GraphicOptionsUI : TalComponent
     {
         if (dropdown == null) return;
 
-        var menu = RuviRarodiz.playerMenus.GetMenuWithCanvas(Get<Canvas>());
+        Menu? menu = RuviRarodiz.playerMenus.GetMenuWithCanvas(Get<Canvas>());
         if (menu?.GetElementWithGameObject(dropdown.Owner) is MenuCycle cycle) cycle.SetValue(value);
         dropdown.SetSilently(value);
     }

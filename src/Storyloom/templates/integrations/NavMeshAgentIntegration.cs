@@ -70,7 +70,7 @@ public sealed class NavMeshAgentIntegration : TalComponent
     {
         if (_char == null || navMeshAgent == null) return;
 
-        var state = RuviRarodiz.stateHandler;
+        StateHandler state = RuviRarodiz.stateHandler;
         if (_char.IsActivePlayer() && RuviRarodiz.settingsManager.movementMethod == MovementMethod.Direct && state.IsInGameplay())
         {
             MoveDirectly(_char, navMeshAgent);
@@ -93,7 +93,7 @@ public sealed class NavMeshAgentIntegration : TalComponent
 
     private void MoveDirectly(Char character, NavAgent agent)
     {
-        var targetSpeed = character.charState == CharState.Move ? SpeedOf(character) : 0f;
+        float targetSpeed = character.charState == CharState.Move ? SpeedOf(character) : 0f;
         directSpeed = Maths.Lerp(directSpeed, targetSpeed, Clock.Delta * character.acceleration);
         character.motionControl = MotionControl.JustTurning;
 
@@ -111,7 +111,7 @@ public sealed class NavMeshAgentIntegration : TalComponent
 
         if (character.GetPath() != null || character.charState == CharState.Idle) targetPosition = character.GetTargetPosition();
 
-        var isArriving = Vector3.Distance(Transform.Position, targetPosition) < agent.StoppingDistance;
+        bool isArriving = Vector3.Distance(Transform.Position, targetPosition) < agent.StoppingDistance;
         if (character.isRunning && isArriving && character.WillStopAtNextNode()) character.isRunning = false;
 
         agent.Speed = SpeedOf(character);

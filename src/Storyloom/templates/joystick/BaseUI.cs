@@ -25,8 +25,8 @@ public abstract class BaseUI
     {
         if (boundary == null) return null;
 
-        var touches = Input.Touches;
-        foreach (var touch in touches[..Math.Min(touches.Length, UsableTouches)])
+        ReadOnlySpan<Touch> touches = Input.Touches;
+        foreach (Touch touch in touches[..Math.Min(touches.Length, UsableTouches)])
         {
             if (touch.Phase == TouchPhase.Began && boundary.Contains(touch.Position)) return touch;
         }
@@ -37,7 +37,7 @@ public abstract class BaseUI
     {
         if (canvasGroup == null) return;
 
-        var isShown = visible switch
+        bool isShown = visible switch
         {
             Visible.DuringGameplay => isInGameplay,
             Visible.OnlyWhenUsed => IsUsed,

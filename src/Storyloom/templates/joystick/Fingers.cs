@@ -7,7 +7,7 @@ internal static class Fingers
 
     public static Touch? Find(int fingerID)
     {
-        foreach (var touch in Input.Touches)
+        foreach (Touch touch in Input.Touches)
         {
             if (touch.FingerId == fingerID) return touch;
         }

@@ -32,7 +32,7 @@ public sealed class Joystick : BaseUI
     {
         if (!IsUsed || boundary == null) return Vector2.Zero;
 
-        var drag = requiresContinuousDragging ? touchDrag * Clock.Delta * ContinuousDragScale : FingerPosition - startPosition;
+        Vector2 drag = requiresContinuousDragging ? touchDrag * Clock.Delta * ContinuousDragScale : FingerPosition - startPosition;
         return drag / (boundary.Area.Size / 2f);
     }
 
@@ -48,7 +48,7 @@ public sealed class Joystick : BaseUI
     {
         if (boundary == null) return;
 
-        var size = boundary.Area.Size;
+        Vector2 size = boundary.Area.Size;
         var target = new Vector2(0f, size.Y / 2f);
         if (!IsUsed)
         {
@@ -70,7 +70,7 @@ public sealed class Joystick : BaseUI
 
     internal void LateUpdate()
     {
-        var touch = Fingers.Find(FingerID);
+        Touch? touch = Fingers.Find(FingerID);
         lastFramePosition = touch?.Position ?? startPosition;
         touchDrag = touch?.Delta ?? Vector2.Zero;
     }
@@ -84,7 +84,7 @@ public sealed class Joystick : BaseUI
 
     private Vector2 KnobOffset(float radius)
     {
-        var offset = FingerPosition - (requiresContinuousDragging ? lastFramePosition : startPosition);
+        Vector2 offset = FingerPosition - (requiresContinuousDragging ? lastFramePosition : startPosition);
         return offset.LimitedTo(radius);
     }
 
@@ -92,7 +92,7 @@ public sealed class Joystick : BaseUI
     {
         if (centre == null) return;
 
-        var share = requiresContinuousDragging || !IsUsed ? Clock.Delta * CentreLerpSpeed : 1f;
+        float share = requiresContinuousDragging || !IsUsed ? Clock.Delta * CentreLerpSpeed : 1f;
         centre.Transform.LocalPosition = Vector2.Mix(centre.Transform.LocalPosition.XY, target, share).XY0;
     }
 }

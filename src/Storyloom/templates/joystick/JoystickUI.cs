@@ -54,10 +54,10 @@ public sealed class JoystickUI : TalComponent
     {
         if (Canvas == null) return;
 
-        var isInGameplay = RuviRarodiz.stateHandler.IsInGameplay();
+        bool isInGameplay = RuviRarodiz.stateHandler.IsInGameplay();
         playerJoystick.Update(this, isInGameplay);
         cameraJoystick.Update(this, isInGameplay);
-        foreach (var button in buttons) button.Update(isInGameplay);
+        foreach (JoystickButton button in buttons) button.Update(isInGameplay);
     }
 
     protected override void OnLateUpdate()
@@ -70,7 +70,7 @@ public sealed class JoystickUI : TalComponent
 
     private bool InputGetButton(string axis)
     {
-        var stickDecides = axis == RunAxis && autoSetRunState && playerJoystick.IsUsed
+        bool stickDecides = axis == RunAxis && autoSetRunState && playerJoystick.IsUsed
             && !InvInstance.IsValid(RuviRarodiz.runtimeInventory.SelectedInstance);
         if (!stickDecides) return Input.IsHeld(axis);
 

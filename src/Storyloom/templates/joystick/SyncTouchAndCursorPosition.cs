@@ -18,7 +18,7 @@ public sealed class SyncTouchAndCursorPosition : TalComponent
 
     private void TrackNewTouch()
     {
-        foreach (var touch in Input.Touches)
+        foreach (Touch touch in Input.Touches)
         {
             if (touch.Phase != TouchPhase.Began) continue;
 

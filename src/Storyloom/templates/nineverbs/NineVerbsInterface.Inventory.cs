@@ -11,7 +11,7 @@ public sealed partial class NineVerbsInterface
 
     private void OnInventoryInteract(InvInstance stack, int iconID)
     {
-        var lists = stack.Interactions.Where(use => use.icon.id == iconID).Select(use => use.actionList).ToList();
+        List<ActionListAsset?> lists = stack.Interactions.Where(use => use.icon.id == iconID).Select(use => use.actionList).ToList();
         if (lists.Count == 0) lists.Add(RuviRarodiz.cursorManager.GetUnhandledInteraction(iconID));
 
         if (lists.Any(list => list == null || list.actionListType == ActionListType.RunInBackground))
@@ -20,7 +20,7 @@ public sealed partial class NineVerbsInterface
             return;
         }
 
-        var language = Options.GetLanguage();
+        int language = Options.GetLanguage();
         SetOverrideText(Sentence(RuviRarodiz.cursorManager.GetLabelFromID(iconID, language), stack, language));
     }
 
@@ -34,7 +34,7 @@ public sealed partial class NineVerbsInterface
         }
         if (SelectedVerb >= 0) return "";
 
-        var label = item.canBeLowerCase ? item.GetLabel(language).ToLower() : item.GetLabel(language);
+        string label = item.canBeLowerCase ? item.GetLabel(language).ToLower() : item.GetLabel(language);
         return AdvGame.CombineLanguageString(RuviRarodiz.cursorManager.GetLabelFromID(useCursorID, language), label, language);
     }
 
@@ -42,7 +42,7 @@ public sealed partial class NineVerbsInterface
     {
         if (StackAt(clickedMenu, element, slot) is not { } clicked) return;
 
-        var selected = SelectedStack;
+        InvInstance? selected = SelectedStack;
         if (buttonPressed == AlternativeButton && selected != null)
         {
             Combine(clicked, selected);
@@ -59,7 +59,7 @@ public sealed partial class NineVerbsInterface
     /// <summary>Uses one stack on another, and keeps the sentence lit through the cutscene that this may start.</summary>
     private void Combine(InvInstance stack, InvInstance target)
     {
-        var sentence = ItemSentence(stack, target, Options.GetLanguage());
+        string sentence = ItemSentence(stack, target, Options.GetLanguage());
         stack.Combine(target);
         if (RuviRarodiz.stateHandler.IsInCutscene()) SetOverrideText(sentence);
     }
@@ -76,11 +76,11 @@ public sealed partial class NineVerbsInterface
     /// <summary>A sentence that still lacks its target, such as "Give coin to".</summary>
     private string OpenSentence(InvInstance selected, int language)
     {
-        var cursors = RuviRarodiz.cursorManager;
-        var isGiving = selected.SelectItemMode == SelectItemMode.Give;
-        var verb = cursors.GetLabelFromID(isGiving ? giveCursorID : useCursorID, language);
-        var link = isGiving ? cursors.hotspotPrefix4 : cursors.hotspotPrefix2;
-        var linkText = RuviRarodiz.runtimeLanguages.GetTranslation(link.label, link.lineID, language, Tal_TextType.HotspotPrefix);
+        CursorManager cursors = RuviRarodiz.cursorManager;
+        bool isGiving = selected.SelectItemMode == SelectItemMode.Give;
+        string verb = cursors.GetLabelFromID(isGiving ? giveCursorID : useCursorID, language);
+        HotspotPrefix link = isGiving ? cursors.hotspotPrefix4 : cursors.hotspotPrefix2;
+        string linkText = RuviRarodiz.runtimeLanguages.GetTranslation(link.label, link.lineID, language, Tal_TextType.HotspotPrefix);
         return AdvGame.CombineLanguageString(Sentence(verb, selected, language), linkText, language);
     }
 
@@ -90,7 +90,7 @@ public sealed partial class NineVerbsInterface
 
     private static string Sentence(string opening, InvInstance stack, int language)
     {
-        var isLowerCase = opening != "" && stack.InvItem is { canBeLowerCase: true };
+        bool isLowerCase = opening != "" && stack.InvItem is { canBeLowerCase: true };
         return AdvGame.CombineLanguageString(opening, isLowerCase ? stack.ItemLabel.ToLower() : stack.ItemLabel, language);
     }
 }

@@ -89,7 +89,7 @@ public sealed partial class NineVerbsInterface : TalComponent
     {
         if (verbColors is not var (normal, highlighted)) return;
 
-        foreach (var verb in verbElements)
+        foreach (MenuInteraction verb in verbElements)
         {
             verb.uiButton.OrNull()?.Colors = verb.IsDefaultIcon ? highlighted : normal;
         }
@@ -97,7 +97,7 @@ public sealed partial class NineVerbsInterface : TalComponent
 
     private void OnCharacterSetPath(Char character, Paths path)
     {
-        var isWalkCommand = character.IsActivePlayer() && RuviRarodiz.playerInteraction?.hotspotMovingTo == null;
+        bool isWalkCommand = character.IsActivePlayer() && RuviRarodiz.playerInteraction?.hotspotMovingTo == null;
         if (isWalkCommand && RuviRarodiz.stateHandler.IsInGameplay()) verbLineFlashTime = verbLineFlashDuration;
     }
 
@@ -114,7 +114,7 @@ public sealed partial class NineVerbsInterface : TalComponent
     {
         if (button == null) return;
 
-        var isSpelledOut = ListTypeOf(hotspot, button) is { } listType
+        bool isSpelledOut = ListTypeOf(hotspot, button) is { } listType
             ? listType != ActionListType.RunInBackground
             : hotspot.interactionSource == InteractionSource.CustomScript || button.playerAction != PlayerAction.DoNothing;
         if (isSpelledOut) SetOverrideText(button.GetFullLabel(hotspot, StackFor(button), Options.GetLanguage()));

@@ -25,7 +25,7 @@ public sealed class FPAudio : TalComponent
 
     private IEnumerator<Wait> AwaitLanding(Player player)
     {
-        var jumpTime = Clock.Time;
+        float jumpTime = Clock.Time;
         while (player != null && !player.IsGrounded()) yield return Wait.Frame;
 
         if (player != null && Clock.Time - jumpTime > minLandTime) Play(landSound);

@@ -76,7 +76,7 @@ public sealed class FPCrouch : TalComponent
 
         if (cameraParent != null)
         {
-            var position = cameraParent.LocalPosition;
+            Vector3 position = cameraParent.LocalPosition;
             cameraParent.LocalPosition = position with { Y = EaseHeight(position.Y, cameraStandingHeight) };
         }
         if (characterController != null)
@@ -88,14 +88,14 @@ public sealed class FPCrouch : TalComponent
 
     private float EaseHeight(float current, float whenStanding)
     {
-        var target = IsCrouching ? whenStanding * heightReduction : whenStanding;
+        float target = IsCrouching ? whenStanding * heightReduction : whenStanding;
         return Maths.Lerp(current, target, Clock.Delta * transitionSpeed);
     }
 
     private void SetCrouching(Player character, bool isCrouching)
     {
         IsCrouching = isCrouching;
-        var speedShare = isCrouching ? speedReduction : 1f;
+        float speedShare = isCrouching ? speedReduction : 1f;
         character.walkSpeedScale = normalWalkSpeed * speedShare;
         character.runSpeedScale = normalRunSpeed * speedShare;
         if (animator != null && isCrouchingBool != "") animator.SetBool(isCrouchingBool, isCrouching);
@@ -103,8 +103,8 @@ public sealed class FPCrouch : TalComponent
 
     private bool CanStand()
     {
-        var crouchedHead = Transform.Position + Vector3.Up * (standingHeight * heightReduction - radius);
-        var standingHead = Transform.Position + Vector3.Up * (standingHeight - radius);
+        Vector3 crouchedHead = Transform.Position + Vector3.Up * (standingHeight * heightReduction - radius);
+        Vector3 standingHead = Transform.Position + Vector3.Up * (standingHeight - radius);
         return !Physics3D.OverlapsCapsule(crouchedHead, standingHead, radius, standLayerMask, except: Transform);
     }
 }

@@ -24,6 +24,6 @@ public sealed class FPSlopeMovement : TalComponent
     }
 
     private bool IsOnSlope(CharacterMover mover) =>
-        Physics3D.Raycast(new Ray(mover.Bounds.Center, Vector3.Down), mover.Height / 2f + rayLength, out var hit)
+        Physics3D.Raycast(new Ray(mover.Bounds.Center, Vector3.Down), mover.Height / 2f + rayLength, out Hit3D hit)
         && Vector3.DistanceSquared(hit.Normal, Vector3.Up) >= FlatTolerance;
 }

@@ -26,7 +26,7 @@ public sealed class PlayerLand : TalComponent
     {
         if (player == null) return;
 
-        var height = player.Transform.Position.Y;
+        float height = player.Transform.Position.Y;
         if (!player.IsGrounded())
         {
             peakMidAirHeight = Math.Max(peakMidAirHeight, height);

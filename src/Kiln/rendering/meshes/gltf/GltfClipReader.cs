@@ -58,7 +58,7 @@ internal static class GltfClipReader
         }
 
         var keys = sampler.GetLinearKeys().ToList();
-        var blend = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP ? KeyBlend.Step : KeyBlend.Linear;
+        KeyBlend blend = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP ? KeyBlend.Step : KeyBlend.Linear;
         return ([.. keys.Select(key => key.Key)], [.. keys.Select(key => key.Value)], blend);
     }
 }

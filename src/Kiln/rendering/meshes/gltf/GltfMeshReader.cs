@@ -12,13 +12,13 @@ internal static class GltfMeshReader
 
     public static string[] BlendShapeNames(Gltf.Mesh mesh)
     {
-        var names = (mesh.Extras as JsonObject)?["targetNames"] as JsonArray ?? [];
+        JsonArray names = (mesh.Extras as JsonObject)?["targetNames"] as JsonArray ?? [];
         return [.. Enumerable.Range(0, mesh.Primitives[0].MorphTargetsCount).Select(i => $"{names.ElementAtOrDefault(i) ?? $"Shape{i}"}")];
     }
 
     public static Mesh Read(Gltf.Mesh source, Gltf.Skin? skin)
     {
-        var surfaces = SurfacesOf(source);
+        Gltf.MeshPrimitive[] surfaces = SurfacesOf(source);
         bool Has(string attribute) => surfaces.Any(surface => surface.GetVertexAccessor(attribute) != null);
 
         var mesh = new Mesh
@@ -45,7 +45,7 @@ internal static class GltfMeshReader
         List<int> indices = [];
         List<Range> sections = [];
         int firstVertex = 0;
-        foreach (var surface in surfaces)
+        foreach (Gltf.MeshPrimitive surface in surfaces)
         {
             int start = indices.Count;
             indices.AddRange(Corners(surface).Select(index => firstVertex + index));

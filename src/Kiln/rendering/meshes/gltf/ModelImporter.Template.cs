@@ -28,7 +28,7 @@ internal sealed partial class ModelImporter
             transform.LocalScale = pose.Scale;
         }
 
-        foreach (var node in Paths.Keys.Where(node => node.Mesh != null))
+        foreach (Gltf.Node node in Paths.Keys.Where(node => node.Mesh != null))
             AddRenderer(node, transforms);
 
         return root;

@@ -42,7 +42,7 @@ internal sealed partial class ModelImporter : AssetImporter
     private static List<string> UniqueNames(IEnumerable<Gltf.LogicalChildOfRoot> sources)
     {
         List<string> names = [];
-        foreach (var source in sources)
+        foreach (Gltf.LogicalChildOfRoot source in sources)
         {
             string stem = string.IsNullOrWhiteSpace(source.Name) ? source.GetType().Name : source.Name.Replace('/', '_').Replace('#', '_');
             string name = stem;
@@ -56,7 +56,7 @@ internal sealed partial class ModelImporter : AssetImporter
     private Gltf.ModelRoot ReadModel()
     {
         // Buffers and pictures beside the model come through the content folder, so a model cannot name a file outside it.
-        var context = Gltf.ReadContext.Create(uri => File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes());
+        Gltf.ReadContext context = Gltf.ReadContext.Create(uri => File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes());
         context.Validation = ValidationMode.TryFix;
         try
         {
@@ -88,7 +88,7 @@ internal sealed partial class ModelImporter : AssetImporter
 
     private Material ReadMaterial(Gltf.Material source)
     {
-        var surface = source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse");
+        Gltf.MaterialChannel? surface = source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse");
         return new Material
         {
             Color = GltfSpace.ToColor(surface?.Color ?? Vector4.One),

@@ -22,9 +22,9 @@ internal sealed class HotspotApproach(
     /// <summary>Where a player who is on the way should head now, as the hotspot may have moved; null to keep the destination.</summary>
     public static Vector3? FindNewDestination(Player player, Hotspot hotspot, Button button)
     {
-        var marker = hotspot.walkToMarker.OrNull();
-        var goal = marker?.Position ?? hotspot.Transform.Position;
-        var mustWalk = button.playerAction switch
+        Marker? marker = hotspot.walkToMarker.OrNull();
+        Vector3 goal = marker?.Position ?? hotspot.Transform.Position;
+        bool mustWalk = button.playerAction switch
         {
             PlayerAction.WalkTo => MustWalk(player, goal, ProximityOf(button)),
             PlayerAction.WalkToMarker => marker != null && MustWalkToMarker(player, goal),
@@ -35,7 +35,7 @@ internal sealed class HotspotApproach(
 
     public IEnumerator<Wait> Run()
     {
-        var lookVector = GetLookVector();
+        Vector3 lookVector = GetLookVector();
         player.SetLookDirection(lookVector, false);
 
         switch (button.playerAction)
@@ -45,7 +45,7 @@ internal sealed class HotspotApproach(
                 break;
 
             case PlayerAction.WalkToMarker when hotspot.walkToMarker.OrNull() is { } marker:
-                var teleports = Snaps && (button.isBlocking || !button.doubleClickDoesNotSnapPlayerToMarker);
+                bool teleports = Snaps && (button.isBlocking || !button.doubleClickDoesNotSnapPlayerToMarker);
                 yield return Wait.For(WalkToMarker(marker, teleports));
                 yield return Wait.For(FaceAfter(marker.ForwardDirection.WithY(0f), teleports));
                 break;
@@ -69,14 +69,14 @@ internal sealed class HotspotApproach(
 
     private Vector3 GetLookVector()
     {
-        var centre = hotspot.centrePointOverrides != CentrePointOverrides.IconPositionOnly ? hotspot.centrePoint.OrNull() : null;
+        Transform? centre = hotspot.centrePointOverrides != CentrePointOverrides.IconPositionOnly ? hotspot.centrePoint.OrNull() : null;
         var (from, to) = (player.Transform.Position, (centre ?? hotspot.Transform).Position);
         return SceneSettings.ActInScreenSpace() ? AdvGame.GetScreenDirection(from, to) : (to - from).WithY(0f);
     }
 
     private IEnumerator<Wait> WalkToMarker(Marker marker, bool teleports)
     {
-        var goal = marker.Position;
+        Vector3 goal = marker.Position;
         if (!MustWalkToMarker(player, goal)) yield break;
 
         SetOff(goal, requiredBy: marker);
@@ -86,7 +86,7 @@ internal sealed class HotspotApproach(
 
     private IEnumerator<Wait> WalkNear()
     {
-        var goal = hotspot.walkToMarker.OrNull()?.Position ?? GetNearestPoint();
+        Vector3 goal = hotspot.walkToMarker.OrNull()?.Position ?? GetNearestPoint();
         if (!MustWalk(player, goal, ProximityOf(button))) yield break;
 
         SetOff(goal);
@@ -108,8 +108,8 @@ internal sealed class HotspotApproach(
     {
         if (RuviRarodiz.navigationManager is not { } navigation) return;
 
-        var target = OnGround(goal);
-        var points = navigation.GetPointsArray(player.Transform.Position, target, player);
+        Vector3 target = OnGround(goal);
+        Vector3[] points = navigation.GetPointsArray(player.Transform.Position, target, player);
         if (points.Length == 0 && requiredBy != null)
         {
             TalDebug.LogWarning($"Cannot calculate path to Hotspot {hotspot.Name}'s marker.  Moving without pathfinding!", requiredBy);

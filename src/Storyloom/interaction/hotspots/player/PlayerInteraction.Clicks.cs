@@ -73,7 +73,7 @@ public partial class PlayerInteraction
     /// <summary>Moves the click from the press to the release, where the settings ask for that.</summary>
     private static MouseState ApplyClickOnRelease(MouseState mouseState)
     {
-        var clicksOnRelease = IsTouchScreen
+        bool clicksOnRelease = IsTouchScreen
             ? Settings.touchScreenHotspotInput == TouchScreenHotspotInput.TouchUp && HeldItem == null
             : Settings.clickUpHotspots;
 
@@ -93,7 +93,7 @@ public partial class PlayerInteraction
             return;
         }
 
-        var isOverInteractionMenu = Menus.IsMouseOverInteractionMenu();
+        bool isOverInteractionMenu = Menus.IsMouseOverInteractionMenu();
         if (mouseState == MouseState.LetGo && !isOverInteractionMenu && Settings.ReleaseClickInteractions()) Menus.CloseInteractionMenus();
 
         if (!IsPointingAtScene())
@@ -138,7 +138,7 @@ public partial class PlayerInteraction
     /// <summary>True when a new hotspot has been selected.</summary>
     private bool SelectPointedHotspot()
     {
-        var pointedAt = CheckForHotspots();
+        Hotspot? pointedAt = CheckForHotspots();
         if (!ChangeHotspot(pointedAt)) return false;
 
         if (CyclesCursor) pointedAt.RestoreInteraction();
@@ -147,18 +147,18 @@ public partial class PlayerInteraction
 
     private void ClickActiveHotspot(Hotspot target, MouseState mouseState)
     {
-        var isClick = mouseState is MouseState.RightClick or MouseState.DoubleClick
+        bool isClick = mouseState is MouseState.RightClick or MouseState.DoubleClick
             || (mouseState == MouseState.SingleClick && !RequiresDoubleClick(target));
         if (!isClick && !IsDroppingInventory()) return;
 
-        var usesCycledInteraction = CyclesCursor && (HeldItem == null || Settings.cycleInventoryCursors);
+        bool usesCycledInteraction = CyclesCursor && (HeldItem == null || Settings.cycleInventoryCursors);
         if (!usesCycledInteraction) HandleInteraction(mouseState);
         else if (mouseState != MouseState.RightClick) ClickHotspotToInteract(target);
     }
 
     private void ChooseHotspotThenInteractionClick(MouseState mouseState)
     {
-        var isTwoTaps = RequireTwoTaps();
+        bool isTwoTaps = RequireTwoTaps();
         if (isTwoTaps && mouseState != MouseState.SingleClick) return;
 
         if (CheckForHotspots() is not { } target)
@@ -173,7 +173,7 @@ public partial class PlayerInteraction
             return;
         }
 
-        var isNew = target != hotspot;
+        bool isNew = target != hotspot;
         if (isNew) SelectForMenu(target, mouseState);
 
         if (ActivatesHotspot(mouseState, isNew)) ActivateHotspot(target, mouseState, isFirstTap: isTwoTaps && isNew);
@@ -182,14 +182,14 @@ public partial class PlayerInteraction
 
     private void SelectForMenu(Hotspot target, MouseState mouseState)
     {
-        var hadHotspot = hotspot != null;
+        bool hadHotspot = hotspot != null;
         if (hotspot != null)
         {
             hotspot.Deselect();
             Menus.DisableHotspotMenus();
         }
 
-        var cancelsMenus = Settings.cancelInteractions != CancelInteractions.ViaScriptOnly
+        bool cancelsMenus = Settings.cancelInteractions != CancelInteractions.ViaScriptOnly
             && (mouseState == MouseState.SingleClick || !Settings.CanClickOffInteractionMenu());
         if (cancelsMenus && (hadHotspot || IsTouchScreen)) Menus.CloseInteractionMenus();
 
@@ -199,10 +199,10 @@ public partial class PlayerInteraction
     /// <summary>Whether a click, a drop or the cursor's mere arrival asks for the hotspot's menu or the held item's use.</summary>
     private bool ActivatesHotspot(MouseState mouseState, bool isNew)
     {
-        var opensOnHover = Settings.MouseOverForInteractionMenu() && HoveredItem == null && HeldItem == null;
+        bool opensOnHover = Settings.MouseOverForInteractionMenu() && HoveredItem == null && HeldItem == null;
         if (mouseState != MouseState.SingleClick) return IsDraggedItemDropped() || (isNew && opensOnHover);
 
-        var isOpenAlready = opensOnHover
+        bool isOpenAlready = opensOnHover
             && Settings.SelectInteractionMethod() == SelectInteractions.ClickingMenu
             && Settings.cancelInteractions != CancelInteractions.ClickOffMenu;
         return !isOpenAlready;
@@ -218,8 +218,8 @@ public partial class PlayerInteraction
 
         if (Settings.playerFacesHotspots && Settings.onlyFaceHotspotOnSelect && target.playerTurnsHead) TurnHeadTo(target);
 
-        var isMenuOn = Menus.IsInteractionMenuOn();
-        var cyclesMenu = Settings.SelectInteractionMethod() == SelectInteractions.CyclingMenuAndClickingHotspot;
+        bool isMenuOn = Menus.IsInteractionMenuOn();
+        bool cyclesMenu = Settings.SelectInteractionMethod() == SelectInteractions.CyclingMenuAndClickingHotspot;
         if (isMenuOn && cyclesMenu && mouseState == MouseState.SingleClick) ClickHotspotToInteract(target);
         else if (!isFirstTap && !(isMenuOn && Settings.CanClickOffInteractionMenu())) OpenInteractionMenus(target);
     }
@@ -248,11 +248,11 @@ public partial class PlayerInteraction
 
     private void ClickInContext(Hotspot target, MouseState mouseState)
     {
-        var cyclesModes = RightClickCyclesModes;
+        bool cyclesModes = RightClickCyclesModes;
         if (mouseState == MouseState.RightClick && !cyclesModes && target.HasContextLook()) ClickButton(InteractionType.Examine);
         if (!IsLeftClick(mouseState)) return;
 
-        var examines = cyclesModes
+        bool examines = cyclesModes
             ? RuviRarodiz.playerCursor?.ContextCycleExamine == true
             : Cursors.leftClickExamine && !target.HasContextUse();
 
@@ -265,8 +265,8 @@ public partial class PlayerInteraction
     {
         if (mouseState != MouseState.SingleClick || !target.provideUseInteraction) return;
 
-        var verbID = RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
-        var walks = IsInWalkMode || (verbID < 0 && Cursors.allowWalkCursor);
+        int verbID = RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
+        bool walks = IsInWalkMode || (verbID < 0 && Cursors.allowWalkCursor);
 
         if (target.IsSingleInteraction()) ClickButton(InteractionType.Use);
         else if (walks && target.walkToMarker != null) ClickHotspotToWalk(target.walkToMarker);

@@ -25,7 +25,7 @@ public partial class PlayerInteraction
         }
         else if (hotspot != null)
         {
-            var items = Settings.cycleInventoryCursors ? hotspot.GetMatchingInvInteractionData(true).NumMatchingInteractions : 0;
+            int items = Settings.cycleInventoryCursors ? hotspot.GetMatchingInvInteractionData(true).NumMatchingInteractions : 0;
             InteractionIndex = Step(hotspot, goForward, items);
         }
     }
@@ -33,7 +33,7 @@ public partial class PlayerInteraction
     /// <summary>Brings about the effects of a step forward, such as selecting an item, while the index stays.</summary>
     public void PreAutoCycle()
     {
-        var index = InteractionIndex;
+        int index = InteractionIndex;
         SetNextInteraction();
         InteractionIndex = index;
     }
@@ -64,7 +64,7 @@ public partial class PlayerInteraction
         if (hotspot == null) return -1;
         if (InteractionIndex >= hotspot.useButtons.Count) return -1;
 
-        var needsStart = InteractionIndex < 0 || (CyclesCursor && hotspot.useButtons[InteractionIndex].isDisabled);
+        bool needsStart = InteractionIndex < 0 || (CyclesCursor && hotspot.useButtons[InteractionIndex].isDisabled);
         if (needsStart)
         {
             InteractionIndex = -1;
@@ -77,7 +77,7 @@ public partial class PlayerInteraction
 
     private int GetCycledIconID(InvInstance item)
     {
-        var interactions = item.Interactions;
+        InvInteraction[] interactions = item.Interactions;
         if (InteractionIndex < 0 && CyclesCursor && interactions.Length > 0) InteractionIndex = 0;
         return InteractionIndex >= 0 && InteractionIndex < interactions.Length ? interactions[InteractionIndex].icon.id : -1;
     }
@@ -86,13 +86,13 @@ public partial class PlayerInteraction
     {
         if (CycledItem is { } item)
         {
-            var index = InteractionIndex = Step(item, goForward);
+            int index = InteractionIndex = Step(item, goForward);
             HoldCycledItem(item.GetActiveInvButtonID());
             InteractionIndex = item.LastInteractionIndex = index;
         }
         else if (GetActiveHotspot() is { } target)
         {
-            var index = InteractionIndex = Step(target, goForward, target.GetMatchingInvInteractionData(true).NumMatchingInteractions);
+            int index = InteractionIndex = Step(target, goForward, target.GetMatchingInvInteractionData(true).NumMatchingInteractions);
             HoldCycledItem(target.GetActiveInvButtonID());
             InteractionIndex = target.lastInteractionIndex = index;
         }

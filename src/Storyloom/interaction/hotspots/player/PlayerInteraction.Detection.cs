@@ -36,7 +36,7 @@ public partial class PlayerInteraction
     {
         if (candidate == null || !candidate.Enabled || !candidate.PlayerIsWithinBoundary()) return null;
 
-        var ignoresHeldItem = HeldItem is { } item && !candidate.HasInventoryInteraction(item.InvItem);
+        bool ignoresHeldItem = HeldItem is { } item && !candidate.HasInventoryInteraction(item.InvItem);
         return ignoresHeldItem && Settings.AutoDisableUnhandledHotspots ? null : candidate;
     }
 
@@ -72,8 +72,8 @@ public partial class PlayerInteraction
             return null;
         }
 
-        var isSteered = Settings.movementMethod == MovementMethod.Direct || Settings.IsInFirstPerson();
-        var showsAll = isSteered ? Settings.hotspotsInVicinity == HotspotsInVicinity.ShowAll : Settings.highlightAllHotspotsInVicinity;
+        bool isSteered = Settings.movementMethod == MovementMethod.Direct || Settings.IsInFirstPerson();
+        bool showsAll = isSteered ? Settings.hotspotsInVicinity == HotspotsInVicinity.ShowAll : Settings.highlightAllHotspotsInVicinity;
         if (showsAll) detector.HighlightAll();
         else if (isSteered && !Settings.cursorMustBeOverNearestHotspot) return detector.GetSelected();
 
@@ -84,13 +84,13 @@ public partial class PlayerInteraction
     {
         if (!SceneSettings.IsKiln2D()) return CastCursorRay(Settings.hotspotRaycastLength)?.Get<Hotspot>();
 
-        var hits = CastCursor2D();
+        ReadOnlySpan<Hit2D> hits = CastCursor2D();
         if (hits.IsEmpty) return null;
 
-        var chosen = hits[0].Collider;
+        Collider2D chosen = hits[0].Collider;
         if (Settings.selectLowestOverlappingHotspot)
         {
-            foreach (var hit in hits)
+            foreach (Hit2D hit in hits)
             {
                 if (hit.Collider.Transform.Position.Y < chosen.Transform.Position.Y) chosen = hit.Collider;
             }
@@ -104,16 +104,16 @@ public partial class PlayerInteraction
     {
         if (SceneSettings.IsKiln2D())
         {
-            var top = CastCursor2D() is [var first, ..] ? first.Collider.Get<Hotspot>() : null;
+            Hotspot? top = CastCursor2D() is [var first, ..] ? first.Collider.Get<Hotspot>() : null;
             return wanted == null || top == wanted ? top : null;
         }
 
         if (GetCursorRay() is not { } ray) return null;
 
         Physics3D.RaycastAll(results3D, ray, Settings.hotspotRaycastLength, HotspotLayerMask);
-        foreach (var hit in results3D)
+        foreach (Hit3D hit in results3D)
         {
-            if (!hit.Collider.TryGet<Hotspot>(out var found)) break;
+            if (!hit.Collider.TryGet<Hotspot>(out Hotspot? found)) break;
             if (found.PlayerIsWithinBoundary() && (wanted == null || found == wanted)) return found;
         }
 
@@ -121,15 +121,15 @@ public partial class PlayerInteraction
     }
 
     private Collider3D? CastCursorRay(float length) =>
-        GetCursorRay() is { } ray && Physics3D.Raycast(ray, length, out var hit, HotspotLayerMask) ? hit.Collider : null;
+        GetCursorRay() is { } ray && Physics3D.Raycast(ray, length, out Hit3D hit, HotspotLayerMask) ? hit.Collider : null;
 
     private ReadOnlySpan<Hit2D> CastCursor2D()
     {
         if (RuviRarodiz.CameraMain is not { } camera || RuviRarodiz.playerInput is not { } input) return [];
 
-        var depth = camera.IsOrthographic ? 0f : -camera.Transform.Position.Z;
-        var point = camera.ScreenToWorld(input.GetMousePosition().WithZ(depth)).XY;
-        var count = KilnVersionHandler.Perform2DRaycasts(
+        float depth = camera.IsOrthographic ? 0f : -camera.Transform.Position.Z;
+        Vector2 point = camera.ScreenToWorld(input.GetMousePosition().WithZ(depth)).XY;
+        int count = KilnVersionHandler.Perform2DRaycasts(
             results2D, point, Vector2.Zero, Settings.hotspotRaycastLength, HotspotLayerMask, CursorRadius);
         return results2D.AsSpan(0, count);
     }

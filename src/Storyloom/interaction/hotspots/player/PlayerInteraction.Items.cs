@@ -68,7 +68,7 @@ public partial class PlayerInteraction
         if (HeldItem is not { } item || Method == Tal_InteractionMethod.CustomScript || Menus.CanCurrentlyRightClick()) return false;
         if (CyclesCursor && Settings.cycleInventoryCursors) return false;
 
-        var isContextual = Method == Tal_InteractionMethod.ContextSensitive;
+        bool isContextual = Method == Tal_InteractionMethod.ContextSensitive;
         switch (CyclesItemsAsVerbs ? RightClickInventory.DeselectsItem : Settings.RightClickInventory)
         {
             case RightClickInventory.DeselectsItem:
@@ -114,8 +114,8 @@ public partial class PlayerInteraction
         }
         else if (RuviRarodiz.playerCursor is { SelectedCursor: PlayerCursor.ItemCursor } cursor)
         {
-            var isHandled = target.HasEnabledInvInteraction(item.ItemID);
-            var putsItemAway = isHandled ? Settings.inventoryDisableDefined : Settings.inventoryDisableUnhandled;
+            bool isHandled = target.HasEnabledInvInteraction(item.ItemID);
+            bool putsItemAway = isHandled ? Settings.inventoryDisableDefined : Settings.inventoryDisableUnhandled;
             if (putsItemAway || Settings.InventoryDragDrop) cursor.ResetSelectedCursor();
             ClickButton(InteractionType.Inventory, selectedInvInstance: item);
         }

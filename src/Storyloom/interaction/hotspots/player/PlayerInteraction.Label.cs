@@ -16,7 +16,7 @@ public partial class PlayerInteraction
     /// <summary>Labels the active hotspot or, without one, the held item or the cursor.</summary>
     public void UpdateInteractionLabel(int language)
     {
-        var item = HeldItem;
+        InvInstance? item = HeldItem;
         if (RuviRarodiz.stateHandler.IsInCutscene() || ConversationHidesLabels)
         {
             HotspotLabelData.ClearString();
@@ -40,11 +40,11 @@ public partial class PlayerInteraction
 
     private static string GetCursorLabel(int language)
     {
-        var labelsVerb = Method == Tal_InteractionMethod.ChooseInteractionThenHotspot && !Cursors.onlyShowCursorLabelOverHotspots;
-        var verbID = RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
+        bool labelsVerb = Method == Tal_InteractionMethod.ChooseInteractionThenHotspot && !Cursors.onlyShowCursorLabelOverHotspots;
+        int verbID = RuviRarodiz.playerCursor?.GetSelectedCursorID() ?? -1;
         if (labelsVerb && verbID >= 0) return Cursors.GetLabelFromID(verbID, language);
 
-        var labelsWalk = Cursors.addWalkPrefix && IsInWalkMode && !Menus.IsMouseOverMenu() && RuviRarodiz.stateHandler.IsInGameplay();
+        bool labelsWalk = Cursors.addWalkPrefix && IsInWalkMode && !Menus.IsMouseOverMenu() && RuviRarodiz.stateHandler.IsInGameplay();
         return labelsWalk ? GetWalkPrefix(language) : "";
     }
 

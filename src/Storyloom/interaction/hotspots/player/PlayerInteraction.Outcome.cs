@@ -24,7 +24,7 @@ public partial class PlayerInteraction
             return;
         }
 
-        var deselects = InvInstance.IsValid(item)
+        bool deselects = InvInstance.IsValid(item)
             ? Settings.inventoryDisableUnhandled
             : Settings.leftClickDeselect != LeftClickDeselect.Never;
         if (Settings.InventoryDragDrop || (deselects && Settings.CanSelectItems(false))) Inventory.SetNull();
@@ -32,7 +32,7 @@ public partial class PlayerInteraction
 
     private static void RunSceneList(Interaction list, Hotspot target, Button chosen, int? itemID)
     {
-        var parameter = chosen.parameterID >= 0 ? list.GetParameter(chosen.parameterID) : null;
+        ActionParameter? parameter = chosen.parameterID >= 0 ? list.GetParameter(chosen.parameterID) : null;
         if (parameter?.parameterType == ParameterType.GameObject) parameter.SetValue(target.Owner);
         PassVariables(parameter, target);
 
@@ -42,7 +42,7 @@ public partial class PlayerInteraction
 
     private static void RunAsset(ActionListAsset asset, Hotspot target, Button chosen, int? itemID)
     {
-        var parameter = chosen.parameterID >= 0 ? asset.GetParameter(chosen.parameterID) : null;
+        ActionParameter? parameter = chosen.parameterID >= 0 ? asset.GetParameter(chosen.parameterID) : null;
         if (parameter?.parameterType == ParameterType.GameObject) PassWithConstantID(parameter, target);
         PassVariables(parameter, target);
 
@@ -52,7 +52,7 @@ public partial class PlayerInteraction
 
     private static void PassWithConstantID(ActionParameter parameter, Hotspot target)
     {
-        var id = target.Get<ConstantID>();
+        ConstantID? id = target.Get<ConstantID>();
         parameter.SetValue(target.Owner, id?.constantID ?? 0);
         if (id != null) return;
 

@@ -67,7 +67,7 @@ public partial class PlayerInteraction
         ConsumeClick();
         button = null;
 
-        var chosen = ChooseButton(target, interactionType, selectedCursorID, selectedInvInstance);
+        Button? chosen = ChooseButton(target, interactionType, selectedCursorID, selectedInvInstance);
         if (interactionType == InteractionType.Inventory)
         {
             UseObject(target, chosen is { isDisabled: false } ? chosen : null, selectedInvInstance);
@@ -146,10 +146,10 @@ public partial class PlayerInteraction
         button = chosen;
         RuviRarodiz.eventManager?.Call_OnInteractHotspot(target, chosen);
 
-        var haste = ReadDoubleClick(target, chosen);
+        DoubleClickingHotspot haste = ReadDoubleClick(target, chosen);
         if (target == null) return;
 
-        var player = RuviRarodiz.player;
+        Player? player = RuviRarodiz.player;
         if (player != null) PrepareApproach(player, target, chosen, item);
         if (player == null || InPreInteractionCutscene || chosen?.playerAction == PlayerAction.DoNothing) DeselectHotspot();
         StartRoutine(UseObjectCo(target, chosen, haste, item));
@@ -161,7 +161,7 @@ public partial class PlayerInteraction
         if (hotspotMovingTo != target || RuviRarodiz.playerInput?.LastClickWasDouble() != true) return DoubleClickingHotspot.DoesNothing;
 
         RuviRarodiz.eventManager?.Call_OnDoubleClickHotspot(target, chosen);
-        var clickIsUse = Method == Tal_InteractionMethod.ContextSensitive
+        bool clickIsUse = Method == Tal_InteractionMethod.ContextSensitive
             || (target.oneClick && Method != Tal_InteractionMethod.CustomScript);
         return clickIsUse ? target.doubleClickingHotspot : DoubleClickingHotspot.DoesNothing;
     }
@@ -213,7 +213,7 @@ public partial class PlayerInteraction
 
     private static void StopOnTheSpot(Player player, bool endsPath)
     {
-        var isSteered = Settings.movementMethod is MovementMethod.Direct or MovementMethod.FirstPerson or MovementMethod.Drag;
+        bool isSteered = Settings.movementMethod is MovementMethod.Direct or MovementMethod.FirstPerson or MovementMethod.Drag;
         if (isSteered) player.charState = CharState.Decelerate;
         else player.StartDecelerating();
 
@@ -242,7 +242,7 @@ public partial class PlayerInteraction
 
     private void OnUseInventory()
     {
-        var halts = Settings.inventoryInteractionsHaltPlayer;
+        bool halts = Settings.inventoryInteractionsHaltPlayer;
         if (hotspotMovingTo == null)
         {
             if (halts) RuviRarodiz.player?.EndPath();

@@ -71,7 +71,7 @@ public partial class PlayerInteraction : TalComponent
         NoticeDetectionChange();
         if (RuviRarodiz.playerInput is { } input)
         {
-            var mouseState = input.GetMouseState(true);
+            MouseState mouseState = input.GetMouseState(true);
             if (RuviRarodiz.stateHandler.IsInGameplay()) UpdateGameplay(input, mouseState);
             else if (IsPausedByInteractionMenu()) HandleInteractionMenu(mouseState);
         }
@@ -120,11 +120,11 @@ public partial class PlayerInteraction : TalComponent
 
     private void NoticeDetectionChange()
     {
-        var previous = lastFrameHotspotDetection;
+        HotspotDetection previous = lastFrameHotspotDetection;
         lastFrameHotspotDetection = Settings.hotspotDetection;
         if (previous != HotspotDetection.PlayerVicinity || previous == lastFrameHotspotDetection) return;
 
-        foreach (var registered in RuviRarodiz.stateHandler.Hotspots) registered.OnExitPlayerVicinityMode();
+        foreach (Hotspot registered in RuviRarodiz.stateHandler.Hotspots) registered.OnExitPlayerVicinityMode();
     }
 
     private void UpdateGameplay(PlayerInput input, MouseState mouseState)
@@ -137,7 +137,7 @@ public partial class PlayerInteraction : TalComponent
 
         if (mouseState == MouseState.RightClick && RightClickWithItem(input)) return;
 
-        var needsUnlocking = input.IsCursorLocked() && Settings.onlyInteractWhenCursorUnlocked && Settings.IsInFirstPerson();
+        bool needsUnlocking = input.IsCursorLocked() && Settings.onlyInteractWhenCursorUnlocked && Settings.IsInFirstPerson();
         if (needsUnlocking || KilnUIBlocksClick())
         {
             DeselectHotspot(true);

@@ -80,7 +80,7 @@ public abstract partial class DragBase
     /// <summary>Lets the object's solid colliders pass through each other, and through whatever its settings say.</summary>
     protected void LimitCollisions()
     {
-        var own = GetSolidColliders();
+        List<Collider3D> own = GetSolidColliders();
         List<Collider3D> ignored = [.. own];
         if (ignoreMoveableRigidbodies)
         {
@@ -101,9 +101,9 @@ public abstract partial class DragBase
 
     protected static void IgnoreCollisions(List<Collider3D> some, List<Collider3D> others, bool ignore)
     {
-        foreach (var one in some)
+        foreach (Collider3D one in some)
         {
-            foreach (var other in others)
+            foreach (Collider3D other in others)
             {
                 if (one != other) one.Ignore(other, ignore);
             }
@@ -120,7 +120,7 @@ public abstract partial class DragBase
         collideSound = Owner.GetOrAdd<Sound>();
         if (moveSoundClip == null) return;
 
-        var holder = CreateChild("Move sound");
+        SceneObject holder = CreateChild("Move sound");
         holder.Add<AudioSource>(SetUpSource);
         moveSound = holder.Add<Sound>();
 

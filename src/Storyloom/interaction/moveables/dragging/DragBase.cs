@@ -105,7 +105,7 @@ public abstract partial class DragBase : Moveable
         if (offScreenRelease == OffScreenRelease.DoNotRelease) return true;
         if (RuviRarodiz.CameraMain is not { } camera || RuviRarodiz.mainCamera is not { } mainCamera) return false;
 
-        var point = offScreenRelease == OffScreenRelease.GrabPoint ? GetGrabPosition() : Transform.Position;
+        Vector3 point = offScreenRelease == OffScreenRelease.GrabPoint ? GetGrabPosition() : Transform.Position;
         return mainCamera.GetPlayableScreenArea(false).Contains(camera.WorldToScreen(point).XY);
     }
 
@@ -193,7 +193,7 @@ public abstract partial class DragBase : Moveable
         Owner.Layer = layer;
         if (!childrenShareLayer) return;
 
-        foreach (var child in Transform.Children) child.Owner.Layer = layer;
+        foreach (Transform child in Transform.Children) child.Owner.Layer = layer;
     }
 
     protected void LimitToActiveCamera(_Camera? activeCamera)
@@ -210,7 +210,7 @@ public abstract partial class DragBase : Moveable
         if (RuviRarodiz.CameraMainTransform is not { } camera) return Vector3.Zero;
 
         float lever = MathF.Sqrt(Vector3.Distance(GetGrabPosition(), Transform.Position));
-        var torque = Vector3.Cross(force, camera.Forward) / (lever * TorqueDivisor * rotationFactor);
+        Vector3 torque = Vector3.Cross(force, camera.Forward) / (lever * TorqueDivisor * rotationFactor);
         return torque.HasFiniteParts ? torque : Vector3.Zero;
     }
 
@@ -243,7 +243,7 @@ public abstract partial class DragBase : Moveable
 
     private void PassToAsset(ActionParameter parameter)
     {
-        var id = Get<ConstantID>();
+        ConstantID? id = Get<ConstantID>();
         parameter.SetValue(Owner, id?.constantID ?? -1);
         if (id != null) return;
 

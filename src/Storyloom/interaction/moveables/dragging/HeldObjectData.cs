@@ -51,7 +51,7 @@ public sealed class HeldObjectData(DragBase dragBase)
             (deltaInput, inputPosition) = (touch.delta, touch.position.XY);
         }
 
-        var force = (camera.Right * deltaInput.X) + (camera.Up * deltaInput.Y);
+        Vector3 force = (camera.Right * deltaInput.X) + (camera.Up * deltaInput.Y);
         if (DragObject.playerMovementInfluence > 0f) force += deltaCamera * DragObject.playerMovementInfluence * CameraMovementWeight;
 
         DragForce = force / (Clock.FixedDelta * StepsPerSecond);

@@ -52,7 +52,7 @@ public partial class Moveable_Drag
 
     private void Spin(Vector3 force)
     {
-        var torque = GetSpinTorque(force);
+        Vector3 torque = GetSpinTorque(force);
         if (DrivenBody is { } body) body.AddTorque(torque);
         else thisFrameTorque = torqueDampingLerp.Update(thisFrameTorque, torque, toruqeDamping);
 
@@ -74,7 +74,7 @@ public partial class Moveable_Drag
 
         // The push eases off over the last unit before a limit, and the room is negative beyond it.
         float room = zoom < 0f ? distanceToCamera - minZoom : maxZoom - distanceToCamera;
-        var push = AwayFromCamera * Math.Min(room, 1f) * zoom * zoomSpeed;
+        Vector3 push = AwayFromCamera * Math.Min(room, 1f) * zoom * zoomSpeed;
 
         if (Rigidbody is { } body)
         {

@@ -78,7 +78,7 @@ public partial class Moveable_Drag
     /// <summary>Points <see cref="dragVector"/> along the tangent at the grab point.</summary>
     public void UpdateScrewVector()
     {
-        var offset = GetGrabPosition() - Transform.Position;
+        Vector3 offset = GetGrabPosition() - Transform.Position;
         var (right, forward) = (Transform.Right, Transform.Forward);
         dragVector = (Vector3.Dot(offset, forward) * right) - (Vector3.Dot(offset, right) * forward);
     }

@@ -163,17 +163,17 @@ public class Moveable_PickUp : DragBase
     /// <summary>The depth at which the ray through a pixel is the carrying distance long.</summary>
     private float GetAlignedDistance(Camera camera, Vector2 screenPoint)
     {
-        var ray = camera.ScreenToWorld(screenPoint.WithZ(1f)) - camera.Transform.Position;
+        Vector3 ray = camera.ScreenToWorld(screenPoint.WithZ(1f)) - camera.Transform.Position;
         return carryDistance * Vector3.Dot(camera.Transform.Forward, ray.Normalized);
     }
 
     /// <summary>Takes the body a step towards its target, sliding along the face of whatever stands in the way.</summary>
     private void UpdateFixedJoint(Body3D body)
     {
-        var way = MoveToPosition - body.Position;
-        var next = body.Position + way.LimitedTo(CarrySpeed * Clock.FixedDelta);
-        var extents = GetInChildren<Collider3D>()?.Bounds.Extents ?? Vector3.Zero;
-        if (Physics3D.Raycast(body.Position, way.Normalized, way.Length() + extents.Length(), out var hit) && hit.Body != body)
+        Vector3 way = MoveToPosition - body.Position;
+        Vector3 next = body.Position + way.LimitedTo(CarrySpeed * Clock.FixedDelta);
+        Vector3 extents = GetInChildren<Collider3D>()?.Bounds.Extents ?? Vector3.Zero;
+        if (Physics3D.Raycast(body.Position, way.Normalized, way.Length() + extents.Length(), out Hit3D hit) && hit.Body != body)
         {
             float overlap = Vector3.Dot(extents, Vector3.Abs(hit.Normal)) - Vector3.Dot(next - hit.Point, hit.Normal);
             next += hit.Normal * Math.Max(overlap, 0f);
@@ -218,7 +218,7 @@ public class Moveable_PickUp : DragBase
         FreezeRotation(!on);
         if (RuviRarodiz.playerInput is not { } input) return;
 
-        var cursor = input.GetMousePosition();
+        Vector2 cursor = input.GetMousePosition();
         if (on) (startRotationMousePosition, cursorUnlockedWhenRotate) = (cursor, !input.IsCursorLocked());
         else lockedScreenOffset = cursorUnlockedWhenRotate ? lockedScreenOffset + startRotationMousePosition - cursor : Vector2.Zero;
 

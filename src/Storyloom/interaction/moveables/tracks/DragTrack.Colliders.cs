@@ -13,18 +13,18 @@ public abstract partial class DragTrack
     /// <summary>Settles what an object on the track runs into: its own stops and other bodies, but not the scenery.</summary>
     public void LimitCollisions(Moveable_Drag draggable)
     {
-        var own = draggable.GetAllInChildren<Collider3D>().FindAll(collider => collider.Enabled);
+        List<Collider3D> own = draggable.GetAllInChildren<Collider3D>().FindAll(collider => collider.Enabled);
         Collider3D[] stops = draggable is { maxCollider: { } upper, minCollider: { } lower } ? [upper, lower] : [];
 
-        foreach (var other in World.FindAll<Collider3D>())
+        foreach (Collider3D other in World.FindAll<Collider3D>())
         {
             if (stops.Contains(other)) continue;
 
-            foreach (var stop in stops) stop.Ignore(other, !own.Contains(other));
+            foreach (Collider3D stop in stops) stop.Ignore(other, !own.Contains(other));
             if (!other.Enabled || other.Get<Tal_Trigger>() != null) continue;
 
             bool ignore = PassesThrough(draggable, other);
-            foreach (var part in own)
+            foreach (Collider3D part in own)
             {
                 if (part != other) part.Ignore(other, ignore);
             }
@@ -59,7 +59,7 @@ public abstract partial class DragTrack
     {
         if ((existing.OrNull() ?? Resource.DragCollider?.Instantiate()) is not { } stop) return null;
 
-        var place = GetStop(draggable, isUpper);
+        Ray place = GetStop(draggable, isUpper);
         stop.Transform.SetPose(place.Origin, Quaternion.LookAlong(place.Direction, Transform.Forward));
         stop.Transform.SetParent(Transform);
         stop.Owner.Name = draggable.Owner.Name + (isUpper ? "_UpperLimit" : "_LowerLimit");

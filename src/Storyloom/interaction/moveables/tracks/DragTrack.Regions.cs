@@ -17,7 +17,7 @@ public abstract partial class DragTrack
 
     public TrackSnapData? GetSnapData(int regionID)
     {
-        foreach (var region in allTrackSnapData)
+        foreach (TrackSnapData region in allTrackSnapData)
         {
             if (region.ID == regionID) return region;
         }
@@ -44,7 +44,7 @@ public abstract partial class DragTrack
     {
         TrackSnapData? best = null;
         float bestDistance = float.PositiveInfinity;
-        foreach (var region in allTrackSnapData)
+        foreach (TrackSnapData region in allTrackSnapData)
         {
             float distance = region.GetDistanceFrom(draggable.trackValue);
             if (distance < bestDistance) (best, bestDistance) = (region, distance);
@@ -60,7 +60,7 @@ public abstract partial class DragTrack
 
     private void DoRegionAudioCheck(Moveable_Drag draggable)
     {
-        foreach (var region in allTrackSnapData)
+        foreach (TrackSnapData region in allTrackSnapData)
         {
             if (!region.IsWithinRegion(draggable.trackValue)) continue;
 
@@ -76,7 +76,7 @@ public abstract partial class DragTrack
     {
         if (!TypeSupportsSnapConnections() || RuviRarodiz.playerInput is not { } input) return;
 
-        foreach (var region in allTrackSnapData)
+        foreach (TrackSnapData region in allTrackSnapData)
         {
             if (Math.Abs(region.GetDistanceFrom(draggable.GetPositionAlong())) >= ConnectionReach) continue;
 

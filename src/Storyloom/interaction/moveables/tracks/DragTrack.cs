@@ -81,7 +81,7 @@ public abstract partial class DragTrack : TalComponent
             return;
         }
 
-        var velocity = GetForceToPosition(draggable, position) * speed / body.Mass;
+        Vector3 velocity = GetForceToPosition(draggable, position) * speed / body.Mass;
         if (velocity.HasFiniteParts) Drive(body, ignoreMaxSpeed ? velocity : velocity.LimitedTo(draggable.maxSpeed));
     }
 

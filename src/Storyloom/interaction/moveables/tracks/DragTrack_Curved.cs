@@ -11,7 +11,7 @@ public class DragTrack_Curved : RotaryDragTrack
 
     public override float GetDecimalAlong(Moveable_Drag draggable)
     {
-        var offset = draggable.Transform.Position - Transform.Position;
+        Vector3 offset = draggable.Transform.Position - Transform.Position;
         return ProportionOf(Vector3.Dot(offset, Transform.Right), Vector3.Dot(offset, Transform.Up));
     }
 
@@ -53,8 +53,8 @@ public class DragTrack_Curved : RotaryDragTrack
     protected override Ray GetStop(Moveable_Drag draggable, bool isUpper)
     {
         float clearance = MathF.Asin(Maths.Clamp01(draggable.ColliderWidth / radius)) * Maths.RadiansToDegrees;
-        var turn = Quaternion.AroundAxis(Transform.Forward, isUpper ? maxAngle + clearance : -clearance);
-        var face = RotatePointAroundPivot(GetGizmoPosition(0f), Transform.Position, turn);
+        Quaternion turn = Quaternion.AroundAxis(Transform.Forward, isUpper ? maxAngle + clearance : -clearance);
+        Vector3 face = RotatePointAroundPivot(GetGizmoPosition(0f), Transform.Position, turn);
         return new Ray(face, turn * (isUpper ? Transform.Up : -Transform.Up));
     }
 }

@@ -30,8 +30,8 @@ public class DragTrack_Hinge : RotaryDragTrack
 
     public override void ApplyDragForce(Vector3 force, Moveable_Drag draggable)
     {
-        var frame = alignDragToFront ? Transform : draggable.Transform;
-        var lever = GetAxisOffset(alignDragToFront ? draggable.dragVector : draggable.GetGrabPosition());
+        Transform frame = alignDragToFront ? Transform : draggable.Transform;
+        Vector3 lever = GetAxisOffset(alignDragToFront ? draggable.dragVector : draggable.GetGrabPosition());
         float amount = Vector3.Dot(force, frame.Up) * Maths.Sign(Vector3.Dot(lever, frame.Right));
         if (!draggable.AllowsDirection(amount)) return;
 
@@ -41,7 +41,7 @@ public class DragTrack_Hinge : RotaryDragTrack
             return;
         }
 
-        var torque = (draggable.Transform.Forward * amount).Normalized * force.Length() * TorqueFactor / lever.Length();
+        Vector3 torque = (draggable.Transform.Forward * amount).Normalized * force.Length() * TorqueFactor / lever.Length();
         if (torque.HasFiniteParts) body.AddTorque(torque);
     }
 

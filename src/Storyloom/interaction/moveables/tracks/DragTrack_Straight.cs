@@ -70,7 +70,7 @@ public class DragTrack_Straight : DragTrack
             return;
         }
 
-        var push = Transform.Up * amount;
+        Vector3 push = Transform.Up * amount;
         if (IsDrivenByTurning)
         {
             float lever = Vector3.Distance(draggable.GetGrabPosition(), draggable.Transform.Position);
@@ -83,8 +83,8 @@ public class DragTrack_Straight : DragTrack
 
     public override float GetScreenPointProportionAlong(Vector2 point, Vector3 grabRelativePosition, Moveable_Drag drag)
     {
-        var start = ToScreen(Transform.Position);
-        var rail = ToScreen(GetGizmoPosition(1f)) - start;
+        Vector2 start = ToScreen(Transform.Position);
+        Vector2 rail = ToScreen(GetGizmoPosition(1f)) - start;
         return Vector2.Dot(point - start, rail) / rail.LengthSquared();
     }
 
@@ -102,7 +102,7 @@ public class DragTrack_Straight : DragTrack
 
     protected override Ray GetStop(Moveable_Drag draggable, bool isUpper)
     {
-        var outwards = isUpper ? Transform.Up : -Transform.Up;
+        Vector3 outwards = isUpper ? Transform.Up : -Transform.Up;
         return new Ray(GetGizmoPosition(isUpper ? 1f : 0f) + (outwards * draggable.ColliderWidth), outwards);
     }
 
@@ -111,7 +111,7 @@ public class DragTrack_Straight : DragTrack
         float degrees = proportionAlong * maxDistance / (2f * draggable.ColliderWidth) * Maths.RadiansToDegrees;
         if (rotationType == DragRotationType.None || !float.IsFinite(degrees)) return;
 
-        var turn = rotationType == DragRotationType.Roll
+        Quaternion turn = rotationType == DragRotationType.Roll
             ? Quaternion.AroundAxis(Transform.Forward, degrees)
             : Quaternion.AroundAxis(Transform.Up, degrees * screwThread);
         draggable.Transform.Rotation = turn * Transform.Rotation;

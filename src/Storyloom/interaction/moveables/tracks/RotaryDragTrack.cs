@@ -51,9 +51,9 @@ public abstract class RotaryDragTrack : DragTrack
     /// <summary>The position that a screen point stands for, with the track shifted and the point swung round its centre.</summary>
     protected float ProportionOnScreen(Vector2 point, Moveable_Drag drag, Vector3 shift, float extraDegrees)
     {
-        var centre = ToScreen(Transform.Position + shift);
-        var start = ToScreen(GetGizmoPosition(0f) + shift) - centre;
-        var end = ToScreen(GetGizmoPosition(1f) + shift) - centre;
+        Vector2 centre = ToScreen(Transform.Position + shift);
+        Vector2 start = ToScreen(GetGizmoPosition(0f) + shift) - centre;
+        Vector2 end = ToScreen(GetGizmoPosition(1f) + shift) - centre;
         bool isSeenFromBehind = RuviRarodiz.CameraMainTransform is { } camera && Vector3.Dot(Transform.Forward, camera.Forward) < 0f;
         float sign = isSeenFromBehind ? -1f : 1f;
 

@@ -28,7 +28,7 @@ public sealed class TrackSnapConnection
     {
         if (ValidTrack is not { } track) return;
 
-        var nearest = track.allTrackSnapData
+        TrackSnapData? nearest = track.allTrackSnapData
             .Where(region => region.IsEnabled)
             .MinBy(region => Vector3.DistanceSquared(region.GetWorldPosition(track), draggable.Transform.Position));
         if (nearest != null) draggable.SnapToTrack(track, nearest.ID);

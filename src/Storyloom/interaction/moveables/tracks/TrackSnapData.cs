@@ -63,7 +63,7 @@ public sealed class TrackSnapData
     {
         if (isDisabled || connections.Count == 0 || draggable.track != track) return;
 
-        var best = track.FollowsCursor ? NearestToCursor(track, draggable) : BestAligned(track, draggable, dragForce);
+        TrackSnapConnection? best = track.FollowsCursor ? NearestToCursor(track, draggable) : BestAligned(track, draggable, dragForce);
         best?.MakeConnection(draggable);
     }
 
@@ -76,7 +76,7 @@ public sealed class TrackSnapData
 
         TrackSnapConnection? best = null;
         float bestDistance = track.GetMinDistanceToScreenPoint(cursor, draggable);
-        foreach (var connection in connections)
+        foreach (TrackSnapConnection connection in connections)
         {
             float distance = connection.EvaluateInputScore(DragMovementCalculation.CursorPosition, draggable, Vector3.Zero);
             if (distance < bestDistance) (best, bestDistance) = (connection, distance);
@@ -89,7 +89,7 @@ public sealed class TrackSnapData
     {
         TrackSnapConnection? best = null;
         float bestScore = track.GetForceDotProduct(dragForce, draggable);
-        foreach (var connection in connections)
+        foreach (TrackSnapConnection connection in connections)
         {
             // Of two that are equally well aligned, the one that the drag leads forwards along wins.
             float score = connection.EvaluateInputScore(DragMovementCalculation.DragVector, draggable, dragForce);

@@ -162,7 +162,7 @@ public abstract partial class MenuElement
     /// <summary>Listens to one kind of event on a widget, until the element is linked again.</summary>
     protected void Listen(UiElement widget, UiEventKind kind, Action<UiPointerEvent> callback)
     {
-        var relay = widget.Owner.GetOrAdd<UiEventRelay>();
+        UiEventRelay relay = widget.Owner.GetOrAdd<UiEventRelay>();
         UiListener listener = relay.Listen(kind, callback);
         UndoOnRelink(() => relay.Remove(listener));
     }

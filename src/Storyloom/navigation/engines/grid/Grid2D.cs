@@ -40,7 +40,7 @@ public sealed class Grid2D
         {
             for (int y = 0; y < gridSizeY; y++)
             {
-                var centre = area.Position + new Vector2(x + 0.5f, y + 0.5f) * cellSize;
+                Vector2 centre = area.Position + new Vector2(x + 0.5f, y + 0.5f) * cellSize;
                 nodes[x, y] = new Node(centre, x, y, IsPointInside(centre));
             }
         }
@@ -58,7 +58,7 @@ public sealed class Grid2D
     /// <summary>The walkable cell at or nearest to a position; null when none is found.</summary>
     public Node? PositionToNode(Vector2 position)
     {
-        var node = nodes[PositionToGridX(position), PositionToGridY(position)];
+        Node node = nodes[PositionToGridX(position), PositionToGridY(position)];
         return node.IsWalkable ? node : GetNearestOnMesh(node);
     }
 
@@ -75,7 +75,7 @@ public sealed class Grid2D
 
     public void ClearCharHoles()
     {
-        foreach (var node in nodes) node.evadeCharacter = false;
+        foreach (Node node in nodes) node.evadeCharacter = false;
     }
 
     /// <summary>Blocks a diamond of cells around a character, until the holes are cleared.</summary>

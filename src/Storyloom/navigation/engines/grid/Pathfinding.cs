@@ -26,7 +26,7 @@ public sealed class Pathfinding
     private static List<Node> RetracePath(Node end)
     {
         List<Node> path = [];
-        for (var node = end; node != null; node = node.parent) path.Add(node);
+        for (Node? node = end; node != null; node = node.parent) path.Add(node);
         path.Reverse();
         return path;
     }
@@ -90,7 +90,7 @@ public sealed class Pathfinding
 
         while (open.Count > 0)
         {
-            var current = open.RemoveFirst();
+            Node current = open.RemoveFirst();
             if (current == end) return true;
 
             closed.Add(current);
