@@ -1,6 +1,6 @@
 namespace Tal.Tests;
 
-/// <summary>Sprite characters that are moved by a 2D body, or that carry a scene item.</summary>
+/// <summary>Sprite characters that are moved by a 2D body, stand in a world with depth, or carry a scene item.</summary>
 public sealed class CharacterBodyTests : CharacterTest
 {
     [Theory]
@@ -16,6 +16,25 @@ public sealed class CharacterBodyTests : CharacterTest
         StepUntilStill(ThePlayer);
         StepSeconds(1f);
         AssertNear(goal, At(ThePlayer), 0.2f);
+    }
+
+    [Theory]
+    [InlineData("cameraPerspective: TwoD\nmovingTurning: TopDown", "", 90f)]
+    [InlineData("cameraPerspective: ThreeD", "", 0f)]
+    [InlineData("cameraPerspective: ThreeD", "rotateSprite3D: FullCameraRotation", 0f)]
+    public void ASpriteStaysSquareToTheViewHoweverItsCharacterTurns(string settings, string fields, float pitch)
+    {
+        SettingsYaml = settings;
+        WriteFigure("Extra", "NPC", $"turn2DCharactersIn3DSpace: true, {fields}");
+        Play(GuardAt(0, 0));
+
+        foreach (Vector3 way in new[] { Vector3.Right, new Vector3(-1f, 0f, 1f), -Vector3.Forward })
+        {
+            Guard.SetLookDirection(way, false);
+            StepUntilStill(Guard);
+            AssertNear(Quaternion.FromEuler(new Vector3(pitch, 0f, 0f)) * Vector3.Up, Named<Transform>("Sprite").Up, 0.01f);
+            Assert.Equal(1f, Math.Abs(Named<Transform>("Sprite").Right.X), 0.01f);
+        }
     }
 
     [Fact]

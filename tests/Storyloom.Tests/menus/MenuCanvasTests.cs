@@ -24,6 +24,8 @@ public sealed class MenuCanvasTests : MenuTest
           components: [NPC, Cutscene: [ActionSpeech: { speaker: Ann, messageText: Ahoy, isBackground: true }]]
         """;
 
+    private static float ShownAlpha => Drawing.Items.Where(item => item.Text == "Here").Sum(item => item.Color.A);
+
     private static Vector2 AtPanel(string menu) => Assert.IsType<UiRect>(MenuNamed(menu).RectTransform).ScreenArea.Center;
 
     [Theory]
@@ -32,8 +34,7 @@ public sealed class MenuCanvasTests : MenuTest
     [InlineData("CustomAnimationBlend", Blend, true)]
     public void AnAnimatorBringsAMenuOnAndTakesItOffEvenWhileItPauses(string transition, string graph, bool pauses)
     {
-        WriteContent("Slide.yaml", $"AnimatorGraph:\n{Indent(graph, 2)}");
-        CanvasYaml += ", Animator: { graph: Slide }";
+        AnimateCanvases(graph);
         AddMenu("Card", MenuSource.KilnUiPrefab, $"uiTransitionType: {transition}, fadeSpeed: 1, pauseWhenEnabled: {pauses}",
             "MenuLabel Text: label: Here");
         PlayMenus();
@@ -47,8 +48,30 @@ public sealed class MenuCanvasTests : MenuTest
             if (turnsOn) card.TurnOn();
             else card.TurnOff();
             StepSeconds(seconds);
-            Assert.Equal(alpha, Drawing.Items.Where(item => item.Text == "Here").Sum(item => item.Color.A), 0.06f);
+            Assert.Equal(alpha, ShownAlpha, 0.06f);
         }
+    }
+
+    [Theory]
+    [InlineData("CustomAnimationStates", States)]
+    [InlineData("CustomAnimationBlend", Blend)]
+    public void AnAnimatedMenuIsBackAfterASavesScreenshotOrALoadingScene(string transition, string graph)
+    {
+        SettingsYaml += "\nsaveScreenshots: Always\nscreenshotResolutionFactor: 0.1";
+        AnimateCanvases(graph);
+        AddMenu("Card", MenuSource.KilnUiPrefab, $"{StartsOn}, uiTransitionType: {transition}, fadeSpeed: 1",
+            "MenuLabel Text: label: Here");
+        PlayMenus();
+        Assert.Equal(1f, ShownAlpha);
+
+        SaveSystem.SaveGame(1);
+        StepUntil(() => SaveSystem.DoesSaveExist(1));
+        Step(3);
+        Assert.Equal(1f, ShownAlpha);
+
+        new SceneObject("Disabler").Add<LoadingMenuDisabler>().Enabled = false;
+        Step(2);
+        Assert.Equal(1f, ShownAlpha);
     }
 
     [Theory]
@@ -101,6 +124,12 @@ public sealed class MenuCanvasTests : MenuTest
         Assert.InRange(AtPanel("Tip").X, 400f, 850f);
         StepSeconds(1f);
         AssertNear(Input.PointerPosition, AtPanel("Tip"), 2f);
+    }
+
+    private void AnimateCanvases(string graph)
+    {
+        WriteContent("Slide.yaml", $"AnimatorGraph:\n{Indent(graph, 2)}");
+        CanvasYaml += ", Animator: { graph: Slide }";
     }
 
     private void PutCanvasesInTheWorld() => (CanvasYaml, CanvasScale) = ("UiRect: { size: [400, 400] }, Canvas: { mode: World }", "0.01");

@@ -136,6 +136,22 @@ public sealed class MenuInventoryTests : MenuTest
         Assert.Null(RuviRarodiz.playerInput?.activeContainer);
     }
 
+    [Theory, MemberData(nameof(Sources))]
+    public void AnActionShowsAChestInAChosenBox(MenuSource source)
+    {
+        AddMenu("Hold", source, StartsOn, "MenuInventoryBox Cargo: inventoryBoxType: Container, maxSlots: 3, displayType: TextOnly");
+        PlayMenus("""
+            - name: Chest
+              components:
+                - Container: { items: [{ linkedID: 4 }] }
+                - Cutscene: [ActionContainerOpen: { container: Chest, setElement: true, menuName: Hold, containerElementName: Cargo }]
+            """);
+        RunToEnd("Chest");
+        Step(2);
+        Click(AtText("Grapple"));
+        Assert.True(Inventory.PlayerInvCollection.Contains(4));
+    }
+
     [Theory]
     [InlineData(Drawn, true)]
     [InlineData(Drawn, false)]

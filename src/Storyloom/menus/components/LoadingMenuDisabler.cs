@@ -20,7 +20,7 @@ public sealed class LoadingMenuDisabler : TalComponent
     {
         foreach (Menu menu in menusToReEnable)
         {
-            if (menu.IsEnabled()) menu.RuntimeCanvas?.Owner.IsActive = true;
+            if (menu.IsEnabled()) menu.RestoreCanvas();
         }
         menusToReEnable.Clear();
     }

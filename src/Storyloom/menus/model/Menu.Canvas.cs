@@ -115,8 +115,15 @@ public sealed partial class Menu
     /// <summary>Brings back a canvas that was hidden for a screenshot.</summary>
     public void PostScreenshotBackup()
     {
-        if (isDisabledForScreenshot && isEnabled) RuntimeCanvas?.Owner.IsActive = true;
+        if (isDisabledForScreenshot && isEnabled) RestoreCanvas();
         isDisabledForScreenshot = false;
+    }
+
+    /// <summary>Brings back a canvas that was switched off for a while, which made its animator forget its state.</summary>
+    internal void RestoreCanvas()
+    {
+        RuntimeCanvas?.Owner.IsActive = true;
+        SetAnimState();
     }
 
     internal void SetCanvasAlpha(float alpha) => canvasGroup.OrNull()?.Alpha = alpha;

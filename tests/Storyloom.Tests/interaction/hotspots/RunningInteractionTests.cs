@@ -20,6 +20,18 @@ public class RunningInteractionTests : InteractionTest
     }
 
     [Fact]
+    public void AWalkFollowsAMarkerThatMovesOnTheWay()
+    {
+        Configure("pathfindUpdateFrequency: 0.2");
+        PlayWithHero("playerAction: WalkToMarker");
+        ClickAfresh(AtDoor);
+        Named<Transform>("Mat").Position += new Vector3(3f, 0f, 0f);
+        StepUntil(() => Noted == "used");
+
+        Assert.Equal(5f, HeroX, 0.4f);
+    }
+
+    [Fact]
     public void ABlockingWalkIsACutsceneThatEndsFacingAsTheMarkerDoes()
     {
         PlayWithHero("playerAction: WalkToMarker, isBlocking: true, faceAfter: true");
