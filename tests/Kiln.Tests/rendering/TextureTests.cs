@@ -40,6 +40,16 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void ASheetOfCountlessFramesIsRefused()
+    {
+        WriteContent("hero.png", TestMedia.Png(4, 4, Color.White));
+        WriteContent("hero.png.yaml", "{ columns: 65536, rows: 65536 }");
+
+        Assert.Null(Assets.Load<SpriteSheet>("hero"));
+        ExpectError("at most 10000 frames");
+    }
+
+    [Fact]
     public void ShrinkingAveragesWithoutDarkeningEdges()
     {
         var shrunk = Texture.Decode(TestMedia.Png(4, 1, Color.Red, Color.Clear, Color.Black, Color.White)).Resized(2, 1);

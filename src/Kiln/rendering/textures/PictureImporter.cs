@@ -5,6 +5,8 @@ namespace Kiln;
 /// <summary>Makes a texture and sprites of a PNG or JPEG file.</summary>
 internal sealed class PictureImporter : AssetImporter
 {
+    private const int MostCells = 10_000;
+
     [Authored] public TextureFilter Filter { get; set; }
     [Authored] public TextureWrap Wrap { get; set; }
     [Authored] public Vector2 Pivot { get; set; } = new(0.5f);
@@ -26,7 +28,8 @@ internal sealed class PictureImporter : AssetImporter
 
     public override Type[] Products => [typeof(Texture), typeof(Sprite), typeof(SpriteSheet)];
 
-    private int CellCount => Columns * Rows;
+    private int CellCount =>
+        (long)Columns * Rows <= MostCells ? Columns * Rows : throw new ContentException($"A sheet may have at most {MostCells} frames.");
 
     public override KilnObject? Import(Type product, string? part)
     {
