@@ -2,13 +2,13 @@ using Tal;
 
 namespace Game.Tests.Endurance;
 
-/// <summary>The files that a player has after saving at the end of each chapter of the game but the last.</summary>
+/// <summary>The files that a player has after saving at the end of each of the game's earlier chapters.</summary>
 internal static class Milestones
 {
     private static readonly Lazy<Dictionary<string, byte[]>> Files = new(Play);
 
     /// <summary>The saves have the IDs from 1 to this.</summary>
-    public static int Count => Walkthrough.Chapters.Count - 1;
+    public static int Count => Course.Length(brief: 2, full: Walkthrough.Chapters.Count - 1);
 
     /// <summary>The first call plays the game, so no engine may be running.</summary>
     public static void CopyTo(string dataFolder)
