@@ -111,7 +111,8 @@ public sealed class DamagedFileTests : IDisposable
         using var sitting = Sitting.Open(Course.Game, seed);
         var monkey = new Monkey(sitting, random);
         var languages = RuviRarodiz.runtimeLanguages;
-        var rows = RuviRarodiz.speechManager.lines.Select(line => new[] { $"{line.lineID}", line.translationText[0] });
+        var lines = RuviRarodiz.speechManager.lines;
+        var rows = lines.Select(line => new[] { $"{line.lineID}", line.translationText[0].Replace("\n", "[break]") });
         string table = CSVReader.CreateCSVGrid([["ID", "Text"], .. rows]);
 
         Damage($"a translation, seed {seed}", Encoding.UTF8.GetBytes(table), random, bytes =>
