@@ -34,7 +34,10 @@ internal sealed class SavingBenchmark : Benchmark
 
         double save = Measure.Milliseconds(() => Finish(() => SaveSystem.SaveGame(1)));
         if (!SaveSystem.DoesSaveExist(1) || storage.allLevelData.Count != scenes) throw new InvalidOperationException("The save failed.");
-        return (save, Measure.Milliseconds(() => Finish(() => SaveSystem.LoadGame(1))));
+
+        storage.allLevelData.Clear();
+        double load = Measure.Milliseconds(() => Finish(() => SaveSystem.LoadGame(1)));
+        return storage.allLevelData.Count == scenes ? (save, load) : throw new InvalidOperationException("The load failed.");
 
         void Finish(System.Action request)
         {

@@ -17,22 +17,27 @@ internal static class GameProbe
     public const string IdleBytes = nameof(IdleBytes);
     public const string WalkingFrame = nameof(WalkingFrame);
 
+    private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 90;
     private const int IdleFrames = 200;
 
-    /// <summary>Starts the game as a player would, and ends when the title's menu has faded in.</summary>
+    /// <summary>Starts the game as a player would, and clicks Quit as soon as it is drawn; that one click must end the game.</summary>
     public static int RunToTitle(string dataFolder)
     {
         int frames = 0;
+        int? clickFrame = null;
         return new DesktopHost(OptionsFor(dataFolder)) { FrameShown = Watch }.Run();
 
         void Watch()
         {
             if (++frames == 1) Probe.ReportMoment(FirstFrame);
-            if (Playtester.SceneName != "Title" || PlayerMenus.GetMenuWithName("Title")?.IsOn() != true) return;
+            if (frames > clickFrame + FramesPerSecond) throw new InvalidOperationException("The title did not take the click.");
+            if (clickFrame != null || Playtester.SceneName != "Title") return;
+            if (Drawing.Items.FirstOrDefault(item => item.Text == "Quit") is not { } button) return;
 
             Probe.ReportMoment(Title);
-            Engine.Quit();
+            Input.Feed.Click(button.Area.Center);
+            clickFrame = frames;
         }
     }
 
@@ -40,7 +45,7 @@ internal static class GameProbe
     {
         Walkthrough.Begin(new Playtester(window.RunFrame) { SkipsCutscenes = true });
         MeasureFrames(window, frames => frames == WarmUpFrames);
-        Probe.Report(IdleBytes, MeasureFrames(window, frames => frames == IdleFrames).Bytes);
+        Probe.Report(IdleBytes, MeasureFrames(window, AtPlayingPace(IdleFrames)).Bytes);
 
         Input.Feed.Click(new Vector2(0.9f, 0.05f) * Screen.Size);
         MeasureFrames(window, _ => IsPlayerWalking());
@@ -56,6 +61,17 @@ internal static class GameProbe
     private static EngineOptions OptionsFor(string dataFolder) => Program.OptionsFor(Sandbox.GameContent) with { DataFolder = dataFolder };
 
     private static bool IsPlayerWalking() => RuviRarodiz.player is { charState: CharState.Move };
+
+    /// <summary>Ends after a number of frames, none shorter than in play: sound is mixed by the clock, and so is its garbage.</summary>
+    private static Func<int, bool> AtPlayingPace(int count)
+    {
+        var clock = Stopwatch.StartNew();
+        return frames =>
+        {
+            Thread.Sleep(Math.Max(0, frames * 1000 / FramesPerSecond - (int)clock.ElapsedMilliseconds));
+            return frames == count;
+        };
+    }
 
     /// <summary>The mean time and garbage of the frames that are shown until a condition on their count holds.</summary>
     private static (double Milliseconds, double Bytes) MeasureFrames(WindowScript window, Func<int, bool> isDone)

@@ -25,8 +25,16 @@ public sealed class SceneLoader : Component
         }
 
         ShowProgress(1f);
+        StartRoutine(ReadSettings());
         yield return Wait.Seconds(FullBarSeconds);
         load.AllowActivation = true;
+    }
+
+    /// <summary>Spends the pause on the full bar reading the settings and menus, which the next scene would otherwise wait for.</summary>
+    private static IEnumerator<Wait> ReadSettings()
+    {
+        yield return Wait.Frame;
+        _ = Tal.Resource.References;
     }
 
     private void ShowProgress(float share)

@@ -18,6 +18,8 @@ public sealed class DesktopHost(EngineOptions options)
     /// <summary>Plays from the first scene until the game quits or its window is closed, and gives the exit code.</summary>
     public int Run()
     {
+        NativeHeap.ReturnLargeBlocks();
+        WarmUp.Begin(options);
         if (!OpenDisplay()) return Fail("There is no display to open a window on.");
 
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kiln.Desktop;
@@ -11,7 +10,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
 
     // By instance number, so that a copy does not keep alive a texture that went with its scene.
     private readonly Dictionary<int, Copy> copies = [];
-    private readonly WeakReference<Pixel[]?> scratch = new(null);
+    private readonly WeakReference<byte[]?> spare = new(null);
     private int frame;
 
     /// <summary>The device's copy of a texture as it is now.</summary>
@@ -30,13 +29,20 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
 
     public void EndFrame()
     {
-        if (++frame % FramesBetweenSweeps != 0) return;
-        foreach (var (number, copy) in copies)
+        if (++frame % FramesBetweenSweeps == 0) Sweep(IdleFramesKept);
+    }
+
+    /// <summary>Frees the copies that this frame doesn't draw, to make room for a new scene's.</summary>
+    public void KeepOnly(ReadOnlySpan<DrawList> lists)
+    {
+        foreach (DrawList list in lists)
         {
-            if (IsWanted(copy)) continue;
-            copy.Picture.Dispose();
-            copies.Remove(number);
+            foreach (DrawBatch batch in list.Batches)
+            {
+                copies.GetValueOrDefault((batch.Texture ?? Texture.White).InstanceNumber)?.LastUsed = frame;
+            }
         }
+        Sweep(idleFramesKept: 1);
     }
 
     public void Dispose()
@@ -49,9 +55,19 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     public RenderTarget2D CreateTarget(int width, int height, int samples = 0) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, samples, RenderTargetUsage.PreserveContents);
 
+    private void Sweep(int idleFramesKept)
+    {
+        foreach (var (number, copy) in copies)
+        {
+            if (IsWanted(copy, idleFramesKept)) continue;
+            copy.Picture.Dispose();
+            copies.Remove(number);
+        }
+    }
+
     // A target's picture exists only on the device, so it stays for as long as the target does.
-    private bool IsWanted(Copy copy) => copy.Original.TryGetTarget(out var texture) && !texture.IsDestroyed
-        && (texture is RenderTexture || frame - copy.LastUsed < IdleFramesKept);
+    private bool IsWanted(Copy copy, int idleFramesKept) => copy.Original.TryGetTarget(out var texture) && !texture.IsDestroyed
+        && (texture is RenderTexture || frame - copy.LastUsed < idleFramesKept);
 
     private Texture2D Create(Texture texture, bool mipmapped) => texture is RenderTexture
         ? CreateTarget(texture.Width, texture.Height)
@@ -60,21 +76,18 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     private void Upload(Texture texture, Texture2D picture)
     {
         var (width, height) = (texture.Width, texture.Height);
-        if (!scratch.TryGetTarget(out var pixels) || pixels.Length < width * height)
-            scratch.SetTarget(pixels = GC.AllocateUninitializedArray<Pixel>(width * height));
-
-        texture.CopyPremultiplied(pixels);
+        byte[] bytes = texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null);
+        spare.SetTarget(bytes);
         for (var level = 0; level < picture.LevelCount; level++)
         {
-            if (level > 0) (width, height) = Halve(pixels, width, height);
-            picture.SetData(level, null, pixels, 0, width * height);
+            if (level > 0) (width, height) = Halve(bytes, width, height);
+            picture.SetData(level, null, bytes, 0, width * height * 4);
         }
     }
 
     /// <summary>Shrinks a picture in place to the next mipmap level.</summary>
-    private static (int Width, int Height) Halve(Pixel[] pixels, int width, int height)
+    private static (int Width, int Height) Halve(byte[] bytes, int width, int height)
     {
-        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
         var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         var (right, up) = (width > 1 ? 4 : 0, height > 1 ? width * 4 : 0);
         var written = 0;

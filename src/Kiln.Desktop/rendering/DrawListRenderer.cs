@@ -18,6 +18,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private Vector2 surfaceSize;
     private Matrix4x4 toDevice;
     private bool usesDepth;
+    private Scene? shownScene;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -35,6 +36,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>Draws the latest frame into its targets and the window.</summary>
     public void Render()
     {
+        if (shownScene != World.ActiveScene) textures.KeepOnly(Lists);
+        shownScene = World.ActiveScene;
         DrawTargets();
         if (Quality.AntiAliasing > 1)
         {

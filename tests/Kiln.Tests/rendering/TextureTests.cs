@@ -7,7 +7,7 @@ public sealed class TextureTests : EngineTest
     {
         WriteContent("art/flag.png", TestMedia.Png(2, 2, Color.Red, Color.Green, Color.Blue, Color.Clear));
         var texture = Assets.Require<Texture>("art/flag");
-        texture.CopyPremultiplied(new Pixel[4]);
+        Assert.Equal([0, 0, 255, 255, 0, 0, 0, 0], texture.ToPremultiplied(spare: null)[..8]);
 
         Assert.Equal([Color.Blue, Color.Green], [texture.GetPixel(0, 0), texture.GetPixel(1, 1)]);
         Assert.Equal(new Color(0.5f, 0, 0.5f), texture.Sample(new Vector2(0, 0.5f)));
@@ -19,7 +19,7 @@ public sealed class TextureTests : EngineTest
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));
         texture.SetPixel(0, 0, Color.Blue);
-        texture.CopyPremultiplied(new Pixel[1]);
+        texture.ToPremultiplied(spare: null);
 
         Assert.Equal(Color.Blue, texture.GetPixel(0, 0));
     }
@@ -82,5 +82,18 @@ public sealed class TextureTests : EngineTest
         Assert.Contains("damaged", ExpectError("cut.png"));
         Assert.Contains("not a PNG or JPEG", ExpectError("words.jpg"));
         Assert.Contains("damaged", ExpectError("serif.ttf"));
+    }
+
+    [Fact]
+    public void DamageDeepInAPictureIsReportedOnceWhenItIsFirstUsed()
+    {
+        var file = TestMedia.Png(1, 1, Color.Red);
+        file.AsSpan(file.AsSpan().IndexOf("IDAT"u8) + 4, 4).Fill(0xFF);
+        WriteContent("scratched.png", file);
+        var texture = Assets.Require<Texture>("scratched");
+
+        Assert.Equal([0, 0, 0, 0], texture.ToPremultiplied(spare: null));
+        Assert.Equal(Color.Clear, texture.GetPixel(0, 0));
+        Assert.Contains("damaged", ExpectError("scratched"));
     }
 }

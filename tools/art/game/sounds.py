@@ -52,11 +52,13 @@ class Track:
             return volume * level * (part / attack if part < attack else (1 - part) / (1 - attack)) ** 2
         return self.add(start, seconds, wave)
 
-    def save(self, name, peak):
+    def save(self, name, peak, is_loop=False):
+        """What plays all the time is left uncompressed: decoding Ogg Vorbis makes garbage in every frame."""
         scale = peak / max(map(abs, self.samples))
-        file = CONTENT / "sound" / f"{name}.ogg"
+        file = CONTENT / "sound" / f"{name}.{'wav' if is_loop else 'ogg'}"
         file.parent.mkdir(parents=True, exist_ok=True)
-        subprocess.run(["sox", "-t", "f32", "-r", str(RATE), "-c", "1", "-", "-C", "2", "--comment", "", file],
+        encoding = ["-b", "16"] if is_loop else ["-C", "2", "--comment", ""]
+        subprocess.run(["sox", "-D", "-t", "f32", "-r", str(RATE), "-c", "1", "-", *encoding, file],
                        input=array("f", (sample * scale for sample in self.samples)).tobytes(), check=True)
 
 
@@ -73,7 +75,7 @@ def tune(bars):
 
 
 def make():
-    tune(WALTZ).save("theme", .45)
+    tune(WALTZ).save("theme", .45, is_loop=True)
     tune(HOMECOMING).save("homecoming", .5)
 
     sea, wind, fire = Track(18), Track(12), Track(8)
@@ -83,9 +85,9 @@ def make():
         fire.rush(i * 8 / 6, 4, .01, .8)
     for _ in range(46):
         fire.rush(fire.chance.uniform(0, 8), .02, .8, fire.chance.uniform(.02, .16), attack=.05)
-    sea.save("sea", .3)
-    wind.save("wind", .25)
-    fire.save("stove", .22)
+    sea.save("sea", .3, is_loop=True)
+    wind.save("wind", .25, is_loop=True)
+    fire.save("stove", .22, is_loop=True)
 
     Track(1.2).bell(0, 14, decay=6).bell(.09, 21, decay=6).save("pick-up", .4)
     Track(2.4).bell(0, 9).bell(.14, 14).bell(.28, 21).save("well-done", .45)

@@ -49,7 +49,7 @@ def make_film():
             render(Path(frames) / f"{i:03}.png", (0, 0, 1280, 720), film_frame(i / FILM_RATE))
         sounds = CONTENT / "sound"
         subprocess.run(["ffmpeg", "-y", "-v", "error", "-framerate", str(FILM_RATE), "-i", f"{frames}/%03d.png",
-                        "-i", sounds / "sea.ogg", "-i", sounds / "theme.ogg", "-filter_complex",
+                        "-i", sounds / "sea.wav", "-i", sounds / "theme.wav", "-filter_complex",
                         f"[1][2]amix=normalize=0,afade=t=in:d=1,afade=t=out:st={FILM_SECONDS - 2}:d=2",
                         "-t", str(FILM_SECONDS), "-pix_fmt", "yuv420p", "-crf", "24", "-map_metadata", "-1", film], check=True)
 

@@ -41,7 +41,7 @@ internal sealed class ContentTypes(IReadOnlyList<Assembly> assemblies)
         }
     }
 
-    private static ILookup<string, Type> IndexOf(Assembly assembly) => Indexes.GetValue(
+    public static ILookup<string, Type> IndexOf(Assembly assembly) => Indexes.GetValue(
         assembly,
         static source => source.GetTypes().Where(type => type is { IsAbstract: false, IsGenericType: false }).ToLookup(type => type.Name));
 }

@@ -21,9 +21,11 @@ internal sealed class YamlReader
         parser = new Parser(new StringReader(text));
     }
 
-    public static Node Read(ContentFile file)
+    public static Node Read(ContentFile file) => Read(file.Path, file.ReadText());
+
+    public static Node Read(string path, string text)
     {
-        var reader = new YamlReader(file.Path, file.ReadText());
+        var reader = new YamlReader(path, text);
         try
         {
             return reader.ReadDocument();

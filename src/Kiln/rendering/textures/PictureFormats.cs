@@ -8,12 +8,23 @@ internal static class PictureFormats
 {
     private const int LargestSide = 16384;
 
-    public static (Pixel[] Pixels, int Width, int Height) Decode(byte[] file)
+    private static ReadOnlySpan<byte> PngEnding => [0, 0, 0, 0, 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
+
+    /// <summary>A picture's size, from the header alone if the file is a PNG that has not been cut short.</summary>
+    public static (int Width, int Height) Measure(byte[] file)
     {
-        ImageResult image = Read(file);
-        Pixel[] pixels = GC.AllocateUninitializedArray<Pixel>(image.Width * image.Height);
-        CopyFlipped(MemoryMarshal.Cast<byte, Pixel>(image.Data), pixels, image.Width);
-        return (pixels, image.Width, image.Height);
+        (int, int) size = ReadHeader(file);
+        if (!file.AsSpan().EndsWith(PngEnding)) Decode(file);
+        return size;
+    }
+
+    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size.</summary>
+    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file)
+    {
+        var (width, height) = ReadHeader(file);
+        byte[] rgba = Attempt(() => ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data);
+        Flip(MemoryMarshal.Cast<byte, Pixel>(rgba.AsSpan()), width);
+        return (rgba, width, height);
     }
 
     public static byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
@@ -32,15 +43,26 @@ internal static class PictureFormats
             source.Slice(start, width).CopyTo(destination[(destination.Length - start - width)..]);
     }
 
-    private static ImageResult Read(byte[] file)
+    private static void Flip(Span<Pixel> pixels, int width)
+    {
+        pixels.Reverse();
+        for (int start = 0; start < pixels.Length; start += width) pixels.Slice(start, width).Reverse();
+    }
+
+    private static (int Width, int Height) ReadHeader(byte[] file)
+    {
+        ImageInfo header = Attempt(() => ImageInfo.FromStream(new MemoryStream(file)) ?? throw new FormatException());
+        if (header is { Width: <= LargestSide, Height: <= LargestSide }) return (header.Width, header.Height);
+        throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
+    }
+
+    private static T Attempt<T>(Func<T> read)
     {
         try
         {
-            if (ImageInfo.FromStream(new MemoryStream(file)) is { Width: > LargestSide } or { Height: > LargestSide })
-                throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
-            return ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+            return read();
         }
-        catch (Exception failure) when (failure is not InvalidDataException)
+        catch (Exception failure)
         {
             // The decoder has no exception type of its own.
             throw new InvalidDataException("It is not a PNG or JPEG picture, or it is damaged.", failure);

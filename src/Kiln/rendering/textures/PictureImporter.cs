@@ -60,7 +60,7 @@ internal sealed class PictureImporter : AssetImporter
     {
         try
         {
-            Texture texture = Texture.Decode(File.ReadBytes());
+            Texture texture = Texture.DecodeOnDemand(File.ReadBytes());
             (texture.Filter, texture.Wrap) = (Filter, Wrap);
             return texture;
         }

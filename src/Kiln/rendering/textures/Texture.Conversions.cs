@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kiln;
 
 public partial class Texture
@@ -6,8 +8,15 @@ public partial class Texture
     /// <exception cref="InvalidDataException">The bytes are not a picture, or it is damaged.</exception>
     public static Texture Decode(byte[] file)
     {
-        var (pixels, width, height) = PictureFormats.Decode(file);
-        return new Texture(width, height) { pixels = pixels, file = file };
+        var (rgba, width, height) = PictureFormats.Decode(file);
+        return new Texture(width, height) { pixels = [.. MemoryMarshal.Cast<byte, Pixel>(rgba)] };
+    }
+
+    /// <summary>As <see cref="Decode"/>, but leaves the work until the picture is drawn or read.</summary>
+    internal static Texture DecodeOnDemand(byte[] file)
+    {
+        var (width, height) = PictureFormats.Measure(file);
+        return new Texture(width, height) { file = file };
     }
 
     /// <summary>The picture as the bytes of a JPEG file; quality runs from 1 to 100.</summary>

@@ -24,9 +24,8 @@ public partial class Texture : Asset
 {
     private Pixel[]? pixels;
 
-    // While the picture equals the file it came from, its pixels can be dropped and decoded again on demand.
+    // A picture that is only drawn stays packed in its file: the back end has the one copy of its pixels.
     private byte[]? file;
-    private bool hasBeenRead;
 
     /// <summary>Makes a transparent texture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
@@ -45,16 +44,9 @@ public partial class Texture : Asset
     public int Version { get; private set; }
 
     /// <summary>The pixels, row by row from the bottom.</summary>
-    public virtual ReadOnlySpan<Pixel> Pixels
-    {
-        get
-        {
-            hasBeenRead = true;
-            return Storage;
-        }
-    }
+    public virtual ReadOnlySpan<Pixel> Pixels => Storage;
 
-    internal Pixel[] Storage => pixels ??= file == null ? new Pixel[Width * Height] : PictureFormats.Decode(file).Pixels;
+    internal Pixel[] Storage => pixels ??= Unpack() is { } rgba ? [.. MemoryMarshal.Cast<byte, Pixel>(rgba)] : new Pixel[Width * Height];
 
     /// <summary>Makes a texture of one colour.</summary>
     public static Texture Solid(Color color, int width = 1, int height = 1)
@@ -104,12 +96,36 @@ public partial class Texture : Asset
         return Color.Mix(below, above, place.Y - y);
     }
 
-    /// <summary>Hands the pixels to a back end, and keeps only the file if the game has shown no interest in them.</summary>
-    internal void CopyPremultiplied(Span<Pixel> destination)
+    /// <summary>The picture as premultiplied RGBA bytes for a back end, in its spare array if that is of use.</summary>
+    internal byte[] ToPremultiplied(byte[]? spare)
     {
-        Pixel[] source = Storage;
-        for (int i = 0; i < source.Length; i++) destination[i] = source[i].Premultiplied();
-        if (file != null && !hasBeenRead) pixels = null;
+        byte[]? rgba = pixels == null ? Unpack() : null;
+        if (rgba == null)
+        {
+            Span<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
+            rgba = spare?.Length >= source.Length ? spare : new byte[source.Length];
+            source.CopyTo(rgba);
+        }
+
+        foreach (ref Pixel pixel in MemoryMarshal.Cast<byte, Pixel>(rgba.AsSpan())[..(Width * Height)])
+        {
+            if (pixel.A < byte.MaxValue) pixel = pixel.Premultiplied();
+        }
+        return rgba;
+    }
+
+    /// <summary>Decodes the file, if there is one. Damage that its header didn't show is logged, and leaves the picture clear.</summary>
+    private byte[]? Unpack()
+    {
+        try
+        {
+            return file == null ? null : PictureFormats.Decode(file).Rgba;
+        }
+        catch (InvalidDataException failure)
+        {
+            Log.Error($"Cannot show the picture '{ContentPath ?? Name}'. {failure.Message}", this);
+            return file = null;
+        }
     }
 
     private int Confine(int index, int count) =>

@@ -16,11 +16,11 @@ internal sealed class BinaryRecordReader(byte[] encoding, int length) : BinaryRe
     private readonly byte[] source = encoding;
     private readonly List<string[]> layouts = [];
 
-    /// <summary>The record in the bytes; null when it is of another type.</summary>
+    /// <summary>The record in the first bytes of an array; null when it is of another type.</summary>
     /// <exception cref="InvalidDataException">The bytes are damaged.</exception>
-    public static T? Decode<T>(byte[] bytes) where T : class
+    public static T? Decode<T>(byte[] bytes, int count) where T : class
     {
-        int length = bytes.Length - sizeof(uint);
+        int length = count - sizeof(uint);
         if (length <= 0 || Checksum(bytes.AsSpan(0, length)) != BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(length)))
         {
             throw new InvalidDataException("The record does not match its checksum.");

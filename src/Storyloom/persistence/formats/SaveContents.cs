@@ -69,8 +69,12 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
 
     public string Write(iFileFormatHandler format, bool compress)
     {
-        string main = Serializer.SerializeObject(Data, addMethodName: true, format);
-        string text = TextChecksum.Add(Escape(main) + Divider + Escape(format.SerializeAllRoomData(Scenes)));
+        string main = Escape(Serializer.SerializeObject(Data, addMethodName: true, format)) + Divider;
+
+        // A long game's scenes run to megabytes. Base64 needs no escaping, so it is written and read in place, without copies.
+        string text = format is FileFormatHandler_Binary
+            ? FileFormatHandler_Binary.Encode(main, Scenes)
+            : TextChecksum.Add(main + Escape(format.SerializeAllRoomData(Scenes)));
         return compress ? Compress(text) : text;
     }
 
@@ -79,10 +83,11 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         TextChecksum.Verify(text);
 
         // A save holds at least the scene it was made in, so one that ends at the divider was cut short.
-        if (text.Split(Divider, 2) is not [var main, { Length: > 0 } rooms]) throw new InvalidDataException("It is incomplete.");
+        int divider = text.IndexOf(Divider, StringComparison.Ordinal);
+        if (divider < 0 || divider + Divider.Length == text.Length) throw new InvalidDataException("It is incomplete.");
 
-        SaveData? data = Serializer.DeserializeObject<SaveData>(Unescape(main));
-        List<SingleLevelData>? scenes = withScenes ? SaveSystem.FileFormatHandler.DeserializeAllRoomData(Unescape(rooms)) : [];
+        SaveData? data = Serializer.DeserializeObject<SaveData>(Unescape(text[..divider]));
+        List<SingleLevelData>? scenes = withScenes ? DecodeScenes(text.AsSpan(divider + Divider.Length)) : [];
         if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
         return HasGaps(data, scenes) ? throw new InvalidDataException("One of its lists has an empty entry.") : new(data, scenes);
     }
@@ -96,6 +101,10 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
 
         static bool HasGap(IEnumerable<object?> records) => records.Contains(null);
     }
+
+    private static List<SingleLevelData>? DecodeScenes(ReadOnlySpan<char> text) => SaveSystem.FileFormatHandler is FileFormatHandler_Binary
+        ? FileFormatHandler_Binary.Decode<List<SingleLevelData>>(text)
+        : SaveSystem.FileFormatHandler.DeserializeAllRoomData(Unescape(text.ToString()));
 
     private static string Escape(string text) => text.Replace(Divider, EscapedDivider);
 

@@ -1,8 +1,13 @@
+using System.Buffers;
+using System.Text;
+
 namespace Tal;
 
 /// <summary>File access for saves and options, which logs failures in place of throwing them. A null path fails quietly.</summary>
 internal static class DataFile
 {
+    private const int LargestFileBytes = 1_000_000_000;
+
     /// <summary>Whether a name may become part of a path, which it may not if it could lead out of the folder.</summary>
     public static bool AcceptName(string name)
     {
@@ -24,7 +29,7 @@ internal static class DataFile
     public static string Read(string? path, bool showLog)
     {
         string text = "";
-        if (File.Exists(path)) Attempt("read", path, () => text = File.ReadAllText(path));
+        if (File.Exists(path)) Attempt("read", path, () => text = ReadUtf8(path));
         if (showLog && text.Length > 0) TalDebug.Log($"File read: {path}");
         return text;
     }
@@ -48,6 +53,24 @@ internal static class DataFile
         {
             TalDebug.LogWarning($"Could not {deed} file '{path}'. Exception: {e.Message}");
             return false;
+        }
+    }
+
+    // File.ReadAllText gathers a text in pieces and then copies it, which for a long game's save costs more than decoding it.
+    private static string ReadUtf8(string path)
+    {
+        using FileStream file = File.OpenRead(path);
+        if (file.Length > LargestFileBytes) throw new InvalidDataException("It is too large.");
+
+        byte[] buffer = ArrayPool<byte>.Shared.Rent((int)file.Length);
+        try
+        {
+            ReadOnlySpan<byte> bytes = buffer.AsSpan(0, file.ReadAtLeast(buffer, (int)file.Length, throwOnEndOfStream: false));
+            return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 }
