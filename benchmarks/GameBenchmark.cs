@@ -10,12 +10,12 @@ internal sealed class GameBenchmark : Benchmark
     public override IEnumerable<Row> Run()
     {
         WindowFigures bare = WindowFigures.Baseline;
-        var start = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
+        Dictionary<string, double> start = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
         double title = start[GameProbe.Title] - LoaderWaitMilliseconds;
         yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.5);
         yield return Ratio("start to a title that takes clicks", title, bare.StartMilliseconds, "ms", atMost: 2.5);
 
-        var quay = InWindow(GameProbe.QuayCommand, runs: 3);
+        Dictionary<string, double> quay = InWindow(GameProbe.QuayCommand, runs: 3);
         yield return Ratio("frame with the player walking", quay[GameProbe.WalkingFrame], bare.FrameMilliseconds, "ms", atMost: 3);
         yield return new Row("Game: garbage of an idle frame", quay[GameProbe.IdleBytes], "B", AtMost: 1000);
 
