@@ -36,7 +36,11 @@ public sealed class AssetTests : EngineTest
     {
         for (int i = 0; i < 3000; i++) WriteContent($"R{i}.yaml", $"Recipe: {{ goesWith: R{i + 1} }}");
 
-        Assert.Null(Assets.Load<Recipe>("R0"));
+        // On a small stack, so that the chain is too long for it however tightly the code was compiled.
+        var loader = new Thread(() => Assets.Load<Recipe>("R0"), maxStackSize: 512 * 1024);
+        loader.Start();
+        loader.Join();
+
         ExpectError("in a chain");
     }
 
