@@ -85,15 +85,24 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
-    public void DamageDeepInAPictureIsReportedOnceWhenItIsFirstUsed()
+    public void DamageDeepInAPictureIsFoundOnLoading()
     {
-        var file = TestMedia.Png(1, 1, Color.Red);
+        byte[] file = TestMedia.Png(1, 1, Color.Red);
         file.AsSpan(file.AsSpan().IndexOf("IDAT"u8) + 4, 4).Fill(0xFF);
         WriteContent("scratched.png", file);
-        var texture = Assets.Require<Texture>("scratched");
 
-        Assert.Equal([0, 0, 0, 0], texture.ToPremultiplied(spare: null));
+        Assert.Null(Assets.Load<Texture>("scratched"));
+        Assert.Contains("damaged", ExpectError("scratched.png"));
+    }
+
+    [Fact]
+    public void APictureWhoseSoundChunksDontAddUpIsReportedWhenItIsFirstUsed()
+    {
+        const int HeaderLength = 33;
+        WriteContent("hollow.png", [.. TestMedia.Png(9, 9, Color.Red)[..HeaderLength], .. TestMedia.Png(1, 1, Color.Red)[HeaderLength..]]);
+        Texture texture = Assets.Require<Texture>("hollow");
+
         Assert.Equal(Color.Clear, texture.GetPixel(0, 0));
-        Assert.Contains("damaged", ExpectError("scratched"));
+        Assert.Contains("damaged", ExpectError("hollow"));
     }
 }

@@ -8,13 +8,11 @@ internal static class PictureFormats
 {
     private const int LargestSide = 16384;
 
-    private static ReadOnlySpan<byte> PngEnding => [0, 0, 0, 0, 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
-
-    /// <summary>A picture's size, from the header alone if the file is a PNG that has not been cut short.</summary>
+    /// <summary>A picture's size, from the header alone if the file is an undamaged PNG.</summary>
     public static (int Width, int Height) Measure(byte[] file)
     {
         (int, int) size = ReadHeader(file);
-        if (!file.AsSpan().EndsWith(PngEnding)) Decode(file);
+        if (!PngChunks.AreIntact(file)) Decode(file);
         return size;
     }
 

@@ -114,7 +114,7 @@ public partial class Texture : Asset
         return rgba;
     }
 
-    /// <summary>Decodes the file, if there is one. Damage that its header didn't show is logged, and leaves the picture clear.</summary>
+    /// <summary>Decodes the file, if there is one. A fault that its checksums didn't show is logged, and leaves it clear.</summary>
     private byte[]? Unpack()
     {
         try
