@@ -22,7 +22,7 @@ internal sealed class DeviceStates : IDisposable
 
     public RasterizerState Rasterizer(CullMode culled)
     {
-        if (rasterizers.TryGetValue(culled, out var state)) return state;
+        if (rasterizers.TryGetValue(culled, out RasterizerState? state)) return state;
         return rasterizers[culled] = new RasterizerState { CullMode = culled, ScissorTestEnable = true };
     }
 
@@ -30,10 +30,10 @@ internal sealed class DeviceStates : IDisposable
     {
         var skippedLevels = texture.Filter == TextureFilter.Mipmapped ? Quality.TextureMipLimit : 0;
         var key = (texture.Filter, texture.Wrap, skippedLevels);
-        if (samplers.TryGetValue(key, out var state)) return state;
+        if (samplers.TryGetValue(key, out SamplerState? state)) return state;
 
-        var address = texture.Wrap == TextureWrap.Repeat ? TextureAddressMode.Wrap : TextureAddressMode.Clamp;
-        var filter = texture.Filter == TextureFilter.Sharp ? DeviceFilter.Point : DeviceFilter.Linear;
+        TextureAddressMode address = texture.Wrap == TextureWrap.Repeat ? TextureAddressMode.Wrap : TextureAddressMode.Clamp;
+        DeviceFilter filter = texture.Filter == TextureFilter.Sharp ? DeviceFilter.Point : DeviceFilter.Linear;
         state = new SamplerState { Filter = filter, AddressU = address, AddressV = address, MipMapLevelOfDetailBias = skippedLevels };
         return samplers[key] = state;
     }
@@ -42,7 +42,7 @@ internal sealed class DeviceStates : IDisposable
     {
         Additive.Dispose();
         OverwriteDepth.Dispose();
-        foreach (var state in samplers.Values) state.Dispose();
-        foreach (var state in rasterizers.Values) state.Dispose();
+        foreach (SamplerState state in samplers.Values) state.Dispose();
+        foreach (RasterizerState state in rasterizers.Values) state.Dispose();
     }
 }

@@ -17,7 +17,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     public Texture2D Get(Texture texture)
     {
         var mipmapped = texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture;
-        if (!copies.TryGetValue(texture.InstanceNumber, out var copy) || !copy.Suits(texture, mipmapped))
+        if (!copies.TryGetValue(texture.InstanceNumber, out Copy? copy) || !copy.Suits(texture, mipmapped))
         {
             copy?.Picture.Dispose();
             copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
@@ -47,7 +47,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var copy in copies.Values) copy.Picture.Dispose();
+        foreach (Copy copy in copies.Values) copy.Picture.Dispose();
         copies.Clear();
     }
 
@@ -66,7 +66,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     }
 
     // A target's picture exists only on the device, so it stays for as long as the target does.
-    private bool IsWanted(Copy copy, int idleFramesKept) => copy.Original.TryGetTarget(out var texture) && !texture.IsDestroyed
+    private bool IsWanted(Copy copy, int idleFramesKept) => copy.Original.TryGetTarget(out Texture? texture) && !texture.IsDestroyed
         && (texture is RenderTexture || frame - copy.LastUsed < idleFramesKept);
 
     private Texture2D Create(Texture texture, bool mipmapped) => texture is RenderTexture

@@ -54,7 +54,7 @@ internal sealed partial class DrawListRenderer
 
         // A mirroring transform turns the winding round, and so does drawing upside down.
         var isMirrored = mesh.Transform.GetDeterminant() < 0 != (surface != null);
-        var backs = isMirrored ? CullMode.CullClockwiseFace : CullMode.CullCounterClockwiseFace;
+        CullMode backs = isMirrored ? CullMode.CullClockwiseFace : CullMode.CullCounterClockwiseFace;
         device.RasterizerState = states.Rasterizer(mesh.DoubleSided ? CullMode.None : backs);
 
         Apply(mesh.Transform * toDevice, isOpaque ? mesh.Tint.WithAlpha(1) : mesh.Tint);

@@ -59,16 +59,16 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         if (target != null)
         {
             textures.Get(target).GetData(pixels);
-            foreach (ref var pixel in pixels.AsSpan()) pixel = pixel.Unpremultiplied();
+            foreach (ref Pixel pixel in pixels.AsSpan()) pixel = pixel.Unpremultiplied();
             Use(null);
             return;
         }
 
-        using var photograph = textures.CreateTarget(width, height);
+        using RenderTarget2D photograph = textures.CreateTarget(width, height);
         DrawScreen(photograph);
         Use(null);
         photograph.GetData(pixels);
-        foreach (ref var pixel in pixels.AsSpan()) pixel = pixel with { A = 255 };
+        foreach (ref Pixel pixel in pixels.AsSpan()) pixel = pixel with { A = 255 };
     }
 
     public void Dispose()
@@ -81,7 +81,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     private void DrawTargets()
     {
-        foreach (var list in Lists)
+        foreach (DrawList list in Lists)
         {
             if (list.View.Target is not { IsDestroyed: false } target) continue;
             Use((RenderTarget2D)textures.Get(target));
@@ -92,7 +92,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>Goes by way of a multisampled target, because the window's own sample count is fixed when it opens.</summary>
     private void DrawScreenSmoothed(int samples)
     {
-        var window = device.PresentationParameters.Bounds;
+        PixelBox window = device.PresentationParameters.Bounds;
         if (smoothedScreen?.Bounds != window || smoothedSamples != samples)
         {
             smoothedScreen?.Dispose();
@@ -108,9 +108,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     {
         Use(target);
         var isWiped = false;
-        foreach (var list in Lists)
+        foreach (DrawList list in Lists)
         {
-            var view = list.View;
+            DrawView view = list.View;
             if (view.Target is not null) continue;
             var coversAll = view.ClearMode == ClearMode.Background && ToDevice(view.Viewport, view) == WholeSurface;
             if (!isWiped && !coversAll) Wipe(WholeSurface, Color.Black);
@@ -123,28 +123,28 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private void Use(RenderTarget2D? target)
     {
         device.SetRenderTarget(surface = target);
-        var window = device.PresentationParameters;
+        PresentationParameters window = device.PresentationParameters;
         surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
         usesDepth = false;
-        foreach (var list in Lists) usesDepth |= !list.Meshes.IsEmpty;
+        foreach (DrawList list in Lists) usesDepth |= !list.Meshes.IsEmpty;
     }
 
     /// <summary>Clears depth, and colour too if one is given.</summary>
     private void Wipe(PixelBox box, Color? color)
     {
-        var parts = (color != null ? ClearOptions.Target : 0) | (usesDepth ? ClearOptions.DepthBuffer | ClearOptions.Stencil : 0);
+        ClearOptions parts = (color != null ? ClearOptions.Target : 0) | (usesDepth ? ClearOptions.DepthBuffer | ClearOptions.Stencil : 0);
         if (parts == 0) return;
 
         // The device's own clear is quick, but pays no heed to the viewport.
-        var fill = Pixel.From(color.GetValueOrDefault()).Premultiplied();
+        Pixel fill = Pixel.From(color.GetValueOrDefault()).Premultiplied();
         if (box == WholeSurface) device.Clear(parts, new DeviceColor(fill.R, fill.G, fill.B, fill.A), 1, 0);
         else Cover(box, textures.Get(Texture.White), color != null ? fill : null);
     }
 
     private void Draw(DrawList list)
     {
-        var view = list.View;
-        var viewport = ToDevice(view.Viewport, view);
+        DrawView view = list.View;
+        PixelBox viewport = ToDevice(view.Viewport, view);
         var shown = PixelBox.Intersect(viewport, WholeSurface);
         if (shown.Width <= 0 || shown.Height <= 0) return;
         if (view.ClearMode != ClearMode.Nothing) Wipe(shown, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
@@ -152,7 +152,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         // The device wants depth from 0 to 1.
         toDevice = view.ToClip * Matrix4x4.CreateScale(1, surface != null ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
         device.Viewport = new Viewport(viewport);
-        foreach (var batch in list.Batches)
+        foreach (DrawBatch batch in list.Batches)
         {
             if (batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target)) continue;
             device.ScissorRectangle = ToDevice(batch.Clip, view);
@@ -165,7 +165,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>An area of a view in the surface's pixels; the two differ in size only while the window is being resized.</summary>
     private PixelBox ToDevice(Rect area, in DrawView view)
     {
-        var scale = surfaceSize / view.SurfaceSize;
+        Vector2 scale = surfaceSize / view.SurfaceSize;
         var (min, max) = (Vector2.Round(area.Position * scale), Vector2.Round(area.Max * scale));
         var top = surface != null ? min.Y : surfaceSize.Y - max.Y;
         return new PixelBox((int)min.X, (int)top, (int)(max.X - min.X), (int)(max.Y - min.Y));
