@@ -34,21 +34,11 @@ internal sealed class HotspotBenchmark : Benchmark
 
     private static void WriteRoom(Sandbox sandbox, string kind, CameraPerspective perspective)
     {
-        sandbox.Write("References.yaml", $$"""
-            References:
-              settingsManager: { cameraPerspective: {{perspective}}, hotspotIconDisplay: Always, hotspotIcon: UseIcon }
-              cursorManager:
-                allowInteractionCursor: true
-                addHotspotPrefix: true
-                inventoryHandling: ChangeCursorAndHotspotLabel
-                cursorIcons: [{ label: Use, texture: textures/Black }]
-              inventoryManager: { items: [{ label: Key, carryOnStart: true, tex: textures/Black }] }
-              menuManager: {}
-              speechManager: {}
-              variablesManager: {}
-              actionsManager: {}
-              sceneManager: {}
-            """);
+        sandbox.WriteReferences(
+            settings: $"cameraPerspective: {perspective}, hotspotIconDisplay: Always, hotspotIcon: UseIcon",
+            cursor: "allowInteractionCursor: true, addHotspotPrefix: true, inventoryHandling: ChangeCursorAndHotspotLabel, "
+                + "cursorIcons: [{ label: Use, texture: textures/Black }]",
+            inventory: "items: [{ label: Key, carryOnStart: true, tex: textures/Black }]");
         sandbox.Write("Crate.template.yaml", $$"""
             components:
               - SpriteRenderer: { sprite: textures/Black }

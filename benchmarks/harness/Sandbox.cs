@@ -23,6 +23,19 @@ internal sealed class Sandbox : IDisposable
 
     public void Write(string path, byte[] bytes) => File.WriteAllBytes(Prepare(path), bytes);
 
+    /// <summary>Writes the game's managers, each with the fields given as YAML on one line and otherwise its defaults.</summary>
+    public void WriteReferences(string settings, string cursor = "", string inventory = "") => Write("References.yaml", $$"""
+        References:
+          settingsManager: { {{settings}} }
+          cursorManager: { {{cursor}} }
+          inventoryManager: { {{inventory}} }
+          menuManager: {}
+          speechManager: {}
+          variablesManager: {}
+          actionsManager: {}
+          sceneManager: {}
+        """);
+
     /// <summary>Starts the engine without a window; content may name the benchmarks' own types too.</summary>
     public HeadlessHost StartHeadless() => new(OptionsFor(ContentFolder, DataFolder));
 
@@ -31,9 +44,7 @@ internal sealed class Sandbox : IDisposable
     /// <param name="objects">The scene's objects besides the engine and the camera, each as YAML on one line.</param>
     public HeadlessHost StartAdventure(string sceneSettings, IEnumerable<string> objects)
     {
-        string[] managers = ["scene", "actions", "variables", "inventory", "speech", "cursor", "menu"];
-        string defaults = string.Concat(managers.Select(name => $", {name}Manager: {{}}"));
-        Write("References.yaml", $"References: {{ settingsManager: {{ cameraPerspective: TwoD }}{defaults} }}");
+        WriteReferences(settings: "cameraPerspective: TwoD");
         Write("Main.scene.yaml", $$"""
             objects:
               - { template: templates/GameEngine, components: [SceneSettings: { {{sceneSettings}} }] }

@@ -8,9 +8,9 @@ public sealed partial class DocumentTests : IDisposable
 {
     private static readonly string FirstRoom = Repository.PathOf("examples/first-room");
 
-    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("guide-test-");
+    private readonly ScratchFolder data = new();
 
-    public void Dispose() => data.Delete(recursive: true);
+    public void Dispose() => data.Dispose();
 
     [Fact]
     public void TheGuideQuotesItsFinishedFolderInFull()
@@ -26,7 +26,7 @@ public sealed partial class DocumentTests : IDisposable
     [Fact]
     public void TheGuidesRoomPlaysAsTheGuideSays()
     {
-        using var player = new Playtester(FirstRoom, data.FullName, titleScene: "Room");
+        using var player = new Playtester(FirstRoom, data.Path, titleScene: "Room");
 
         player.Use("Keeper");
         player.Choose("You look hungry.");
@@ -44,7 +44,7 @@ public sealed partial class DocumentTests : IDisposable
     [Fact]
     public void TheReferenceIsCurrent()
     {
-        using var host = new HeadlessHost(new EngineOptions { ContentFolder = data.FullName });
+        using var host = new HeadlessHost(new EngineOptions { ContentFolder = data.Path });
 
         Assert.All(new Manual().Pages(), page => Assert.True(
             page.Text == File.ReadAllText(Repository.PathOf($"{Manual.Folder}/{page.File}")),

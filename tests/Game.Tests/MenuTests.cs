@@ -4,10 +4,10 @@ namespace Game.Tests;
 
 public sealed class MenuTests : IDisposable
 {
-    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("game-test-");
+    private readonly ScratchFolder data = new();
     private readonly Playtester player;
 
-    public MenuTests() => player = new Playtester(Repository.PathOf("game/content"), data.FullName) { SkipsCutscenes = true };
+    public MenuTests() => player = new Playtester(Repository.PathOf("game/content"), data.Path) { SkipsCutscenes = true };
 
     private static IEnumerable<string> OpenMenus =>
         PlayerMenus.GetMenus().Where(menu => menu.IsOn() && !menu.ignoreMouseClicks).Select(menu => menu.title);
@@ -20,7 +20,7 @@ public sealed class MenuTests : IDisposable
     {
         LogEntry[] complaints = [.. player.Complaints];
         player.Dispose();
-        data.Delete(recursive: true);
+        data.Dispose();
         Assert.Empty(complaints);
     }
 

@@ -9,7 +9,7 @@ public sealed class PhysicsCornerTests : EngineTest
     [Fact]
     public void TheCrateComesToRestAndTheSkittleFollowsTheWallOntoTheStep()
     {
-        Restart(Repository.PathOf("examples/workshop"));
+        Restart(Workshop.Folder);
         Assets.Require<SceneObject>("templates/PhysicsCorner").Instantiate();
 
         StepSeconds(5.9f);

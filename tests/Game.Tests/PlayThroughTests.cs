@@ -6,9 +6,9 @@ public sealed class PlayThroughTests : IDisposable
 {
     private static readonly string Content = Repository.PathOf("game/content");
 
-    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("game-test-");
+    private readonly ScratchFolder data = new();
 
-    public void Dispose() => data.Delete(recursive: true);
+    public void Dispose() => data.Dispose();
 
     [Theory]
     [InlineData(false, false)]
@@ -16,7 +16,7 @@ public sealed class PlayThroughTests : IDisposable
     [InlineData(false, true)]
     public void TheGameCanBeFinished(bool skipping, bool restarting)
     {
-        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = skipping, RestartsAfterEachStep = restarting };
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = skipping, RestartsAfterEachStep = restarting };
 
         Walkthrough.Play(player);
 
@@ -28,7 +28,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void ASecondGameStartsAfresh()
     {
-        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = true };
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
 
         Walkthrough.Play(player);
         Walkthrough.Play(player);
@@ -40,10 +40,10 @@ public sealed class PlayThroughTests : IDisposable
     public void WithoutFfmpegTheIntroIsPassedOver()
     {
         string? searchPath = Environment.GetEnvironmentVariable("PATH");
-        Environment.SetEnvironmentVariable("PATH", data.FullName);
+        Environment.SetEnvironmentVariable("PATH", data.Path);
         try
         {
-            using var player = new Playtester(Content, data.FullName);
+            using var player = new Playtester(Content, data.Path);
 
             Walkthrough.Begin(player);
 
@@ -62,7 +62,7 @@ public sealed class PlayThroughTests : IDisposable
         const int Rope = 0xD9A04E;
         const int Crane = 0x65403F;
         Vector2 newGame;
-        using (var scout = new Playtester(Content, data.FullName)) newGame = scout.FindText("New game");
+        using (var scout = new Playtester(Content, data.Path)) newGame = scout.FindText("New game");
         using var game = new RunningGame(Content);
 
         game.WaitForPixel(900, 660, Rocks, tolerance: 0);
@@ -87,7 +87,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void EnteringARoomMakesTheSaveThatContinueLoads()
     {
-        using (var earlier = new Playtester(Content, data.FullName) { SkipsCutscenes = true })
+        using (var earlier = new Playtester(Content, data.Path) { SkipsCutscenes = true })
         {
             Assert.DoesNotContain("Continue", Drawing.Texts);
             Walkthrough.Begin(earlier);
@@ -95,7 +95,7 @@ public sealed class PlayThroughTests : IDisposable
             earlier.Use("Lighthouse");
         }
 
-        using var player = new Playtester(Content, data.FullName);
+        using var player = new Playtester(Content, data.Path);
         player.Choose("Continue");
 
         player.ExpectScene("LampRoom");
@@ -108,7 +108,7 @@ public sealed class PlayThroughTests : IDisposable
     [InlineData("LampRoom")]
     public void EveryHotspotAnswersExamineAndUse(string room)
     {
-        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = true };
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
         Walkthrough.Begin(player);
         Enter();
         string[] names = [.. World.FindAll<Hotspot>().Where(hotspot => hotspot.IsOn()).Select(hotspot => hotspot.Name)];
@@ -144,7 +144,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void HoldingSpaceLightsTheOtherHotspotsUntilReleaseOrACutscene()
     {
-        using var player = new Playtester(Content, data.FullName) { SkipsCutscenes = true };
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
         Walkthrough.Begin(player);
         Input.Feed.MovePointer(Vector2.One);
         string[] available = [.. World.FindAll<Hotspot>().Select(hotspot => hotspot.Name).Except(["Key"])];

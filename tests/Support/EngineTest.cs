@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -9,13 +10,15 @@ namespace Kiln.Testing;
 /// </summary>
 public abstract class EngineTest : IDisposable
 {
-    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("kiln-test-");
+    private readonly ScratchFolder scratch = new();
     private readonly HashSet<int> expectedErrors = [];
 
     protected EngineTest()
     {
-        ContentFolder = scratch.CreateSubdirectory("content").FullName;
-        DataFolder = scratch.CreateSubdirectory("data").FullName;
+        // Tests put numbers into YAML, which must read the same whatever the language of the machine.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        ContentFolder = scratch.Subfolder("content");
+        DataFolder = scratch.Subfolder("data");
         Host = StartHost(ContentFolder);
     }
 
@@ -38,7 +41,7 @@ public abstract class EngineTest : IDisposable
         }
         finally
         {
-            scratch.Delete(recursive: true);
+            scratch.Dispose();
         }
     }
 
@@ -51,6 +54,14 @@ public abstract class EngineTest : IDisposable
     {
         if (Host.StepUntil(condition, limit)) return;
         Assert.Fail($"Still waiting after {limit} s for {awaited}\n{string.Join('\n', Host.Logged)}");
+    }
+
+    /// <summary>Steps until a condition holds, and gives the game time that passed.</summary>
+    protected float SecondsUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string awaited = "")
+    {
+        float start = Clock.Time;
+        StepUntil(condition, awaited: awaited);
+        return Clock.Time - start;
     }
 
     /// <summary>Stops the engine and starts it afresh on the same data folder, as a new process would.</summary>
@@ -74,6 +85,16 @@ public abstract class EngineTest : IDisposable
     }
 
     protected void ExpectWarning(string text) => Assert.Contains(Warnings, warning => warning.Contains(text));
+
+    /// <summary>The garbage that one run of the work makes, after any runs to warm it up.</summary>
+    protected static long BytesAllocatedBy(Action work, int warmUps = 0)
+    {
+        for (int run = 0; run < warmUps; run++) work();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected} but found {actual}.");

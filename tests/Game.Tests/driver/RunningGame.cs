@@ -9,7 +9,7 @@ namespace Game.Tests;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
-    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("game-test-");
+    private readonly ScratchFolder scratch = new();
     private readonly VirtualScreen screen;
     private readonly string contentFolder;
     private readonly bool hasSoundDevice;
@@ -21,8 +21,8 @@ public sealed class RunningGame : IDisposable
     {
         this.contentFolder = contentFolder;
         this.hasSoundDevice = hasSoundDevice;
-        DataFolder = scratch.CreateSubdirectory("data").FullName;
-        screen = new VirtualScreen(scratch.FullName);
+        DataFolder = scratch.Subfolder("data");
+        screen = new VirtualScreen(scratch.Path);
         game = Launch();
     }
 
@@ -45,7 +45,7 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    private string Recording => Path.Combine(scratch.FullName, "sound.wav");
+    private string Recording => Path.Combine(scratch.Path, "sound.wav");
 
     private string Window => window ??= FindWindow();
 
@@ -104,7 +104,7 @@ public sealed class RunningGame : IDisposable
     {
         game.Dispose();
         screen.Dispose();
-        scratch.Delete(recursive: true);
+        scratch.Dispose();
     }
 
     /// <summary>Whether no channel of two colours differs by more than the tolerance.</summary>
@@ -113,7 +113,7 @@ public sealed class RunningGame : IDisposable
 
     private ChildProcess Launch()
     {
-        string soundSettings = Path.Combine(scratch.FullName, "alsoft.conf");
+        string soundSettings = Path.Combine(scratch.Path, "alsoft.conf");
         File.WriteAllText(soundSettings, $"[general]\ndither=false\n[wave]\nfile={Recording}\n");
         return new ChildProcess("dotnet", [Executable, contentFolder],
             ("DISPLAY", screen.Display),

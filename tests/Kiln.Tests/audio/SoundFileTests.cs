@@ -86,8 +86,9 @@ public sealed class SoundFileTests : EngineTest
         const string Wave = "sin(700*t+90*t*t)";
         string path = Path.Combine(ContentFolder, file);
         string signal = $"aevalsrc=0.5*{Wave}|0.25*{Wave}:s=48000:d={Seconds}";
-        using Process ffmpeg = Process.Start("ffmpeg", ["-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, path]);
+        using Process ffmpeg = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, path]);
         ffmpeg.WaitForExit();
+        Assert.True(ffmpeg.ExitCode == 0, $"ffmpeg could not encode {codec}.");
         return File.ReadAllBytes(path);
     }
 }

@@ -79,9 +79,6 @@ public sealed class CanvasDrawingTests : CanvasTest
         Click("Field");
         StepSeconds(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(30);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() => Step(30)));
     }
 }

@@ -112,10 +112,7 @@ public sealed class GuiTests : EngineTest
         Paint(() => Gui.Label(Area, "A <b>long</b> <color=red>line</color> that <link=a>wraps</link> more than <u>once</u>."));
         Step(70);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(70);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() => Step(70)));
     }
 
     private static void Paint(Action paint) => new SceneObject("Painter").Add<GuiPainter>().Paint = paint;

@@ -28,15 +28,6 @@ public abstract class PhysicsTest : EngineTest
         return Place<MeshCollider3D>(Vector3.Zero, collider => collider.Mesh = mesh);
     }
 
-    protected static long BytesAllocatedBy(Action action)
-    {
-        for (var warmUp = 0; warmUp < 3; warmUp++) action();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
     protected void FixedSteps(int count = 1)
     {
         for (var i = 0; i < count; i++)

@@ -133,7 +133,7 @@ public sealed class Query2DTests : PhysicsTest
         var room = Room();
         var hits = new Hit2D[4];
 
-        Assert.Equal(0, BytesAllocatedBy(() =>
+        Assert.Equal(0, BytesAllocatedBy(warmUps: 3, work: () =>
         {
             room.Transform.Position += new Vector3(0.5f, 0, 0);
             Physics2D.CastAll(hits, new(-5, 3), Vector2.UnitX, 20, radius: 0.1f);

@@ -108,7 +108,7 @@ public sealed class Query3DTests : PhysicsTest
         List<Hit3D> hits = [];
         StepSeconds(3);
 
-        Assert.Equal(0, BytesAllocatedBy(() =>
+        Assert.Equal(0, BytesAllocatedBy(warmUps: 3, work: () =>
         {
             Physics3D.RaycastAll(hits, new Ray(new(0, 5, 0), -Vector3.Up), 10);
             Physics3D.SphereCast(new(1, 5, 1), 0.2f, -Vector3.Up, 10, out _);

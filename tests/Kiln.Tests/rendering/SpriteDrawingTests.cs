@@ -137,10 +137,7 @@ public sealed class SpriteDrawingTests : EngineTest
         for (var i = 0; i < 200; i++) Place("sprite", order: i % 7).Owner.Add<SortingGroup>().Enabled = i % 2 == 0;
         Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(3);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() => Step(3)));
         Assert.Equal(200, Assert.Single(Engine.Use<RenderService>().Frame.Lists[0].Batches.ToArray()).QuadCount);
     }
 

@@ -146,9 +146,7 @@ public sealed class PauseAndResumeTests : ActionListTest
 
     private void SaveAndLoadInANewSession()
     {
-        bool isSaved = false;
-        SaveSystem.SaveGame(1, onComplete: () => isSaved = true);
-        StepUntil(() => isSaved);
+        Save();
         StartGame();
         Assert.True(SaveSystem.LoadGame(1));
         StepSeconds(1f);

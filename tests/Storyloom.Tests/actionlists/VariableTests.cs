@@ -113,9 +113,7 @@ public sealed class VariableTests : ActionListTest
             """);
         Named<Animator>("Mill").SetInt("Gear", 6);
 
-        bool isSaved = false;
-        SaveSystem.SaveGame(1, onComplete: () => isSaved = true);
-        StepUntil(() => isSaved, limit: 600f);
+        Save();
         Named<Animator>("Mill").SetInt("Gear", 1);
         Assert.Equal(1, GlobalVariables.GetIntegerValue(2));
 

@@ -28,12 +28,7 @@ public abstract class ActionTest : AdventureTest
         """);
 
     /// <summary>Runs the list to its end, and gives the seconds that it took.</summary>
-    protected float RunList()
-    {
-        float start = Clock.Time;
-        RunToEnd("List");
-        return Clock.Time - start;
-    }
+    protected float RunList() => RunToEnd("List");
 
     /// <summary>Starts the list and, a moment later, skips it as a player would.</summary>
     protected void RunAndSkipList()

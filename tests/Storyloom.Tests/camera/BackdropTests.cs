@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tal.Tests;
 
 public sealed class BackdropTests : CameraTest
@@ -8,7 +6,7 @@ public sealed class BackdropTests : CameraTest
     {
         WritePicture("Yard");
         WritePicture("Cellar");
-        WriteContent("Film.mp4", File.ReadAllBytes(WorkshopFilm()));
+        WriteContent("Film.mp4", Workshop.Read("video/Gears.mp4"));
         PlayFromA(
             "- template: templates/BackgroundCamera\n" +
             Painted("A", "backgroundTexture: Yard") + Painted("B", "backgroundTexture: Cellar") +
@@ -76,9 +74,6 @@ public sealed class BackdropTests : CameraTest
         Step();
         Assert.Equal(0f, ViewPosition.X);
     }
-
-    private static string WorkshopFilm([CallerFilePath] string source = "") =>
-        Path.GetFullPath("../../../../examples/workshop/video/Gears.mp4", source);
 
     private string Painted(string name, string image) =>
         RigAt(name, "0, 0", $"GameCamera25D: {{ backgroundImage: {{ BackgroundImage: {{ {image} }} }} }}");

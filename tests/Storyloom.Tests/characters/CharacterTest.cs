@@ -74,10 +74,6 @@ public abstract class CharacterTest : AdventureTest
     protected static string GuardAt(float x, float y, string fields = "", string component = "RememberNPC: { constantID: 10 }") =>
         $"- {{ template: templates/Extra, name: Guard, position: [{x}, {y}], components: [NPC: {{ {fields} }}, {component}] }}\n";
 
-    /// <summary>The YAML of a cutscene.</summary>
-    protected static string ListOf(string name, params string[] actions) =>
-        $"- {{ name: {name}, components: [Cutscene: [{string.Join(", ", actions)}]] }}\n";
-
     protected void WriteFigure(string name, string type, string fields = "") => WriteContent($"templates/{name}.template.yaml", $$"""
         components:
           - {{type}}: { spriteChild: ./Sprite, rightHandBone: ./Hand, frameFlipping: LeftMirrorsRight, runAnimSprite: run, {{fields}} }
@@ -113,24 +109,12 @@ public abstract class CharacterTest : AdventureTest
         Step(2);
     }
 
-    protected void Skip(string listName)
-    {
-        Named<ActionList>(listName).Interact();
-        Step(2);
-        Tap(Key.Escape);
-        StepUntil(() => State == GameState.Normal, limit: 0.5f);
-    }
-
     /// <summary>Saves, starts the game afresh and loads.</summary>
     protected void SaveAndReload()
     {
-        SaveSystem.SaveGame(1);
-        StepUntil(() => SaveSystem.DoesSaveExist(1));
+        Save();
         StartGame();
-        var hasLoaded = false;
-        EventManager.OnFinishLoading += _ => hasLoaded = true;
-        SaveSystem.LoadGame(1);
-        StepUntil(() => hasLoaded);
+        LoadWithoutSettling();
         Step(2);
     }
 }

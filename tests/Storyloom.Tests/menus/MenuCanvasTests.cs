@@ -64,8 +64,7 @@ public sealed class MenuCanvasTests : MenuTest
         PlayMenus();
         Assert.Equal(1f, ShownAlpha);
 
-        SaveSystem.SaveGame(1);
-        StepUntil(() => SaveSystem.DoesSaveExist(1));
+        Save();
         Step(3);
         Assert.Equal(1f, ShownAlpha);
 

@@ -308,10 +308,11 @@ public sealed class MenuInventoryTests : MenuTest
         Hover(At("Bag", 2));
         RuviRarodiz.playerMenus.UpdateAllMenus();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RuviRarodiz.playerMenus.CheckForInput();
-        RuviRarodiz.playerMenus.UpdateAllMenus();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesAllocatedBy(() =>
+        {
+            RuviRarodiz.playerMenus.CheckForInput();
+            RuviRarodiz.playerMenus.UpdateAllMenus();
+        }));
     }
 
     [Theory, MemberData(nameof(Sources))]

@@ -54,8 +54,7 @@ public sealed class MenuJournalTests : MenuTest
         PlayMenus();
         Journal.AddPage(new JournalPage(3, "Three", null), onlyAddNew: false);
         (Journal.showPage, Element<MenuLabel>("Note").IsVisible, MenuNamed("Bar").isLocked) = (2, false, true);
-        SaveSystem.SaveGame(1);
-        StepUntil(() => SaveSystem.DoesSaveExist(1));
+        Save();
 
         StartGame();
         SaveSystem.LoadGame(1);

@@ -132,11 +132,7 @@ public sealed class MenuListTests : MenuTest
         SettingsYaml += "\nmaxSaves: 10";
         AddMenu("Save", Drawn, "pauseWhenEnabled: true", "MenuSavesList Saves: maxSlots: 2");
         PlayMenus();
-        foreach (int id in new[] { 2, 5, 7 })
-        {
-            SaveSystem.SaveGame(id);
-            StepUntil(() => SaveSystem.DoesSaveExist(id));
-        }
+        foreach (int id in new[] { 2, 5, 7 }) Save(id);
 
         Open("Save");
         Assert.Equal(5, Element<MenuSavesList>("Saves").GetSaveFile(1)?.saveID);
@@ -185,8 +181,7 @@ public sealed class MenuListTests : MenuTest
         foreach (int id in new[] { 2, 4, 6, 8 })
         {
             (Global(0).IntegerValue, Global(1).BooleanValue) = (id * 10, id > 2);
-            SaveSystem.SaveGame(id);
-            StepUntil(() => SaveSystem.DoesSaveExist(id));
+            Save(id);
             File.Move(Path.Join(DataFolder, $"Test_{id}.save"), Path.Join(prequel, $"Old_{id}.save"));
         }
 

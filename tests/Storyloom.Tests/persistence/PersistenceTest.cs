@@ -14,18 +14,12 @@ public abstract class PersistenceTest : AdventureTest
         WriteContent("Hero.template.yaml", "components: [Paths, Player: { animationEngine: Custom }]");
     }
 
-    protected static SaveSystem Saves => RuviRarodiz.saveSystem;
-
-    protected static SceneChanger Changer => RuviRarodiz.sceneChanger;
-
     protected static string SceneName => SceneChanger.CurrentSceneName;
 
     protected static Vector3 PlayerPosition => ThePlayer.Transform.Position;
 
     /// <summary>What has been announced about saving, loading and importing since the game was started.</summary>
     protected List<string> Heard { get; } = [];
-
-    protected void AddSettings(string yaml) => SettingsYaml += $"\n{yaml}";
 
     /// <summary>Writes a scene with a floor, a camera named "Camera" and a default start at the origin.</summary>
     protected void WriteRoom(string name, string objects = "", string sceneSettings = "", string engine = "") => WriteScene(
@@ -81,18 +75,6 @@ public abstract class PersistenceTest : AdventureTest
         GoTo(FirstScene);
     }
 
-    protected void Save(int saveID = 1, string label = "")
-    {
-        SaveSystem.SaveGame(saveID, newLabel: label);
-        AwaitSaves();
-    }
-
-    protected void Load(int saveID = 1)
-    {
-        Assert.True(SaveSystem.LoadGame(saveID));
-        Settle();
-    }
-
     /// <summary>Saves, quits, starts again and loads.</summary>
     protected void SaveAndLoadAfresh()
     {
@@ -100,23 +82,6 @@ public abstract class PersistenceTest : AdventureTest
         Launch();
         Load();
         Assert.StartsWith("loaded", Heard[^1]);
-    }
-
-    // A worker thread takes real time, which the stepped clock knows nothing of.
-    protected void AwaitSaves() => Assert.True(SpinWait.SpinUntil(
-        () =>
-        {
-            Step();
-            return !Saves.IsSaving;
-        },
-        TimeSpan.FromSeconds(30)));
-
-    /// <summary>Steps until a scene change or a load is over.</summary>
-    protected void Settle()
-    {
-        StepUntil(() => !Changer.IsLoading() && Saves.loadingGame == LoadingGame.No);
-        Step(2);
-        StepUntil(() => !Saves.IsInitialisingAfterLoad && RuviRarodiz.mainCamera?.IsShowingForcedOverlay() != true);
     }
 
     protected string SavePath(int saveID = 1) => Path.Join(DataFolder, $"Test_{saveID}{SaveSystem.GetSaveExtension()}");
@@ -127,10 +92,6 @@ public abstract class PersistenceTest : AdventureTest
         "XML" => new FileFormatHandler_Xml(),
         _ => new FileFormatHandler_Binary(),
     };
-
-    /// <summary>YAML for an object that holds a list of Actions.</summary>
-    protected static string ListOf(string name, params string[] actions) =>
-        $"- {{ name: {name}, components: [Cutscene: {{ actions: [{string.Join(", ", actions)}] }}] }}\n";
 
     /// <summary>YAML for an Action that adds to the coins, by which a test counts how often a list has run.</summary>
     protected static string AddCoins(int amount) =>

@@ -211,8 +211,8 @@ public sealed class RememberTests : PersistenceTest
     [Fact]
     public void AnExpressionASurfaceAndAPausedFilmAreKept()
     {
-        WriteContent("Figure.glb", File.ReadAllBytes(Path.Join(AppContext.BaseDirectory, "Figure.glb")));
-        WriteContent("Gears.mp4", File.ReadAllBytes(Path.Join(AppContext.BaseDirectory, "Gears.mp4")));
+        WriteContent("Figure.glb", Workshop.Read("models/Figure.glb"));
+        WriteContent("Gears.mp4", Workshop.Read("video/Gears.mp4"));
         AddSettings("surfaces: [{ ID: 3, label: Gravel }]");
         PlayRooms("""
             - template: Figure

@@ -121,7 +121,7 @@ public sealed class ConversationTests : SpeechTest
 
     private void PlayChat(string fields, params string[] actions)
     {
-        Play($"{Ada}\n- {{ name: Chat, components: [Conversation: {{ {fields} }}] }}\n{Cutscene("Scene", actions)}");
+        Play($"{Ada}\n- {{ name: Chat, components: [Conversation: {{ {fields} }}] }}\n{ListOf("Scene", actions)}");
         Named<Cutscene>("Scene").Interact();
         Step();
     }

@@ -106,7 +106,7 @@ public sealed class SoundTests : SpeechTest
     [Fact]
     public void ASoundFadesChangesVolumeFollowsTheOptionsAndHoldsWhilePaused()
     {
-        Play($"{Bell}\n" + Cutscene("Scene",
+        Play($"{Bell}\n" + ListOf("Scene",
             "ActionSound: { soundObject: Bell, soundAction: FadeIn, fadeTime: 1, loop: true }",
             "ActionPause: 1",
             "ActionVolume: { soundObject: Bell, newRelativeVolume: 0.5, changeTime: 1, willWait: true }"));
@@ -143,7 +143,7 @@ public sealed class SoundTests : SpeechTest
     [InlineData("ActionAmbience: { trackID: 1, willWaitComplete: true }")]
     public void AListWaitsUntilItsClipHasBeenHeard(string action)
     {
-        Play($"{Bell}\n{Cutscene("Scene", action)}", "- SceneSettings: { defaultSound: Bell }");
+        Play($"{Bell}\n{ListOf("Scene", action)}", "- SceneSettings: { defaultSound: Bell }");
         Named<Cutscene>("Scene").Interact();
 
         StepSeconds(1);
@@ -158,7 +158,7 @@ public sealed class SoundTests : SpeechTest
         WriteContent("Effects.yaml", "AudioMixerGroup: { mixer: Main }");
         WriteContent("Muffled.yaml", "AudioMixerSnapshot: { mixer: Main, levels: [{ group: Effects, volume: -20 }] }");
         Play("- { name: Hum, components: [AudioSource: { clip: low, playOnWake: true, mixerGroup: Effects }] }\n"
-            + Cutscene("Scene", "ActionMixerSnapshot: { snapshot: Muffled, changeTime: 1, willWait: true }"));
+            + ListOf("Scene", "ActionMixerSnapshot: { snapshot: Muffled, changeTime: 1, willWait: true }"));
 
         RunToEnd("Scene");
 

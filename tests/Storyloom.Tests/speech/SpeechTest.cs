@@ -24,13 +24,10 @@ public abstract class SpeechTest : AdventureTest
 
     protected static string Says(string text, string more = "") => $"ActionSpeech: {{ speaker: Ada, messageText: \"{text}\", {more} }}";
 
-    protected static string Cutscene(string name, params string[] actions) =>
-        $"- {{ name: {name}, components: [Cutscene: {{ actions: [{string.Join(", ", actions)}] }}] }}";
-
     /// <summary>Starts a scene with Ada in it, and then a cutscene named "Scene" of the given Actions.</summary>
     protected void Perform(params string[] actions)
     {
-        Play($"{Ada}\n{Cutscene("Scene", actions)}", "- Dialog: { speechEventTokenKeys: [cue] }");
+        Play($"{Ada}\n{ListOf("Scene", actions)}", "- Dialog: { speechEventTokenKeys: [cue] }");
         Named<Cutscene>("Scene").Interact();
     }
 
@@ -38,13 +35,5 @@ public abstract class SpeechTest : AdventureTest
     {
         Click(Anywhere);
         Step();
-    }
-
-    /// <summary>The game time that passes until a condition holds.</summary>
-    protected float SecondsUntil(Func<bool> condition)
-    {
-        float start = Clock.Time;
-        StepUntil(condition);
-        return Clock.Time - start;
     }
 }

@@ -23,7 +23,7 @@ public sealed class VoiceTests : SpeechTest
             lines: [{ {{LineSeven}}, customAudioClip: voices/original, customTranslationAudioClips: [voices/translated] }]
             {{settings}}
             """;
-        Play($"{Ada}\n{Cutscene("Scene", Says("Hello", "lineID: 7"))}");
+        Play($"{Ada}\n{ListOf("Scene", Says("Hello", "lineID: 7"))}");
         Options.SetLanguage(1);
         Step(3);
 

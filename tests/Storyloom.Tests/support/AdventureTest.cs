@@ -32,6 +32,8 @@ public abstract partial class AdventureTest : EngineTest
 
     protected static MainCamera TheCamera => Assert.IsType<MainCamera>(RuviRarodiz.mainCamera, exactMatch: false);
 
+    protected void AddSettings(string yaml) => SettingsYaml += $"\n{yaml}";
+
     /// <summary>Writes the first scene and starts the game, and steps until the scene is set up.</summary>
     /// <inheritdoc cref="WriteScene"/>
     protected void Play(string objects = "", string engine = "")
@@ -82,14 +84,6 @@ public abstract partial class AdventureTest : EngineTest
         Assert.Single(World.FindAll<T>(includeInactive: true), component => component.Name == name);
 
     protected static GVar Global(int id) => Assert.IsType<GVar>(GlobalVariables.GetVariable(id), exactMatch: false);
-
-    /// <summary>Starts the list on the named object and steps until it has ended.</summary>
-    protected void RunToEnd(string listName)
-    {
-        ActionList list = Named<ActionList>(listName);
-        list.Interact();
-        StepUntil(() => !list.AreActionsRunning());
-    }
 
     protected static string Indent(string yaml, int spaces) =>
         string.Join('\n', yaml.Split('\n').Select(line => new string(' ', spaces) + line));

@@ -91,10 +91,7 @@ public sealed class MeshTests : EngineTest
             Assets.Require<SceneObject>(template).Instantiate();
         StepSeconds(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(10);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, BytesAllocatedBy(() => Step(10)));
         Assert.NotEmpty(Drawn);
     }
 }

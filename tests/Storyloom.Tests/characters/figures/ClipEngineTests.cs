@@ -75,7 +75,7 @@ public sealed class ClipEngineTests : FigureTest
         PlayStage("- { template: models/Figure, name: Puppet, components: [ClipPlayer, Shapeable] }\n"
             + ListOf("Do", $"ActionAnim: {{ {fields}, willWait: true }}"));
 
-        Assert.Equal(seconds, Time("Do"), 0.1f);
+        Assert.Equal(seconds, RunToEnd("Do"), 0.1f);
     }
 
     [Theory]

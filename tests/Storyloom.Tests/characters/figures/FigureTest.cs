@@ -19,11 +19,7 @@ public abstract class FigureTest : PersistenceTest
 
     protected FigureTest()
     {
-        foreach (string file in Directory.EnumerateFiles(Workshop.Folder, "*", SearchOption.AllDirectories))
-        {
-            WriteContent(Path.GetRelativePath(Workshop.Folder, file), File.ReadAllBytes(file));
-        }
-
+        ScratchFolder.CopyFiles(Workshop.Folder, ContentFolder);
         SettingsYaml = "cameraPerspective: ThreeD\nplayerPrefab: { playerOb: templates/acting/Actor }";
     }
 
@@ -46,21 +42,5 @@ public abstract class FigureTest : PersistenceTest
     {
         WriteScene(FirstScene, $"{Stage}\n{objects}", "- SceneSettings: { defaultPlayerStart: Start }");
         Launch();
-    }
-
-    /// <summary>Runs a list to its end, and gives the seconds that it took.</summary>
-    protected float Time(string listName)
-    {
-        float start = Clock.Time;
-        RunToEnd(listName);
-        return Clock.Time - start;
-    }
-
-    protected void Skip(string listName)
-    {
-        Start(listName);
-        Step(2);
-        Tap(Key.Escape);
-        StepUntil(() => State == GameState.Normal, limit: 0.5f);
     }
 }

@@ -35,7 +35,7 @@ public sealed class StateMachineEngineTests : FigureTest
     {
         PlayStage(Puppet + ListOf("Do", $"{action}, methodKinetra: PlayCustom, clip2D: '{state}', fadeTime: 0.2, willWait: true }}"));
 
-        Assert.Equal(seconds, Time("Do"), 0.15f);
+        Assert.Equal(seconds, RunToEnd("Do"), 0.15f);
         Assert.Equal(state == "Juggle", Warnings.Any(warning => warning.Contains("Cannot play clip Juggle on ")));
     }
 

@@ -62,18 +62,4 @@ public abstract class DraggingTest : AdventureTest
         MoveTo(to);
         Release();
     }
-
-    protected void Save()
-    {
-        SaveSystem.SaveGame(1);
-        StepUntil(() => SaveSystem.DoesSaveExist(1));
-    }
-
-    protected void Load()
-    {
-        bool hasLoaded = false;
-        EventManager.OnFinishLoading += _ => hasLoaded = true;
-        SaveSystem.LoadGame(1);
-        StepUntil(() => hasLoaded);
-    }
 }

@@ -45,7 +45,7 @@ public sealed class MoveableTests : DraggingTest
         else
         {
             Save();
-            Load();
+            LoadWithoutSettling();
         }
 
         Assert.False(Door.IsMoving());

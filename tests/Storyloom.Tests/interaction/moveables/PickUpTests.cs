@@ -28,7 +28,7 @@ public sealed class PickUpTests : DraggingTest
         Assert.True(Body.Velocity.Y < -1);
         Assert.Equal(0f, Body.Drag);
 
-        Load();
+        LoadWithoutSettling();
         AssertNear(Vector3.Zero, Body.Velocity, 0.5f);
         StepSeconds(0.5f);
         AssertNear(Vector3.Zero, Body.Position, 0.05f);

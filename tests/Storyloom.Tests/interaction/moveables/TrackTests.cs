@@ -124,7 +124,7 @@ public sealed class TrackTests : DraggingTest
         Assert.InRange(Knob.trackValue, 0.05f, 0.6f);
         Assert.Equal(2f, Vector3.Distance(new(-2, 2, 0), Knob.Transform.Position), 0.05f);
 
-        Load();
+        LoadWithoutSettling();
         StepSeconds(1);
         Assert.Same(Named<DragTrack>("Track"), Knob.track);
         AssertNear(Vector3.Zero, Knob.Transform.Position, 0.02f);
@@ -159,7 +159,7 @@ public sealed class TrackTests : DraggingTest
         Circle(540, 800, 2);
         Assert.Equal(2f, Knob.GetPositionAlong(), 0.02f);
 
-        Load();
+        LoadWithoutSettling();
         StepSeconds(0.5f);
         Assert.False(Knob.IsHeld);
         Assert.Equal(1.5f, Knob.GetPositionAlong(), 0.02f);
@@ -284,7 +284,7 @@ public sealed class TrackTests : DraggingTest
         Assert.Equal(target, Knob.trackValue, 0.002f);
         Assert.False(Knob.IsAutoMoving());
 
-        Load();
+        LoadWithoutSettling();
         Assert.True(Knob.track?.GetSnapData(2)?.IsEnabled);
     }
 
