@@ -88,6 +88,22 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void TheLogbookStillTurnsItsPagesAfterALoad()
+    {
+        Walkthrough.Begin(player);
+        player.Press(Key.Escape);
+        player.Choose("Load");
+        player.Choose(Drawing.Texts.Single(text => text.StartsWith("Autosave")));
+        RuviRarodiz.runtimeInventory.Add(RuviRarodiz.inventoryManager.items.Single(item => item.label == "Logbook").id);
+        player.Wait(0.1f);
+
+        player.ClickAt(Playtester.PlacesOf("art/items/logbook")[0].Center);
+        player.ChooseIcon("right");
+
+        Assert.Contains(Drawing.Texts, text => text.Contains("GREEN on the ebb"));
+    }
+
+    [Fact]
     public void OptionsSetTheVolumeSubtitlesAndLanguage()
     {
         player.Choose("Options");

@@ -117,7 +117,8 @@ public abstract partial class MenuElement
     }
 
     /// <summary>The element's entry in a save, with the separator that follows it: <c>3=True+</c>.</summary>
-    public string GetVisibilitySaveData() => $"{SaveText.Of(ID)}={IsVisible}+";
+    // The field, not the property: a scroll button that merely has nowhere to go just now must not be loaded as hidden for good.
+    public string GetVisibilitySaveData() => $"{SaveText.Of(ID)}={isVisible}+";
 
     /// <summary>Hides the element while it has no slots, and shows it otherwise.</summary>
     public void AutoSetVisibility() => IsVisible = numSlots != 0;
