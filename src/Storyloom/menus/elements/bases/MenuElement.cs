@@ -117,7 +117,7 @@ public abstract partial class MenuElement
     }
 
     /// <summary>The element's entry in a save, with the separator that follows it: <c>3=True+</c>.</summary>
-    // The field, not the property: a scroll button that merely has nowhere to go just now must not be loaded as hidden for good.
+    /// <remarks>It holds the stored flag: a scroll button with nowhere to go just now must not be loaded as hidden for good.</remarks>
     public string GetVisibilitySaveData() => $"{SaveText.Of(ID)}={isVisible}+";
 
     /// <summary>Hides the element while it has no slots, and shows it otherwise.</summary>
