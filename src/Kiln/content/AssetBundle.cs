@@ -27,7 +27,12 @@ public sealed class AssetBundle
     internal static AssetBundle? Open(string name)
     {
         name = Assets.FromStreamingFolder(name);
-        List<string> files = Engine.Use<AssetStore>().Folder.List(ContentPaths.Clean(name, from: ContentPaths.Streaming)).ToList();
+        string folder = ContentPaths.Clean(name, from: ContentPaths.Streaming);
+
+        // A name such as "../scenes" would climb out of the streaming folder into the rest of the content.
+        if (!folder.StartsWith(ContentPaths.Streaming + "/", StringComparison.Ordinal)) return null;
+
+        List<string> files = Engine.Use<AssetStore>().Folder.List(folder).ToList();
         return files.Count == 0 ? null : new AssetBundle(name, files);
     }
 }

@@ -111,11 +111,13 @@ public sealed class AssetTests : EngineTest
     public void ABundleIsAStreamingFolderSearchedByName()
     {
         WriteContent("streaming/french/Ada/Ada12.txt", "Bonjour");
+        WriteContent("scenes/Secret.txt", "");
         var french = Assets.LoadBundleAsync(Path.Join(Assets.StreamingFolder, "french"));
         var german = Assets.LoadBundleAsync("german");
-        StepUntil(() => german.IsDone);
+        var outside = Assets.LoadBundleAsync("../scenes");
+        StepUntil(() => german.IsDone && outside.IsDone);
 
-        Assert.Equal(LoadStatus.Failed, german.Status);
+        Assert.Equal((LoadStatus.Failed, LoadStatus.Failed), (german.Status, outside.Status));
         Assert.Equal("Bonjour", french.Result!.Load<TextAsset>("Ada12")?.Text);
         Assert.Null(Assets.LoadByName<TextAsset>("Ada12"));
 
