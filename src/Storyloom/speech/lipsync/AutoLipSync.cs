@@ -12,11 +12,7 @@ public enum Coord
 /// <summary>Opens a jaw bone by the loudness of the voice that is playing.</summary>
 public sealed class AutoLipSync : TalComponent
 {
-    private const int SamplesPerFrame = 64;
     private const float WidestOpening = 0.3f;
-
-    /// <summary>Changes in loudness up to this are ignored, so that the jaw doesn't tremble.</summary>
-    private const float DeadBand = 0.04f;
 
     public Transform? jawBone;
     public Coord coordinateToAffect = Coord.W;
@@ -27,6 +23,13 @@ public sealed class AutoLipSync : TalComponent
     /// <summary>Whether the movement is added to the jaw's animation rather than to its rest pose.</summary>
     public bool isAdditive = true;
 
+    /// <summary>Changes in loudness up to this are ignored, so that the jaw doesn't tremble.</summary>
+    public float bin = 0.04f;
+
+    /// <summary>The samples of the voice that are measured in each frame.</summary>
+    public int width = 64;
+
+    private float[] samples = [];
     private float volume;
     private float output;
     private Quaternion originalRotation;
@@ -37,6 +40,7 @@ public sealed class AutoLipSync : TalComponent
     {
         character = Get<Char>();
         ownSource = Get<AudioSource>();
+        samples = new float[Math.Max(width, 1)];
         if (jawBone != null) originalRotation = jawBone.LocalRotation;
     }
 
@@ -60,21 +64,20 @@ public sealed class AutoLipSync : TalComponent
     }
 
     /// <summary>The mean level of the voice, whatever volume the player has chosen.</summary>
-    private static float MeasureLoudness(AudioSource source)
+    private float MeasureLoudness(AudioSource source)
     {
-        Span<float> samples = stackalloc float[SamplesPerFrame];
         source.ReadOutput(samples);
 
         float sum = 0f;
         foreach (float sample in samples) sum += MathF.Abs(sample);
 
         float speechVolume = Options.GetSpeechVolume();
-        return sum / SamplesPerFrame / (speechVolume > 0f ? speechVolume : 1f);
+        return sum / samples.Length / (speechVolume > 0f ? speechVolume : 1f);
     }
 
     private void Follow(float loudness)
     {
-        float level = MathF.Abs(loudness - volume) > DeadBand ? loudness : volume;
+        float level = MathF.Abs(loudness - volume) > bin ? loudness : volume;
         volume = Maths.Clamp01(2f * level) * WidestOpening;
         output = Maths.Lerp(output, volume, Clock.Delta * MathF.Abs(rotationFactor));
     }
