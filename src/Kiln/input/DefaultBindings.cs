@@ -64,7 +64,8 @@ internal static class DefaultBindings
         new() { name = "RotateMoveable", keys = [Key.R], mouseButtons = [MouseButton.Right], padButtons = [PadButton.LeftShoulder] },
         Button("RotateMoveableToggle", PadButton.North, Key.G),
         Button("ThrowMoveable", PadButton.RightShoulder, Key.T),
-        new() { name = "ZoomMoveable", keys = [Key.PageUp], negativeKeys = [Key.PageDown], analogs = [Analog.Wheel] },
+        // A notch of the wheel counts as a full press of Page Up or Down for one frame.
+        new() { name = "ZoomMoveable", keys = [Key.PageUp], negativeKeys = [Key.PageDown], analogs = [Analog.Wheel], sensitivity = 10f },
     ];
 
     private static InputBinding Button(string name, PadButton? padButton, params List<Key> keys) =>

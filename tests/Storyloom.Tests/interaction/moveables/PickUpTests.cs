@@ -71,6 +71,26 @@ public sealed class PickUpTests : DraggingTest
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void FiveNotchesOfTheWheelCarryItHalfAUnitFartherOrNearer(float notch)
+    {
+        PlayCrate("allowZooming: true, minZoom: 6, maxZoom: 12");
+        Press(Vector3.Zero);
+        MoveTo(new(0, 2, 0));
+        float start = DistanceFromCamera;
+
+        for (int i = 0; i < 5; i++)
+        {
+            Input.Feed.Scroll(new Vector2(0, notch));
+            Step();
+        }
+        StepSeconds(0.5f);
+
+        Assert.Equal(start + (notch * 0.5f), DistanceFromCamera, 0.05f);
+    }
+
+    [Theory]
     [InlineData(0.25f, 0.5f)]
     [InlineData(1f, 1f)]
     public void AThrowIsAsStrongAsItsCharge(float seconds, float charge)
