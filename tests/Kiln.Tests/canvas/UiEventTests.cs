@@ -75,9 +75,12 @@ public sealed class UiEventTests : CanvasTest
         Assert.Equal("Last", Events.Selected?.Name);
     }
 
-    [Fact]
-    public void AHeldKeyRepeatsOnlyAfterAPause()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void AHeldKeyRepeatsOnlyAfterAPause(float timeScale)
     {
+        Clock.Scale = timeScale;
         Find<UiButton>("Wide").Select();
         Input.Feed.Press(Key.DownArrow);
 

@@ -86,9 +86,12 @@ public sealed class UiWidgetTests : CanvasTest
         Assert.True(Dropdown is { IsOpen: false, IsSelected: true });
     }
 
-    [Fact]
-    public void ADropdownIsWorkedByThePointerAndAClickOutsideOnlyClosesIt()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void ADropdownIsWorkedByThePointerAndAClickOutsideOnlyClosesIt(float timeScale)
     {
+        Clock.Scale = timeScale;
         Click("Dropdown");
         Click("Toggle");
         Assert.False(Dropdown.IsOpen);

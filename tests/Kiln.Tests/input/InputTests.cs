@@ -73,6 +73,26 @@ public sealed class InputTests : EngineTest
     }
 
     [Fact]
+    public void EveryInputThatTheFrameworkReadsIsBoundAndTheMouseButtonsLeaveTheInteractionButtonsAlone()
+    {
+        string[] names =
+        [
+            "Horizontal", "Vertical", "CursorHorizontal", "CursorVertical", "InteractionA", "InteractionB", "DefaultInteraction",
+            "Run", "ToggleRun", "Jump", "ToggleCursor", "FlashHotspots", "FlashHold", "EndCutscene", "SkipSpeech", "EndConversation",
+            "CycleHotspots", "CycleHotspotsLeft", "CycleHotspotsRight", "CycleCursors", "CycleCursorsBack", "CycleInteractions",
+            "CycleInteractionsLeft", "CycleInteractionsRight", "Mouse ScrollWheel", "RotateMoveable", "RotateMoveableToggle",
+            "ThrowMoveable", "ZoomMoveable", "TOUCHSCREENTAP", .. Enumerable.Range(1, 9).Select(n => $"DialogueOption{n}"),
+        ];
+        Assert.All(names, name => Assert.True(Input.IsDefined(name), $"{name} is not bound"));
+
+        foreach (MouseButton button in Enum.GetValues<MouseButton>()) Input.Feed.Press(button);
+        Step();
+
+        Assert.True(Input.IsHeld("RotateMoveable"));
+        Assert.False(Input.IsHeld("InteractionA") || Input.IsHeld("InteractionB"));
+    }
+
+    [Fact]
     public void LosingFocusReleasesEverythingButNotBeforeItsPressIsSeen()
     {
         Input.Feed.Press(Key.LeftShift);

@@ -99,7 +99,9 @@ public sealed class ModelTests : EngineTest
         WriteContent("Cut.glb", Workshop.Read("models/Figure.glb")[..100_000]);
 
         Assert.Null(Assets.Load<SceneObject>("Cut"));
-        ExpectError("damaged");
+        string error = ExpectError("damaged");
+        Assert.Contains("(100000)", error);
+        Assert.DoesNotContain("http", error);
     }
 
     private static SkinnedMeshRenderer Part(SceneObject figure, string name) =>

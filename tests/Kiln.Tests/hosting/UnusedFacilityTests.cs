@@ -1,0 +1,31 @@
+namespace Kiln.Tests;
+
+public sealed class UnusedFacilityTests : EngineTest
+{
+    [Fact]
+    public void AFlatSceneStartsAndRunsNoneOfTheFacilitiesThatItDoesNotUse()
+    {
+        WriteContent("white.jpg", Texture.Solid(Color.White, 4, 4).EncodeJpeg());
+        WriteContent("Flat.scene.yaml", """
+            objects:
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true }, AudioSource] }
+              - { components: [SpriteRenderer: { sprite: white }, BoxCollider2D, Caption] }
+            """);
+
+        Assert.True(Scenes.Load("Flat"));
+        Step(30);
+
+        Assert.Null(Engine.Existing<Space3D>());
+        Assert.Null(Engine.Existing<Lighting>());
+        Assert.Null(Engine.Existing<AnimationService>());
+        Assert.Null(Engine.Existing<TimelineService>());
+        Assert.Null(Engine.Existing<NavigationService>());
+        Assert.Null(Engine.Existing<CanvasService>());
+        Assert.Null(Engine.Existing<VideoService>());
+    }
+
+    public sealed class Caption : Component
+    {
+        protected override void OnGuiPass() => Gui.Label(new Rect(10, 10, 200, 40), "<b>Still</b> here");
+    }
+}
