@@ -7,6 +7,9 @@ public sealed class MenuTests : IDisposable
     private readonly ScratchFolder data = new();
     private readonly Playtester player;
 
+    // What a test brings about on purpose, and so may be logged.
+    private readonly List<string> provoked = [];
+
     public MenuTests() => player = new Playtester(Repository.PathOf("game/content"), data.Path) { SkipsCutscenes = true };
 
     private static IEnumerable<string> OpenMenus =>
@@ -18,7 +21,7 @@ public sealed class MenuTests : IDisposable
 
     public void Dispose()
     {
-        LogEntry[] complaints = [.. player.Complaints];
+        LogEntry[] complaints = [.. player.Complaints.Where(entry => !provoked.Exists(entry.Message.Contains))];
         player.Dispose();
         data.Dispose();
         Assert.Empty(complaints);
@@ -152,6 +155,32 @@ public sealed class MenuTests : IDisposable
         player.Choose("Delete");
         Assert.StartsWith("Autosave", Assert.Single(SaveNames));
         Assert.Single(Playtester.PlacesOf("art/interface/bin"));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWrittenOrReadIsToldAndPlayGoesOn()
+    {
+        provoked.AddRange(["Could not save data to file", "The save file is damaged"]);
+        Walkthrough.Begin(player);
+        player.Press(Key.Escape);
+        player.Choose("Save");
+        player.Choose("New save");
+        string first = SaveNames.Last();
+
+        // A folder where the next save would go fails its write, as a full disk does.
+        Directory.CreateDirectory(Path.Join(data.Path, "LastLight_2.save"));
+        player.Press(Key.Escape);
+        player.Choose("Save");
+        player.Choose("New save");
+        Assert.Contains("The game could not be saved", Drawing.Texts);
+        Assert.Equal(first, SaveNames.Last());
+
+        File.WriteAllText(Path.Join(data.Path, "LastLight_1.save"), "Dear diary");
+        player.Choose("Back");
+        player.Choose("Load");
+        player.Choose(first);
+        Assert.Contains("That save could not be loaded", Drawing.Texts);
+        player.ExpectScene("MainGame");
     }
 
     [Fact]

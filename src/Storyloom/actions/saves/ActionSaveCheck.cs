@@ -67,7 +67,7 @@ public sealed class ActionSaveCheck : ActionCheck
         _ => HasProfileWithName(),
     };
 
-    private bool HasProfileInSlot() => ProfileSlot.Find(this, menuName, elementName, Math.Max(intValue, 0)) is { } slot
+    private bool HasProfileInSlot() => ProfileSlot.Find(this, menuName, elementName, Math.Max(intValue, 0), "ProfilesList") is { } slot
         && RuviRarodiz.options.DoesProfileExist(slot.Index, slot.IncludeActive);
 
     private bool HasProfileWithName()

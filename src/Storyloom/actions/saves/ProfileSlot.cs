@@ -4,7 +4,8 @@ namespace Tal;
 internal readonly record struct ProfileSlot(int Index, bool IncludeActive)
 {
     /// <summary>The profile that a slot of a profiles list shows; null when the list shows one fixed profile.</summary>
-    public static ProfileSlot? Find(Action action, string menuName, string elementName, int slot)
+    /// <param name="listWord">How the warning about a fixed list names the list, which the Action that asks decides.</param>
+    public static ProfileSlot? Find(Action action, string menuName, string elementName, int slot, string listWord = "ProfilesLst")
     {
         if (menuName.Length == 0 || elementName.Length == 0)
         {
@@ -20,7 +21,7 @@ internal readonly record struct ProfileSlot(int Index, bool IncludeActive)
 
         if (!list.fixedOption) return new(slot + list.GetOffset(), list.showActive);
 
-        action.LogWarning($"Cannot refer to ProfilesLst {elementName} in Menu {menuName}, as it lists a fixed profile ID only!");
+        action.LogWarning($"Cannot refer to {listWord} {elementName} in Menu {menuName}, as it lists a fixed profile ID only!");
         return null;
     }
 }
