@@ -175,6 +175,23 @@ public sealed class MenuRuntimeTests : MenuTest
         StepUntil(() => ThePlayer.Transform.Position.X > -5f);
     }
 
+    [Theory, MemberData(nameof(Sources))]
+    public void AClickInTheFrameThatThePointerLeavesAMenuReachesTheScene(MenuSource source)
+    {
+        AddMenu("Sign", source, StartsOn, "MenuButton Close");
+        PlayMenus($$"""
+            - name: Door
+              position: [6, 3, 0]
+              components:
+                - BoxCollider2D: { size: [2, 2] }
+                - Hotspot: { interactionSource: AssetFile, useButtons: [{ iconID: 0, assetFile: {{Count}} }] }
+            """);
+        Hover(At("Close"));
+
+        Input.Feed.Click(OnScreen("Door"));
+        StepUntil(() => Runs == 1);
+    }
+
     [Fact]
     public void TheTopmostMenuTakesTheClickAndACustomMenuIsAboveAll()
     {

@@ -81,10 +81,15 @@ public sealed partial class StateHandler
     private static void UpdateMenuInput(PlayerMenus menus)
     {
         menus.CheckForInput();
+        if (RuviRarodiz.playerInput is not { } input) return;
 
-        // A finger arrives without hovering first, so the menus must learn where it is before the scene takes the touch.
-        if (Settings.inputMethod != InputMethod.TouchScreen || RuviRarodiz.playerInput is not { } input) return;
-        if (input.GetMouseState(true) != MouseState.Normal) menus.UpdateAllMenus();
+        // A finger arrives without hovering first, and a quick hand clicks in the frame in which the pointer arrives,
+        // so the menus must learn where it is before the scene takes the press.
+        MouseState state = input.GetMouseState(true);
+        bool menusAreBehind = Settings.inputMethod == InputMethod.TouchScreen
+            ? state != MouseState.Normal
+            : state is not (MouseState.Normal or MouseState.HeldDown) && menus.HasPointerMovedSinceUpdate;
+        if (menusAreBehind) menus.UpdateAllMenus();
     }
 
     private static void DrawCursor()

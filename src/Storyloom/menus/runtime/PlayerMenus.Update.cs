@@ -12,6 +12,7 @@ public partial class PlayerMenus
     private Hover lastHover;
     private bool interactionMenuIsOn;
     private InvInstance? oldHoverInstance;
+    private Vector2 pointerWhenUpdated;
 
     /// <summary>The menu that the pointer was over most recently.</summary>
     public Menu? MouseOverMenu { get => field.OrNull(); private set; }
@@ -27,6 +28,9 @@ public partial class PlayerMenus
 
     public bool IsMouseOverMenu() => published.IsOverMenu;
 
+    /// <summary>Whether the pointer has moved since the menus last looked at what is under it.</summary>
+    public bool HasPointerMovedSinceUpdate => MenuScreen.Pointer != pointerWhenUpdated;
+
     public bool IsMouseOverInteractionMenu() => published.IsOverInteractionMenu;
 
     public bool IsMouseOverInventory() => published.IsOverInventory;
@@ -37,6 +41,7 @@ public partial class PlayerMenus
     /// <summary>Runs every menu's rule and brings its elements up to date.</summary>
     public void UpdateAllMenus()
     {
+        pointerWhenUpdated = MenuScreen.Pointer;
         interactionMenuIsOn = AreInteractionMenusOn();
         ReleaseHoverItem();
         found = default;
