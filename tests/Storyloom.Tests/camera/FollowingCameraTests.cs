@@ -39,6 +39,7 @@ public sealed class FollowingCameraTests : CameraTest
     [InlineData("Allow", -5f)]
     public void TheViewLeansTowardsTheCursorAndDoesAsToldInCutscenes(string behaviour, float spin)
     {
+        CursorYaml = "keepCursorWithinScreen: false";
         PlayFromA(RigAt("A", "0, 0", $"GameCamera: {{ followCursor: true, cursorInfluence: 1, cutsceneBehaviour: {behaviour} }}"));
         Hover(new Vector2(9000, 360));
         AssertAngle(5f, TheCamera.Transform.EulerAngles.Y);
