@@ -49,6 +49,14 @@ public sealed class BackdropTests : CameraTest
         Step(10);
         Assert.True(player.IsPlaying);
         Assert.Same(player.Texture, Backdrop.Texture);
+
+        // Once the video is prepared, it would start a frame after its camera came back.
+        Rig("B").MakeActive();
+        Rig("Cinema").MakeActive();
+        Step();
+        Rig("B").MakeActive();
+        Step(10);
+        Assert.Equal(("Cellar", false), (Backdrop.Texture?.Name, player.IsPlaying));
     }
 
     [Fact]

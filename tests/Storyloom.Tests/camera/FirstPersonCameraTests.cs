@@ -43,6 +43,7 @@ public sealed class FirstPersonCameraTests : CameraTest
     {
         Input.Feed.Press(Key.W);
         StepUntil(() => HeadHeight > EyeHeight + 0.15f);
+        RuviRarodiz.eventManager!.Call_OnInitialiseScene();
         GoTo(Hall);
         Input.Feed.ReleaseAll();
         StepSeconds(2f);

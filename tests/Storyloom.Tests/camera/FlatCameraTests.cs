@@ -111,6 +111,7 @@ public sealed class FlatCameraTests : CameraTest
     [Fact]
     public void LayersFollowAnObjectOrTheCursorAsFarAsTheWindowGoes()
     {
+        CursorYaml = "keepCursorWithinScreen: false";
         PlayFromA(Flat("A", "") + """
             - { name: Near, components: [Parallax2D: { reactsTo: Cursor, xScroll: true, yScroll: true, depth: 2 }] }
             - { name: Far, components: [Parallax2D: { reactsTo: Transform, transformToReactTo: Mark, yScroll: true, depth: 2 }] }

@@ -39,6 +39,7 @@ public sealed class FollowingCameraTests : CameraTest
     [InlineData("Allow", -5f)]
     public void TheViewLeansTowardsTheCursorAndDoesAsToldInCutscenes(string behaviour, float spin)
     {
+        CursorYaml = "keepCursorWithinScreen: false";
         PlayFromA(RigAt("A", "0, 0", $"GameCamera: {{ followCursor: true, cursorInfluence: 1, cutsceneBehaviour: {behaviour} }}"));
         Hover(new Vector2(9000, 360));
         AssertAngle(5f, TheCamera.Transform.EulerAngles.Y);
@@ -74,20 +75,25 @@ public sealed class FollowingCameraTests : CameraTest
         Assert.Equal(percent, ViewPosition.X, 0.1f);
     }
 
-    [Fact]
-    public void AnArrayBlendsItsNodesByWhereThePlayerStands()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnArrayBlendsItsNodesByWhereThePlayerStands(bool isSpawnedLater)
     {
         AddSettings("playerPrefab: { playerOb: Hero }");
-        WriteScene(Hall, """
-            - name: Array
-              components: [Camera, GameCameraArray: { dampSpeed: 1 }]
-              children:
-                - { position: [0, 2, -5], components: [Camera: { fieldOfView: 20 }, CameraNode] }
-                - { position: [8, 4, -5], components: [Camera: { fieldOfView: 40 }, CameraNode: { targetPosition: [10, 0] }] }
-                - { name: Blind, components: [CameraNode: { targetPosition: [5, 0] }] }
+        WriteContent("Array.template.yaml", """
+            name: Array
+            components: [Camera, GameCameraArray: { dampSpeed: 1 }]
+            children:
+              - { position: [0, 2, -5], components: [Camera: { fieldOfView: 20 }, CameraNode] }
+              - { position: [8, 4, -5], components: [Camera: { fieldOfView: 40 }, CameraNode: { targetPosition: [10, 0] }] }
+              - { name: Blind, components: [CameraNode: { targetPosition: [5, 0] }] }
             """);
+        WriteScene(Hall, isSpawnedLater ? "" : "- template: Array\n");
         PlayThreeCameras();
         GoTo(Hall);
+        if (isSpawnedLater) Assets.Require<SceneObject>("Array").Instantiate().Name = "Array";
+        Step();
         Rig("Array").MakeActive();
         Rig("Array").Enabled = false;
         Rig("Array").Enabled = true;

@@ -28,9 +28,10 @@ public sealed class VisualSwitchTests : CameraTest
             - name: Ghost
               components: [SpriteRenderer: { color: [1, 1, 1, 0.5] }, SpriteFader: { minAlpha: 0.2, maxAlpha: 0.8, affectChildren: true }]
               children: [{ name: Chain, components: [SpriteRenderer] }]
+            - { name: Pane, components: [SpriteRenderer: { color: [1, 1, 1, 0.5] }, SpriteFader: { minAlpha: 0.5, maxAlpha: 0.5 }] }
             """);
         SpriteFader fader = Named<SpriteFader>("Ghost");
-        Assert.False(fader.IsFading);
+        Assert.Equal((false, 1f), (fader.IsFading, Named<SpriteFader>("Pane").GetAlpha()));
 
         fader.Fade(FadeType.fadeOut, 2f);
         StepSeconds(0.5f);

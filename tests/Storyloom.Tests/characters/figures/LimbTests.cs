@@ -35,9 +35,11 @@ public sealed class LimbTests : FigureTest
     }
 
     [Fact]
-    public void ACurveOfNoLengthReachesAtOnceAndASaveKeepsTheReach()
+    public void ACurveOfNoLengthReachesAndLetsGoAtOnceAndASaveKeepsTheReach()
     {
-        PlayStage(ListOf("ToKnob", $"{Reach}, objectToHold: Knob, ikTransitionCurve: [[0, 1]] }}"));
+        PlayStage(ListOf("ToKnob", $"{Reach}, objectToHold: Knob, ikTransitionCurve: [[0, 1]] }}")
+            + ListOf("Relax", $"{Reach}, ikHoldMethod: Release }}"));
+        Vector3 atRest = HandPosition;
         Start("ToKnob");
         Step(3);
         Assert.Equal(0f, DistanceTo("Knob"), 0.01f);
@@ -45,6 +47,9 @@ public sealed class LimbTests : FigureTest
         SaveAndLoadAfresh();
 
         Assert.Equal(0f, DistanceTo("Knob"), 0.01f);
+        Start("Relax");
+        Step(3);
+        AssertNear(atRest, HandPosition, 0.05f);
     }
 
     [Theory]

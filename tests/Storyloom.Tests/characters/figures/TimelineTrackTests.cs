@@ -61,11 +61,14 @@ public sealed class TimelineTrackTests : FigureTest
         Assert.Equal(1f, Machine.GetFloat("Speed"), 0.05f);
 
         RuviRarodiz.stateHandler.EnforcePauseMode = true;
+        Step();
+        (float speed, float turn) = (Machine.GetFloat("Speed"), Machine.GetFloat("Turn"));
         Step(5);
         Assert.Equal(0f, Clock.Delta);
+        Assert.Equal((speed, turn), (Machine.GetFloat("Speed"), Machine.GetFloat("Turn")));
         RuviRarodiz.stateHandler.EnforcePauseMode = false;
         GoToTime(3);
-        Assert.Equal((true, true), (Machine.GetFloat("Speed") > 0.9f, float.IsFinite(Machine.GetFloat("Turn"))));
+        Assert.True(Machine.GetFloat("Speed") > 0.9f);
 
         Finish();
         Assert.False(ThePlayer.AnimationControlledByAnimationShot);

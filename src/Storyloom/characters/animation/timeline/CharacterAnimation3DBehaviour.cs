@@ -27,14 +27,29 @@ internal sealed class CharacterAnimation3DBehaviour(CharacterAnimation3DShot sho
     {
         SetOverrideState(true);
         Vector3 forward = character.TransformForward;
-        if (step != null && Clock.Delta > 0f && character.GetAnimator() is { } animator)
-        {
-            float speed = Vector3.Dot(step.Value, forward) / Clock.Delta;
-            float turnRate = Vector3.SignedAngle(forward, lastFrameForward, -character.UpDirection) / Clock.Delta;
-            Approach(animator, character.moveSpeedParameter, speed * shot.moveScaleFactor * MoveScale);
-            Approach(animator, character.turnParameter, turnRate * shot.turnScaleFactor * TurnScale);
-        }
+        if (step is { } moved && character.GetAnimator() is { } animator) UpdateAnimation(character, animator, moved, forward);
         lastFrameForward = forward;
+    }
+
+    // A paused game has no frame time to measure speeds by, so the parameters keep their values until it goes on.
+    private void UpdateAnimation(Char character, Animator animator, Vector3 step, Vector3 forward)
+    {
+        if (Clock.Delta <= 0f) return;
+
+        UpdateForwardParameter(character, animator, step, forward);
+        UpdateTurnParameter(character, animator, forward);
+    }
+
+    private void UpdateForwardParameter(Char character, Animator animator, Vector3 step, Vector3 forward)
+    {
+        float speed = Vector3.Dot(step, forward) / Clock.Delta;
+        Approach(animator, character.moveSpeedParameter, speed * shot.moveScaleFactor * MoveScale);
+    }
+
+    private void UpdateTurnParameter(Char character, Animator animator, Vector3 forward)
+    {
+        float turnRate = Vector3.SignedAngle(forward, lastFrameForward, -character.UpDirection) / Clock.Delta;
+        Approach(animator, character.turnParameter, turnRate * shot.turnScaleFactor * TurnScale);
     }
 
     private static void Approach(Animator animator, string parameter, float target)
