@@ -22,6 +22,9 @@ public sealed class UnusedFacilityTests : EngineTest
         Assert.Null(Engine.Existing<NavigationService>());
         Assert.Null(Engine.Existing<CanvasService>());
         Assert.Null(Engine.Existing<VideoService>());
+
+        new SceneObject("Panel").Add<Canvas>();
+        Assert.NotNull(Engine.Existing<CanvasService>());
     }
 
     public sealed class Caption : Component
