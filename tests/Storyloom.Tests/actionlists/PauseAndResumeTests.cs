@@ -93,6 +93,21 @@ public sealed class PauseAndResumeTests : ActionListTest
         }
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ARecordOfAListWithoutAConstantIDIsLeftOutWithAWarning(bool isQueued, bool isPaused)
+    {
+        var loose = new SceneObject("Loose").Add<Cutscene>();
+        var record = new ActiveList(loose, isQueued, startIndex: 0);
+        if (isPaused) record.SetResumeIndices([1]);
+        record.Reset(removeFromSkipQueue: false);
+        Registry.AddToList(record);
+
+        Assert.Equal("", Registry.GetSaveData());
+        ExpectWarning("Data for the ActionList 'Loose' was not saved because it has no Constant ID.");
+    }
+
     [Fact]
     public void RecordsThatNoLongerFitTheGameBlockNothing()
     {
