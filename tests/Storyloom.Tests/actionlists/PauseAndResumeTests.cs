@@ -94,9 +94,9 @@ public sealed class PauseAndResumeTests : ActionListTest
     }
 
     [Theory]
-    [InlineData(true, false)]
     [InlineData(false, true)]
-    public void ARecordOfAListWithoutAConstantIDIsLeftOutWithAWarning(bool isQueued, bool isPaused)
+    [InlineData(true, false)]
+    public void OnlyAPausedListWithoutAConstantIDIsMissedFromTheSave(bool isPaused, bool isQueued)
     {
         var loose = new SceneObject("Loose").Add<Cutscene>();
         var record = new ActiveList(loose, isQueued, startIndex: 0);
@@ -105,7 +105,8 @@ public sealed class PauseAndResumeTests : ActionListTest
         Registry.AddToList(record);
 
         Assert.Equal("", Registry.GetSaveData());
-        ExpectWarning("Data for the ActionList 'Loose' was not saved because it has no Constant ID.");
+        string warning = "Data for the ActionList 'Loose' was not saved because it has no Constant ID.";
+        Assert.Equal(isPaused, Warnings.Any(logged => logged.Contains(warning)));
     }
 
     [Fact]
