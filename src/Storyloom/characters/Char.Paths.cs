@@ -350,7 +350,8 @@ public abstract partial class Char
         EndPause();
         lastDist = float.PositiveInfinity;
         LockedEndIndex = -1;
-        bool isPlayerControlled = this is Player player && IsActivePlayer() && player.IsLockedToPath();
+        bool isPlayerControlled =
+            this is Player player && IsActivePlayer() && RuviRarodiz.stateHandler.IsInGameplay() && player.IsLockedToPath();
         (targetNode, prevNode) = (path.GetNextNode(targetNode, prevNode, isPlayerControlled, lockedPathType), targetNode);
 
         if (targetNode == 0 && path.pathType == Tal_PathType.Loop && path.teleportToStart)

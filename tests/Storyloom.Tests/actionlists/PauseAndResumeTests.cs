@@ -93,6 +93,22 @@ public sealed class PauseAndResumeTests : ActionListTest
         }
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void OnlyAPausedListWithoutAConstantIDIsMissedFromTheSave(bool isPaused, bool isQueued)
+    {
+        var loose = new SceneObject("Loose").Add<Cutscene>();
+        var record = new ActiveList(loose, isQueued, startIndex: 0);
+        if (isPaused) record.SetResumeIndices([1]);
+        record.Reset(removeFromSkipQueue: false);
+        Registry.AddToList(record);
+
+        Assert.Equal("", Registry.GetSaveData());
+        string warning = "Data for the ActionList 'Loose' was not saved because it has no Constant ID.";
+        Assert.Equal(isPaused, Warnings.Any(logged => logged.Contains(warning)));
+    }
+
     [Fact]
     public void RecordsThatNoLongerFitTheGameBlockNothing()
     {

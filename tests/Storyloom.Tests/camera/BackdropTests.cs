@@ -60,6 +60,22 @@ public sealed class BackdropTests : CameraTest
     }
 
     [Fact]
+    public void APreparedVideoTurnedOffTakesOnlyItsFilmOffTheCanvas()
+    {
+        BackgroundImage cinema = BackgroundOf("Cinema"), twin = BackgroundOf("Twin");
+        cinema.SetImage(twin.backgroundTexture);
+        Rig("Cinema").MakeActive();
+        Step(10);
+        Assert.True(Assert.Single(World.FindAll<VideoPlayer>()).IsPrepared);
+
+        twin.TurnOn();
+        cinema.TurnOff();
+        Step();
+
+        Assert.Equal("Yard", Backdrop.Texture?.Name);
+    }
+
+    [Fact]
     public void AShakeJoltsThePictureAndPutsItBack()
     {
         Transform picture = Assert.Single(World.FindAll<UiRawImage>()).Transform;
@@ -82,6 +98,9 @@ public sealed class BackdropTests : CameraTest
         Step();
         Assert.Equal(0f, ViewPosition.X);
     }
+
+    private static BackgroundImage BackgroundOf(string rig) =>
+        Assert.IsType<BackgroundImage>(Assert.IsType<GameCamera25D>(Rig(rig)).backgroundImage);
 
     private string Painted(string name, string image) =>
         RigAt(name, "0, 0", $"GameCamera25D: {{ backgroundImage: {{ BackgroundImage: {{ {image} }} }} }}");

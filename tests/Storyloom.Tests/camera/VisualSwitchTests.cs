@@ -22,6 +22,20 @@ public sealed class VisualSwitchTests : CameraTest
     }
 
     [Fact]
+    public void LockingOffCancelsAShowThatWaitsForABlendToEnd()
+    {
+        PlayThreeCameras("- { name: Prop, components: [SpriteRenderer, LimitVisibility: { limitToCameras: [A], negateEffect: true }] }");
+        Renderer prop = Named<Renderer>("Prop");
+        TheCamera.SetGameCamera(Rig("B"), 2f);
+        StepSeconds(1f);
+
+        Named<LimitVisibility>("Prop").IsLockedOff = true;
+        StepSeconds(1.5f);
+
+        Assert.False(prop.Enabled);
+    }
+
+    [Fact]
     public void AFaderGoesOnFromItsOpacityAndTakesItsChildrenAlong()
     {
         PlayThreeCameras("""

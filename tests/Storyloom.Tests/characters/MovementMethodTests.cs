@@ -191,6 +191,25 @@ public sealed class MovementMethodTests : CharacterTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheEndOfALockedPathHoldsThePlayerOnlyInGameplay(bool inCutscene)
+    {
+        PlayYard(Ledge + ListOf("Scene", "ActionPause: 2"), Direct);
+        LedgePath.nodePause = 0.5f;
+        ThePlayer.SetLockedPath(LedgePath);
+        EventManager.OnCharacterReachNode += (_, _, node) =>
+        {
+            if (node == 2 && inCutscene) Named<Cutscene>("Scene").Interact();
+        };
+
+        Hold(Key.D, 4f);
+
+        AssertNear(LedgePath.nodes[2], At(ThePlayer), 0.3f);
+        Assert.Equal(!inCutscene, ThePlayer.IsLockedToPath());
+    }
+
+    [Theory]
     [InlineData(Tal_PathType.ForwardOnly, -1, "invalid node index -1")]
     [InlineData(Tal_PathType.ForwardOnly, 3, "invalid node index 3")]
     [InlineData(Tal_PathType.ForwardOnly, 2, "is the end of the path")]

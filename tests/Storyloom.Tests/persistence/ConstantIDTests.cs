@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tal.Tests;
 
 public sealed class ConstantIDTests : AdventureTest
@@ -32,9 +34,13 @@ public sealed class ConstantIDTests : AdventureTest
     {
         string[] texts = ["a|b", "c:d"];
         float[] numbers = [0.1f, -1e-7f];
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = comma;
 
         Assert.Equal("a*PIPE*b|c*COLON*d", ConstantID.ArrayToString(texts));
         Assert.Equal(texts, ConstantID.StringToStringArray(ConstantID.ArrayToString(texts)));
+        Assert.StartsWith("0.1|", ConstantID.ArrayToString(numbers));
         Assert.Equal(numbers, ConstantID.StringToFloatArray(ConstantID.ArrayToString(numbers)));
         Assert.Equal([true, false, true], ConstantID.StringToBoolArray("True|False|x") ?? []);
         Assert.Null(ConstantID.StringToIntArray(""));

@@ -55,6 +55,8 @@ public sealed class SaveListTests : PersistenceTest
         Assert.Equal(new DateTime(2024, 1, 1), Saves.foundSaveFiles[1].GetUpdatedTime());
         Assert.Equal("loaded 50", Heard[^1]);
         Assert.True(SaveSystem.LoadGame(-3));
+        Assert.False(SaveSystem.LoadGame(-4));
+        ExpectWarning("Could not load game: file with ID -4 does not exist.");
     }
 
     [Fact]

@@ -47,8 +47,15 @@ public sealed class BackgroundImage : TalComponent
         StopRoutines(nameof(PlayVideoCoroutine));
         CancelVideoPlayback();
 
-        if (videoPlayer.OrNull()?.Texture is { } frames) BackgroundImageUI.Instance?.ClearTexture(frames);
-        if (backgroundTexture != null) BackgroundImageUI.Instance?.ClearTexture(backgroundTexture);
+        // A prepared film has taken the still's place, which may by now be another background's picture too.
+        if (videoPlayer.OrNull() is { IsPrepared: true } player)
+        {
+            if (player.Texture is { } frames) BackgroundImageUI.Instance?.ClearTexture(frames);
+        }
+        else if (backgroundTexture != null)
+        {
+            BackgroundImageUI.Instance?.ClearTexture(backgroundTexture);
+        }
     }
 
     /// <summary>Shakes the picture for some seconds, dying away evenly or by a curve over the shake's progress.</summary>

@@ -150,6 +150,9 @@ public partial class Player
 
         (path.pathType, lockedPathType) = (Tal_PathType.ForwardOnly, (Tal_PathType)data.playerLockedPathType);
         (targetNode, prevNode) = (data.playerTargetNode, data.playerPrevNode);
+
+        // A player waiting at the end of the path heads for the node it came from.
+        if (targetNode == prevNode) LockedEndIndex = targetNode;
     }
 
     // The record that is about to be loaded brings back the scene items that it holds.

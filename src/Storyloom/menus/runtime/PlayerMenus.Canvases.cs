@@ -31,7 +31,7 @@ public partial class PlayerMenus
         else if (force || AreAnyMenusUI())
         {
             var holder = new SceneObject("EventSystem");
-            holder.Add(IsTouchScreen ? typeof(UiInputModule) : typeof(OptionalMouseInputModule));
+            holder.Add<OptionalMouseInputModule>();
             EventSystem = holder.Add<UiEventSystem>();
         }
     }

@@ -54,6 +54,18 @@ public class CanvasInputTests : InteractionTest
     }
 
     [Fact]
+    public void AFingerPressesTheButtonUnderACursorThatItDrags()
+    {
+        Configure("inputMethod: TouchScreen; offsetTouchCursor: true");
+        Play();
+        StepSeconds(0.3f);
+        Controls.SetSimulatedCursorPosition(AtText("Ring"));
+        Touch(Nowhere);
+
+        Assert.Equal("rang", Noted);
+    }
+
+    [Fact]
     public void TheWheelShiftsAListASlotForEachNotch()
     {
         Play();
