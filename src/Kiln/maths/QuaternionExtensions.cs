@@ -80,6 +80,9 @@ public static class QuaternionExtensions
         /// <summary>Whether two rotations are the same but for rounding.</summary>
         public bool IsNear(Quaternion other) => Quaternion.Angle(q, other) < 0.01f;
 
+        /// <summary>Whether two quaternions are so alike that a turn from one to the other is not worth starting, about 0.16 degrees.</summary>
+        public bool IsAlike(Quaternion other) => Quaternion.Dot(q, other) > 0.999999f;
+
         /// <summary>The rotation as a turn of 0 to 180 degrees about a unit axis.</summary>
         public (Vector3 Axis, float Degrees) ToAxisAngle()
         {

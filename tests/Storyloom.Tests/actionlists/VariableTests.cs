@@ -103,6 +103,33 @@ public sealed class VariableTests : ActionListTest
     }
 
     [Fact]
+    public void ATypedLookupOfAComponentVariableRefreshesItOnceMoreWhenTheTypeMatches()
+    {
+        Play("- { name: Mill, components: [Variables: { vars: [{ id: 0, label: Gear, type: Integer, link: CustomScript }] }] }");
+        Variables holder = Named<Variables>("Mill");
+        int downloads = 0;
+        EventManager.OnDownloadVariable += (_, from) => downloads += from == holder ? 1 : 0;
+
+        Assert.Equal(
+            [1, 2, 2, 1, 0],
+            [
+                DownloadsOf(() => holder.GetVariable("Gear")),
+                DownloadsOf(() => holder.GetVariable(0, VariableType.Integer)),
+                DownloadsOf(() => holder.GetVariable("Gear", VariableType.Integer)),
+                DownloadsOf(() => holder.GetVariable(0, VariableType.Float)),
+                DownloadsOf(() => holder.GetVariable(5, VariableType.Integer)),
+            ]);
+        Assert.Null(holder.GetVariable("Gear", VariableType.Float));
+
+        int DownloadsOf(Func<GVar?> lookUp)
+        {
+            downloads = 0;
+            lookUp();
+            return downloads;
+        }
+    }
+
+    [Fact]
     public void AThreadedSaveStoresWhatTheAnimatorHeld()
     {
         SettingsYaml += "\nsaveWithThreading: true";

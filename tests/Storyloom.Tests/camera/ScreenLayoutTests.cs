@@ -60,6 +60,26 @@ public sealed class ScreenLayoutTests : CameraTest
         AssertRect(Rect.Unit, Lens.Viewport);
     }
 
+    [Theory]
+    [InlineData("NoneEnforced", true, 0.2f, 0.7f, 200f, 100f)]
+    [InlineData("NoneEnforced", false, 0.2f, 0.7f, 700f, 100f)]
+    [InlineData("NoneEnforced", true, 0.7f, 0.3f, 0f, 0f)]
+    [InlineData("NoneEnforced", true, 0.6f, 0.6f, 0f, 0f)]
+    [InlineData("Fixed", true, 0.4f, 0.4f, 0f, 0f)]
+    public void TheGapIsKeptOnlyWhereItShows(string enforcement, bool mainIsOnTop, float main, float other, float top, float height)
+    {
+        AddSettings($"aspectRatioEnforcement: {enforcement}\nwantedAspectRatio: 1");
+        PlayThreeCameras();
+        Screen.SetResolution(800, 1000, false);
+        Step(3);
+
+        TheCamera.SetSplitScreen(Rig("A"), Rig("B"), CameraSplitOrientation.Horizontal, mainIsOnTop, main, other);
+        AssertRect(new Rect(0, top, height > 0 ? 800 : 0, height), TheCamera.midBorderRect, 0.5f);
+
+        TheCamera.SetBoxOverlay(Rig("C"), Rig("B"), Rect.Unit);
+        Assert.Equal(default, TheCamera.midBorderRect);
+    }
+
     [Fact]
     public void ABoxIsDrawnOverItsUnderlayWhichTakesOverAfterwards()
     {

@@ -41,6 +41,22 @@ public sealed class MotionTests : AdventureTest
     }
 
     [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.15f, false)]
+    [InlineData(0.2f, true)]
+    [InlineData(5f, true)]
+    public void ARotationIsSmoothedOnlyWhenItIsWorthATurn(float degrees, bool turns)
+    {
+        var smoother = new LerpUtils.QuaternionLerp();
+        Step(2);
+        Quaternion target = Quaternion.FromEuler(new(0, degrees, 0));
+
+        Quaternion step = smoother.Update(Quaternion.Identity, target, 2f);
+
+        Assert.Equal(turns, step != Quaternion.Identity);
+    }
+
+    [Theory]
     [InlineData("ThreeD", CharDirection.Right, 1f, -0.01f)]
     [InlineData("ThreeD", CharDirection.Down, 0f, -1f)]
     [InlineData("TwoD", CharDirection.Up, 0f, 1f)]

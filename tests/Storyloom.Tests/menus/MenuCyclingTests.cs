@@ -51,6 +51,36 @@ public sealed class MenuCyclingTests : MenuTest
         AssertAClickRuns(outcome);
     }
 
+    [Fact]
+    public void ACycledCombinationRunsTheClickedItemsOwnEntryEvenWithItself()
+    {
+        SettingsYaml += "\nselectInteractions: CyclingCursorAndClickingHotspot";
+        CursorYaml += "\ncycleCursors: true";
+        InventoryYaml = $$"""
+            items:
+              - id: 0
+                label: Rope
+                carryOnStart: true
+                canCarryMultiple: true
+                count: 3
+                maxCount: 9
+                interactions: [{ icon: { id: 0 }, actionList: {{Sets(1)}} }]
+                combineInteractions: [{ combineID: 1, actionList: {{Sets(3)}} }, { combineID: 0, actionList: {{Sets(5)}} }]
+              - { id: 1, label: Hook, carryOnStart: true, combineInteractions: [{ combineID: 0, actionList: {{Sets(4)}} }] }
+            """;
+        AddMenu("Bar", Drawn, StartsOn, Bag);
+        PlayMenus();
+
+        Hover(At("Bag"));
+        ClickOn("Bag", button: MouseButton.Right);
+        ClickOn("Bag");
+        Assert.Equal(3, Runs);
+        ClickOn("Bag", button: MouseButton.Right);
+        ClickOn("Bag");
+        Assert.Equal(5, Runs);
+        Assert.Equal(3, RuviRarodiz.runtimeInventory.GetCount(0));
+    }
+
     [Theory, MemberData(nameof(Cycles))]
     public void KeysCycleAnItemsMenuAndAClickRunsTheEntryThatIsLit(MenuSource source, int steps, string entry, int outcome)
     {

@@ -67,6 +67,7 @@ public sealed class RoutingTests : AdventureTest
 
         Named<NavigationMesh>("Floor").AddHole(crate);
         Named<NavigationMesh>("Attic").AddHole(crate);
+        Assert.Equal(2, Named<PolygonCollider2D>("Attic").PathCount);
         Assert.Contains(Route(West, East), point => point.Y > 0.9f);
 
         Named<NavigationMesh>("Floor").RemoveHole(crate);

@@ -83,9 +83,13 @@ public sealed class SubSceneTests : PersistenceTest
     [Fact]
     public void RemovingTheMainSceneMakesASubSceneTheMainOne()
     {
+        WriteRoom(FirstScene, ListOf("Errand", "ActionPause: 1", AddCoins(1)));
         Launch();
+        Named<Cutscene>("Errand").Interact();
         Assert.False(Changer.RemoveScene(FirstScene));
         ExpectWarning("as it is the only one open");
+        StepSeconds(2f);
+        Assert.Equal(0, Global(Coins).IntegerValue);
         Assert.True(Changer.AddSubScene(Annex));
         Step(2);
         Assert.False(Changer.AddSubScene(Annex));

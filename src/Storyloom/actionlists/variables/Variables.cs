@@ -13,11 +13,11 @@ public sealed class Variables : TalComponent, ITranslatable
 
     public GVar? GetVariable(string name) => Fetch(vars.WithLabel(name));
 
-    /// <summary>The variable with that ID, provided that it is of the given type.</summary>
-    public GVar? GetVariable(int id, VariableType type) => GetVariable(id) is { } found && found.type == type ? found : null;
+    /// <summary>The variable with that ID, provided that it is of the given type, which refreshes it once more.</summary>
+    public GVar? GetVariable(int id, VariableType type) => OfType(GetVariable(id), type);
 
-    /// <summary>The variable with that name, provided that it is of the given type.</summary>
-    public GVar? GetVariable(string name, VariableType type) => GetVariable(name) is { } found && found.type == type ? found : null;
+    /// <summary>The variable with that name, provided that it is of the given type, which refreshes it once more.</summary>
+    public GVar? GetVariable(string name, VariableType type) => OfType(GetVariable(name), type);
 
     public string GetTranslatableString(int index) => vars[index].GetTranslatableString(index);
 
@@ -49,6 +49,8 @@ public sealed class Variables : TalComponent, ITranslatable
         foreach (GVar variable in vars.ToArray()) variable.StartLink(VariableLocation.Component, this);
         vars.BackupValues();
     }
+
+    private GVar? OfType(GVar? variable, VariableType type) => variable?.type == type ? Fetch(variable) : null;
 
     private GVar? Fetch(GVar? variable)
     {

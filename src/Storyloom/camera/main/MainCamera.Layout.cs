@@ -104,7 +104,7 @@ public partial class MainCamera
         Color tint = Gui.Tint;
         Gui.Tint = tint.WithAlpha(1f);
         if (hasBars || hasGap) Gui.Depth = BorderDepth;
-        if (hasGap) Paint(MidBorderRect());
+        if (hasGap) Paint(midBorderRect);
         if (hasBars)
         {
             Paint(Layout.Borders.First);
@@ -173,6 +173,7 @@ public partial class MainCamera
     private void SetCameraRect()
     {
         Camera?.Viewport = isSplitScreen ? GetSplitScreenRect(true) : GetPlayableScreenArea(true);
+        SetMidBorder();
         if (isSplitScreen && splitCamera != null) splitCamera.SetSplitScreen();
         foreach (BackgroundCamera background in RuviRarodiz.stateHandler.BackgroundCameras) background.UpdateRect();
     }

@@ -30,6 +30,9 @@ public partial class MainCamera
     /// <summary>Whether a second game camera shares the screen.</summary>
     public bool isSplitScreen { get; private set; }
 
+    /// <summary>The gap between the halves of a split screen, in GUI pixels; without area when there is none to paint.</summary>
+    public Rect midBorderRect { get; private set; }
+
     private bool IsBoxOverlay => isSplitScreen && splitOrientation == CameraSplitOrientation.Overlay;
 
     /// <summary>Attaches to the first camera and shows the second beside it; the amounts are shares of the playable area.</summary>
@@ -134,13 +137,19 @@ public partial class MainCamera
         isSplitScreen = false;
     }
 
-    /// <summary>The gap between the halves, in GUI pixels; without area when they meet.</summary>
-    private Rect MidBorderRect()
+    // The bars, a box or halves that meet or overlap leave no gap.
+    private void SetMidBorder()
     {
+        float gap = 1f - splitAmountMain - splitAmountOther;
+        if (!isSplitScreen || IsBoxOverlay || Layout.BorderWidth > 0f || gap <= 0f)
+        {
+            midBorderRect = default;
+            return;
+        }
+
         Vector2 size = Layout.SafeArea.Size;
         float first = isTopLeftSplit ? splitAmountMain : splitAmountOther;
-        float gap = 1f - splitAmountMain - splitAmountOther;
-        return splitOrientation == CameraSplitOrientation.Horizontal
+        midBorderRect = splitOrientation == CameraSplitOrientation.Horizontal
             ? new Rect(0f, size.Y * first, size.X, size.Y * gap)
             : new Rect(size.X * first, 0f, size.X * gap, size.Y);
     }

@@ -2,9 +2,6 @@ namespace Tal;
 
 public partial class MainCamera
 {
-    /// <summary>The quaternion dot product above which two cameras count as facing the same way.</summary>
-    private const float SameRotationDot = 0.999999f;
-
     /// <summary>The most recent gameplay camera.</summary>
     [Transient] public _Camera? lastNavCamera;
 
@@ -92,7 +89,7 @@ public partial class MainCamera
         ApplyCameraData(CurrentFrameCameraData);
 
         if (previousAttachedCamera == null) return;
-        bool hasTurned = Quaternion.Dot(previousAttachedCamera.Transform.Rotation, rig.Transform.Rotation) <= SameRotationDot;
+        bool hasTurned = !previousAttachedCamera.Transform.Rotation.IsAlike(rig.Transform.Rotation);
         if (hasTurned) RuviRarodiz.playerInput?.BeginCameraLockSnap();
     }
 

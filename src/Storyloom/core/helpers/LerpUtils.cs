@@ -75,7 +75,7 @@ public static class LerpUtils
     /// <summary>Smooths a rotation, with <paramref name="useSlerp"/> at an even angular speed.</summary>
     public sealed class QuaternionLerp(bool linearMotion = false, bool useSlerp = false) : Smoother<Quaternion>(linearMotion)
     {
-        protected override bool AreEqual(Quaternion a, Quaternion b) => a.IsNear(b);
+        protected override bool AreEqual(Quaternion a, Quaternion b) => a.IsAlike(b);
 
         protected override Quaternion Blend(Quaternion from, Quaternion to, float t) =>
             useSlerp ? Quaternion.Mix(from, to, t) : AdvGame.Lerp(from, to, t);

@@ -2,7 +2,6 @@ namespace Tal;
 
 public partial class Moveable
 {
-    private const float SameRotationDot = 0.999999f;
     private const int SweepCapacity = 5;
 
     /// <summary>Moves to a position, turns to Euler angles or scales to a size, optionally stopping the other two.</summary>
@@ -33,7 +32,7 @@ public partial class Moveable
 
         HaltBody();
         bool differs = (copyMarkerPosition && !PositionIn(inWorldSpace).IsNear(position))
-            || (copyMarkerRotation && !AreSame(RotationIn(inWorldSpace), turn))
+            || (copyMarkerRotation && !RotationIn(inWorldSpace).IsAlike(turn))
             || (copyMarkerScale && !Transform.LocalScale.IsNear(marker.Transform.LocalScale));
 
         if (transitionTime <= 0f || !differs)
@@ -55,8 +54,6 @@ public partial class Moveable
         }
     }
 
-    private static bool AreSame(Quaternion a, Quaternion b) => Quaternion.Dot(a, b) > SameRotationDot;
-
     private Vector3 PositionIn(bool worldSpace) => worldSpace ? Transform.Position : Transform.LocalPosition;
 
     private Quaternion RotationIn(bool worldSpace) => worldSpace ? Transform.Rotation : Transform.LocalRotation;
@@ -74,7 +71,7 @@ public partial class Moveable
         StopRotating();
         Quaternion start = RotationIn(command.InWorldSpace);
         Quaternion end = Quaternion.FromEuler(angles);
-        bool isThere = throughEulerAngles ? start.EulerAngles.IsNear(angles) : AreSame(start, end);
+        bool isThere = throughEulerAngles ? start.EulerAngles.IsNear(angles) : start.IsAlike(end);
 
         if (!command.IsTimed || isThere) SetEulerAngles(angles, command.InWorldSpace);
         else if (throughEulerAngles) command.Start(eulerRotation, start.EulerAngles, angles);

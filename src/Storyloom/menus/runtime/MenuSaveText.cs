@@ -102,6 +102,8 @@ internal static class MenuSaveText
     {
         var design = MenuManager.GetElementWithName(menu.title, journal.title) as MenuJournal;
         List<JournalPage> pages = [.. text.Split('~').Select(page => ReadPage(page, design)).OfType<JournalPage>()];
+        // A journal saved without pages is emptied, so that a load brings back no page written after the save;
+        // pages that no longer resolve leave the journal as it is.
         bool wasSavedEmpty = text.Length == 0 && journal.journalType == JournalType.NewJournal;
         if (pages.Count == 0 && !wasSavedEmpty) return;
 

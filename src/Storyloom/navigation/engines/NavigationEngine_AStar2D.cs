@@ -13,7 +13,12 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
     public override void OnReset(NavigationMesh? navMesh)
     {
         base.OnReset(navMesh);
-        ResetHoles(navMesh);
+        gridDict.Clear();
+        if (navMesh == null) return;
+
+        CutHoles(navMesh);
+        float cellSize = navMesh.accuracy * CellSizePerAccuracy;
+        foreach (Collider2D collider in navMesh.Collider2Ds) gridDict[collider] = new Grid2D(collider, cellSize, cellSize);
     }
 
     public override void TurnOn(NavigationMesh navMesh)
@@ -22,16 +27,13 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
         OnReset(navMesh);
     }
 
+    /// <summary>Cuts the holes afresh; only the active mesh has grids to lay again, so another's holes leave the routes alone.</summary>
     public override void ResetHoles(NavigationMesh? navMesh)
     {
         if (navMesh == null) return;
 
-        navMesh.RemoveAddedPaths();
-        foreach (PolygonCollider2D polygon in navMesh.PolygonCollider2Ds) navMesh.CutHolesInto(polygon);
-
-        float cellSize = navMesh.accuracy * CellSizePerAccuracy;
-        gridDict.Clear();
-        foreach (Collider2D collider in navMesh.Collider2Ds) gridDict[collider] = new Grid2D(collider, cellSize, cellSize);
+        CutHoles(navMesh);
+        foreach (Collider2D collider in navMesh.Collider2Ds) GetGrid(collider)?.Rebuild();
     }
 
     public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)
@@ -46,6 +48,12 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
 
     /// <summary>The grid of one of the active mesh's colliders.</summary>
     public Grid2D? GetGrid(Collider2D collider) => gridDict.GetValueOrDefault(collider);
+
+    private static void CutHoles(NavigationMesh navMesh)
+    {
+        navMesh.RemoveAddedPaths();
+        foreach (PolygonCollider2D polygon in navMesh.PolygonCollider2Ds) navMesh.CutHolesInto(polygon);
+    }
 
     private static void AddCharHoles(Grid2D grid, Char? walker, NavigationMesh navMesh)
     {

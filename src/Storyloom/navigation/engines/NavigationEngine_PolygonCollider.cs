@@ -28,12 +28,19 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         }
     }
 
+    /// <summary>Cuts the holes afresh. Those of a mesh that is not the active one leave the routes and their settings alone.</summary>
     public override void ResetHoles(NavigationMesh? navMesh)
     {
         if (navMesh == null) return;
 
-        CalcSearchRadius(navMesh);
         RestoreSceneHoles(navMesh);
+        if (navMesh != SceneMesh)
+        {
+            foreach (PolygonCollider2D polygon in navMesh.PolygonCollider2Ds) graphs.Remove(polygon);
+            return;
+        }
+
+        CalcSearchRadius(navMesh);
 
         // The graphs fill as routes are asked for: while a scene wakes, its colliders can't all be found yet.
         graphs.Clear();

@@ -83,11 +83,8 @@ public sealed class NavigationMesh : NavMeshBase
         if (polygonColliderHoles.Remove(oldHole)) ResetHoles();
     }
 
-    /// <summary>Has the engine cut the holes anew if this is the scene's mesh; any other has them cut when it is turned on.</summary>
-    internal void ResetHoles()
-    {
-        if (RuviRarodiz.sceneSettings?.navMesh == this) SceneEngine?.ResetHoles(this);
-    }
+    /// <summary>Has the engine cut the holes anew, whether or not this is the scene's mesh.</summary>
+    internal void ResetHoles() => SceneEngine?.ResetHoles(this);
 
     /// <summary>Takes every polygon back to its own authored paths.</summary>
     internal void RemoveAddedPaths()

@@ -65,6 +65,7 @@ public partial class SaveSystem
         Owner.Add<SaveOperation>().BeginOperation(contents, entry, isWritten => OnCompleteSaveOperation(entry, isWritten, onComplete));
     }
 
+    // Saving over a save without overwriting its label keeps the one that the player gave it.
     private SaveFile CreateEntry(int saveID, bool overwriteLabel, string newLabel)
     {
         string label = GetSaveFile(saveID)?.label ?? "";

@@ -24,7 +24,7 @@ public partial class SceneChanger
     public bool AddSubScene(SceneInfo scene) =>
         !scene.IsCurrentActive() && GetSubScene(scene) == null && !WarnIfMissing(scene) && scene.Add();
 
-    /// <summary>Stores a scene and closes it at the end of the frame; false when it is not open, or is the only one.</summary>
+    /// <summary>Ends the lists of a scene, then stores it and closes it at the end of the frame; false when it is not open, or is the only one.</summary>
     public bool RemoveScene(int sceneIndex) => GetSceneInfo(sceneIndex) is { } scene && RemoveScene(scene);
 
     /// <inheritdoc cref="RemoveScene(int)"/>
@@ -33,6 +33,7 @@ public partial class SceneChanger
     /// <inheritdoc cref="RemoveScene(int)"/>
     public bool RemoveScene(SceneInfo scene)
     {
+        RuviRarodiz.actionListManager?.KillAllFromScene(scene.Filename);
         SubScene? subScene = GetSubScene(scene);
         if (subScene == null && !scene.IsCurrentActive()) return false;
         if (!SubScenesAreOpen())
@@ -41,7 +42,6 @@ public partial class SceneChanger
             return false;
         }
 
-        RuviRarodiz.actionListManager?.KillAllFromScene(scene.Filename);
         if (subScene == null)
         {
             RuviRarodiz.levelStorage.StoreCurrentLevelData();

@@ -40,6 +40,8 @@ public sealed partial class MenuInventoryBox
     {
         if (!InvInstance.IsValid(stack)) return;
 
+        // The entry is one of the clicked item's own combinations: holding the other item over it finds that one in
+        // every mode, and an entry for the item itself runs rather than merging the stack into one that is nowhere.
         int otherItemID = stack.GetActiveInvButtonID();
         if (otherItemID != -1) new InvInstance(otherItemID).Combine(stack, allowSelfCombining: true);
         else if (RuviRarodiz.playerInteraction is { } interaction) stack.Use(interaction.GetActiveUseButtonIconID());
@@ -50,6 +52,7 @@ public sealed partial class MenuInventoryBox
     {
         if (RuviRarodiz.playerMenus.IsInteractionMenuOn()) return RunCycledInteraction(slot);
         if (Settings.SelectInteractionMethod() != SelectInteractions.CyclingCursorAndClickingHotspot) return null;
+        // A right click is left to the cursor, which it moves on to the next interaction.
         if (mouseState == MouseState.RightClick) return false;
 
         bool autoCycles = mouseState == MouseState.SingleClick && Settings.autoCycleWhenInteract;
