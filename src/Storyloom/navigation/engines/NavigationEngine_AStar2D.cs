@@ -36,9 +36,10 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
 
     public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)
     {
-        Vector2 start = startPosition.XY;
-        Collider2D? area = SceneMesh?.Collider2Ds.MinBy(collider => Vector2.DistanceSquared(collider.ClosestPoint(start), start));
-        if (SceneMesh is not { } navMesh || area == null || GetGrid(area) is not { } grid) return [targetPosition];
+        if (SceneMesh is not { } navMesh || AreaNearest(navMesh, startPosition.XY) is not { } area || GetGrid(area) is not { } grid)
+        {
+            return [targetPosition];
+        }
 
         if (navMesh.CarvesCharacters) AddCharHoles(grid, character, navMesh);
         return pathfinding.FindPath(startPosition, targetPosition, grid);
@@ -46,6 +47,18 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
 
     /// <summary>The grid of one of the active mesh's colliders.</summary>
     public Grid2D? GetGrid(Collider2D collider) => gridDict.GetValueOrDefault(collider);
+
+    /// <summary>The first collider that holds a point, or else the one that comes nearest to it.</summary>
+    private static Collider2D? AreaNearest(NavigationMesh navMesh, Vector2 point)
+    {
+        var (nearest, least) = ((Collider2D?)null, float.PositiveInfinity);
+        foreach (Collider2D collider in navMesh.Collider2Ds)
+        {
+            float distance = Vector2.DistanceSquared(collider.ClosestPoint(point), point);
+            if (distance < least) (nearest, least) = (collider, distance);
+        }
+        return nearest;
+    }
 
     private static void AddCharHoles(Grid2D grid, Char? walker, NavigationMesh navMesh)
     {

@@ -1,34 +1,50 @@
 namespace Tal;
 
 /// <summary>The corners of a polygon plus a start and a target, joined wherever one can walk straight from one to another.</summary>
-/// <remarks>Testing a line is the costly part, so each is tested only when a search needs it, and then remembered.</remarks>
+/// <remarks>
+/// Testing a line is the costly part, so each is tested only when a search needs it. A line between two of the polygon's own
+/// corners is remembered from route to route; lines that pass near anything cut out for one route alone are tested afresh.
+/// </remarks>
 internal sealed class VisibilityGraph
 {
     private const int Start = 0;
     private const int Target = 1;
     private const int FirstCorner = 2;
 
-    private readonly Vector2[] nodes;
+    private readonly Vector2[] corners;
     private readonly Func<Vector2, Vector2, bool> isLineClear;
 
-    // Indexed by the lower node and then the higher, so the lines of the start and the target come first.
-    private readonly bool?[] joined;
+    // Indexed by the lower corner and then the higher, so that each line is tested in one direction only.
+    private readonly bool?[] cornersJoined;
 
-    public VisibilityGraph(IEnumerable<Vector2> corners, Func<Vector2, Vector2, bool> isLineClear)
+    private Vector2[] nodes = [];
+    private int nodeCount;
+    private bool[] visited = [];
+    private int[] precede = [];
+    private float[] distance = [];
+    private Func<Vector2, Vector2, bool>? hasChanged;
+
+    public VisibilityGraph(Vector2[] corners, Func<Vector2, Vector2, bool> isLineClear)
     {
+        this.corners = corners;
         this.isLineClear = isLineClear;
-        nodes = [Vector2.Zero, Vector2.Zero, .. corners];
-        joined = new bool?[nodes.Length * nodes.Length];
+        cornersJoined = new bool?[corners.Length * corners.Length];
     }
 
-    public void ClearCache() => Array.Clear(joined);
+    /// <summary>Whether the graph was made for these very corners.</summary>
+    public bool HasCorners(ReadOnlySpan<Vector2> others) => others.SequenceEqual(corners);
 
     /// <summary>The shortest way to the target, without the start; null when there is none.</summary>
-    public List<Vector2>? GetShortestPath(Vector2 start, Vector2 target)
+    /// <param name="extraCorners">Corners of this route alone, which come after the polygon's own.</param>
+    /// <param name="mayHaveChanged">Whether what this route alone cuts out may block a line between two corners.</param>
+    public List<Vector2>? GetShortestPath(
+        Vector2 start, Vector2 target, ReadOnlySpan<Vector2> extraCorners, Func<Vector2, Vector2, bool>? mayHaveChanged)
     {
-        (nodes[Start], nodes[Target]) = (start, target);
-        Array.Clear(joined, 0, FirstCorner * nodes.Length);
-        if (BuildSpanningTree() is not { } precede) return null;
+        Prepare(start, target, extraCorners);
+        hasChanged = mayHaveChanged;
+        bool found = BuildSpanningTree();
+        hasChanged = null;
+        if (!found) return null;
 
         List<Vector2> path = [];
         for (int node = Target; node != Start; node = precede[node]) path.Add(nodes[node]);
@@ -36,21 +52,33 @@ internal sealed class VisibilityGraph
         return path;
     }
 
-    /// <summary>Dijkstra's search, giving each node's predecessor on its shortest way from the start.</summary>
-    private int[]? BuildSpanningTree()
+    private void Prepare(Vector2 start, Vector2 target, ReadOnlySpan<Vector2> extraCorners)
     {
-        var visited = new bool[nodes.Length];
-        var precede = new int[nodes.Length];
-        var distance = new float[nodes.Length];
-        Array.Fill(distance, float.PositiveInfinity);
+        nodeCount = FirstCorner + corners.Length + extraCorners.Length;
+        if (nodes.Length < nodeCount)
+        {
+            nodes = new Vector2[nodeCount];
+            corners.CopyTo(nodes, FirstCorner);
+            (visited, precede, distance) = (new bool[nodeCount], new int[nodeCount], new float[nodeCount]);
+        }
+
+        (nodes[Start], nodes[Target]) = (start, target);
+        extraCorners.CopyTo(nodes.AsSpan(FirstCorner + corners.Length));
+    }
+
+    /// <summary>Dijkstra's search, leaving each node's predecessor on its shortest way from the start.</summary>
+    private bool BuildSpanningTree()
+    {
+        Array.Clear(visited, 0, nodeCount);
+        Array.Fill(distance, float.PositiveInfinity, 0, nodeCount);
         distance[Start] = 0;
 
-        for (int current = Start; current >= 0; current = NearestUnvisited(distance, visited))
+        for (int current = Start; current >= 0; current = NearestUnvisited())
         {
-            if (current == Target) return precede;
+            if (current == Target) return true;
 
             visited[current] = true;
-            for (int next = 0; next < nodes.Length; next++)
+            for (int next = 0; next < nodeCount; next++)
             {
                 float candidate = distance[current] + Vector2.Distance(nodes[current], nodes[next]);
                 if (visited[next] || candidate >= distance[next] || !AreJoined(current, next)) continue;
@@ -59,22 +87,27 @@ internal sealed class VisibilityGraph
                 precede[next] = current;
             }
         }
-        return null;
+        return false;
     }
 
-    private static int NearestUnvisited(float[] distance, bool[] visited)
+    private int NearestUnvisited()
     {
         var (nearest, least) = (-1, float.PositiveInfinity);
-        for (int node = 0; node < distance.Length; node++)
+        for (int node = 0; node < nodeCount; node++)
         {
             if (!visited[node] && distance[node] < least) (nearest, least) = (node, distance[node]);
         }
         return nearest;
     }
 
+    // A search asks about each pair of nodes at most once, so only the lines between the polygon's corners are worth keeping.
     private bool AreJoined(int a, int b)
     {
         var (low, high) = (Math.Min(a, b), Math.Max(a, b));
-        return joined[low * nodes.Length + high] ??= isLineClear(nodes[low], nodes[high]);
+        var (from, to) = (nodes[low], nodes[high]);
+        bool areCorners = low >= FirstCorner && high < FirstCorner + corners.Length;
+        if (!areCorners || hasChanged?.Invoke(from, to) == true) return isLineClear(from, to);
+
+        return cornersJoined[(low - FirstCorner) * corners.Length + high - FirstCorner] ??= isLineClear(from, to);
     }
 }
