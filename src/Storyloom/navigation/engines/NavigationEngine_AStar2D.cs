@@ -63,8 +63,10 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
     private static void AddCharHoles(Grid2D grid, Char? walker, NavigationMesh navMesh)
     {
         grid.ClearCharHoles();
-        foreach (var (character, circle) in CharactersToEvade(navMesh, grid.Collider, walker))
+        foreach (Char character in RuviRarodiz.stateHandler.Characters)
         {
+            if (CircleToEvade(navMesh, grid.Collider, walker, character) is not { } circle) continue;
+
             MakePassable(character, circle);
             grid.AddCharHole(character.Transform.Position, circle.Radius, navMesh.characterEvasionYScale);
         }

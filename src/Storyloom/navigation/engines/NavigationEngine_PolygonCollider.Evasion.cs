@@ -52,8 +52,9 @@ public sealed partial class NavigationEngine_PolygonCollider
         }
 
         Vector2 origin = polygon.Transform.Position.XY;
-        foreach (var (character, circle) in CharactersToEvade(navMesh, polygon, walker))
+        foreach (Char character in RuviRarodiz.stateHandler.Characters)
         {
+            if (CircleToEvade(navMesh, polygon, walker, character) is not { } circle) continue;
             if (!Physics2D.OverlapsPoint(character.Transform.Position.XY, walkableLayers)) continue;
 
             MakePassable(character, circle);
