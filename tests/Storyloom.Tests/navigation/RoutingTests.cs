@@ -91,7 +91,12 @@ public sealed class RoutingTests : AdventureTest
 
             foreach (var (from, to) in places.Zip(places.Skip(1)))
             {
-                if (bystanders > 0) Named<NPC>($"Guard{routes % bystanders}").Transform.Position = places[random.Next(places.Length)].XY0;
+                // Some routes in a row find the characters where the last one did.
+                if (bystanders > 0 && random.Next(3) == 0)
+                {
+                    Named<NPC>($"Guard{random.Next(bystanders)}").Transform.Position = places[random.Next(places.Length)].XY0;
+                }
+                if (random.Next(8) == 0) Named<NavigationMesh>("Floor").accuracy = random.NextSingle();
 
                 Vector3[] kept = Navigation.GetPointsArray(from.XY0, to.XY0);
                 Assert.Equal(new NavigationEngine_PolygonCollider().GetPointsArray(from.XY0, to.XY0), kept);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tal;
 
 public sealed partial class NavigationEngine_PolygonCollider
@@ -17,6 +19,11 @@ public sealed partial class NavigationEngine_PolygonCollider
     // Boxes round the holes cut for the latest route, grown by the reach of a line test, and where their paths begin.
     private readonly List<Rect> evasionBoxes = [];
     private Index carvedPaths = Index.End;
+
+    // The corners of the characters' holes in the world and their boxes, and a number that changes whenever they do.
+    private readonly List<Vector2> carvedCorners = [];
+    private readonly List<Rect> carvedBoxes = [];
+    private int carving;
 
     private static void WarnOfEvasionProblems(NavigationMesh navMesh)
     {
@@ -70,6 +77,20 @@ public sealed partial class NavigationEngine_PolygonCollider
     {
         evasionBoxes.Clear();
         carvedPaths = Index.End;
+    }
+
+    private void NoteCarving(PolygonCollider2D polygon)
+    {
+        Span<Vector2> corners = CornersOf(polygon, carvedPaths..);
+        bool isSame = corners.SequenceEqual(CollectionsMarshal.AsSpan(carvedCorners))
+            && CollectionsMarshal.AsSpan(evasionBoxes).SequenceEqual(CollectionsMarshal.AsSpan(carvedBoxes));
+        if (isSame) return;
+
+        carvedCorners.Clear();
+        carvedBoxes.Clear();
+        carvedCorners.AddRange(corners);
+        carvedBoxes.AddRange(evasionBoxes);
+        carving++;
     }
 
     /// <summary>The box round a path as the collider places it in the world, grown by the reach of a line test.</summary>

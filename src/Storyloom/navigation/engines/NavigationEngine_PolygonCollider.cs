@@ -52,6 +52,7 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         CalcSearchRadius(navMesh);
         ForgetCharHoles();
         if (navMesh.CarvesCharacters) AddCharHoles(navMesh, character);
+        NoteCarving(polygons[0]);
         if (IsLineClear(startPosition.XY, targetPosition.XY)) return [targetPosition];
 
         bool hasMultiple = polygons.Length > 1;
@@ -61,9 +62,8 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         Vector2 target = GetNearestToMesh(targetPosition.XY, polygon, hasMultiple);
 
         bool isCarved = polygon == polygons[0];
-        VisibilityGraph graph = GraphOf(polygon, isCarved ? ..carvedPaths : ..);
-        Span<Vector2> characterCorners = isCarved ? CornersOf(polygon, carvedPaths..) : [];
-        List<Vector2>? path = graph.GetShortestPath(start, target, characterCorners, evasionBoxes.Count > 0 ? PassesNearAHole : null);
+        List<Vector2>? path = GraphOf(polygon, isCarved ? ..carvedPaths : ..).GetShortestPath(start, target,
+            isCarved ? CollectionsMarshal.AsSpan(carvedCorners) : [], carving, evasionBoxes.Count > 0 ? PassesNearAHole : null);
         if (path != null) return [.. path.Select(point => point.WithZ(startPosition.Z))];
 
         TalDebug.LogWarning($"Pathfinding error - cannot build spanning tree from {start} to {target}");
@@ -129,13 +129,13 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         searchRadius = 0.1f - 0.08f * MathF.Min(navMesh.accuracy, 1);
     }
 
-    /// <summary>The graph of a polygon's own paths, made afresh when they have moved or changed since it was made.</summary>
+    /// <summary>The graph of a polygon's own paths, made afresh when they or the accuracy have changed since it was made.</summary>
     private VisibilityGraph GraphOf(PolygonCollider2D polygon, Range ownPaths)
     {
         Span<Vector2> corners = CornersOf(polygon, ownPaths);
-        if (graphs.TryGetValue(polygon, out VisibilityGraph? graph) && graph.HasCorners(corners)) return graph;
+        if (graphs.TryGetValue(polygon, out VisibilityGraph? graph) && graph.IsFor(corners, searchRadius)) return graph;
 
-        return graphs[polygon] = new VisibilityGraph(corners.ToArray(), IsLineClear);
+        return graphs[polygon] = new VisibilityGraph(corners.ToArray(), searchRadius, IsLineClear);
     }
 
     private bool IsLineClear(Vector2 start, Vector2 end) =>

@@ -2,8 +2,9 @@ namespace Tal;
 
 /// <summary>The corners of a polygon plus a start and a target, joined wherever one can walk straight from one to another.</summary>
 /// <remarks>
-/// Testing a line is the costly part, so each is tested only when a search needs it. A line between two of the polygon's own
-/// corners is remembered from route to route; lines that pass near anything cut out for one route alone are tested afresh.
+/// Testing a line is the costly part, so each is tested only when a search needs it, and is remembered for as long as what
+/// it crosses stays the same: a line between two of the polygon's own corners from route to route, and one that touches the
+/// holes cut for characters until those holes change. Only the lines of the start and the target are new to every route.
 /// </remarks>
 internal sealed class VisibilityGraph
 {
@@ -12,10 +13,16 @@ internal sealed class VisibilityGraph
     private const int FirstCorner = 2;
 
     private readonly Vector2[] corners;
+    private readonly float lineRadius;
     private readonly Func<Vector2, Vector2, bool> isLineClear;
 
     // Indexed by the lower corner and then the higher, so that each line is tested in one direction only.
     private readonly bool?[] cornersJoined;
+
+    // Lines that touch the characters' holes, indexed like the above over every corner; kept while the holes stay the same.
+    private bool?[] carvedJoined = [];
+    private int carvedCorners;
+    private int carving = -1;
 
     private Vector2[] nodes = [];
     private int nodeCount;
@@ -24,23 +31,27 @@ internal sealed class VisibilityGraph
     private float[] distance = [];
     private Func<Vector2, Vector2, bool>? hasChanged;
 
-    public VisibilityGraph(Vector2[] corners, Func<Vector2, Vector2, bool> isLineClear)
+    /// <param name="lineRadius">The radius of the circles with which the test looks along a line.</param>
+    public VisibilityGraph(Vector2[] corners, float lineRadius, Func<Vector2, Vector2, bool> isLineClear)
     {
         this.corners = corners;
+        this.lineRadius = lineRadius;
         this.isLineClear = isLineClear;
         cornersJoined = new bool?[corners.Length * corners.Length];
     }
 
-    /// <summary>Whether the graph was made for these very corners.</summary>
-    public bool HasCorners(ReadOnlySpan<Vector2> others) => others.SequenceEqual(corners);
+    /// <summary>Whether the graph was made for these very corners and lines as wide.</summary>
+    public bool IsFor(ReadOnlySpan<Vector2> others, float otherRadius) => otherRadius == lineRadius && others.SequenceEqual(corners);
 
     /// <summary>The shortest way to the target, without the start; null when there is none.</summary>
-    /// <param name="extraCorners">Corners of this route alone, which come after the polygon's own.</param>
-    /// <param name="mayHaveChanged">Whether what this route alone cuts out may block a line between two corners.</param>
+    /// <param name="extraCorners">The corners of the characters' holes in this polygon, which come after its own.</param>
+    /// <param name="carving">A number that changes whenever the characters' holes do.</param>
+    /// <param name="mayHaveChanged">Whether the characters' holes may change the test of a line between two corners.</param>
     public List<Vector2>? GetShortestPath(
-        Vector2 start, Vector2 target, ReadOnlySpan<Vector2> extraCorners, Func<Vector2, Vector2, bool>? mayHaveChanged)
+        Vector2 start, Vector2 target, ReadOnlySpan<Vector2> extraCorners, int carving, Func<Vector2, Vector2, bool>? mayHaveChanged)
     {
         Prepare(start, target, extraCorners);
+        ForgetCarvedLinesUnless(carving);
         hasChanged = mayHaveChanged;
         bool found = BuildSpanningTree();
         hasChanged = null;
@@ -64,6 +75,16 @@ internal sealed class VisibilityGraph
 
         (nodes[Start], nodes[Target]) = (start, target);
         extraCorners.CopyTo(nodes.AsSpan(FirstCorner + corners.Length));
+    }
+
+    private void ForgetCarvedLinesUnless(int current)
+    {
+        int count = nodeCount - FirstCorner;
+        if (current == carving && count == carvedCorners) return;
+
+        if (carvedJoined.Length < count * count) carvedJoined = new bool?[count * count];
+        else Array.Clear(carvedJoined, 0, count * count);
+        (carving, carvedCorners) = (current, count);
     }
 
     /// <summary>Dijkstra's search, leaving each node's predecessor on its shortest way from the start.</summary>
@@ -100,14 +121,18 @@ internal sealed class VisibilityGraph
         return nearest;
     }
 
-    // A search asks about each pair of nodes at most once, so only the lines between the polygon's corners are worth keeping.
+    // A search asks about each pair of nodes at most once, so the lines of the start and the target are not worth keeping.
     private bool AreJoined(int a, int b)
     {
         var (low, high) = (Math.Min(a, b), Math.Max(a, b));
         var (from, to) = (nodes[low], nodes[high]);
-        bool areCorners = low >= FirstCorner && high < FirstCorner + corners.Length;
-        if (!areCorners || hasChanged?.Invoke(from, to) == true) return isLineClear(from, to);
+        if (low < FirstCorner) return isLineClear(from, to);
 
-        return cornersJoined[(low - FirstCorner) * corners.Length + high - FirstCorner] ??= isLineClear(from, to);
+        bool areOwn = high < FirstCorner + corners.Length;
+        if (areOwn && hasChanged?.Invoke(from, to) != true)
+        {
+            return cornersJoined[(low - FirstCorner) * corners.Length + high - FirstCorner] ??= isLineClear(from, to);
+        }
+        return carvedJoined[(low - FirstCorner) * carvedCorners + high - FirstCorner] ??= isLineClear(from, to);
     }
 }
