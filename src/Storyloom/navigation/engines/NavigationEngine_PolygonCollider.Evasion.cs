@@ -73,12 +73,14 @@ public sealed partial class NavigationEngine_PolygonCollider
         }
     }
 
+    /// <summary>Starts a route with no character cut out, until <see cref="AddCharHoles"/> cuts them.</summary>
     private void ForgetCharHoles()
     {
         evasionBoxes.Clear();
         carvedPaths = Index.End;
     }
 
+    /// <summary>Counts a new carving when this route's character holes differ from the last route's.</summary>
     private void NoteCarving(PolygonCollider2D polygon)
     {
         Span<Vector2> corners = CornersOf(polygon, carvedPaths..);
