@@ -101,8 +101,10 @@ internal sealed class VisibilityGraph
             visited[current] = true;
             for (int next = 0; next < nodeCount; next++)
             {
+                if (visited[next]) continue;
+
                 float candidate = distance[current] + Vector2.Distance(nodes[current], nodes[next]);
-                if (visited[next] || candidate >= distance[next] || !AreJoined(current, next)) continue;
+                if (candidate >= distance[next] || !AreJoined(current, next)) continue;
 
                 distance[next] = candidate;
                 precede[next] = current;
