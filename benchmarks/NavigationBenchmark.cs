@@ -26,7 +26,7 @@ internal sealed class NavigationBenchmark : Benchmark
             double evading = FramesOfRoute("PolygonCollider", "OnlyStationaryCharacters", corners: corners);
             double direct = FramesOfRoute("PolygonCollider", "None", corners: corners);
             yield return new($"Navigation: a route in {corners} corners, evading no one", evading, "frames");
-            yield return new($"Navigation: that against the same without evasion", evading / direct, "x", AtMost: corners >= 240 ? 3 : null);
+            yield return new("Navigation: that against the same without evasion", evading / direct, "x", AtMost: corners >= 240 ? 3 : null);
         }
 
         foreach (float scale in GridScales)
