@@ -38,12 +38,9 @@ public sealed class RoutingTests : AdventureTest
         for (int seed = 0; seed < 12; seed++)
         {
             var random = new Random(seed);
-            Vector2[] centres = [new(-2, -2), new(2, -2), new(2, 2), new(-2, 2), Vector2.Zero];
-            string[] paths = [Blob(random, Vector2.Zero, 5, 7, 20), .. centres.Select(centre => Blob(random, centre, 0.4f, 1.2f, 6))];
-            PlayRoom(method, string.Join(", ", paths));
+            PlayRoom(method, RandomRoom(random));
             PolygonCollider2D floor = Named<PolygonCollider2D>("Floor");
-            Vector2[] places = [.. Enumerable.Range(0, 30)
-                .Select(_ => new Vector2(random.NextSingle(), random.NextSingle()) * 9 - new Vector2(4.5f)).Where(floor.Contains)];
+            Vector2[] places = RandomPlaces(random, floor, 30);
 
             foreach (var (from, to) in places.Zip(places.Skip(1)))
             {
@@ -51,6 +48,61 @@ public sealed class RoutingTests : AdventureTest
                 AssertNear(to, route.LastOrDefault(from), slack);
                 Assert.All(Walk(from, route), point => AssertNear(point, floor.ClosestPoint(point), slack));
             }
+        }
+    }
+
+    [Fact]
+    public void AGridSearchThatKeepsItsStateFindsWhatANewOneFinds()
+    {
+        for (int seed = 0; seed < 6; seed++)
+        {
+            var random = new Random(seed);
+            PlayRoom("AStar2D", RandomRoom(random));
+            var engine = Assert.IsType<NavigationEngine_AStar2D>(Navigation.navigationEngine);
+            Grid2D grid = Assert.IsType<Grid2D>(engine.GetGrid(Named<PolygonCollider2D>("Floor")));
+            var kept = new Pathfinding();
+            Vector2[] places = RandomPlaces(random, Named<PolygonCollider2D>("Floor"), 30);
+
+            foreach (var (from, to) in places.Zip(places.Skip(1)))
+            {
+                Assert.Equal(new Pathfinding().FindPath(from.XY0, to.XY0, grid), kept.FindPath(from.XY0, to.XY0, grid));
+            }
+        }
+    }
+
+    /// <summary>Routes from an engine that keeps its lines are those of one that tests every line afresh.</summary>
+    [Theory]
+    [InlineData("OnlyStationaryCharacters", 0, "Four")]
+    [InlineData("OnlyStationaryCharacters", 3, "Four")]
+    [InlineData("AllCharacters", 4, "Sixteen")]
+    [InlineData("None", 3, "Eight")]
+    public void PolygonRoutesAreThoseOfAFreshGraphAsCharactersComeAndGo(string evasion, int bystanders, string corners)
+    {
+        for (int seed = 0; seed < 6; seed++)
+        {
+            var random = new Random(seed);
+            IEnumerable<string> guards = Enumerable.Range(0, bystanders)
+                .Select(i => $"- {{ name: Guard{i}, components: [CircleCollider2D: {{ radius: 0.7 }}, Paths, NPC] }}");
+            PlayRoom("PolygonCollider", RandomRoom(random), string.Join('\n', guards),
+                meshFields: $"characterEvasion: {evasion}, characterEvasionPoints: {corners}");
+            PolygonCollider2D floor = Named<PolygonCollider2D>("Floor");
+            Vector2[] places = RandomPlaces(random, floor, 40);
+            int routes = 0;
+
+            foreach (var (from, to) in places.Zip(places.Skip(1)))
+            {
+                // Some routes in a row find the characters where the last one did.
+                if (bystanders > 0 && random.Next(3) == 0)
+                {
+                    Named<NPC>($"Guard{random.Next(bystanders)}").Transform.Position = places[random.Next(places.Length)].XY0;
+                }
+                if (random.Next(8) == 0) Named<NavigationMesh>("Floor").accuracy = random.NextSingle();
+
+                Vector3[] kept = Navigation.GetPointsArray(from.XY0, to.XY0);
+                Assert.Equal(new NavigationEngine_PolygonCollider().GetPointsArray(from.XY0, to.XY0), kept);
+                routes += kept.Length > 1 ? 1 : 0;
+            }
+            Assert.True(routes > 5, $"Only {routes} routes turned a corner in room {seed}.");
         }
     }
 
@@ -73,6 +125,20 @@ public sealed class RoutingTests : AdventureTest
         Named<NavigationMesh>("Floor").RemoveHole(crate);
         Assert.Single(Route(West, East));
         Assert.Equal("Ignore Raycast", Layers.NameOf(Named<NavigationMesh>("Attic").Owner.Layer));
+        ExpectWarning("holes will not be saved");
+    }
+
+    [Fact]
+    public void AHoleMovedWhileCharactersAreEvadedIsPassedWhereItNowStands()
+    {
+        PlayRoom("PolygonCollider", Walls, $"- {{ name: Crate, components: [PolygonCollider2D: {{ points: {Block} }}] }}",
+            meshFields: "characterEvasion: OnlyStationaryCharacters");
+        Named<NavigationMesh>("Floor").AddHole(Named<PolygonCollider2D>("Crate"));
+        Assert.Contains(Route(West, East), point => MathF.Abs(point.Y) > 0.9f);
+
+        Named<PolygonCollider2D>("Crate").Transform.Position = new Vector3(0, 0.5f, 0);
+
+        Assert.Contains(Route(West, East), point => MathF.Abs(point.Y + 0.5f) < 0.05f);
         ExpectWarning("holes will not be saved");
     }
 
@@ -186,6 +252,17 @@ public sealed class RoutingTests : AdventureTest
         from leg in route.Prepend(start).Zip(route)
         from step in Enumerable.Range(0, 50)
         select Vector2.Mix(leg.First, leg.Second, step / 50f);
+
+    /// <summary>A ragged floor with five ragged holes in it.</summary>
+    private static string RandomRoom(Random random)
+    {
+        Vector2[] centres = [new(-2, -2), new(2, -2), new(2, 2), new(-2, 2), Vector2.Zero];
+        string[] paths = [Blob(random, Vector2.Zero, 5, 7, 20), .. centres.Select(centre => Blob(random, centre, 0.4f, 1.2f, 6))];
+        return string.Join(", ", paths);
+    }
+
+    private static Vector2[] RandomPlaces(Random random, PolygonCollider2D floor, int tries) => [.. Enumerable.Range(0, tries)
+        .Select(_ => new Vector2(random.NextSingle(), random.NextSingle()) * 9 - new Vector2(4.5f)).Where(floor.Contains)];
 
     /// <summary>A ragged ring of corners round a centre.</summary>
     private static string Blob(Random random, Vector2 centre, float minRadius, float maxRadius, int corners)

@@ -18,17 +18,14 @@ public abstract class NavigationEngine2D : NavigationEngine
             $"A 2D Collider component must be attached to {navMesh.Owner.Name} for pathfinding to work - please attach one.", navMesh);
     }
 
-    /// <summary>The characters standing on an area that a route for someone else must go round, each with their circle.</summary>
-    protected static IEnumerable<(Char Character, CircleCollider2D Circle)> CharactersToEvade(
-        NavigationMesh navMesh, Collider2D area, Char? walker)
+    /// <summary>The circle of a character standing on an area that a route for someone else must go round; null when it need not.</summary>
+    /// <remarks>A question about one character, so that a walk over the registry in a route allocates nothing.</remarks>
+    protected static CircleCollider2D? CircleToEvade(NavigationMesh navMesh, Collider2D area, Char? walker, Char character)
     {
-        foreach (Char character in RuviRarodiz.stateHandler.Characters)
-        {
-            bool counts = character.charState == CharState.Idle || navMesh.characterEvasion == CharacterEvasion.AllCharacters;
-            if (!counts || character == walker || !area.Contains(character.Transform.Position.XY)) continue;
+        bool counts = character.charState == CharState.Idle || navMesh.characterEvasion == CharacterEvasion.AllCharacters;
+        if (!counts || character == walker || !area.Contains(character.Transform.Position.XY)) return null;
 
-            if (character.CircleCollider.OrNull() is { } circle) yield return (character, circle);
-        }
+        return character.CircleCollider.OrNull();
     }
 
     /// <summary>Lets others brush past an evaded character, unless it is a directly steered player, who needs a solid body.</summary>

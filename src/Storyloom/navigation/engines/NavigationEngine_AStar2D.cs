@@ -38,9 +38,10 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
 
     public override Vector3[] GetPointsArray(Vector3 startPosition, Vector3 targetPosition, Char? character = null)
     {
-        Vector2 start = startPosition.XY;
-        Collider2D? area = SceneMesh?.Collider2Ds.MinBy(collider => Vector2.DistanceSquared(collider.ClosestPoint(start), start));
-        if (SceneMesh is not { } navMesh || area == null || GetGrid(area) is not { } grid) return [targetPosition];
+        if (SceneMesh is not { } navMesh || AreaNearest(navMesh, startPosition.XY) is not { } area || GetGrid(area) is not { } grid)
+        {
+            return [targetPosition];
+        }
 
         if (navMesh.CarvesCharacters) AddCharHoles(grid, character, navMesh);
         return pathfinding.FindPath(startPosition, targetPosition, grid);
@@ -55,11 +56,25 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
         foreach (PolygonCollider2D polygon in navMesh.PolygonCollider2Ds) navMesh.CutHolesInto(polygon);
     }
 
+    /// <summary>The first collider that holds a point, or else the one that comes nearest to it.</summary>
+    private static Collider2D? AreaNearest(NavigationMesh navMesh, Vector2 point)
+    {
+        var (nearest, least) = ((Collider2D?)null, float.PositiveInfinity);
+        foreach (Collider2D collider in navMesh.Collider2Ds)
+        {
+            float distance = Vector2.DistanceSquared(collider.ClosestPoint(point), point);
+            if (distance < least) (nearest, least) = (collider, distance);
+        }
+        return nearest;
+    }
+
     private static void AddCharHoles(Grid2D grid, Char? walker, NavigationMesh navMesh)
     {
         grid.ClearCharHoles();
-        foreach (var (character, circle) in CharactersToEvade(navMesh, grid.Collider, walker))
+        foreach (Char character in RuviRarodiz.stateHandler.Characters)
         {
+            if (CircleToEvade(navMesh, grid.Collider, walker, character) is not { } circle) continue;
+
             MakePassable(character, circle);
             grid.AddCharHole(character.Transform.Position, circle.Radius, navMesh.characterEvasionYScale);
         }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tal;
 
 /// <summary>Routes over 2D polygon colliders, by the shortest chain of straight lines between their corners.</summary>
@@ -8,6 +10,7 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
     private const int WalkBackSteps = 25;
 
     private readonly Dictionary<PolygonCollider2D, VisibilityGraph> graphs = [];
+    private readonly List<Vector2> cornerBuffer = [];
 
     private float searchRadius = 0.02f;
     private LayerMask walkableLayers;
@@ -54,7 +57,9 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         if (SceneMesh is not { PolygonCollider2Ds: [_, ..] polygons } navMesh) return [targetPosition];
 
         CalcSearchRadius(navMesh);
+        ForgetCharHoles();
         if (navMesh.CarvesCharacters) AddCharHoles(navMesh, character);
+        NoteCarving(polygons[0]);
         if (IsLineClear(startPosition.XY, targetPosition.XY)) return [targetPosition];
 
         bool hasMultiple = polygons.Length > 1;
@@ -63,9 +68,10 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
             .MinBy(snapped => Vector2.DistanceSquared(snapped.Start, startPosition.XY));
         Vector2 target = GetNearestToMesh(targetPosition.XY, polygon, hasMultiple);
 
-        VisibilityGraph graph = GraphOf(polygon);
-        if (navMesh.characterEvasion != CharacterEvasion.None) graph.ClearCache();
-        if (graph.GetShortestPath(start, target) is { } path) return [.. path.Select(point => point.WithZ(startPosition.Z))];
+        bool isCarved = polygon == polygons[0];
+        List<Vector2>? path = GraphOf(polygon, isCarved ? ..carvedPaths : ..).GetShortestPath(start, target,
+            isCarved ? CollectionsMarshal.AsSpan(carvedCorners) : [], carving, evasionBoxes.Count > 0 ? PassesNearAHole : null);
+        if (path != null) return [.. path.Select(point => point.WithZ(startPosition.Z))];
 
         TalDebug.LogWarning($"Pathfinding error - cannot build spanning tree from {start} to {target}");
         return [targetPosition];
@@ -85,6 +91,18 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
 
     private static IEnumerable<Vector2[]> WorldPathsOf(PolygonCollider2D polygon) => Enumerable.Range(0, polygon.PathCount)
         .Select(path => Array.ConvertAll(polygon.GetPath(path).ToArray(), point => polygon.Transform.PointToWorld(point.XY0).XY));
+
+    /// <summary>Every corner of some of a polygon's paths, in the world, in order.</summary>
+    private Span<Vector2> CornersOf(PolygonCollider2D polygon, Range paths)
+    {
+        cornerBuffer.Clear();
+        var (first, count) = paths.GetOffsetAndLength(polygon.PathCount);
+        for (int path = first; path < first + count; path++)
+        {
+            foreach (Vector2 point in polygon.GetPath(path)) cornerBuffer.Add(polygon.Transform.PointToWorld(point.XY0).XY);
+        }
+        return CollectionsMarshal.AsSpan(cornerBuffer);
+    }
 
     private static Vector2 GetNearestToMesh(Vector2 point, PolygonCollider2D polygon, bool hasMultiple)
     {
@@ -118,9 +136,14 @@ public sealed partial class NavigationEngine_PolygonCollider : NavigationEngine2
         searchRadius = 0.1f - 0.08f * MathF.Min(navMesh.accuracy, 1);
     }
 
-    private VisibilityGraph GraphOf(PolygonCollider2D polygon) => graphs.TryGetValue(polygon, out VisibilityGraph? graph)
-        ? graph
-        : graphs[polygon] = new VisibilityGraph(WorldPathsOf(polygon).SelectMany(path => path), IsLineClear);
+    /// <summary>The graph of a polygon's own paths, made afresh when they or the accuracy have changed since it was made.</summary>
+    private VisibilityGraph GraphOf(PolygonCollider2D polygon, Range ownPaths)
+    {
+        Span<Vector2> corners = CornersOf(polygon, ownPaths);
+        if (graphs.TryGetValue(polygon, out VisibilityGraph? graph) && graph.IsFor(corners, searchRadius)) return graph;
+
+        return graphs[polygon] = new VisibilityGraph(corners.ToArray(), searchRadius, IsLineClear);
+    }
 
     private bool IsLineClear(Vector2 start, Vector2 end) =>
         Physics2D.OverlapsAllAlong(start, end, searchRadius, SearchStep, walkableLayers);

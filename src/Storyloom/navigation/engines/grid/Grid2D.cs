@@ -16,6 +16,7 @@ public sealed class Grid2D
     private Rect area;
     private int gridSizeX;
     private int gridSizeY;
+    private int searches;
 
     public Grid2D(Collider2D collider, float cellWidth, float cellHeight)
     {
@@ -44,6 +45,17 @@ public sealed class Grid2D
                 nodes[x, y] = new Node(centre, x, y, IsPointInside(centre));
             }
         }
+    }
+
+    /// <summary>A number for a new search, so that the marks that earlier searches left on the nodes are told apart.</summary>
+    internal int BeginSearch()
+    {
+        if (searches == int.MaxValue)
+        {
+            foreach (Node node in nodes) node.closedBy = 0;
+            searches = 0;
+        }
+        return ++searches;
     }
 
     public bool IsPointInside(Vector2 position) => Collider.Contains(position);

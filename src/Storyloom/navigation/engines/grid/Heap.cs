@@ -5,14 +5,27 @@ public sealed class Heap<T>(int capacity) where T : class, IHeapItem<T>
 {
     private readonly T[] items = new T[capacity];
 
+    // The most slots in use since the heap was last emptied.
+    private int peak;
+
     public int Count { get; private set; }
+
+    public int Capacity => items.Length;
 
     public bool Contains(T item) => item.HeapIndex < Count && items[item.HeapIndex] == item;
 
     public void Add(T item)
     {
         Place(item, Count++);
+        peak = Math.Max(peak, Count);
         UpdateItem(item);
+    }
+
+    /// <summary>Empties the heap for another use, letting go of what it held.</summary>
+    public void Clear()
+    {
+        Array.Clear(items, 0, peak);
+        Count = peak = 0;
     }
 
     public T RemoveFirst()

@@ -8,6 +8,9 @@ public sealed class Node(Vector2 position, int gridX, int gridY, bool isWalkable
     internal int gCost;
     internal int hCost;
 
+    /// <summary>The number of the grid's search that last closed this node.</summary>
+    internal int closedBy;
+
     /// <summary>The middle of the cell, in the world.</summary>
     public Vector2 Position { get; } = position;
 

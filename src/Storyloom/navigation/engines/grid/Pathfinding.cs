@@ -1,20 +1,37 @@
 namespace Tal.AStar2D;
 
 /// <summary>Searches a grid with A*, and pulls the chain of cells that it finds taut.</summary>
+/// <remarks>What a search needs is kept for the next, so that routes in steady play allocate nothing but their result.</remarks>
 public sealed class Pathfinding
 {
     private const int StraightCost = 10;
     private const int DiagonalCost = 14;
 
     private readonly Node[] neighbourCache = new Node[Grid2D.MaxNeighbours];
-    private readonly HashSet<Node> closed = [];
+    private readonly List<Node> path = [];
+    private readonly List<Vector3> points = [];
+    private Heap<Node> open = new(0);
+    private int search;
 
     /// <summary>The middles of the cells to walk through after the start's; empty when there is no route.</summary>
     public Vector3[] FindPath(Vector3 startPosition, Vector3 targetPosition, Grid2D grid)
     {
-        if (grid.PositionToNode(startPosition.XY) is not { } start || grid.PositionToNode(targetPosition.XY) is not { } end) return [];
+        FindPath(startPosition, targetPosition, grid, points);
+        return [.. points];
+    }
 
-        return Search(grid, start, end) ? NodesToPoints(grid, RetracePath(end)) : [];
+    /// <summary>Puts the middles of the cells to walk through after the start's in a list, in place of what it held.</summary>
+    public void FindPath(Vector3 startPosition, Vector3 targetPosition, Grid2D grid, List<Vector3> route)
+    {
+        route.Clear();
+        if (grid.PositionToNode(startPosition.XY) is not { } start || grid.PositionToNode(targetPosition.XY) is not { } end) return;
+
+        bool found = Search(grid, start, end);
+        open.Clear();
+        if (!found) return;
+
+        RetracePath(end);
+        NodesToPoints(grid, route);
     }
 
     private static int GetDistance(Node a, Node b)
@@ -23,15 +40,14 @@ public sealed class Pathfinding
         return DiagonalCost * Math.Min(dx, dy) + StraightCost * Math.Abs(dx - dy);
     }
 
-    private static List<Node> RetracePath(Node end)
+    private void RetracePath(Node end)
     {
-        List<Node> path = [];
+        path.Clear();
         for (Node? node = end; node != null; node = node.parent) path.Add(node);
         path.Reverse();
-        return path;
     }
 
-    private static Vector3[] NodesToPoints(Grid2D grid, List<Node> path)
+    private void NodesToPoints(Grid2D grid, List<Vector3> route)
     {
         float threshold = RuviRarodiz.settingsManager.GetDestinationThreshold(0.1f);
         if (path is [var start, var first, ..] && Vector2.DistanceSquared(start.Position, first.Position) <= threshold * threshold)
@@ -40,7 +56,8 @@ public sealed class Pathfinding
         }
 
         PullStrings(grid, path);
-        return [.. path.Skip(1).Select(node => node.Position.XY0)];
+        for (int i = 1; i < path.Count; i++) route.Add(path[i].Position.XY0);
+        path.Clear();
     }
 
     private static void PullStrings(Grid2D grid, List<Node> path)
@@ -82,8 +99,8 @@ public sealed class Pathfinding
 
     private bool Search(Grid2D grid, Node start, Node end)
     {
-        var open = new Heap<Node>(grid.MaxSize);
-        closed.Clear();
+        if (open.Capacity < grid.MaxSize) open = new Heap<Node>(grid.MaxSize);
+        search = grid.BeginSearch();
         start.gCost = 0;
         start.parent = null;
         open.Add(start);
@@ -93,21 +110,21 @@ public sealed class Pathfinding
             Node current = open.RemoveFirst();
             if (current == end) return true;
 
-            closed.Add(current);
+            current.closedBy = search;
             int count = grid.GetNeighbours(current, neighbourCache);
-            for (int i = 0; i < count; i++) Reach(neighbourCache[i], current, end, open);
+            for (int i = 0; i < count; i++) Reach(neighbourCache[i], current, end);
         }
         return false;
     }
 
     // The estimate never overshoots, so a closed node cannot be reached more cheaply later.
-    private void Reach(Node node, Node from, Node end, Heap<Node> open)
+    private void Reach(Node node, Node from, Node end)
     {
         if (!node.IsWalkable) return;
 
         int cost = from.gCost + GetDistance(from, node);
         bool isOpen = open.Contains(node);
-        if (isOpen ? cost >= node.gCost : closed.Contains(node)) return;
+        if (isOpen ? cost >= node.gCost : node.closedBy == search) return;
 
         node.gCost = cost;
         node.hCost = GetDistance(node, end);
