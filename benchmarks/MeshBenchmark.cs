@@ -5,6 +5,7 @@ internal sealed class MeshBenchmark : Benchmark
 {
     private const int Figures = 10;
     private const int Lights = 4;
+    private const string Facing = "rotation: [0, 180, 0]";
 
     public override IEnumerable<Row> Run()
     {
@@ -57,7 +58,7 @@ internal sealed class MeshBenchmark : Benchmark
         IEnumerable<string> lights = Enumerable.Range(0, Lights).Select(i => FormattableString.Invariant(
             $"  - {{ position: [{i * 2 - 3}, 3, -2], components: [Light: {{ range: 8 }}] }}"));
         IEnumerable<string> figures = Enumerable.Range(0, Figures).Select(i => FormattableString.Invariant(
-            $"  - {{ template: Figure, position: [{(i - Figures / 2) * 0.8:F1}, 0, 0], components: [Swaying: {{}}] }}"));
+            $"  - {{ template: Figure, position: [{(i + 0.5 - Figures / 2) * 0.8:F1}, 0, 0], {Facing}, components: [Swaying: {{}}] }}"));
         sandbox.Write("project.yaml", "scenes: [Figures]");
         sandbox.Write("Figures.scene.yaml", $$"""
             objects:

@@ -56,6 +56,7 @@ internal sealed class Lighting : EngineService
         ReadOnlySpan<LightSample> lights = CollectionsMarshal.AsSpan(samples);
         int width = Vector<float>.Count;
         Span<float> lanes = stackalloc float[width * 6];
+        Span<float> lit = stackalloc float[width * 3];
         int whole = points.Length - points.Length % width;
         for (int first = 0; first < whole; first += width)
         {
@@ -77,7 +78,10 @@ internal sealed class Lighting : EngineService
                 (red, green, blue) = (red + light.Energy.X * strength, green + light.Energy.Y * strength, blue + light.Energy.Z * strength);
             }
 
-            for (int i = 0; i < width; i++) totals[first + i] = new Vector3(red[i], green[i], blue[i]);
+            red.CopyTo(lit);
+            green.CopyTo(lit[width..]);
+            blue.CopyTo(lit[(2 * width)..]);
+            for (int i = 0; i < width; i++) totals[first + i] = new Vector3(lit[i], lit[width + i], lit[2 * width + i]);
         }
 
         for (int i = whole; i < points.Length; i++)
