@@ -7,6 +7,7 @@ internal static class Runner
     {
         [WindowProbe.BareCommand] => WindowProbe.RunBare(),
         [WindowProbe.GameCommand, string content, string data] => WindowProbe.RunGame(content, data),
+        [WindowProbe.GameCommand, string content, string data, string scene] => WindowProbe.RunGame(content, data, scene),
         [GameProbe.TitleCommand, string data] => GameProbe.RunToTitle(data),
         [GameProbe.QuayCommand, string data] => GameProbe.RunOnQuay(data),
         [GameProbe.PlayThroughCommand, string data] => GameProbe.RunPlayThrough(data),

@@ -61,6 +61,9 @@ internal sealed class Sandbox : IDisposable
     /// <summary>Plays the content in a real window, in a process of its own, as fast as it will go.</summary>
     public WindowFigures MeasureInWindow() => WindowFigures.Of(WindowProbe.GameCommand, ContentFolder, DataFolder);
 
+    /// <summary>Plays the content in a window, as <see cref="MeasureInWindow()"/>, from a scene of its own choosing.</summary>
+    public WindowFigures MeasureInWindow(string scene) => WindowFigures.Of(WindowProbe.GameCommand, ContentFolder, DataFolder, scene);
+
     public void Dispose() => scratch.Delete(recursive: true);
 
     public static EngineOptions OptionsFor(string contentFolder, string dataFolder)

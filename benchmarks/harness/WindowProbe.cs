@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Kiln.Desktop;
 
 namespace Benchmarks;
@@ -15,6 +16,7 @@ internal sealed class WindowProbe(Action quit)
     private int frames;
     private long startTime;
     private long startBytes;
+    private TimeSpan startBusy;
 
     public static int RunBare()
     {
@@ -23,7 +25,8 @@ internal sealed class WindowProbe(Action quit)
         return 0;
     }
 
-    public static int RunGame(string contentFolder, string dataFolder)
+    /// <param name="scene">The scene to open after the first frame, in place of the first scene staying.</param>
+    public static int RunGame(string contentFolder, string dataFolder, string? scene = null)
     {
         var probe = new WindowProbe(Engine.Quit);
         return new DesktopHost(Sandbox.OptionsFor(contentFolder, dataFolder)) { FramesPerSecond = 0, FrameShown = CountFrame }.Run();
@@ -31,6 +34,7 @@ internal sealed class WindowProbe(Action quit)
         void CountFrame()
         {
             Quality.VSyncCount = 0;
+            if (probe.frames == 0 && scene != null && !Scenes.Load(scene)) throw new InvalidOperationException($"No scene '{scene}'.");
             probe.CountFrame();
         }
     }
@@ -38,15 +42,25 @@ internal sealed class WindowProbe(Action quit)
     public static void ReportPeakMemory() =>
         Probe.Report(nameof(WindowFigures.PeakMegabytes), Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
+    /// <summary>The time this thread has spent running, not waiting: what the game's own work costs, apart from the screen's.</summary>
+    private static TimeSpan ThreadBusyTime()
+    {
+        // The first figure is nanoseconds on a processor.
+        string line = File.ReadAllText("/proc/thread-self/schedstat");
+        return TimeSpan.FromTicks(long.Parse(line.AsSpan(0, line.IndexOf(' ')), CultureInfo.InvariantCulture) / 100);
+    }
+
     public void CountFrame()
     {
         frames++;
         if (frames == 1) Probe.ReportMoment(nameof(WindowFigures.StartMilliseconds));
-        if (frames == WarmUpFrames) (startTime, startBytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        if (frames == WarmUpFrames)
+            (startTime, startBytes, startBusy) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), ThreadBusyTime());
         if (frames != WarmUpFrames + MeasuredFrames) return;
 
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - startBytes) / MeasuredFrames;
         Probe.Report(nameof(WindowFigures.FrameMilliseconds), Stopwatch.GetElapsedTime(startTime).TotalMilliseconds / MeasuredFrames);
+        Probe.Report(nameof(WindowFigures.MainThreadMilliseconds), (ThreadBusyTime() - startBusy).TotalMilliseconds / MeasuredFrames);
         Probe.Report(nameof(WindowFigures.FrameBytes), bytes);
         ReportPeakMemory();
         quit();

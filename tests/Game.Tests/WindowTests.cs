@@ -9,6 +9,7 @@ public sealed class WindowTests
     private const int White = 0xFFFFFF;
     private const int LampOn = 0xFFFF00;
     private const int LampOff = 0x404040;
+    private const int Unlit = 0x5A5A5A;
 
     private static readonly string Content = Repository.PathOf("tests/Game.Tests/fixtures/window");
 
@@ -51,6 +52,19 @@ public sealed class WindowTests
         game.Click(300, 25);
         game.Type("WWWWWWWW");
         game.WaitUntil(() => game.PixelsIn(300, 15, 40, 20).Distinct().Count() > emptyEnd.Distinct().Count() + 10);
+        Assert.Equal(0, game.Close());
+    }
+
+    [WindowFact]
+    public void AWallShowsTheLightOfALampThatComesAndGoes()
+    {
+        using var game = new RunningGame(Repository.PathOf("tests/Game.Tests/fixtures/lamplight"));
+        for (int swing = 0; swing < 2; swing++)
+        {
+            game.WaitUntil(() => (game.PixelAt(640, 300) & 0xFF) > 0xF0);
+            game.WaitForPixel(640, 300, Unlit);
+        }
+
         Assert.Equal(0, game.Close());
     }
 

@@ -59,9 +59,17 @@ internal sealed partial class DrawListRenderer
 
         Apply(mesh.Transform * toDevice, isOpaque ? mesh.Tint.WithAlpha(1) : mesh.Tint);
         var (corners, indices) = (mesh.Vertices, mesh.Indices);
-        device.DrawUserIndexedPrimitives(
-            PrimitiveType.TriangleList, corners.Array, corners.Offset, corners.Count, indices.Array, indices.Offset, indices.Count / 3,
-            VertexLayout);
+        if (mesh.Version is not { } version)
+        {
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList, corners.Array, corners.Offset, corners.Count, indices.Array, indices.Offset, indices.Count / 3,
+                VertexLayout);
+            return;
+        }
+
+        device.SetVertexBuffer(meshes.Vertices(corners, version));
+        device.Indices = meshes.Indices(indices.Array!);
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, indices.Offset, indices.Count / 3);
     }
 
     private void Apply(Matrix4x4 transform, Color tint)

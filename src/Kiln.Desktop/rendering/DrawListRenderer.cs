@@ -10,6 +10,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly DeviceTextures textures;
+    private readonly DeviceMeshes meshes;
     private readonly DeviceStates states = new();
     private readonly BasicEffect effect;
     private RenderTarget2D? surface;
@@ -25,6 +26,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         this.device = device;
         device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         textures = new DeviceTextures(device);
+        meshes = new DeviceMeshes(device, VertexLayout);
         effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true };
         Engine.Use<RenderService>().PixelReader = this;
     }
@@ -36,7 +38,11 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>Draws the latest frame into its targets and the window.</summary>
     public void Render()
     {
-        if (shownScene != World.ActiveScene) textures.KeepOnly(Lists);
+        if (shownScene != World.ActiveScene)
+        {
+            textures.KeepOnly(Lists);
+            meshes.Clear();
+        }
         shownScene = World.ActiveScene;
         DrawTargets();
         if (Quality.AntiAliasing > 1)
@@ -50,6 +56,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             DrawScreen(null);
         }
         textures.EndFrame();
+        meshes.EndFrame();
     }
 
     public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
@@ -77,6 +84,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         effect.Dispose();
         states.Dispose();
         textures.Dispose();
+        meshes.Dispose();
     }
 
     private void DrawTargets()

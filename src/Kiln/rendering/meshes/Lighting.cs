@@ -9,6 +9,7 @@ internal sealed class Lighting : EngineService
 
     private List<LightSample> samples = [];
     private List<LightSample> previous = [];
+    private Vector3[] totals = [];
     private int version;
     private int refreshedFrame = -1;
 
@@ -41,5 +42,54 @@ internal sealed class Lighting : EngineService
             total += light.Energy * light.StrengthAt(point, normal);
 
         return total;
+    }
+
+    /// <summary>
+    /// The light at each of a mesh's vertices, given in its own space, as <see cref="LightAt"/> gives it. Several vertices are
+    /// lit at once; what is returned holds until the next call.
+    /// </summary>
+    /// <param name="normalToWorld">The matrix that keeps normals square to their surfaces in the world.</param>
+    public ReadOnlySpan<Vector3> LightOn(
+        ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector3> normals, Matrix4x4 toWorld, Matrix4x4 normalToWorld)
+    {
+        if (totals.Length < points.Length) totals = new Vector3[points.Length];
+        ReadOnlySpan<LightSample> lights = CollectionsMarshal.AsSpan(samples);
+        int width = Vector<float>.Count;
+        Span<float> lanes = stackalloc float[width * 6];
+        Span<float> lit = stackalloc float[width * 3];
+        int whole = points.Length - points.Length % width;
+        for (int first = 0; first < whole; first += width)
+        {
+            for (int i = 0; i < width; i++)
+            {
+                Vector3 point = Vector3.Transform(points[first + i], toWorld);
+                Vector3 normal = Vector3.TransformNormal(normals[first + i], normalToWorld).Normalized;
+                (lanes[i], lanes[width + i], lanes[2 * width + i]) = (point.X, point.Y, point.Z);
+                (lanes[3 * width + i], lanes[4 * width + i], lanes[5 * width + i]) = (normal.X, normal.Y, normal.Z);
+            }
+
+            var surfaces = new Surfaces(
+                new(lanes), new(lanes[width..]), new(lanes[(2 * width)..]),
+                new(lanes[(3 * width)..]), new(lanes[(4 * width)..]), new(lanes[(5 * width)..]));
+            Vector<float> red = Vector<float>.Zero, green = Vector<float>.Zero, blue = Vector<float>.Zero;
+            foreach (ref readonly LightSample light in lights)
+            {
+                Vector<float> strength = light.StrengthAt(surfaces);
+                (red, green, blue) = (red + light.Energy.X * strength, green + light.Energy.Y * strength, blue + light.Energy.Z * strength);
+            }
+
+            red.CopyTo(lit);
+            green.CopyTo(lit[width..]);
+            blue.CopyTo(lit[(2 * width)..]);
+            for (int i = 0; i < width; i++) totals[first + i] = new Vector3(lit[i], lit[width + i], lit[2 * width + i]);
+        }
+
+        for (int i = whole; i < points.Length; i++)
+        {
+            Vector3 normal = Vector3.TransformNormal(normals[i], normalToWorld).Normalized;
+            totals[i] = LightAt(Vector3.Transform(points[i], toWorld), normal);
+        }
+
+        return totals.AsSpan(0, points.Length);
     }
 }

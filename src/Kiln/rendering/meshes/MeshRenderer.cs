@@ -52,7 +52,8 @@ public class MeshRenderer : Renderer
             MeshShading shading = material.IsLit ? lit : unlit;
             DrawVertex[] vertices = shading.Shade(pose, Transform.LocalToWorld, Tiling);
             Color color = material.Color * shading.Gain;
-            list.AddMesh(vertices, pose.Mesh.IndicesOf(slot), material.Texture.OrNull(), color, material.Blend, material.DoubleSided);
+            list.AddMesh(
+                vertices, pose.Mesh.IndicesOf(slot), material.Texture.OrNull(), color, material.Blend, material.DoubleSided, shading.Version);
         }
     }
 }

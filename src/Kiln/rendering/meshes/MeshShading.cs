@@ -9,6 +9,9 @@ internal sealed class MeshShading(bool isLit)
     private DrawVertex[] vertices = [];
     private (MeshPose Pose, Matrix4x4 ToWorld, Vector2 Tiling, int Lights) shadedFor;
 
+    /// <summary>Differs each time the vertices are worked out again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>What the vertex colours must be multiplied by.</summary>
     public Color Gain => isLit ? new Color(BrightestLight, BrightestLight, BrightestLight) : Color.White;
 
@@ -19,21 +22,22 @@ internal sealed class MeshShading(bool isLit)
         if (wanted == shadedFor) return vertices;
 
         shadedFor = wanted;
+        Version++;
         Array.Resize(ref vertices, pose.Positions.Length);
-        Matrix4x4 normalToWorld = NormalMatrix(toWorld);
+        ReadOnlySpan<Vector3> light = lighting != null
+            ? lighting.LightOn(pose.Positions, pose.Normals, toWorld, NormalMatrix(toWorld))
+            : default;
         var (uvs, tints) = (pose.Mesh.Uvs, pose.Mesh.Colors);
         for (int i = 0; i < vertices.Length; i++)
         {
-            Vector3 position = pose.Positions[i];
             Color color = i < tints.Length ? tints[i] : Color.White;
             if (lighting != null)
             {
-                Vector3 normal = Vector3.TransformNormal(pose.Normals[i], normalToWorld).Normalized;
-                Vector3 light = lighting.LightAt(Vector3.Transform(position, toWorld), normal) / BrightestLight;
-                color *= new Color(light.X, light.Y, light.Z);
+                Vector3 share = light[i] / BrightestLight;
+                color *= new Color(share.X, share.Y, share.Z);
             }
 
-            vertices[i] = new DrawVertex(position, i < uvs.Length ? uvs[i] * tiling : default, color);
+            vertices[i] = new DrawVertex(pose.Positions[i], i < uvs.Length ? uvs[i] * tiling : default, color);
         }
 
         return vertices;

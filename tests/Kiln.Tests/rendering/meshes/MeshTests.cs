@@ -62,6 +62,40 @@ public sealed class MeshTests : EngineTest
     }
 
     [Fact]
+    public void AMeshLitAllAtOnceTakesTheLightThatEachVertexWouldAlone()
+    {
+        (LightKind Kind, Vector3 Position, float Yaw)[] lights =
+            [(LightKind.Point, new(0, 0, -1), 0), (LightKind.Spot, new(0.5f, 0, -2), 20), (LightKind.Directional, default, 60)];
+        foreach (var (kind, position, yaw) in lights)
+        {
+            new SceneObject("Light").Add<Light>(light => (light.Kind, light.Range, light.SpotAngle) = (kind, 3, 150))
+                .Transform.SetPose(position, Quaternion.FromEuler(new Vector3(0, yaw, 0)));
+        }
+        Step();
+
+        // Points on the lights, at the edge of their reach and beyond it, and a count that doesn't fill the last lanes.
+        var random = new Random(7);
+        Vector3[] points = [new(0, 0, -1), new(0.5f, 0, -2), new(0, 0, 2), new(0, 0, -4), .. Enumerable.Range(0, 41).Select(_ => Any())];
+        Vector3[] normals = [.. points.Select(_ => Any().Normalized)];
+        Matrix4x4[] placings = [Matrix4x4.Identity, Matrix4x4.CreateScale(1, 2, 0.5f) * Matrix4x4.CreateRotationY(0.7f)];
+        var lighting = Engine.Use<Lighting>();
+        lighting.Refresh();
+        foreach (Matrix4x4 toWorld in placings)
+        {
+            Matrix4x4.Invert(toWorld, out Matrix4x4 inverse);
+            Matrix4x4 normalToWorld = Matrix4x4.Transpose(inverse);
+            Vector3[] all = lighting.LightOn(points, normals, toWorld, normalToWorld).ToArray();
+            for (int i = 0; i < points.Length; i++)
+            {
+                Vector3 normal = Vector3.TransformNormal(normals[i], normalToWorld).Normalized;
+                AssertNear(lighting.LightAt(Vector3.Transform(points[i], toWorld), normal), all[i], 1e-5f);
+            }
+        }
+
+        Vector3 Any() => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 6 - new Vector3(3);
+    }
+
+    [Fact]
     public void AMeshWrittenWithAStrayIndexIsRefused()
     {
         WriteContent("Bad.yaml", "Mesh: { positions: [[0, 0, 0], [0, 1, 0], [1, 0, 0]], indices: [0, 1, 3] }");

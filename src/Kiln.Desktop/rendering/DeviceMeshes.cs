@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Kiln.Desktop;
+
+/// <summary>Keeps meshes' vertices and indices on the graphics device, sending them again only when they change.</summary>
+internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layout) : IDisposable
+{
+    private const int IdleFramesKept = 120;
+
+    private readonly Dictionary<DrawVertex[], Copy<VertexBuffer>> vertices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int[], Copy<IndexBuffer>> indices = new(ReferenceEqualityComparer.Instance);
+    private int frame;
+
+    /// <summary>The device's copy of a mesh's vertices, which are sent again when their version differs.</summary>
+    public VertexBuffer Vertices(ArraySegment<DrawVertex> corners, int version)
+    {
+        DrawVertex[] array = corners.Array!;
+        if (!vertices.TryGetValue(array, out Copy<VertexBuffer>? copy) || copy.Buffer.VertexCount != corners.Count)
+        {
+            copy?.Buffer.Dispose();
+            vertices[array] = copy = new Copy<VertexBuffer>(new DynamicVertexBuffer(device, layout, corners.Count, BufferUsage.WriteOnly));
+        }
+        if (copy.Version != version) ((DynamicVertexBuffer)copy.Buffer).SetData(array, corners.Offset, corners.Count, SetDataOptions.Discard);
+        (copy.Version, copy.LastUsed) = (version, frame);
+        return copy.Buffer;
+    }
+
+    /// <summary>The device's copy of a whole array of indices, which is never changed in place.</summary>
+    public IndexBuffer Indices(int[] array)
+    {
+        if (!indices.TryGetValue(array, out Copy<IndexBuffer>? copy))
+        {
+            var buffer = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, array.Length, BufferUsage.WriteOnly);
+            buffer.SetData(array);
+            indices[array] = copy = new Copy<IndexBuffer>(buffer);
+        }
+        copy.LastUsed = frame;
+        return copy.Buffer;
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % IdleFramesKept != 0) return;
+        Sweep(vertices);
+        Sweep(indices);
+    }
+
+    /// <summary>Frees every copy, to make room for a new scene's.</summary>
+    public void Clear()
+    {
+        foreach (Copy<VertexBuffer> copy in vertices.Values) copy.Buffer.Dispose();
+        foreach (Copy<IndexBuffer> copy in indices.Values) copy.Buffer.Dispose();
+        vertices.Clear();
+        indices.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private void Sweep<TKey, TBuffer>(Dictionary<TKey, Copy<TBuffer>> copies) where TKey : notnull where TBuffer : GraphicsResource
+    {
+        foreach (var (key, copy) in copies)
+        {
+            if (frame - copy.LastUsed < IdleFramesKept) continue;
+            copy.Buffer.Dispose();
+            copies.Remove(key);
+        }
+    }
+
+    private sealed class Copy<TBuffer>(TBuffer buffer)
+    {
+        public TBuffer Buffer { get; } = buffer;
+        public int? Version { get; set; }
+        public int LastUsed { get; set; }
+    }
+}
