@@ -5,22 +5,20 @@ namespace Benchmarks;
 /// <summary>What the game itself costs a player: the wait at its start, its frames and its memory.</summary>
 internal sealed class GameBenchmark : Benchmark
 {
-    private const double LoaderWaitMilliseconds = 200;
-
     public override IEnumerable<Row> Run()
     {
         WindowFigures bare = WindowFigures.Baseline;
         Dictionary<string, double> start = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
-        double title = start[GameProbe.Title] - LoaderWaitMilliseconds;
-        yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.5);
-        yield return Ratio("start to a title that takes clicks", title, bare.StartMilliseconds, "ms", atMost: 2.5);
+        yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.4);
+        yield return Ratio("start to a title that takes clicks", start[GameProbe.Title], bare.StartMilliseconds, "ms", atMost: 3);
+        yield return new Row("Game: of which the loader's hold on its full bar", start[GameProbe.Hold], "ms");
 
         Dictionary<string, double> quay = InWindow(GameProbe.QuayCommand, runs: 3);
         yield return Ratio("frame with the player walking", quay[GameProbe.WalkingFrame], bare.FrameMilliseconds, "ms", atMost: 3);
-        yield return new Row("Game: garbage of an idle frame", quay[GameProbe.IdleBytes], "B", AtMost: 1000);
+        yield return new Row("Game: garbage of an idle frame", quay[GameProbe.IdleBytes], "B", AtMost: 0);
 
         double peak = InWindow(GameProbe.PlayThroughCommand, runs: 1)[nameof(WindowFigures.PeakMegabytes)];
-        yield return Ratio("peak memory of a play-through", peak, bare.PeakMegabytes, "MB", atMost: 1.6);
+        yield return Ratio("peak memory of a play-through", peak, bare.PeakMegabytes, "MB", atMost: 1.3);
         yield return new Row("Game: heap after 200 room changes, against after 10", HeapGrowth(), "x", AtMost: 1.1);
     }
 

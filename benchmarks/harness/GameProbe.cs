@@ -13,12 +13,13 @@ internal static class GameProbe
     public const string PlayThroughCommand = "--play-through";
 
     public const string FirstFrame = nameof(FirstFrame);
+    public const string Hold = nameof(Hold);
     public const string Title = nameof(Title);
     public const string IdleBytes = nameof(IdleBytes);
     public const string WalkingFrame = nameof(WalkingFrame);
 
     private const int FramesPerSecond = 60;
-    private const int WarmUpFrames = 90;
+    private const int WarmUpFrames = 300;
     private const int IdleFrames = 200;
 
     /// <summary>Starts the game as a player would, and clicks Quit as soon as it is drawn; that one click must end the game.</summary>
@@ -26,11 +27,19 @@ internal static class GameProbe
     {
         int frames = 0;
         int? clickFrame = null;
+        long? fullBarTime = null;
+        bool sawTitle = false;
         return new DesktopHost(OptionsFor(dataFolder)) { FrameShown = Watch }.Run();
 
         void Watch()
         {
             if (++frames == 1) Probe.ReportMoment(FirstFrame);
+            fullBarTime ??= World.Find<SceneLoader>()?.progressBar?.Value == 1 ? Stopwatch.GetTimestamp() : null;
+            if (!sawTitle && Playtester.SceneName == "Title" && fullBarTime is { } fullBar)
+            {
+                Probe.Report(Hold, Stopwatch.GetElapsedTime(fullBar).TotalMilliseconds);
+                sawTitle = true;
+            }
             if (frames > clickFrame + FramesPerSecond) throw new InvalidOperationException("The title did not take the click.");
             if (clickFrame != null || Playtester.SceneName != "Title") return;
             if (Drawing.Items.FirstOrDefault(item => item.Text == "Quit") is not { } button) return;
@@ -44,7 +53,7 @@ internal static class GameProbe
     public static int RunOnQuay(string dataFolder) => WindowScript.Run(OptionsFor(dataFolder), window =>
     {
         Walkthrough.Begin(new Playtester(window.RunFrame) { SkipsCutscenes = true });
-        MeasureFrames(window, frames => frames == WarmUpFrames);
+        MeasureFrames(window, AtPlayingPace(WarmUpFrames));
         Probe.Report(IdleBytes, MeasureFrames(window, AtPlayingPace(IdleFrames)).Bytes);
 
         Input.Feed.Click(new Vector2(0.9f, 0.05f) * Screen.Size);
@@ -77,9 +86,10 @@ internal static class GameProbe
     private static (double Milliseconds, double Bytes) MeasureFrames(WindowScript window, Func<int, bool> isDone)
     {
         int frames = 0;
+        Func<bool> isLast = () => isDone(++frames);
         long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
         long start = Stopwatch.GetTimestamp();
-        window.ShowFramesUntil(() => isDone(++frames));
+        window.ShowFramesUntil(isLast);
         double bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
         return (Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames, bytes / frames);
     }

@@ -12,6 +12,7 @@ internal sealed class DesktopGame : Game
     private readonly SoundCard soundCard = new();
     private EventReader? events;
     private DrawListRenderer? renderer;
+    private bool hasShownFrame;
 
     public DesktopGame(DesktopHost host)
     {
@@ -46,6 +47,7 @@ internal sealed class DesktopGame : Game
         cursor.Update();
         if (Engine.IsQuitting) Exit();
         else if (Engine.IsPaused) pacer.WaitForNextFrame();
+        else if (!hasShownFrame) ShowFirstFrame(gameTime);
     }
 
     protected override void Draw(GameTime gameTime) => renderer?.Render();
@@ -53,8 +55,17 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        hasShownFrame = true;
         host.FrameShown?.Invoke();
         pacer.WaitForNextFrame();
+    }
+
+    /// <summary>MonoGame steps once before its loop and again before it first draws: the first step is shown at once instead.</summary>
+    private void ShowFirstFrame(GameTime gameTime)
+    {
+        if (!BeginDraw()) return;
+        Draw(gameTime);
+        EndDraw();
     }
 
     protected override void Dispose(bool disposing)
