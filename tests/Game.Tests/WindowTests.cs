@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Game.Tests;
 
 public sealed class WindowTests
@@ -55,13 +57,30 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void AFirstSceneThatCannotLoadEndsTheGameWithItsPlaceAndNoStackTrace()
+    public void AGameThatCannotStartShowsWhyInItsWindowAndEndsWithAFailure()
     {
-        using var game = new RunningGame(Repository.PathOf("tests/Game.Tests/fixtures/misspelt"));
+        using ScratchFolder room = ScratchFolder.CopyOf(Repository.PathOf("examples/first-room"));
+        string items = Path.Combine(room.Path, "Items.yaml");
+        File.WriteAllText(items, File.ReadAllText(items).Replace("art/biscuit", "art/biscuti"));
 
-        Assert.NotEqual(0, game.WaitForExit());
-        Assert.Contains("Misspelt.scene.yaml:3:", game.Log);
-        Assert.DoesNotContain("   at ", game.Log);
+        foreach ((string folder, string place, bool byKey) in new[]
+        {
+            (Repository.PathOf("tests/Game.Tests/fixtures/misspelt"), "Misspelt.scene.yaml:3:", true),
+            (room.Path, "Items.yaml:5:12:", false),
+        })
+        {
+            using var game = new RunningGame(folder);
+            game.WaitUntil(() => game.PixelsIn(20, 20, 500, 20).Any(pixel => RunningGame.IsNear(pixel, White, 80)));
+            Assert.All(game.PixelsIn(700, 400, 500, 300), pixel => Assert.Equal(0, pixel));
+            Assert.False(game.HasExited);
+            if (byKey) game.Press("space");
+
+            Assert.Equal(1, byKey ? game.WaitForExit() : game.Close());
+            Assert.Single(Regex.Matches(game.Log, Regex.Escape(place)));
+            Assert.Contains("The game can't start.", game.Log);
+            Assert.DoesNotContain("No References", game.Log);
+            Assert.DoesNotContain("   at ", game.Log);
+        }
     }
 
     [WindowFact]

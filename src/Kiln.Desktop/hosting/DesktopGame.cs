@@ -12,6 +12,7 @@ internal sealed class DesktopGame : Game
     private readonly SoundCard soundCard = new();
     private EventReader? events;
     private DrawListRenderer? renderer;
+    private bool hasFailed;
 
     public DesktopGame(DesktopHost host)
     {
@@ -42,6 +43,11 @@ internal sealed class DesktopGame : Game
 
         if (Engine.IsPaused) SuppressDraw();
         else Engine.Step(elapsed);
+        if (Engine.Failure is { } reason && !hasFailed)
+        {
+            hasFailed = true;
+            host.ShowFailure(reason);
+        }
 
         cursor.Update();
         if (Engine.IsQuitting) Exit();

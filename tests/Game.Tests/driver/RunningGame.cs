@@ -82,6 +82,8 @@ public sealed class RunningGame : IDisposable
 
     public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"\"{text}\" to be logged");
 
+    public bool HasExited => game.HasExited;
+
     /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
     public int WaitForExit() => game.WaitForExit();
 
