@@ -35,6 +35,24 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void FullScreenFillsAScreenWithoutAWindowManagerAndGivesTheWindowBack()
+    {
+        using var game = new RunningGame(Content);
+        game.WaitForPixel(640, 360, Red);
+        (int X, int Y, int Width, int Height) windowed = game.Geometry;
+
+        game.Press("F11");
+        game.WaitUntil(() => game.Geometry == (0, 0, VirtualScreen.Width, VirtualScreen.Height));
+        game.WaitForPixel(VirtualScreen.Width / 2, VirtualScreen.Height / 2, Red);
+        game.WaitForPixel(VirtualScreen.Width - 10, VirtualScreen.Height - 10, Navy);
+
+        game.Press("F11");
+        game.WaitUntil(() => game.Geometry == windowed);
+        game.WaitForPixel(640, 360, Red);
+        Assert.Equal(0, game.Close());
+    }
+
+    [WindowFact]
     public void NoClickOrKeyIsLostEvenWithoutASoundDevice()
     {
         using var game = new RunningGame(Content, hasSoundDevice: false);
