@@ -64,13 +64,13 @@ internal sealed partial class Binder(AssetStore store)
         ContentFields fields = ContentFields.Of(target.GetType());
         foreach (var (key, value) in map.Entries)
         {
-            if (fields.Find(key.Text) is { } member) SetFieldOrWarn(target, member, value, around);
+            if (fields.Find(key.Text) is { } member) SetFieldOrWarn(target, member, key.Text, value, around);
             else if (key.Text == "name" && target is Asset asset) asset.Name = value.AsText("a name");
             else throw key.Error($"{target.GetType().Name} has no field '{key.Text}'.{Spelling.Suggest(key.Text, fields.Names)}");
         }
     }
 
-    private void SetFieldOrWarn(object target, DataMember member, Node value, Surroundings around)
+    private void SetFieldOrWarn(object target, DataMember member, string field, Node value, Surroundings around)
     {
         try
         {
@@ -78,9 +78,16 @@ internal sealed partial class Binder(AssetStore store)
         }
         catch (ContentException e) when (member.Member.IsDefined(typeof(DispensableAttribute), inherit: false))
         {
-            Log.Warning(e.Message);
+            Log.Warning(NamingField(e, field, value).Message);
+        }
+        catch (ContentException e) when (e is { Expectation: not null } && e.Place == value.Place)
+        {
+            throw NamingField(e, field, value);
         }
     }
+
+    private static ContentException NamingField(ContentException e, string field, Node value) =>
+        e is { Expectation: { } expectation } && e.Place == value.Place ? value.ExpectedFor(field, expectation) : e;
 
     private void SetField(object target, DataMember member, Node value, Surroundings around)
     {
