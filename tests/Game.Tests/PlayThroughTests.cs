@@ -202,4 +202,34 @@ public sealed class PlayThroughTests : IDisposable
 
         static Rect[] Marks() => [.. new[] { "use", "talk", "look", "go" }.SelectMany(icon => Playtester.PlacesOf($"art/cursors/{icon}"))];
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 6)]
+    [InlineData(false, 12)]
+    [InlineData(false, 13)]
+    [InlineData(true, 0)]
+    public void AClickAsALookEndsIsNotLostAndOneThatHurriesTheLineIsNotTakenTwice(bool duringTheLine, int framesAfter)
+    {
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        player.Examine("Hook");
+        Vector2 hook = World.FindAll<Hotspot>().Single(hotspot => hotspot.Name == "Hook").GetIconScreenPosition();
+
+        Input.Feed.Click(hook, MouseButton.Right);
+        player.Wait(0.5f);
+        Assert.True(LineIsUp());
+        while (!duringTheLine && LineIsUp()) player.Wait(HeadlessHost.FrameTime);
+        player.Wait(framesAfter * HeadlessHost.FrameTime);
+
+        // Held for a few frames, as a hand holds a button.
+        Input.Feed.Press(MouseButton.Left);
+        player.Wait(0.05f);
+        Input.Feed.Release(MouseButton.Left);
+        player.Wait(6f);
+
+        Assert.Equal(!duringTheLine, RuviRarodiz.runtimeInventory.IsCarryingItem(1));
+
+        static bool LineIsUp() => RuviRarodiz.dialog?.IsAnySpeechPlaying() == true;
+    }
 }
