@@ -8,6 +8,8 @@ public sealed class LayoutMistakeTests
     [InlineData(Chest + "     scale: 2\n", "4:6: 'scale: 2' lines up with no line above it. Is it indented like the one above it? "
         + "It is indented by 5 spaces, and 'position: [0, 0]' by 4.")]
     [InlineData(Chest + "   scale: 2\n    layer: 1\n", "4:4: 'scale: 2' lines up with no line above it.")]
+    [InlineData("objects:\n  - name: Room\n     layer: 1\n", "3:6: 'layer: 1' lines up with no line above it. Is it indented like the one "
+        + "above it? It is indented by 5 spaces, and 'name: Room' by 4.")]
     [InlineData(Chest + "\n  # the lid\n - name: Lid\n", "6:2: '- name: Lid' lines up with no line above it. Is it indented like the one "
         + "above it? It is indented by 1 space, and '- name: Chest' by 2.")]
     [InlineData(Chest + "    components:\n      - SpriteRenderer\n      BoxCollider2D: {}\n",
