@@ -31,5 +31,6 @@ internal static partial class XWindow
 
     [LibraryImport(Library, EntryPoint = "XGetGeometry")]
     private static partial int GetGeometry(
-        nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+        nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border,
+        out uint depth);
 }

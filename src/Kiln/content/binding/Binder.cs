@@ -74,20 +74,33 @@ internal sealed partial class Binder(AssetStore store)
     {
         try
         {
-            Run(value, () => SetField(target, member, value, around));
+            ReadField(field, value, node => Run(node, () => SetField(target, member, node, around)));
         }
         catch (ContentException e) when (member.Member.IsDefined(typeof(DispensableAttribute), inherit: false))
         {
-            Log.Warning(NamingField(e, field, value).Message);
-        }
-        catch (ContentException e) when (e is { Expectation: not null } && e.Place == value.Place)
-        {
-            throw NamingField(e, field, value);
+            Log.Warning(e.Message);
         }
     }
 
-    private static ContentException NamingField(ContentException e, string field, Node value) =>
-        e is { Expectation: { } expectation } && e.Place == value.Place ? value.ExpectedFor(field, expectation) : e;
+    /// <summary>Reads the value of a field; one of the wrong kind is reported with the field's name.</summary>
+    internal static void ReadField(string field, Node value, Action<Node> read) => ReadField(field, value, node =>
+    {
+        read(node);
+        return true;
+    });
+
+    /// <inheritdoc cref="ReadField(string, Node, Action{Node})"/>
+    internal static T ReadField<T>(string field, Node value, Func<Node, T> read)
+    {
+        try
+        {
+            return read(value);
+        }
+        catch (ContentException e) when (e is { Expectation: { } expectation } && e.Place == value.Place)
+        {
+            throw value.ExpectedFor(field, expectation);
+        }
+    }
 
     private void SetField(object target, DataMember member, Node value, Surroundings around)
     {

@@ -9,7 +9,8 @@ internal static class YamlMistakes
     {
         string[] lines = text.Split('\n');
         int line = (int)e.Start.Line;
-        if (line < 1 || line > lines.Length) return new ContentException($"This is not valid YAML. {e.Message}", new(file, line, (int)e.Start.Column));
+        var marked = new ContentPlace(file, line, (int)e.Start.Column);
+        if (line < 1 || line > lines.Length) return new ContentException($"This is not valid YAML. {e.Message}", marked);
 
         string written = lines[line - 1].TrimEnd('\r');
         int indent = written.Length - written.TrimStart(' ').Length;
@@ -30,7 +31,7 @@ internal static class YamlMistakes
         {
             return new ContentException(
                 $"A value in {quoted} holds ': ', which only a field may. Put the value in quotes, or give the field a line of its own.",
-                new ContentPlace(file, line, (int)e.Start.Column));
+                marked);
         }
         if (e.Message.Contains("did not find expected '-' indicator"))
         {
@@ -44,12 +45,12 @@ internal static class YamlMistakes
         }
         if (e.Message.Contains("quoted scalar") && e.Message.Contains("end of stream"))
         {
-            return new ContentException("A quote opened here is never closed.", new ContentPlace(file, line, (int)e.Start.Column));
+            return new ContentException("A quote opened here is never closed.", marked);
         }
-        return new ContentException($"This is not valid YAML. {e.Message}", new ContentPlace(file, line, (int)e.Start.Column));
+        return new ContentException($"This is not valid YAML. {e.Message}", marked);
     }
 
-    /// <summary>The blocks still open at a line, nearest first: the indent that a line in each may have, and the line that opens it.</summary>
+    /// <summary>The blocks still open at a line, nearest first: the indent that a line in each has, and the text that opens it.</summary>
     private static List<(int Indent, string Content)> OpenBlocks(string[] lines, int line)
     {
         List<(int Indent, string Content)> blocks = [];

@@ -57,7 +57,7 @@ public partial class PlayerInput
 
     public bool LastClickWasDouble() => lastClickWasDouble;
 
-    /// <summary>Keeps a click that nothing in a cutscene took, such as a line to hurry, and gives it to gameplay if that resumes soon.</summary>
+    /// <summary>Keeps a click that nothing in a cutscene took, such as a line to hurry, for gameplay if that resumes soon.</summary>
     /// <remarks>Called after the devices are read; until then, the state is last frame's, as those that use a click reset it.</remarks>
     private void CarryClickOutOfCutscene(MouseState lastFrames)
     {
