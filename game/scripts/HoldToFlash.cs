@@ -1,10 +1,11 @@
 using Tal;
 
-/// <summary>Lights the hotspots within the player's reach for as long as a button is held.</summary>
+/// <summary>Lights the hotspots within the player's reach, and shows their icons, for as long as a button is held.</summary>
 public sealed class HoldToFlash : TalComponent
 {
     // Long enough for a flash to last until it is cancelled.
     private const float HoldSeconds = 1000f;
+    private const float IconFadeSpeed = 12f;
 
     public string inputName = "FlashHold";
 
@@ -37,14 +38,16 @@ public sealed class HoldToFlash : TalComponent
         Hotspot? selected = RuviRarodiz.playerInteraction?.GetActiveHotspot();
         foreach (Hotspot hotspot in RuviRarodiz.stateHandler.Hotspots)
         {
-            if (hotspot.highlight == null) continue;
-
             if (cancel)
             {
-                hotspot.highlight.CancelFlash();
+                hotspot.highlight.OrNull()?.CancelFlash();
+                hotspot.SetIconVisibility(false, IconFadeSpeed);
             }
             else if (hotspot != selected && hotspot.IsOn() && hotspot.PlayerIsWithinBoundary())
             {
+                hotspot.SetIconVisibility(true, IconFadeSpeed);
+                if (hotspot.highlight == null) continue;
+
                 hotspot.highlight.flashHoldTime = HoldSeconds;
                 hotspot.highlight.Flash();
             }

@@ -166,4 +166,70 @@ public sealed class PlayThroughTests : IDisposable
         static IEnumerable<string> Lit() =>
             World.FindAll<Highlight>().Where(glow => glow.GetHighlightIntensity() > 0f).Select(glow => glow.Name);
     }
+
+    [Theory]
+    [InlineData("MainGame")]
+    [InlineData("Cottage")]
+    [InlineData("LampRoom")]
+    public void HoldingSpaceMarksEveryThingInReachWithWhatAClickWouldDo(string room)
+    {
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        if (room != Playtester.SceneName)
+        {
+            Scenes.Load(room);
+            player.Wait(3f);
+        }
+        Input.Feed.MovePointer(Vector2.One);
+        player.Wait(1f);
+        Assert.Empty(Marks());
+
+        Input.Feed.Press(Key.Space);
+        player.Wait(1f);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Vector2[] inReach = [.. World.FindAll<Hotspot>()
+            .Where(hotspot => hotspot.IsOn() && hotspot.PlayerIsWithinBoundary() && screen.Contains(hotspot.GetIconScreenPosition()))
+            .Select(hotspot => hotspot.GetIconScreenPosition())];
+        Rect[] marks = Marks();
+        Assert.True(inReach.Length > 3);
+        Assert.Equal(inReach.Length, marks.Length);
+        Assert.All(inReach, place => Assert.Contains(marks, mark => Vector2.Distance(mark.Center, place) < 2f));
+
+        Input.Feed.Release(Key.Space);
+        player.Wait(1f);
+        Assert.Empty(Marks());
+        Assert.Empty(player.Complaints);
+
+        static Rect[] Marks() => [.. new[] { "use", "talk", "look", "go" }.SelectMany(icon => Playtester.PlacesOf($"art/cursors/{icon}"))];
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 6)]
+    [InlineData(false, 12)]
+    [InlineData(false, 13)]
+    [InlineData(true, 0)]
+    public void AClickAsALookEndsIsNotLostAndOneThatHurriesTheLineIsNotTakenTwice(bool duringTheLine, int framesAfter)
+    {
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        player.Examine("Hook");
+        Vector2 hook = World.FindAll<Hotspot>().Single(hotspot => hotspot.Name == "Hook").GetIconScreenPosition();
+
+        Input.Feed.Click(hook, MouseButton.Right);
+        player.Wait(0.5f);
+        Assert.True(LineIsUp());
+        while (!duringTheLine && LineIsUp()) player.Wait(HeadlessHost.FrameTime);
+        player.Wait(framesAfter * HeadlessHost.FrameTime);
+
+        // Held for a few frames, as a hand holds a button.
+        Input.Feed.Press(MouseButton.Left);
+        player.Wait(0.05f);
+        Input.Feed.Release(MouseButton.Left);
+        player.Wait(6f);
+
+        Assert.Equal(!duringTheLine, RuviRarodiz.runtimeInventory.IsCarryingItem(1));
+
+        static bool LineIsUp() => RuviRarodiz.dialog?.IsAnySpeechPlaying() == true;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Game.Tests;
 
 public sealed class WindowTests
@@ -31,6 +33,24 @@ public sealed class WindowTests
 
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain("Error", game.Log);
+    }
+
+    [WindowFact]
+    public void FullScreenFillsAScreenWithoutAWindowManagerAndGivesTheWindowBack()
+    {
+        using var game = new RunningGame(Content);
+        game.WaitForPixel(640, 360, Red);
+        (int X, int Y, int Width, int Height) windowed = game.Geometry;
+
+        game.Press("F11");
+        game.WaitUntil(() => game.Geometry == (0, 0, VirtualScreen.Width, VirtualScreen.Height));
+        game.WaitForPixel(VirtualScreen.Width / 2, VirtualScreen.Height / 2, Red);
+        game.WaitForPixel(VirtualScreen.Width - 10, VirtualScreen.Height - 10, Navy);
+
+        game.Press("F11");
+        game.WaitUntil(() => game.Geometry == windowed);
+        game.WaitForPixel(640, 360, Red);
+        Assert.Equal(0, game.Close());
     }
 
     [WindowFact]
@@ -69,13 +89,30 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void AFirstSceneThatCannotLoadEndsTheGameWithItsPlaceAndNoStackTrace()
+    public void AGameThatCannotStartShowsWhyInItsWindowAndEndsWithAFailure()
     {
-        using var game = new RunningGame(Repository.PathOf("tests/Game.Tests/fixtures/misspelt"));
+        using ScratchFolder room = ScratchFolder.CopyOf(Repository.PathOf("examples/first-room"));
+        string items = Path.Combine(room.Path, "Items.yaml");
+        File.WriteAllText(items, File.ReadAllText(items).Replace("art/biscuit", "art/biscuti"));
 
-        Assert.NotEqual(0, game.WaitForExit());
-        Assert.Contains("Misspelt.scene.yaml:3:", game.Log);
-        Assert.DoesNotContain("   at ", game.Log);
+        foreach ((string folder, string place, bool byKey) in new[]
+        {
+            (Repository.PathOf("tests/Game.Tests/fixtures/misspelt"), "Misspelt.scene.yaml:3:", true),
+            (room.Path, "Items.yaml:5:12:", false),
+        })
+        {
+            using var game = new RunningGame(folder);
+            game.WaitUntil(() => game.PixelsIn(20, 20, 500, 20).Any(pixel => RunningGame.IsNear(pixel, White, 80)));
+            Assert.All(game.PixelsIn(700, 400, 500, 300), pixel => Assert.Equal(0, pixel));
+            Assert.False(game.HasExited);
+            if (byKey) game.Press("space");
+
+            Assert.Equal(1, byKey ? game.WaitForExit() : game.Close());
+            Assert.Single(Regex.Matches(game.Log, Regex.Escape(place)));
+            Assert.Contains("The game can't start.", game.Log);
+            Assert.DoesNotContain("No References", game.Log);
+            Assert.DoesNotContain("   at ", game.Log);
+        }
     }
 
     [WindowFact]

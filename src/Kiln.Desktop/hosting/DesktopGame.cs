@@ -13,6 +13,7 @@ internal sealed class DesktopGame : Game
     private EventReader? events;
     private DrawListRenderer? renderer;
     private bool hasShownFrame;
+    private bool hasFailed;
 
     public DesktopGame(DesktopHost host)
     {
@@ -43,6 +44,11 @@ internal sealed class DesktopGame : Game
 
         if (Engine.IsPaused) SuppressDraw();
         else Engine.Step(elapsed);
+        if (Engine.Failure is { } reason && !hasFailed)
+        {
+            hasFailed = true;
+            host.ShowFailure(reason);
+        }
 
         cursor.Update();
         if (Engine.IsQuitting) Exit();

@@ -8,6 +8,10 @@ public sealed class DesktopHost(EngineOptions options)
 {
     private const int Success = 0;
     private const int Failure = 1;
+    private const int ErrorsShown = 12;
+
+    private readonly List<string> errors = [];
+    private bool hasFailed;
 
     /// <summary>The most frames a second; 0 runs as fast as the machine can.</summary>
     public int FramesPerSecond { get; init; } = 60;
@@ -44,10 +48,18 @@ public sealed class DesktopHost(EngineOptions options)
     {
         Engine.Start(options);
         using var game = new DesktopGame(this);
-        if (!Scenes.LoadFirst()) return Fail("Its first scene did not load.");
+        if (!Scenes.LoadFirst()) Engine.Fail("Its first scene did not load.");
 
         game.Run();
-        return Success;
+        return hasFailed ? Failure : Success;
+    }
+
+    /// <summary>Says why the game has stopped, in the console and in the window, which stays until a key is pressed.</summary>
+    internal void ShowFailure(string reason)
+    {
+        hasFailed = true;
+        Fail(reason);
+        FailureNotice.Show(string.Join("\n\n", [$"The game can't start. {reason}", .. errors, "Press any key to close."]));
     }
 
     private static bool OpenDisplay()
@@ -66,7 +78,11 @@ public sealed class DesktopHost(EngineOptions options)
         Engine.Quit();
     }
 
-    private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+    private void Print(LogEntry entry)
+    {
+        (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+        if (entry.Level == LogLevel.Error && errors.Count < ErrorsShown) errors.Add(entry.ToString());
+    }
 
     private static int Fail(string reason)
     {

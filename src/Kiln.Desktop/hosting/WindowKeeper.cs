@@ -8,12 +8,22 @@ internal sealed class WindowKeeper
     private const int MainDisplay = 0;
     private const int UsualRefreshRate = 60;
 
+    // How long the system may take to make a full-screen window fill the display. A window manager does it at once.
+    private const long FullScreenPatienceMilliseconds = 500;
+
     private static readonly int[] UsualWindowHeights = [540, 720, 900, 1080];
 
     private readonly DisplayService display = Engine.Use<DisplayService>();
     private readonly GraphicsDeviceManager graphics;
     private readonly GameWindow window;
     private (int Width, int Height) windowedSize;
+    private (int X, int Y) windowedPosition;
+
+    // Without a window manager, the system's own full screen leaves the window as it was: then a borderless window covers the display.
+    private bool systemFullScreenFails;
+    private bool fillsDisplayByHand;
+    private long fullScreenSince;
+    private bool fullScreenIsUnchecked;
     private int? vSyncCount;
     private bool? neverSleep;
 
@@ -31,24 +41,42 @@ internal sealed class WindowKeeper
         ChooseMode();
     }
 
+    private bool IsFullScreen => graphics.IsFullScreen || fillsDisplayByHand;
+
     public void Update()
     {
-        if (display.SizeIsRequested || display.IsFullScreen != graphics.IsFullScreen)
-        {
-            ChooseMode();
-            graphics.ApplyChanges();
-            vSyncCount = null;
-            if (Sdl.GetCurrentDisplayMode(MainDisplay, out Sdl.DisplayMode mode) == 0) display.RefreshRate = RefreshRateOf(mode);
-        }
+        if (display.SizeIsRequested || display.IsFullScreen != IsFullScreen) ApplyMode();
+        if (fullScreenIsUnchecked && Environment.TickCount64 - fullScreenSince >= FullScreenPatienceMilliseconds) CheckFullScreen();
 
         Sdl.GetWindowSize(window.Handle, out int width, out int height);
         (display.Width, display.Height) = (Math.Max(1, width), Math.Max(1, height));
-        if (!graphics.IsFullScreen) windowedSize = (display.Width, display.Height);
+        if (!IsFullScreen) windowedSize = (display.Width, display.Height);
 
         if (vSyncCount != Quality.VSyncCount) Sdl.SetSwapInterval(Quality.VSyncCount);
         vSyncCount = Quality.VSyncCount;
 
         if (neverSleep != display.NeverSleep) HoldOffScreenSaver(display.NeverSleep);
+    }
+
+    private void ApplyMode()
+    {
+        bool wasByHand = fillsDisplayByHand;
+        if (!IsFullScreen) Sdl.GetWindowPosition(window.Handle, out windowedPosition.X, out windowedPosition.Y);
+        ChooseMode();
+        window.IsBorderless = fillsDisplayByHand;
+        graphics.ApplyChanges();
+
+        if (fillsDisplayByHand && Sdl.GetDisplayBounds(MainDisplay, out Sdl.Bounds bounds) == 0)
+        {
+            Sdl.SetWindowPosition(window.Handle, bounds.X, bounds.Y);
+        }
+        else if (wasByHand && !fillsDisplayByHand)
+        {
+            Sdl.SetWindowPosition(window.Handle, windowedPosition.X, windowedPosition.Y);
+        }
+
+        vSyncCount = null;
+        if (Sdl.GetCurrentDisplayMode(MainDisplay, out Sdl.DisplayMode mode) == 0) display.RefreshRate = RefreshRateOf(mode);
     }
 
     private void ChooseMode()
@@ -57,12 +85,29 @@ internal sealed class WindowKeeper
         (int Width, int Height) size = display.SizeIsRequested ? (display.Width, display.Height)
             : display.IsFullScreen ? (desktop.Width, desktop.Height)
             : windowedSize;
+        bool coversDesktop = display.IsFullScreen && size == (desktop.Width, desktop.Height);
+        bool wasSystemFullScreen = graphics.IsFullScreen;
 
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = size;
-        graphics.HardwareModeSwitch = display.IsFullScreen && size != (desktop.Width, desktop.Height);
-        graphics.IsFullScreen = display.IsFullScreen;
+        fillsDisplayByHand = coversDesktop && systemFullScreenFails;
+        graphics.HardwareModeSwitch = display.IsFullScreen && !coversDesktop;
+        graphics.IsFullScreen = display.IsFullScreen && !fillsDisplayByHand;
+        if (graphics.IsFullScreen && !wasSystemFullScreen) (fullScreenSince, fullScreenIsUnchecked) = (Environment.TickCount64, true);
         display.RefreshRate = RefreshRateOf(desktop);
         display.SizeIsRequested = false;
+    }
+
+    private bool FillsDisplay() => XWindow.SizeOf(window.Handle) is not { } size
+        || Sdl.GetDesktopDisplayMode(MainDisplay, out Sdl.DisplayMode desktop) != 0
+        || size == (desktop.Width, desktop.Height);
+
+    private void CheckFullScreen()
+    {
+        fullScreenIsUnchecked = false;
+        if (!graphics.IsFullScreen || graphics.HardwareModeSwitch || FillsDisplay()) return;
+
+        systemFullScreenFails = true;
+        ApplyMode();
     }
 
     private void HoldOffScreenSaver(bool holdOff)

@@ -7,6 +7,7 @@ internal static unsafe partial class Sdl
 {
     public const uint VideoSubsystem = 0x20;
     public const uint RgbaBytes = 0x16762004;
+    public const int X11System = 2;
 
     private const string Library = NativeLibraries.Sdl;
 
@@ -56,6 +57,18 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowPosition")]
     public static partial void GetWindowPosition(nint window, out int x, out int y);
 
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowPosition")]
+    public static partial void SetWindowPosition(nint window, int x, int y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    public static partial int GetWindowSystemInfo(nint window, ref SystemInfo info);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetVersion")]
+    public static partial void GetVersion(out Version version);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    public static partial int GetDisplayBounds(int display, out Bounds bounds);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static partial void GetWindowSize(nint window, out int width, out int height);
 
@@ -83,5 +96,36 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
 
+<<<<<<< HEAD
+=======
+    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
+    {
+        if (name != Library) return 0;
+
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        return NativeLibrary.Load(file, assembly, searchPath);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Version
+    {
+        public byte Major;
+        public byte Minor;
+        public byte Patch;
+    }
+
+    /// <summary>Which windowing system a window belongs to, and for X its display and window; the rest is for other systems.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 72)]
+    public struct SystemInfo
+    {
+        public Version Version;
+        public int System;
+        public nint Display;
+        public nuint Window;
+    }
+
+    public readonly record struct Bounds(int X, int Y, int Width, int Height);
+
+>>>>>>> firstmeet
     public readonly record struct DisplayMode(uint Format, int Width, int Height, int RefreshRate, nint DriverData);
 }

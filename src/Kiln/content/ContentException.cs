@@ -9,4 +9,7 @@ public sealed class ContentException(string problem, ContentPlace? place = null)
     public string Problem { get; } = problem;
 
     public ContentPlace? Place { get; } = place;
+
+    /// <summary>For a value of the wrong kind: what was expected, and a description of what was written.</summary>
+    internal (string What, string Found)? Expectation { get; init; }
 }

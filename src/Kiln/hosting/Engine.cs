@@ -23,6 +23,9 @@ public static class Engine
     /// <summary>True once the game has asked the host to end it.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>Why the game cannot go on, once something has given up on it. The host shows the errors and ends the game.</summary>
+    public static string? Failure { get; private set; }
+
     /// <summary>Whether the window has the focus. The host sets it.</summary>
     public static bool HasFocus
     {
@@ -101,6 +104,9 @@ public static class Engine
     /// <summary>Asks the host to end the game after this frame.</summary>
     public static void Quit() => IsQuitting = true;
 
+    /// <summary>Gives up on the game, for a reason the player is told; the first reason given is the one kept.</summary>
+    public static void Fail(string reason) => Failure ??= reason;
+
     /// <summary>Destroys everything and resets all process-wide state, so that the engine can be started afresh.</summary>
     public static void Stop()
     {
@@ -171,6 +177,7 @@ public static class Engine
         services = [];
         Clock.Reset();
         IsQuitting = IsPaused = false;
+        Failure = null;
         HasFocus = true;
     }
 

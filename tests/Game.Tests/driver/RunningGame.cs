@@ -64,14 +64,25 @@ public sealed class RunningGame : IDisposable
 
     public void Resize(int width, int height) => screen.Xdotool("windowmove", Window, 0, 0, "windowsize", Window, width, height);
 
+    /// <summary>The window's place on the screen and its size, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry
+    {
+        get
+        {
+            Match found = Regex.Match(screen.Xdotool("getwindowgeometry", "--shell", Window), @"X=(-?\d+)\nY=(-?\d+)\nWIDTH=(\d+)\nHEIGHT=(\d+)");
+            if (!found.Success) Assert.Fail($"The window has gone. The game wrote:\n{Log}");
+            int[] values = [.. found.Groups.Values.Skip(1).Select(group => int.Parse(group.Value))];
+            return (values[0], values[1], values[2], values[3]);
+        }
+    }
+
     public int PixelAt(int x, int y) => PixelsIn(x, y, 1, 1)[0];
 
     /// <summary>The colours of a rectangle, row by row.</summary>
     public int[] PixelsIn(int x, int y, int width, int height)
     {
-        Match corner = Regex.Match(screen.Xdotool("getwindowgeometry", "--shell", Window), @"X=(-?\d+)\nY=(-?\d+)");
-        if (!corner.Success) Assert.Fail($"The window has gone. The game wrote:\n{Log}");
-        return screen.ReadPixels(int.Parse(corner.Groups[1].Value) + x, int.Parse(corner.Groups[2].Value) + y, width, height);
+        (int left, int top, _, _) = Geometry;
+        return screen.ReadPixels(left + x, top + y, width, height);
     }
 
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string awaited = "") =>
@@ -81,6 +92,8 @@ public sealed class RunningGame : IDisposable
         WaitUntil(() => IsNear(PixelAt(x, y), color, tolerance), $"the pixel at ({x}, {y}) to be #{color:X6}");
 
     public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"\"{text}\" to be logged");
+
+    public bool HasExited => game.HasExited;
 
     /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
     public int WaitForExit() => game.WaitForExit();

@@ -54,7 +54,7 @@ public sealed class BindingTests : EngineTest
 
     [Theory]
     [InlineData("cuont: 1", 7, "Specimen has no field 'cuont'. Did you mean 'count'?")]
-    [InlineData("count: 1.5", 14, "Expected a whole number, but found '1.5'.")]
+    [InlineData("count: 1.5", 14, "Expected a whole number for 'count', but found '1.5'.")]
     [InlineData("weight: NaN", 15, "Expected a number")]
     [InlineData("chores: [null]", 16, "Expected a value of Chore")]
     [InlineData("mood: Crass", 13, "Mood has no member 'Crass'. Did you mean 'Cross'?")]
@@ -75,7 +75,7 @@ public sealed class BindingTests : EngineTest
     [InlineData("text: food/../../secret.txt", 13, "leaves the content folder")]
     [InlineData("text: /etc/passwd", 13, "is not a content path")]
     [InlineData("{ count: 1, count: 2 }", 19, "'count' is written twice.")]
-    [InlineData("label: a: b", 15, "This is not valid YAML.")]
+    [InlineData("label: a: b", 15, "A value in 'label: a: b' holds ': '")]
     public void AMistakeGivesOneMessageThatSaysWhere(string field, int column, string problem)
     {
         WriteContent("food/Soup.yaml", "Recipe:");

@@ -94,6 +94,7 @@ public sealed class TemplateTests : EngineTest
     [InlineData("{ template: props/Lmap }", "Did you mean 'props/Lamp'?")]
     [InlineData("{ template: props/Lamp, overrides: { Shad: {} } }", "'Lamp' has no child 'Shad'. Did you mean 'Shade'?")]
     [InlineData("{ postion: [0, 0] }", "Did you mean 'position'?")]
+    [InlineData("{ scale: big }", "Expected a number for 'scale', but found 'big'.")]
     [InlineData("{ components: [Specimin] }", "Did you mean 'Specimen'?")]
     [InlineData("{ components: [{ Specimen: null, count: 1 }] }", "'count' is level with 'Specimen'")]
     [InlineData("{ id: a }, { id: a }", "The id 'a' is used twice")]

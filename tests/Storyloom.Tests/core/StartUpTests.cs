@@ -14,6 +14,7 @@ public sealed class StartUpTests : AdventureTest
         + "inventoryManager: {}, cursorManager: {} }", "Unassigned Tal Manager(s): Speech, Menu - all")]
     [InlineData("References: {}", "Scene, Settings, Actions, Variables, Inventory, Speech, Cursor, Menu")]
     [InlineData("ManagerPackage: {}", "No References object found")]
+    [InlineData("References: { inventoryManager: Nowhere }", "References.yaml:1:33: There is no InventoryManager")]
     public void MissingManagersAreNamedAndNothingStarts(string references, string error)
     {
         WriteScene(FirstScene, Furniture);
@@ -26,6 +27,7 @@ public sealed class StartUpTests : AdventureTest
 
         ExpectError(error);
         Assert.Single(Host.Logged);
+        Assert.NotNull(Engine.Failure);
         Assert.False(RuviRarodiz.IsRunning);
         Assert.Null(World.Find<StateHandler>());
     }

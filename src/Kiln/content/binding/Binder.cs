@@ -64,21 +64,41 @@ internal sealed partial class Binder(AssetStore store)
         ContentFields fields = ContentFields.Of(target.GetType());
         foreach (var (key, value) in map.Entries)
         {
-            if (fields.Find(key.Text) is { } member) SetFieldOrWarn(target, member, value, around);
+            if (fields.Find(key.Text) is { } member) SetFieldOrWarn(target, member, key.Text, value, around);
             else if (key.Text == "name" && target is Asset asset) asset.Name = value.AsText("a name");
             else throw key.Error($"{target.GetType().Name} has no field '{key.Text}'.{Spelling.Suggest(key.Text, fields.Names)}");
         }
     }
 
-    private void SetFieldOrWarn(object target, DataMember member, Node value, Surroundings around)
+    private void SetFieldOrWarn(object target, DataMember member, string field, Node value, Surroundings around)
     {
         try
         {
-            Run(value, () => SetField(target, member, value, around));
+            ReadField(field, value, node => Run(node, () => SetField(target, member, node, around)));
         }
         catch (ContentException e) when (member.Member.IsDefined(typeof(DispensableAttribute), inherit: false))
         {
             Log.Warning(e.Message);
+        }
+    }
+
+    /// <summary>Reads the value of a field; one of the wrong kind is reported with the field's name.</summary>
+    internal static void ReadField(string field, Node value, Action<Node> read) => ReadField(field, value, node =>
+    {
+        read(node);
+        return true;
+    });
+
+    /// <inheritdoc cref="ReadField(string, Node, Action{Node})"/>
+    internal static T ReadField<T>(string field, Node value, Func<Node, T> read)
+    {
+        try
+        {
+            return read(value);
+        }
+        catch (ContentException e) when (e is { Expectation: { } expectation } && e.Place == value.Place)
+        {
+            throw value.ExpectedFor(field, expectation);
         }
     }
 

@@ -103,12 +103,13 @@ internal sealed class ObjectBuilder(AssetStore store)
     {
         if (map["name"] is { } name) target.Name = name.AsText("a name");
         if (map["id"] is { } id) scope.AddId(id, target);
-        if (map["active"] is { } active) target.IsActive = PlainValues.ReadBool(active);
-        if (map["layer"] is { } layer) target.Layer = PlainValues.ReadLayer(layer);
+        if (map["active"] is { } active) target.IsActive = Binder.ReadField("active", active, PlainValues.ReadBool);
+        if (map["layer"] is { } layer) target.Layer = Binder.ReadField("layer", layer, PlainValues.ReadLayer);
         if (map["tag"] is { } tag) target.Tag = tag.AsText("a tag");
-        if (map["position"] is { } position) target.Transform.LocalPosition = PlainValues.ReadPosition(position);
-        if (map["rotation"] is { } rotation) target.Transform.LocalRotation = PlainValues.ReadRotation(rotation);
-        if (map["scale"] is { } scale) target.Transform.LocalScale = PlainValues.ReadScale(scale);
+        Transform transform = target.Transform;
+        if (map["position"] is { } position) transform.LocalPosition = Binder.ReadField("position", position, PlainValues.ReadPosition);
+        if (map["rotation"] is { } rotation) transform.LocalRotation = Binder.ReadField("rotation", rotation, PlainValues.ReadRotation);
+        if (map["scale"] is { } scale) transform.LocalScale = Binder.ReadField("scale", scale, PlainValues.ReadScale);
         if (map["components"] is { } components) AddComponents(components, target, scope);
 
         foreach (Node child in map["children"]?.AsList("a list of objects") ?? []) Create(child, scope).Transform.Link(target.Transform);

@@ -18,7 +18,12 @@ internal abstract class Node(ContentPlace place)
 
     public ContentException Error(string problem) => new(problem, Place);
 
-    public ContentException Expected(string what) => Error($"Expected {what}, but found {Description}.");
+    public ContentException Expected(string what) =>
+        new($"Expected {what}, but found {Description}.", Place) { Expectation = (what, Description) };
+
+    /// <summary>The same fault as one of <see cref="Expected"/>, naming the field that this node is the value of.</summary>
+    public ContentException ExpectedFor(string field, (string What, string Found) expectation) =>
+        Error($"Expected {expectation.What} for '{field}', but found {expectation.Found}.");
 
     public string AsText(string what) => this is ScalarNode { IsNull: false } scalar ? scalar.Text : throw Expected(what);
 

@@ -32,12 +32,12 @@ internal sealed class YamlReader
         }
         catch (YamlException e)
         {
-            throw new ContentException($"This is not valid YAML. {e.Message}", reader.PlaceOf(e.Start));
+            throw YamlMistakes.Explain(path, text, e);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or OverflowException)
         {
             // The scanner gives up on some unclosed brackets and bad escapes without saying where.
-            throw new ContentException("This is not valid YAML from here on.", reader.PlaceOf(reader.parser.Current?.End ?? Mark.Empty));
+            throw new ContentException("This is not valid YAML from here on. Is a bracket or a quote opened here left open?", reader.PlaceOf(reader.parser.Current?.End ?? Mark.Empty));
         }
     }
 

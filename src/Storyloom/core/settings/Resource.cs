@@ -12,6 +12,7 @@ public static class Resource
     private static References? referencesAsset;
     private static Sprite? emptySlotAsset;
     private static bool referencesAreMissing;
+    private static bool referencesAreBad;
 
     static Resource() => Engine.OnStop(Reset);
 
@@ -24,10 +25,10 @@ public static class Resource
             {
                 // Set first, so that a bad file is reported once and a log line written meanwhile starts no second search.
                 referencesAreMissing = true;
-                referencesAsset = Assets.Exists<References>(referencesName)
-                    ? Assets.Load<References>(referencesName)
-                    : Assets.LoadAll<References>().FirstOrDefault();
+                bool isNamed = Assets.Exists<References>(referencesName);
+                referencesAsset = isNamed ? Assets.Load<References>(referencesName) : Assets.LoadAll<References>().FirstOrDefault();
                 referencesAreMissing = referencesAsset == null;
+                referencesAreBad = referencesAreMissing && (isNamed || Assets.List<References>().Count > 0);
             }
 
             return referencesAsset.OrNull();
@@ -35,9 +36,12 @@ public static class Resource
         set
         {
             referencesAsset = value;
-            referencesAreMissing = false;
+            referencesAreMissing = referencesAreBad = false;
         }
     }
+
+    /// <summary>Whether there is a "References" file that could not be read; the error that says why has been logged.</summary>
+    public static bool ReferencesAreBad => References == null && referencesAreBad;
 
     /// <summary>The template of the stops at the ends of a drag track.</summary>
     public static Collider3D? DragCollider => Assets.Load<Collider3D>(dragColliderName);

@@ -23,12 +23,12 @@ public sealed class MultiSceneChecker : Component
 
     public static MultiSceneChecker? GetSceneInstance(Scene scene) => scene.Find<MultiSceneChecker>();
 
-    /// <summary>Whether all eight settings assets can be found; an error says what is missing.</summary>
+    /// <summary>Whether all eight settings assets can be found; an error says what is missing, unless one already said why.</summary>
     public static bool TestManagerPresence()
     {
         if (Resource.References == null)
         {
-            TalDebug.LogError("No References object found. Please set one using the main Storyloom window");
+            if (!Resource.ReferencesAreBad) TalDebug.LogError("No References object found. Please set one using the main Storyloom window");
             return false;
         }
 
@@ -75,7 +75,11 @@ public sealed class MultiSceneChecker : Component
     {
         if (!IsMain) RegisterAsSubScene();
         else if (TestManagerPresence()) RegisterAsMain();
-        else Enabled = false;
+        else
+        {
+            Enabled = false;
+            Engine.Fail("Its settings are missing or could not be read.");
+        }
     }
 
     protected override void OnEnable()

@@ -4,6 +4,9 @@ public partial class PlayerInput
 {
     private const float ClickTimerSpeed = 4f;
 
+    // A click in the last moments of a cutscene, when its last line has gone, is kept for the gameplay that follows.
+    private const float CarriedClickSeconds = 0.5f;
+
     /// <summary>How long a click locks out the next one, in quarters of a second.</summary>
     public float clickDelay = 0.3f;
 
@@ -19,6 +22,8 @@ public partial class PlayerInput
     private float lastclickTime;
     private bool lastClickWasDouble;
     private bool resetMouseClickThisFrame;
+    private (MouseState State, float Time)? unusedClick;
+    private (MouseState State, float Time)? carriedClick;
 
     public bool DidSingleClickThisFrame { get; set; }
 
@@ -51,6 +56,28 @@ public partial class PlayerInput
     public bool ClickedRecently(bool checkForDouble = false) => lastclickTime > 0 && lastClickWasDouble == checkForDouble;
 
     public bool LastClickWasDouble() => lastClickWasDouble;
+
+    /// <summary>Keeps a click that nothing in a cutscene took, such as a line to hurry, for gameplay if that resumes soon.</summary>
+    /// <remarks>Called after the devices are read; until then, the state is last frame's, as those that use a click reset it.</remarks>
+    private void CarryClickOutOfCutscene(MouseState lastFrames)
+    {
+        if (unusedClick is { } click && lastFrames == click.State) carriedClick = click;
+        unusedClick = null;
+
+        if (State.gameState == GameState.Cutscene)
+        {
+            if (mouseState is MouseState.SingleClick or MouseState.RightClick) unusedClick = (mouseState, Clock.UnscaledTime);
+            return;
+        }
+
+        if (carriedClick is { } carried && State.IsInGameplay() && mouseState is MouseState.Normal or MouseState.HeldDown
+            && Clock.UnscaledTime - carried.Time <= CarriedClickSeconds)
+        {
+            mouseState = carried.State;
+            DidSingleClickThisFrame = carried.State == MouseState.SingleClick;
+        }
+        carriedClick = null;
+    }
 
     private void RunDownClickTimers()
     {

@@ -47,7 +47,9 @@ public partial class PlayerInput : TalComponent
         if (InputGetButtonDown("ToggleCursor") && State.IsInGameplay()) ToggleCursor();
         if (!skippedMovie && TryEndCutscene()) return;
 
+        MouseState lastFrames = mouseState;
         ReadDevices();
+        CarryClickOutOfCutscene(lastFrames);
         if (RuviRarodiz.playerInteraction?.GetHotspotMovingTo() != null) ClearFreeAimInput();
         if (State.IsInGameplay()) DetectCursorInputs();
         if (TryDefaultInventoryInteraction()) return;
