@@ -52,7 +52,7 @@ public sealed class MenuCyclingTests : MenuTest
     }
 
     [Fact]
-    public void ACycledCombinationRunsTheClickedItemsOwnEntryEvenWithItself()
+    public void ACycledCombinationRunsTheClickedItemsOwnEntryEvenWithItselfAndHoldsIt()
     {
         SettingsYaml += "\nselectInteractions: CyclingCursorAndClickingHotspot";
         CursorYaml += "\ncycleCursors: true";
@@ -70,6 +70,8 @@ public sealed class MenuCyclingTests : MenuTest
             """;
         AddMenu("Bar", Drawn, StartsOn, Bag);
         PlayMenus();
+        List<(int, int)> combined = [];
+        EventManager.OnInventoryCombine_Alt += (held, other) => combined.Add((held.ItemID, other.ItemID));
 
         Hover(At("Bag"));
         ClickOn("Bag", button: MouseButton.Right);
@@ -79,6 +81,7 @@ public sealed class MenuCyclingTests : MenuTest
         ClickOn("Bag");
         Assert.Equal(5, Runs);
         Assert.Equal(3, RuviRarodiz.runtimeInventory.GetCount(0));
+        Assert.Equal([(0, 1), (0, 0)], combined);
     }
 
     [Theory, MemberData(nameof(Cycles))]

@@ -57,7 +57,17 @@ public sealed partial class InvInstance
         if (IsEmpty || !IsValid(combineInstance)) return;
 
         if (combineInstance.InvItem == InvItem && !allowSelfCombining) DropOnSameItem(combineInstance);
-        else CombineWith(combineInstance, InvItem.unhandledCombineActionList.OrNull() ?? RuviRarodiz.inventoryManager.unhandledCombine);
+        else CombineWith(combineInstance, ownFirst: false);
+    }
+
+    /// <summary>
+    /// Runs the stack's own combination with another item, picked from the stack's interactions. The stack is the one
+    /// in hand, but its own entry is found first, and an entry for its own item runs rather than merging.
+    /// </summary>
+    public void CombineByEntry(int otherItemID)
+    {
+        InvInstance other = new(otherItemID);
+        if (!IsEmpty && IsValid(other)) CombineWith(other, ownFirst: true);
     }
 
     private static SelectItemMode? SelectModeOfUnhandled(int iconID)
@@ -74,16 +84,23 @@ public sealed partial class InvInstance
         asset?.Interact();
     }
 
-    private void CombineWith(InvInstance target, ActionListAsset? fallback)
+    /// <summary>
+    /// Tells of the combination, then runs the target's answer to this item or, where combinations work both ways, this
+    /// item's answer to the target; <paramref name="ownFirst"/> asks this item first.
+    /// </summary>
+    private void CombineWith(InvInstance target, bool ownFirst)
     {
         RuviRarodiz.eventManager?.Call_OnCombineInventory(this, target);
 
         bool worksBothWays = Settings.reverseInventoryCombinations || (IsCyclingCursor && HasVerbs);
-        InvCombineInteraction? interaction = target.FindCombination(ItemID) ?? (worksBothWays ? FindCombination(target.ItemID) : null);
+        (InvInstance asked, InvInstance other) = ownFirst ? (this, target) : (target, this);
+        InvCombineInteraction? interaction = asked.FindCombination(other.ItemID)
+            ?? (worksBothWays ? other.FindCombination(asked.ItemID) : null);
 
+        ActionListAsset? unhandled = InvItem?.unhandledCombineActionList.OrNull() ?? RuviRarodiz.inventoryManager.unhandledCombine;
         (ActionListAsset? asset, bool deselects) = interaction != null
             ? (interaction.actionList, Settings.inventoryDisableDefined)
-            : (fallback, Settings.inventoryDisableUnhandled);
+            : (unhandled, Settings.inventoryDisableUnhandled);
         if (deselects) RuviRarodiz.runtimeInventory.SetNull();
         asset?.Interact();
     }

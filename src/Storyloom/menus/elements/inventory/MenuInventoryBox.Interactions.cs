@@ -40,10 +40,8 @@ public sealed partial class MenuInventoryBox
     {
         if (!InvInstance.IsValid(stack)) return;
 
-        // The entry is one of the clicked item's own combinations: holding the other item over it finds that one in
-        // every mode, and an entry for the item itself runs rather than merging the stack into one that is nowhere.
         int otherItemID = stack.GetActiveInvButtonID();
-        if (otherItemID != -1) new InvInstance(otherItemID).Combine(stack, allowSelfCombining: true);
+        if (otherItemID != -1) stack.CombineByEntry(otherItemID);
         else if (RuviRarodiz.playerInteraction is { } interaction) stack.Use(interaction.GetActiveUseButtonIconID());
     }
 
