@@ -96,16 +96,6 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
 
-<<<<<<< HEAD
-=======
-    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
-    {
-        if (name != Library) return 0;
-
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        return NativeLibrary.Load(file, assembly, searchPath);
-    }
-
     [StructLayout(LayoutKind.Sequential)]
     public struct Version
     {
@@ -126,6 +116,5 @@ internal static unsafe partial class Sdl
 
     public readonly record struct Bounds(int X, int Y, int Width, int Height);
 
->>>>>>> firstmeet
     public readonly record struct DisplayMode(uint Format, int Width, int Height, int RefreshRate, nint DriverData);
 }
