@@ -31,7 +31,7 @@ internal sealed class DesktopGame : Game
         ProjectSettings project = ProjectSettings.Current;
         Window.Title = project.window.title != "" ? project.window.title : project.productName;
         events = new EventReader(Window.Handle);
-        renderer = new DrawListRenderer(GraphicsDevice);
+        renderer = new DrawListRenderer(GraphicsDevice) { ChecksParts = host.ChecksPartialDrawing };
     }
 
     protected override void Update(GameTime gameTime)
@@ -46,6 +46,12 @@ internal sealed class DesktopGame : Game
         cursor.Update();
         if (Engine.IsQuitting) Exit();
         else if (Engine.IsPaused) pacer.WaitForNextFrame();
+        else if (renderer?.FindChanges(whole: events?.TakeLostPicture() ?? true) == false)
+        {
+            // The window keeps showing the last picture, so the frame is neither drawn nor presented.
+            SuppressDraw();
+            EndFrame();
+        }
     }
 
     protected override void Draw(GameTime gameTime) => renderer?.Render();
@@ -53,6 +59,12 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        host.Presents++;
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         host.FrameShown?.Invoke();
         pacer.WaitForNextFrame();
     }

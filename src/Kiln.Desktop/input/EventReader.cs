@@ -8,6 +8,7 @@ internal sealed class EventReader : IDisposable
     private readonly nint window;
     private bool hasFocus = true;
     private bool isMinimised;
+    private bool isPictureLost = true;
 
     public EventReader(nint window)
     {
@@ -22,6 +23,14 @@ internal sealed class EventReader : IDisposable
         if (!isMinimised) pointer.FollowOutside(window);
         Engine.HasFocus = hasFocus;
         Engine.IsPaused = isMinimised;
+    }
+
+    /// <summary>Whether the window may have lost its picture since the last call, as when it was uncovered or resized.</summary>
+    public bool TakeLostPicture()
+    {
+        bool lost = isPictureLost;
+        isPictureLost = false;
+        return lost;
     }
 
     public void Dispose() => watch.Dispose();
@@ -50,6 +59,7 @@ internal sealed class EventReader : IDisposable
 
     private void ReadWindow(SdlWindowChange change)
     {
+        isPictureLost |= change is not (SdlWindowChange.PointerEntered or SdlWindowChange.PointerLeft or SdlWindowChange.Moved);
         switch (change)
         {
             case SdlWindowChange.Minimised or SdlWindowChange.Maximised or SdlWindowChange.Restored:

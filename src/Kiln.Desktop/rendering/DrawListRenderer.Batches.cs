@@ -34,7 +34,7 @@ internal sealed partial class DrawListRenderer
 
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = IsOpaque(list, batch) ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
@@ -62,6 +62,17 @@ internal sealed partial class DrawListRenderer
         device.DrawUserIndexedPrimitives(
             PrimitiveType.TriangleList, corners.Array, corners.Offset, corners.Count, indices.Array, indices.Offset, indices.Count / 3,
             VertexLayout);
+    }
+
+    /// <summary>Whether quads hide all that is behind them, so that blending them would give the same picture for more work.</summary>
+    private bool IsOpaque(DrawList list, DrawBatch batch)
+    {
+        if (!textures.IsOpaque(batch.Texture ?? Texture.White)) return false;
+        foreach (DrawVertex corner in list.Vertices.AsSpan(batch.First * 4, batch.QuadCount * 4))
+        {
+            if (corner.Color.A != 255) return false;
+        }
+        return true;
     }
 
     private void Apply(Matrix4x4 transform, Color tint)

@@ -12,10 +12,15 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private readonly DeviceTextures textures;
     private readonly DeviceStates states = new();
     private readonly BasicEffect effect;
+    private readonly FrameChanges changes = new();
     private RenderTarget2D? surface;
-    private RenderTarget2D? smoothedScreen;
-    private int smoothedSamples;
+
+    // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
+    private RenderTarget2D? shown;
+    private int shownSamples;
+    private (int, int) shownQuality;
     private Vector2 surfaceSize;
+    private PixelBox limit;
     private Matrix4x4 toDevice;
     private bool usesDepth;
     private Scene? shownScene;
@@ -33,29 +38,55 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     private PixelBox WholeSurface => new(0, 0, (int)surfaceSize.X, (int)surfaceSize.Y);
 
-    /// <summary>Draws the latest frame into its targets and the window.</summary>
+    /// <summary>When set, each frame drawn in part is checked against the same frame drawn whole, and a difference is logged.</summary>
+    public bool ChecksParts { get; init; }
+
+    /// <summary>Finds what the latest frame changes; false when the window already shows its picture.</summary>
+    /// <param name="whole">Asks for the whole picture, as when the window's own was lost.</param>
+    public bool FindChanges(bool whole)
+    {
+        PixelBox window = device.PresentationParameters.Bounds;
+        var quality = (Quality.AntiAliasing, Quality.TextureMipLimit);
+        whole |= shown?.Bounds != window || shownSamples != Samples || shownQuality != quality;
+        foreach (DrawList list in Lists) whole |= list.View.Target == null && list.View.SurfaceSize != new Vector2(window.Width, window.Height);
+        changes.Compare(Lists, window, whole);
+        return !changes.IsNone;
+    }
+
+    /// <summary>Draws what changed in the latest frame into its targets and the window.</summary>
     public void Render()
     {
         if (shownScene != World.ActiveScene) textures.KeepOnly(Lists);
         shownScene = World.ActiveScene;
-        DrawTargets();
-        if (Quality.AntiAliasing > 1)
+        DrawTargets(onlyChanged: true);
+
+        PixelBox window = device.PresentationParameters.Bounds;
+        var whole = changes.IsWhole || Samples > 0 || shown?.Bounds != window || shownSamples != Samples;
+        if (shown?.Bounds != window || shownSamples != Samples)
         {
-            DrawScreenSmoothed(Quality.AntiAliasing);
+            shown?.Dispose();
+            (shown, shownSamples) = (textures.CreateTarget(window.Width, window.Height, Samples), Samples);
         }
+        shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
+
+        if (whole) DrawScreen(shown);
         else
         {
-            smoothedScreen?.Dispose();
-            smoothedScreen = null;
-            DrawScreen(null);
+            foreach (PixelBox area in changes.Areas) DrawScreen(shown, area);
+            if (ChecksParts) CheckParts();
         }
+        Use(null);
+        Cover(WholeSurface, shown, new Pixel(255, 255, 255));
         textures.EndFrame();
     }
+
+    /// <summary>Has the next frame drawn whole.</summary>
+    public void Invalidate() => changes.Forget();
 
     public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
     {
         // The frame may not have been rendered yet, or the window's picture may be gone, so it is drawn again.
-        DrawTargets();
+        DrawTargets(onlyChanged: false);
         if (target != null)
         {
             textures.Get(target).GetData(pixels);
@@ -73,51 +104,61 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     public void Dispose()
     {
-        smoothedScreen?.Dispose();
+        shown?.Dispose();
         effect.Dispose();
         states.Dispose();
         textures.Dispose();
     }
 
-    private void DrawTargets()
+    /// <summary>The window's own sample count is fixed when it opens, so smoothing is done in the kept picture.</summary>
+    private static int Samples => Quality.AntiAliasing > 1 ? Quality.AntiAliasing : 0;
+
+    private void DrawTargets(bool onlyChanged)
     {
         foreach (DrawList list in Lists)
         {
-            if (list.View.Target is not { IsDestroyed: false } target) continue;
+            if (list.View.Target is not { IsDestroyed: false } target || (onlyChanged && !changes.HasChanged(target))) continue;
             Use((RenderTarget2D)textures.Get(target));
             Draw(list);
         }
     }
 
-    /// <summary>Goes by way of a multisampled target, because the window's own sample count is fixed when it opens.</summary>
-    private void DrawScreenSmoothed(int samples)
-    {
-        PixelBox window = device.PresentationParameters.Bounds;
-        if (smoothedScreen?.Bounds != window || smoothedSamples != samples)
-        {
-            smoothedScreen?.Dispose();
-            (smoothedScreen, smoothedSamples) = (textures.CreateTarget(window.Width, window.Height, samples), samples);
-        }
-        DrawScreen(smoothedScreen);
-        Use(null);
-        Cover(WholeSurface, smoothedScreen, new Pixel(255, 255, 255));
-    }
-
-    /// <summary>Draws the screen's lists into a target, or for null into the window.</summary>
-    private void DrawScreen(RenderTarget2D? target)
+    /// <summary>Draws the screen's lists into a target, the whole of it or only an area.</summary>
+    private void DrawScreen(RenderTarget2D target, PixelBox? area = null)
     {
         Use(target);
-        var isWiped = false;
-        foreach (DrawList list in Lists)
+        limit = area ?? WholeSurface;
+
+        // What comes before the last view that wipes the whole area would be wiped away, so it is not drawn at all.
+        ReadOnlySpan<DrawList> lists = Lists;
+        int first = lists.Length;
+        while (--first >= 0 && !(lists[first].View is { Target: null, ClearMode: ClearMode.Background } view
+                                 && ToDevice(view.Viewport, view).Contains(limit)))
         {
-            DrawView view = list.View;
-            if (view.Target is not null) continue;
-            var coversAll = view.ClearMode == ClearMode.Background && ToDevice(view.Viewport, view) == WholeSurface;
-            if (!isWiped && !coversAll) Wipe(WholeSurface, Color.Black);
-            isWiped = true;
-            Draw(list);
         }
-        if (!isWiped) Wipe(WholeSurface, Color.Black);
+        if (first < 0) Wipe(limit, Color.Black);
+        foreach (DrawList list in lists[Math.Max(first, 0)..])
+        {
+            if (list.View.Target is null) Draw(list);
+        }
+    }
+
+    /// <summary>Compares the picture drawn in parts with the same frame drawn whole, and logs where they first differ.</summary>
+    private void CheckParts()
+    {
+        var (width, height) = (shown!.Width, shown.Height);
+        var (parts, whole) = (new Pixel[width * height], new Pixel[width * height]);
+        shown.GetData(parts);
+        using RenderTarget2D check = textures.CreateTarget(width, height);
+        DrawScreen(check);
+        Use(null);
+        check.GetData(whole);
+        int at = parts.AsSpan().CommonPrefixLength(whole);
+        if (at < parts.Length)
+        {
+            (int y, int x) = Math.DivRem(at, width);
+            Log.Error($"The picture drawn in parts differs from the whole at ({x}, {y}): {parts[at]} in place of {whole[at]}.");
+        }
     }
 
     private void Use(RenderTarget2D? target)
@@ -125,6 +166,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         device.SetRenderTarget(surface = target);
         PresentationParameters window = device.PresentationParameters;
         surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
+        limit = WholeSurface;
         usesDepth = false;
         foreach (DrawList list in Lists) usesDepth |= !list.Meshes.IsEmpty;
     }
@@ -145,9 +187,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     {
         DrawView view = list.View;
         PixelBox viewport = ToDevice(view.Viewport, view);
-        var shown = PixelBox.Intersect(viewport, WholeSurface);
-        if (shown.Width <= 0 || shown.Height <= 0) return;
-        if (view.ClearMode != ClearMode.Nothing) Wipe(shown, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
+        var drawn = PixelBox.Intersect(viewport, limit);
+        if (drawn.Width <= 0 || drawn.Height <= 0) return;
+        if (view.ClearMode != ClearMode.Nothing) Wipe(drawn, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
 
         // The device wants depth from 0 to 1.
         toDevice = view.ToClip * Matrix4x4.CreateScale(1, surface != null ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
@@ -155,7 +197,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         foreach (DrawBatch batch in list.Batches)
         {
             if (batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target)) continue;
-            device.ScissorRectangle = ToDevice(batch.Clip, view);
+            var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), limit);
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            device.ScissorRectangle = clip;
             UseTexture(batch.Texture ?? Texture.White);
             if (batch.IsMesh) DrawMesh(list.Meshes[batch.First]);
             else DrawQuads(list, batch);
