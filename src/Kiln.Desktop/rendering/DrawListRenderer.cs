@@ -18,6 +18,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
     private RenderTarget2D? shown;
     private int shownSamples;
+    private bool isShownStale;
+    private bool isWhole;
     private (int, int) shownQuality;
     private Vector2 surfaceSize;
     private PixelBox limit;
@@ -61,27 +63,35 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         DrawTargets(onlyChanged: true);
 
         PixelBox window = device.PresentationParameters.Bounds;
-        var whole = changes.IsWhole || Samples > 0 || shown?.Bounds != window || shownSamples != Samples;
+        shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
+        var wasWhole = isWhole;
+        isWhole = changes.IsWhole;
+        if (isWhole && wasWhole && Samples == 0)
+        {
+            // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
+            DrawScreen(null);
+            isShownStale = true;
+            textures.EndFrame();
+            return;
+        }
+
         if (shown?.Bounds != window || shownSamples != Samples)
         {
             shown?.Dispose();
             (shown, shownSamples) = (textures.CreateTarget(window.Width, window.Height, Samples), Samples);
+            isShownStale = true;
         }
-        shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
-
-        if (whole) DrawScreen(shown);
+        if (isWhole || isShownStale || Samples > 0) DrawScreen(shown);
         else
         {
             foreach (PixelBox area in changes.Areas) DrawScreen(shown, area);
             if (ChecksParts) CheckParts();
         }
+        isShownStale = false;
         Use(null);
         Cover(WholeSurface, shown, new Pixel(255, 255, 255));
         textures.EndFrame();
     }
-
-    /// <summary>Has the next frame drawn whole.</summary>
-    public void Invalidate() => changes.Forget();
 
     public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
     {
@@ -123,8 +133,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
     }
 
-    /// <summary>Draws the screen's lists into a target, the whole of it or only an area.</summary>
-    private void DrawScreen(RenderTarget2D target, PixelBox? area = null)
+    /// <summary>Draws the screen's lists into a target or for null the window, the whole of it or only an area.</summary>
+    private void DrawScreen(RenderTarget2D? target, PixelBox? area = null)
     {
         Use(target);
         limit = area ?? WholeSurface;

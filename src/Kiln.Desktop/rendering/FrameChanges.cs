@@ -72,9 +72,6 @@ internal sealed class FrameChanges
         return min.X <= box.Left && min.Y <= box.Top && max.X >= box.Right && max.Y >= box.Bottom;
     }
 
-    /// <summary>Forgets the kept frame, so that the next is drawn whole.</summary>
-    public void Forget() => kept.Clear();
-
     private void CompareList(Kept before, Kept now)
     {
         bool isTarget = now.View.Target != null;
