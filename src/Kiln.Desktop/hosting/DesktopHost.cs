@@ -15,7 +15,7 @@ public sealed class DesktopHost(EngineOptions options)
     /// <summary>Called after each frame, once the window shows it: a frame that changes nothing leaves the picture as it was.</summary>
     public Action? FrameShown { get; init; }
 
-    /// <summary>Whether each frame that is drawn only where it changed is checked against drawing it whole. For tests.</summary>
+    /// <summary>Whether each frame is checked against drawing it whole with nothing left out, which is slow. For tests.</summary>
     public bool ChecksPartialDrawing { get; init; }
 
     /// <summary>How many pictures have been sent to the window; frames that change nothing send none.</summary>

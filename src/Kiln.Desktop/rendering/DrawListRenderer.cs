@@ -20,6 +20,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private int shownSamples;
     private bool isShownStale;
     private bool isWhole;
+
+    // Set while a frame is drawn in full for comparison, with nothing left out.
+    private bool skipsNothing;
     private (int, int) shownQuality;
     private Vector2 surfaceSize;
     private PixelBox limit;
@@ -40,7 +43,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     private PixelBox WholeSurface => new(0, 0, (int)surfaceSize.X, (int)surfaceSize.Y);
 
-    /// <summary>When set, each frame drawn in part is checked against the same frame drawn whole, and a difference is logged.</summary>
+    /// <summary>When set, each frame is checked against the same frame drawn whole with nothing left out, and a difference is logged.</summary>
     public bool ChecksParts { get; init; }
 
     /// <summary>Finds what the latest frame changes; false when the window already shows its picture.</summary>
@@ -66,7 +69,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
-        if (isWhole && wasWhole && Samples == 0)
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts)
         {
             // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
             DrawScreen(null);
@@ -85,8 +88,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         else
         {
             foreach (PixelBox area in changes.Areas) DrawScreen(shown, area);
-            if (ChecksParts) CheckParts();
         }
+        if (ChecksParts && Samples == 0) CheckParts();
         isShownStale = false;
         Use(null);
         Cover(WholeSurface, shown, new Pixel(255, 255, 255));
@@ -153,14 +156,16 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
     }
 
-    /// <summary>Compares the picture drawn in parts with the same frame drawn whole, and logs where they first differ.</summary>
+    /// <summary>Compares the kept picture with the same frame drawn whole, and logs where they first differ.</summary>
     private void CheckParts()
     {
         var (width, height) = (shown!.Width, shown.Height);
         var (parts, whole) = (new Pixel[width * height], new Pixel[width * height]);
         shown.GetData(parts);
         using RenderTarget2D check = textures.CreateTarget(width, height);
+        skipsNothing = true;
         DrawScreen(check);
+        skipsNothing = false;
         Use(null);
         check.GetData(whole);
         int at = parts.AsSpan().CommonPrefixLength(whole);

@@ -55,17 +55,14 @@ internal static class PartialDrawingCheck
         foreach (bool frame in Frames(Settling)) yield return frame;
 
         // The first Escape may only close the tips.
-        for (int frame = 0; RuviRarodiz.stateHandler.gameState != GameState.Paused; frame++)
-        {
-            if (frame % 15 == 0) Input.Feed.Tap(Key.Escape);
-            yield return true;
-        }
+        foreach (bool frame in EscapeTo(GameState.Paused)) yield return frame;
         foreach (bool frame in Frames(Settling)) yield return frame;
         foreach (bool frame in Count(host, StillMark, "the pause menu")) yield return frame;
 
         Input.Feed.Click(FindText("Options") ?? throw new InvalidOperationException("The pause menu has no Options."));
         foreach (bool frame in Frames(Settling)) yield return frame;
         foreach (bool frame in Count(host, StillMark, "the options menu")) yield return frame;
+        foreach (bool frame in EscapeTo(GameState.Normal)) yield return frame;
 
         foreach (string room in (string[])["Cottage", "LampRoom", "MainGame"])
         {
@@ -75,6 +72,15 @@ internal static class PartialDrawingCheck
     }
 
     private static IEnumerable<bool> Frames(int count) => Enumerable.Repeat(true, count);
+
+    private static IEnumerable<bool> EscapeTo(GameState state)
+    {
+        for (int frame = 0; RuviRarodiz.stateHandler.gameState != state; frame++)
+        {
+            if (frame % 15 == 0) Input.Feed.Tap(Key.Escape);
+            yield return true;
+        }
+    }
 
     private static IEnumerable<bool> Count(DesktopHost host, string mark, string screen)
     {
