@@ -18,12 +18,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
     private RenderTarget2D? shown;
     private int shownSamples;
+    private (int, int) shownQuality;
     private bool isShownStale;
     private bool isWhole;
 
     // Set while a frame is drawn in full for comparison, with nothing left out.
     private bool skipsNothing;
-    private (int, int) shownQuality;
     private Vector2 surfaceSize;
     private PixelBox limit;
     private Matrix4x4 toDevice;
