@@ -14,7 +14,12 @@ internal sealed class GameBenchmark : Benchmark
         yield return new Row("Game: of which the loader's hold on its full bar", start[GameProbe.Hold], "ms");
 
         Dictionary<string, double> quay = InWindow(GameProbe.QuayCommand, runs: 3);
-        yield return Ratio("frame with the player walking", quay[GameProbe.WalkingFrame], bare.FrameMilliseconds, "ms", atMost: 3);
+        double bareCores = Probe.BestOf(Probe.UsualRuns, () => Probe.Run(WindowProbe.PacedBareCommand))[WindowProbe.CoreShare];
+        yield return Cores("with the player walking on the quay", quay[GameProbe.WalkingCores], bareCores, atMost: 1.3);
+        yield return Cores("of a still room under the pause menu", quay[GameProbe.PausedCores], bareCores, atMost: 0.3);
+        yield return Cores("of the options menu", quay[GameProbe.OptionsCores], bareCores, atMost: 0.3);
+        yield return new Row("Game: pictures sent a second under the pause menu", quay[GameProbe.PausedPresents], "/s", AtMost: 1);
+        yield return new Row("Game: pictures sent a second in the options menu", quay[GameProbe.OptionsPresents], "/s", AtMost: 1);
         yield return new Row("Game: garbage of an idle frame", quay[GameProbe.IdleBytes], "B", AtMost: 0);
 
         double peak = InWindow(GameProbe.PlayThroughCommand, runs: 1)[nameof(WindowFigures.PeakMegabytes)];
@@ -24,6 +29,10 @@ internal sealed class GameBenchmark : Benchmark
 
     private static Row Ratio(string measure, double figure, double baseline, string unit, double atMost) =>
         new(FormattableString.Invariant($"Game: {measure} ({figure:0.#} {unit} to {baseline:0.#})"), figure / baseline, "x", atMost);
+
+    /// <summary>The processor time of 60 frames a second, against the bare window's at the same pace.</summary>
+    private static Row Cores(string measure, double cores, double bareCores, double atMost) =>
+        Ratio($"CPU {measure}", cores * 100, bareCores * 100, "% of a core", atMost);
 
     private static Dictionary<string, double> InWindow(string command, int runs) => Probe.BestOf(runs, () =>
     {

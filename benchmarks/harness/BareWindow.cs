@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Color = Microsoft.Xna.Framework.Color;
@@ -11,11 +12,16 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     private const int Height = 720;
 
     private readonly WindowProbe probe;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly bool paced;
     private SpriteBatch? batch;
     private Texture2D? picture;
+    private int shown;
 
-    public BareWindow()
+    /// <param name="paced">Whether to sleep until each next sixtieth of a second, as a game does, rather than draw again at once.</param>
+    public BareWindow(bool paced)
     {
+        this.paced = paced;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Width,
@@ -49,5 +55,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         probe.CountFrame();
+        TimeSpan due = TimeSpan.FromSeconds(++shown / 60.0);
+        if (paced && due > clock.Elapsed) Thread.Sleep(due - clock.Elapsed);
     }
 }

@@ -16,11 +16,16 @@ internal static class GameProbe
     public const string Hold = nameof(Hold);
     public const string Title = nameof(Title);
     public const string IdleBytes = nameof(IdleBytes);
-    public const string WalkingFrame = nameof(WalkingFrame);
+    public const string WalkingCores = nameof(WalkingCores);
+    public const string PausedCores = nameof(PausedCores);
+    public const string OptionsCores = nameof(OptionsCores);
+    public const string PausedPresents = nameof(PausedPresents);
+    public const string OptionsPresents = nameof(OptionsPresents);
 
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 300;
     private const int IdleFrames = 200;
+    private const int StillFrames = 120;
 
     /// <summary>Starts the game as a player would, and clicks Quit as soon as it is drawn; that one click must end the game.</summary>
     public static int RunToTitle(string dataFolder)
@@ -50,15 +55,24 @@ internal static class GameProbe
         }
     }
 
+    /// <summary>Measures the quay at the pace of play: the player walking on it, then still under the pause menu and the options.</summary>
     public static int RunOnQuay(string dataFolder) => WindowScript.Run(OptionsFor(dataFolder), window =>
     {
-        Walkthrough.Begin(new Playtester(window.RunFrame) { SkipsCutscenes = true });
+        var player = new Playtester(window.RunFrame) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
         MeasureFrames(window, AtPlayingPace(WarmUpFrames));
         Probe.Report(IdleBytes, MeasureFrames(window, AtPlayingPace(IdleFrames)).Bytes);
 
         Input.Feed.Click(new Vector2(0.9f, 0.05f) * Screen.Size);
         MeasureFrames(window, _ => IsPlayerWalking());
-        Probe.Report(WalkingFrame, MeasureFrames(window, _ => !IsPlayerWalking()).Milliseconds);
+        Func<int, bool> pace = AtPlayingPace(int.MaxValue);
+        Probe.Report(WalkingCores, MeasureCores(window, frames => pace(frames) || !IsPlayerWalking()).Cores);
+
+        // The first Escape may only put away the tips.
+        while (RuviRarodiz.stateHandler.gameState != GameState.Paused) player.Press(Key.Escape);
+        ReportStill(window, PausedCores, PausedPresents);
+        player.Choose("Options");
+        ReportStill(window, OptionsCores, OptionsPresents);
     });
 
     public static int RunPlayThrough(string dataFolder) => WindowScript.Run(OptionsFor(dataFolder), window =>
@@ -80,6 +94,26 @@ internal static class GameProbe
             Thread.Sleep(Math.Max(0, frames * 1000 / FramesPerSecond - (int)clock.ElapsedMilliseconds));
             return frames == count;
         };
+    }
+
+    private static void ReportStill(WindowScript window, string cores, string presents)
+    {
+        MeasureFrames(window, frames => frames == WarmUpFrames);
+        (double share, double sent) = MeasureCores(window, AtPlayingPace(StillFrames));
+        Probe.Report(cores, share);
+        Probe.Report(presents, sent * FramesPerSecond / StillFrames);
+    }
+
+    /// <summary>The share of a core that the process took while frames were shown until a condition held, and the pictures sent.</summary>
+    private static (double Cores, double Presents) MeasureCores(WindowScript window, Func<int, bool> isDone)
+    {
+        int frames = 0;
+        int presents = window.Presents;
+        TimeSpan before = Process.GetCurrentProcess().TotalProcessorTime;
+        long start = Stopwatch.GetTimestamp();
+        window.ShowFramesUntil(() => isDone(++frames));
+        TimeSpan taken = Process.GetCurrentProcess().TotalProcessorTime - before;
+        return (taken / Stopwatch.GetElapsedTime(start), window.Presents - presents);
     }
 
     /// <summary>The mean time and garbage of the frames that are shown until a condition on their count holds.</summary>

@@ -6,6 +6,7 @@ internal static class Runner
     private static int Main(string[] args) => args switch
     {
         [WindowProbe.BareCommand] => WindowProbe.RunBare(),
+        [WindowProbe.PacedBareCommand] => WindowProbe.RunBare(paced: true),
         [WindowProbe.GameCommand, string content, string data] => WindowProbe.RunGame(content, data),
         [WindowProbe.GameCommand, string content, string data, string scene] => WindowProbe.RunGame(content, data, scene),
         [GameProbe.TitleCommand, string data] => GameProbe.RunToTitle(data),

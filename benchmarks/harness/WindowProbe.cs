@@ -8,6 +8,7 @@ namespace Benchmarks;
 internal sealed class WindowProbe(Action quit)
 {
     public const string BareCommand = "--bare-window";
+    public const string PacedBareCommand = "--bare-window-paced";
     public const string GameCommand = "--game-window";
 
     private const int WarmUpFrames = 90;
@@ -17,10 +18,12 @@ internal sealed class WindowProbe(Action quit)
     private long startTime;
     private long startBytes;
     private TimeSpan startBusy;
+    private TimeSpan startProcessorTime;
 
-    public static int RunBare()
+    /// <param name="paced">Whether to show 60 frames a second, as a game does, rather than as many as it can.</param>
+    public static int RunBare(bool paced = false)
     {
-        using var window = new BareWindow();
+        using var window = new BareWindow(paced);
         window.Run();
         return 0;
     }
@@ -39,6 +42,9 @@ internal sealed class WindowProbe(Action quit)
         }
     }
 
+    /// <summary>The processor time that a process took while it was measured, over the time that passed: 1 is one core.</summary>
+    public const string CoreShare = nameof(CoreShare);
+
     public static void ReportPeakMemory() =>
         Probe.Report(nameof(WindowFigures.PeakMegabytes), Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
@@ -55,12 +61,17 @@ internal sealed class WindowProbe(Action quit)
         frames++;
         if (frames == 1) Probe.ReportMoment(nameof(WindowFigures.StartMilliseconds));
         if (frames == WarmUpFrames)
+        {
             (startTime, startBytes, startBusy) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), ThreadBusyTime());
+            startProcessorTime = Process.GetCurrentProcess().TotalProcessorTime;
+        }
         if (frames != WarmUpFrames + MeasuredFrames) return;
 
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - startBytes) / MeasuredFrames;
-        Probe.Report(nameof(WindowFigures.FrameMilliseconds), Stopwatch.GetElapsedTime(startTime).TotalMilliseconds / MeasuredFrames);
+        TimeSpan elapsed = Stopwatch.GetElapsedTime(startTime);
+        Probe.Report(nameof(WindowFigures.FrameMilliseconds), elapsed.TotalMilliseconds / MeasuredFrames);
         Probe.Report(nameof(WindowFigures.MainThreadMilliseconds), (ThreadBusyTime() - startBusy).TotalMilliseconds / MeasuredFrames);
+        Probe.Report(CoreShare, (Process.GetCurrentProcess().TotalProcessorTime - startProcessorTime) / elapsed);
         Probe.Report(nameof(WindowFigures.FrameBytes), bytes);
         ReportPeakMemory();
         quit();

@@ -11,6 +11,10 @@ internal sealed class WindowScript
     private readonly SemaphoreSlim scriptsTurn = new(0);
     private readonly SemaphoreSlim gamesTurn = new(0);
     private Func<bool>? isDone;
+    private DesktopHost? host;
+
+    /// <summary>How many pictures the window has been sent.</summary>
+    public int Presents => host?.Presents ?? 0;
 
     /// <summary>Opens the window, as fast as it will go, until the script ends; gives the exit code.</summary>
     public static int Run(EngineOptions options, Action<WindowScript> play)
@@ -25,7 +29,8 @@ internal sealed class WindowScript
         })
         { IsBackground = true }.Start();
 
-        return new DesktopHost(options) { FramesPerSecond = 0, FrameShown = script.TakeTurns }.Run();
+        script.host = new DesktopHost(options) { FramesPerSecond = 0, FrameShown = script.TakeTurns };
+        return script.host.Run();
     }
 
     public void RunFrame()

@@ -116,6 +116,24 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void DrawingOnlyWhatChangedMakesTheWholePictureAndAStillScreenIsNotPresentedAgain()
+    {
+        using var scratch = new ScratchFolder();
+        using var screen = new VirtualScreen(scratch.Path);
+        using var check = new ChildProcess("dotnet",
+            [typeof(PartialDrawingCheck).Assembly.Location, PartialDrawingCheck.Command, Repository.PathOf("game/content"), scratch.Subfolder("data")],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+
+        Assert.True(check.WaitForExit() == 0, check.Output);
+        Assert.DoesNotContain("differs", check.Output);
+        Assert.Equal([0, 0], Presents(PartialDrawingCheck.StillMark));
+        Assert.InRange(Assert.Single(Presents(PartialDrawingCheck.MovingMark)), 30, 60);
+
+        int[] Presents(string mark) =>
+            [.. check.Lines.Where(line => line.StartsWith(mark + ' ', StringComparison.Ordinal)).Select(line => int.Parse(line.Split(' ')[1]))];
+    }
+
+    [WindowFact]
     public void WithoutADisplayTheGameSaysSoAndEnds()
     {
         using var game = new ChildProcess("dotnet", [RunningGame.Executable, Content],

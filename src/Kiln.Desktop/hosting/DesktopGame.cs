@@ -33,7 +33,7 @@ internal sealed class DesktopGame : Game
         ProjectSettings project = ProjectSettings.Current;
         Window.Title = project.window.title != "" ? project.window.title : project.productName;
         events = new EventReader(Window.Handle);
-        renderer = new DrawListRenderer(GraphicsDevice);
+        renderer = new DrawListRenderer(GraphicsDevice) { ChecksParts = host.ChecksPartialDrawing };
     }
 
     protected override void Update(GameTime gameTime)
@@ -53,6 +53,12 @@ internal sealed class DesktopGame : Game
         cursor.Update();
         if (Engine.IsQuitting) Exit();
         else if (Engine.IsPaused) pacer.WaitForNextFrame();
+        else if (renderer?.FindChanges(whole: events?.HasLostPicture() ?? true) == false)
+        {
+            // The window keeps showing the last picture, so the frame is neither drawn nor presented.
+            SuppressDraw();
+            EndFrame();
+        }
         else if (!hasShownFrame) ShowFirstFrame(gameTime);
     }
 
@@ -62,6 +68,12 @@ internal sealed class DesktopGame : Game
     {
         base.EndDraw();
         hasShownFrame = true;
+        host.Presents++;
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         host.FrameShown?.Invoke();
         pacer.WaitForNextFrame();
     }

@@ -16,8 +16,14 @@ public sealed class DesktopHost(EngineOptions options)
     /// <summary>The most frames a second; 0 runs as fast as the machine can.</summary>
     public int FramesPerSecond { get; init; } = 60;
 
-    /// <summary>Called each time a frame has reached the window.</summary>
+    /// <summary>Called after each frame, once the window shows it: a frame that changes nothing leaves the picture as it was.</summary>
     public Action? FrameShown { get; init; }
+
+    /// <summary>Whether each frame is checked against drawing it whole with nothing left out, which is slow. For tests.</summary>
+    public bool ChecksPartialDrawing { get; init; }
+
+    /// <summary>How many pictures have been sent to the window; frames that change nothing send none.</summary>
+    public int Presents { get; internal set; }
 
     /// <summary>Plays from the first scene until the game quits or its window is closed, and gives the exit code.</summary>
     public int Run()

@@ -8,6 +8,10 @@ internal sealed class EventReader : IDisposable
     private readonly nint window;
     private bool hasFocus = true;
     private bool isMinimised;
+    private const int SettlingFrames = 10;
+
+    // The driver may learn of a new size of the window only a frame or two after the change.
+    private int framesSinceChange;
 
     public EventReader(nint window)
     {
@@ -23,6 +27,9 @@ internal sealed class EventReader : IDisposable
         Engine.HasFocus = hasFocus;
         Engine.IsPaused = isMinimised;
     }
+
+    /// <summary>Whether the window may have lost its picture lately, as when it was shown, uncovered or resized. Called once a frame.</summary>
+    public bool HasLostPicture() => framesSinceChange++ < SettlingFrames;
 
     public void Dispose() => watch.Dispose();
 
@@ -50,6 +57,7 @@ internal sealed class EventReader : IDisposable
 
     private void ReadWindow(SdlWindowChange change)
     {
+        if (change is not (SdlWindowChange.PointerEntered or SdlWindowChange.PointerLeft)) framesSinceChange = 0;
         switch (change)
         {
             case SdlWindowChange.Minimised or SdlWindowChange.Maximised or SdlWindowChange.Restored:

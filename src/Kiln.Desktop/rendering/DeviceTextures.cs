@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kiln.Desktop;
@@ -22,10 +23,16 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
             copy?.Picture.Dispose();
             copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
         }
-        if (copy.Version != texture.Version) Upload(texture, copy.Picture);
+        if (copy.Version != texture.Version) (copy.IsOpaque, copy.Coverage) = Upload(texture, copy.Picture);
         (copy.Version, copy.LastUsed) = (texture.Version, frame);
         return copy.Picture;
     }
+
+    /// <summary>Whether every pixel of the device's copy of a texture is solid; false for a target, whose picture is not known here.</summary>
+    public bool IsOpaque(Texture texture) => copies.GetValueOrDefault(texture.InstanceNumber)?.IsOpaque == true;
+
+    /// <summary>Where the device's copy of a texture is not clear, if it is worth knowing.</summary>
+    public Coverage? CoverageOf(Texture texture) => copies.GetValueOrDefault(texture.InstanceNumber)?.Coverage;
 
     public void EndFrame()
     {
@@ -73,16 +80,33 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         ? CreateTarget(texture.Width, texture.Height)
         : new Texture2D(device, texture.Width, texture.Height, mipmapped, SurfaceFormat.Color);
 
-    private void Upload(Texture texture, Texture2D picture)
+    /// <summary>Copies a texture's pixels to the device, and tells whether all of them are solid, or else where they are clear.</summary>
+    private (bool IsOpaque, Coverage? Coverage) Upload(Texture texture, Texture2D picture)
     {
         var (width, height) = (texture.Width, texture.Height);
         byte[] bytes = texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null);
         spare.SetTarget(bytes);
+        ReadOnlySpan<byte> levelZero = bytes.AsSpan(0, width * height * 4);
+        bool isOpaque = texture is not RenderTexture && IsSolid(levelZero);
+
+        // A filter that wraps round or reaches into smaller levels can carry colour into a clear cell.
+        bool isPlain = texture is not RenderTexture && picture.LevelCount == 1 && texture.Wrap == TextureWrap.Clamp;
+        Coverage? coverage = !isOpaque && isPlain ? Coverage.Of(levelZero, width, height) : null;
         for (var level = 0; level < picture.LevelCount; level++)
         {
             if (level > 0) (width, height) = Halve(bytes, width, height);
             picture.SetData(level, null, bytes, 0, width * height * 4);
         }
+        return (isOpaque, coverage);
+    }
+
+    private static bool IsSolid(ReadOnlySpan<byte> bytes)
+    {
+        foreach (uint pixel in MemoryMarshal.Cast<byte, uint>(bytes))
+        {
+            if (pixel < 0xFF000000) return false;
+        }
+        return true;
     }
 
     /// <summary>Shrinks a picture in place to the next mipmap level.</summary>
@@ -108,6 +132,8 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         public Texture2D Picture { get; } = picture;
         public int? Version { get; set; }
         public int LastUsed { get; set; }
+        public bool IsOpaque { get; set; }
+        public Coverage? Coverage { get; set; }
 
         public bool Suits(Texture texture, bool mipmapped) =>
             Picture.Width == texture.Width && Picture.Height == texture.Height && isMipmapped == mipmapped;

@@ -34,10 +34,15 @@ internal sealed partial class DrawListRenderer
 
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = IsOpaque(list, batch) ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
+        if (!skipsNothing && textures.CoverageOf(batch.Texture ?? Texture.White) is { } coverage && list.View.ToClip.M34 == 0)
+        {
+            for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++) DrawFilledCells(list, quad, coverage);
+            return;
+        }
         for (var done = 0; done < batch.QuadCount; done += QuadsPerCall)
         {
             var count = Math.Min(QuadsPerCall, batch.QuadCount - done);
@@ -70,6 +75,73 @@ internal sealed partial class DrawListRenderer
         device.SetVertexBuffer(meshes.Vertices(corners, version));
         device.Indices = meshes.Indices(indices.Array!);
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, indices.Offset, indices.Count / 3);
+    }
+
+    /// <summary>
+    /// Draws a quad only where its picture is not clear, a run of cells at a time, so that clear pixels cost nothing. The quad
+    /// is drawn whole each time, and only the scissor changes, so the pixels drawn are exactly those it would have drawn. Runs
+    /// never overlap: neighbouring rows share the edge between them, and runs in a row have an empty cell between them.
+    /// </summary>
+    private void DrawFilledCells(DrawList list, int quad, Coverage coverage)
+    {
+        DrawView view = list.View;
+        ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
+        Vector2 low = view.ToPixels(corners[0].Position);
+        Vector2 high = view.ToPixels(corners[2].Position);
+        var (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
+        bool isUpright = IsNear(view.ToPixels(corners[1].Position), new Vector2(low.X, high.Y))
+                         && IsNear(view.ToPixels(corners[3].Position), new Vector2(high.X, low.Y))
+                         && corners[1].Uv == new Vector2(uvLow.X, uvHigh.Y) && corners[3].Uv == new Vector2(uvHigh.X, uvLow.Y);
+        PixelBox scissor = device.ScissorRectangle;
+        if (!isUpright || uvLow.X == uvHigh.X || uvLow.Y == uvHigh.Y)
+        {
+            DrawQuad(list, quad);
+            return;
+        }
+
+        // From texture coordinates to pixels, along each axis.
+        Vector2 scale = (high - low) / (uvHigh - uvLow);
+        var (first, last) = (Vector2.Min(uvLow, uvHigh), Vector2.Max(uvLow, uvHigh));
+        Vector2 cell = coverage.CellInTexture;
+        var (firstColumn, lastColumn) = (Math.Max(0, (int)(first.X / cell.X)), Math.Min(coverage.Columns - 1, (int)(last.X / cell.X)));
+        var (firstRow, lastRow) = (Math.Max(0, (int)(first.Y / cell.Y)), Math.Min(coverage.Rows - 1, (int)(last.Y / cell.Y)));
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            for (int column = firstColumn; column <= lastColumn; column++)
+            {
+                if (!coverage.IsFilled(column, row)) continue;
+                int end = column;
+                while (end < lastColumn && coverage.IsFilled(end + 1, row)) end++;
+
+                Vector2 a = low + (new Vector2(column, row) * cell - uvLow) * scale;
+                Vector2 b = low + (new Vector2(end + 1, row + 1) * cell - uvLow) * scale;
+                var area = Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+                var run = PixelBox.Intersect(ToDevice(area, view), scissor);
+                if (run.Width > 0 && run.Height > 0)
+                {
+                    device.ScissorRectangle = run;
+                    DrawQuad(list, quad);
+                }
+                column = end;
+            }
+        }
+        device.ScissorRectangle = scissor;
+    }
+
+    private void DrawQuad(DrawList list, int quad) =>
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, list.Vertices, quad * 4, 4, QuadIndices, 0, 2, VertexLayout);
+
+    private static bool IsNear(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-4f;
+
+    /// <summary>Whether quads hide all that is behind them, so that blending them would give the same picture for more work.</summary>
+    private bool IsOpaque(DrawList list, DrawBatch batch)
+    {
+        if (!textures.IsOpaque(batch.Texture ?? Texture.White)) return false;
+        foreach (DrawVertex corner in list.Vertices.AsSpan(batch.First * 4, batch.QuadCount * 4))
+        {
+            if (corner.Color.A != 255) return false;
+        }
+        return true;
     }
 
     private void Apply(Matrix4x4 transform, Color tint)

@@ -13,10 +13,20 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private readonly DeviceMeshes meshes;
     private readonly DeviceStates states = new();
     private readonly BasicEffect effect;
+    private readonly FrameChanges changes = new();
     private RenderTarget2D? surface;
-    private RenderTarget2D? smoothedScreen;
-    private int smoothedSamples;
+
+    // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
+    private RenderTarget2D? shown;
+    private int shownSamples;
+    private (int, int) shownQuality;
+    private bool isShownStale;
+    private bool isWhole;
+
+    // Set while a frame is drawn in full for comparison, with nothing left out.
+    private bool skipsNothing;
     private Vector2 surfaceSize;
+    private PixelBox limit;
     private Matrix4x4 toDevice;
     private bool usesDepth;
     private Scene? shownScene;
@@ -35,7 +45,22 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     private PixelBox WholeSurface => new(0, 0, (int)surfaceSize.X, (int)surfaceSize.Y);
 
-    /// <summary>Draws the latest frame into its targets and the window.</summary>
+    /// <summary>When set, each frame is checked against the same frame drawn whole with nothing left out, and a difference is logged.</summary>
+    public bool ChecksParts { get; init; }
+
+    /// <summary>Finds what the latest frame changes; false when the window already shows its picture.</summary>
+    /// <param name="whole">Asks for the whole picture, as when the window's own was lost.</param>
+    public bool FindChanges(bool whole)
+    {
+        PixelBox window = device.PresentationParameters.Bounds;
+        var quality = (Quality.AntiAliasing, Quality.TextureMipLimit);
+        whole |= shown?.Bounds != window || shownSamples != Samples || shownQuality != quality;
+        foreach (DrawList list in Lists) whole |= list.View.Target == null && list.View.SurfaceSize != new Vector2(window.Width, window.Height);
+        changes.Compare(Lists, window, whole);
+        return !changes.IsNone;
+    }
+
+    /// <summary>Draws what changed in the latest frame into its targets and the window.</summary>
     public void Render()
     {
         if (shownScene != World.ActiveScene)
@@ -44,17 +69,36 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             meshes.Clear();
         }
         shownScene = World.ActiveScene;
-        DrawTargets();
-        if (Quality.AntiAliasing > 1)
+        DrawTargets(onlyChanged: true);
+
+        PixelBox window = device.PresentationParameters.Bounds;
+        shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
+        var wasWhole = isWhole;
+        isWhole = changes.IsWhole;
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts)
         {
-            DrawScreenSmoothed(Quality.AntiAliasing);
+            // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
+            DrawScreen(null);
+            isShownStale = true;
+            textures.EndFrame();
+            return;
         }
+
+        if (shown?.Bounds != window || shownSamples != Samples)
+        {
+            shown?.Dispose();
+            (shown, shownSamples) = (textures.CreateTarget(window.Width, window.Height, Samples), Samples);
+            isShownStale = true;
+        }
+        if (isWhole || isShownStale || Samples > 0) DrawScreen(shown);
         else
         {
-            smoothedScreen?.Dispose();
-            smoothedScreen = null;
-            DrawScreen(null);
+            foreach (PixelBox area in changes.Areas) DrawScreen(shown, area);
         }
+        if (ChecksParts && Samples == 0) CheckParts();
+        isShownStale = false;
+        Use(null);
+        Cover(WholeSurface, shown, new Pixel(255, 255, 255));
         textures.EndFrame();
         meshes.EndFrame();
     }
@@ -62,7 +106,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
     {
         // The frame may not have been rendered yet, or the window's picture may be gone, so it is drawn again.
-        DrawTargets();
+        DrawTargets(onlyChanged: false);
         if (target != null)
         {
             textures.Get(target).GetData(pixels);
@@ -80,52 +124,64 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     public void Dispose()
     {
-        smoothedScreen?.Dispose();
+        shown?.Dispose();
         effect.Dispose();
         states.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }
 
-    private void DrawTargets()
+    /// <summary>The window's own sample count is fixed when it opens, so smoothing is done in the kept picture.</summary>
+    private static int Samples => Quality.AntiAliasing > 1 ? Quality.AntiAliasing : 0;
+
+    private void DrawTargets(bool onlyChanged)
     {
         foreach (DrawList list in Lists)
         {
-            if (list.View.Target is not { IsDestroyed: false } target) continue;
+            if (list.View.Target is not { IsDestroyed: false } target || (onlyChanged && !changes.HasChanged(target))) continue;
             Use((RenderTarget2D)textures.Get(target));
             Draw(list);
         }
     }
 
-    /// <summary>Goes by way of a multisampled target, because the window's own sample count is fixed when it opens.</summary>
-    private void DrawScreenSmoothed(int samples)
-    {
-        PixelBox window = device.PresentationParameters.Bounds;
-        if (smoothedScreen?.Bounds != window || smoothedSamples != samples)
-        {
-            smoothedScreen?.Dispose();
-            (smoothedScreen, smoothedSamples) = (textures.CreateTarget(window.Width, window.Height, samples), samples);
-        }
-        DrawScreen(smoothedScreen);
-        Use(null);
-        Cover(WholeSurface, smoothedScreen, new Pixel(255, 255, 255));
-    }
-
-    /// <summary>Draws the screen's lists into a target, or for null into the window.</summary>
-    private void DrawScreen(RenderTarget2D? target)
+    /// <summary>Draws the screen's lists into a target or for null the window, the whole of it or only an area.</summary>
+    private void DrawScreen(RenderTarget2D? target, PixelBox? area = null)
     {
         Use(target);
-        var isWiped = false;
-        foreach (DrawList list in Lists)
+        limit = area ?? WholeSurface;
+
+        // What comes before the last view that wipes the whole area would be wiped away, so it is not drawn at all.
+        ReadOnlySpan<DrawList> lists = Lists;
+        int first = lists.Length;
+        while (--first >= 0 && !(lists[first].View is { Target: null, ClearMode: ClearMode.Background } view
+                                 && ToDevice(view.Viewport, view).Contains(limit)))
         {
-            DrawView view = list.View;
-            if (view.Target is not null) continue;
-            var coversAll = view.ClearMode == ClearMode.Background && ToDevice(view.Viewport, view) == WholeSurface;
-            if (!isWiped && !coversAll) Wipe(WholeSurface, Color.Black);
-            isWiped = true;
-            Draw(list);
         }
-        if (!isWiped) Wipe(WholeSurface, Color.Black);
+        if (first < 0) Wipe(limit, Color.Black);
+        foreach (DrawList list in lists[Math.Max(first, 0)..])
+        {
+            if (list.View.Target is null) Draw(list);
+        }
+    }
+
+    /// <summary>Compares the kept picture with the same frame drawn whole, and logs where they first differ.</summary>
+    private void CheckParts()
+    {
+        var (width, height) = (shown!.Width, shown.Height);
+        var (parts, whole) = (new Pixel[width * height], new Pixel[width * height]);
+        shown.GetData(parts);
+        using RenderTarget2D check = textures.CreateTarget(width, height);
+        skipsNothing = true;
+        DrawScreen(check);
+        skipsNothing = false;
+        Use(null);
+        check.GetData(whole);
+        int at = parts.AsSpan().CommonPrefixLength(whole);
+        if (at < parts.Length)
+        {
+            (int y, int x) = Math.DivRem(at, width);
+            Log.Error($"The picture drawn in parts differs from the whole at ({x}, {y}): {parts[at]} in place of {whole[at]}.");
+        }
     }
 
     private void Use(RenderTarget2D? target)
@@ -133,6 +189,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         device.SetRenderTarget(surface = target);
         PresentationParameters window = device.PresentationParameters;
         surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
+        limit = WholeSurface;
         usesDepth = false;
         foreach (DrawList list in Lists) usesDepth |= !list.Meshes.IsEmpty;
     }
@@ -153,9 +210,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     {
         DrawView view = list.View;
         PixelBox viewport = ToDevice(view.Viewport, view);
-        var shown = PixelBox.Intersect(viewport, WholeSurface);
-        if (shown.Width <= 0 || shown.Height <= 0) return;
-        if (view.ClearMode != ClearMode.Nothing) Wipe(shown, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
+        var drawn = PixelBox.Intersect(viewport, limit);
+        if (drawn.Width <= 0 || drawn.Height <= 0) return;
+        if (view.ClearMode != ClearMode.Nothing) Wipe(drawn, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
 
         // The device wants depth from 0 to 1.
         toDevice = view.ToClip * Matrix4x4.CreateScale(1, surface != null ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
@@ -163,7 +220,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         foreach (DrawBatch batch in list.Batches)
         {
             if (batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target)) continue;
-            device.ScissorRectangle = ToDevice(batch.Clip, view);
+            var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), limit);
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            device.ScissorRectangle = clip;
             UseTexture(batch.Texture ?? Texture.White);
             if (batch.IsMesh) DrawMesh(list.Meshes[batch.First]);
             else DrawQuads(list, batch);

@@ -23,6 +23,11 @@ internal enum SdlEventType : uint
 
 internal enum SdlWindowChange : byte
 {
+    Shown = 1,
+    Exposed = 3,
+    Moved = 4,
+    Resized = 5,
+    SizeChanged = 6,
     Minimised = 7,
     Maximised = 8,
     Restored = 9,

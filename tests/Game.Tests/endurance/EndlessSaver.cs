@@ -2,7 +2,7 @@ using Tal;
 
 namespace Game.Tests.Endurance;
 
-/// <summary>What the test assembly does when run as a program: it saves the game over one slot until it is killed.</summary>
+/// <summary>One of the test assembly's programs: it saves the game over one slot until it is killed.</summary>
 internal static class EndlessSaver
 {
     public const int Slot = 1;
@@ -17,7 +17,7 @@ internal static class EndlessSaver
     private static GVar Variable(string label) => GlobalVariables.GetAllVars().Single(variable => variable.label == label);
 
     /// <summary>Goes on from the save in the data folder, and prints the serial number of each save once it is reported written.</summary>
-    private static void Main(string[] args)
+    public static void Run(string[] args)
     {
         using var host = new HeadlessHost(Program.OptionsFor(Repository.PathOf(Course.Game)) with { DataFolder = args[0] });
         Scenes.Load("MainGame");

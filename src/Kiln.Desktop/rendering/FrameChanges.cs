@@ -1,0 +1,227 @@
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
+
+namespace Kiln.Desktop;
+
+/// <summary>Remembers what the picture was last drawn from, and finds where a new frame can make it differ.</summary>
+/// <remarks>
+/// Areas are in pixels from the bottom left of the screen, which is also where they lie in a target, as targets are drawn upside
+/// down. A quad that moved, changed or came or went marks where it was and where it is; a changed mesh marks its whole view.
+/// </remarks>
+internal sealed class FrameChanges
+{
+    private const int MostAreas = 4;
+
+    // Past this share of the screen one whole picture is quicker than several parts.
+    private const float MostCoveredShare = 0.6f;
+
+    private readonly List<Kept> kept = [];
+    private readonly List<PixelBox> areas = [];
+    private readonly HashSet<int> changedTargets = [];
+    private Kept spare = new();
+    private PixelBox screen;
+
+    /// <summary>Whether the whole picture is to be drawn afresh.</summary>
+    public bool IsWhole { get; private set; }
+
+    /// <summary>The parts of the screen to draw again, unless the whole is; none when the picture stays as it was.</summary>
+    public IReadOnlyList<PixelBox> Areas => areas;
+
+    public bool IsNone => !IsWhole && areas.Count == 0;
+
+    /// <summary>Whether a target's picture must be drawn again.</summary>
+    public bool HasChanged(RenderTexture target) => IsWhole || changedTargets.Contains(target.InstanceNumber);
+
+    /// <summary>Compares a frame with the one last kept, and keeps it in its place.</summary>
+    /// <param name="whole">Asks for the whole picture whatever has changed, as after the window was uncovered.</param>
+    public void Compare(ReadOnlySpan<DrawList> lists, PixelBox screenSize, bool whole)
+    {
+        (screen, IsWhole) = (screenSize, whole || lists.Length != kept.Count);
+        areas.Clear();
+        changedTargets.Clear();
+        int firstShown = FirstShown(lists);
+        for (int index = 0; index < lists.Length; index++)
+        {
+            if (index == kept.Count) kept.Add(new Kept());
+            Kept current = spare;
+            current.Take(lists[index]);
+            if (index >= firstShown || current.View.Target != null) CompareList(kept[index], current);
+            (kept[index], spare) = (current, kept[index]);
+        }
+        kept.RemoveRange(lists.Length, kept.Count - lists.Length);
+
+        long covered = 0;
+        foreach (PixelBox area in areas) covered += (long)area.Width * area.Height;
+        if (covered > MostCoveredShare * screen.Width * screen.Height) IsWhole = true;
+        if (IsWhole) areas.Clear();
+    }
+
+    /// <summary>The first list whose view shows on the screen, which is the last that wipes all of it, if any does.</summary>
+    private int FirstShown(ReadOnlySpan<DrawList> lists)
+    {
+        for (int index = lists.Length - 1; index >= 0; index--)
+        {
+            if (lists[index].View is { Target: null, ClearMode: ClearMode.Background } view && Covers(view.Viewport, screen)) return index;
+        }
+        return 0;
+    }
+
+    /// <summary>Whether an area covers a box once both are rounded to pixels, as the back end rounds them.</summary>
+    private static bool Covers(Rect area, PixelBox box)
+    {
+        var (min, max) = (Vector2.Round(area.Position), Vector2.Round(area.Max));
+        return min.X <= box.Left && min.Y <= box.Top && max.X >= box.Right && max.Y >= box.Bottom;
+    }
+
+    private void CompareList(Kept before, Kept now)
+    {
+        bool isTarget = now.View.Target != null;
+        if (before.View != now.View || before.TargetVersion != now.TargetVersion || before.HasMeshes || now.HasMeshes)
+        {
+            if (isTarget) changedTargets.Add(now.View.Target!.InstanceNumber);
+            else
+            {
+                Mark(before.WholeView);
+                Mark(now.WholeView);
+            }
+            return;
+        }
+
+        // What comes before and after the first and last difference is the same; between them, quads are compared in pairs
+        // when as many went as came.
+        var (oldCount, newCount) = (before.QuadCount, now.QuadCount);
+        var same = 0;
+        while (same < oldCount && same < newCount && IsSame(before, same, now, same)) same++;
+        var sameAtEnd = 0;
+        while (sameAtEnd < oldCount - same && sameAtEnd < newCount - same
+               && IsSame(before, oldCount - 1 - sameAtEnd, now, newCount - 1 - sameAtEnd))
+        {
+            sameAtEnd++;
+        }
+        if (same == oldCount && same == newCount) return;
+
+        if (isTarget)
+        {
+            changedTargets.Add(now.View.Target!.InstanceNumber);
+            return;
+        }
+        bool isPaired = oldCount == newCount;
+        for (int quad = same; quad < oldCount - sameAtEnd; quad++)
+        {
+            if (isPaired && IsSame(before, quad, now, quad)) continue;
+            Mark(before.Bounds(quad));
+            if (isPaired) Mark(now.Bounds(quad));
+        }
+        for (int quad = same; !isPaired && quad < newCount - sameAtEnd; quad++) Mark(now.Bounds(quad));
+    }
+
+    private bool IsSame(Kept before, int oldQuad, Kept now, int newQuad) =>
+        before.Keys[oldQuad] == now.Keys[newQuad] && !changedTargets.Contains(now.Keys[newQuad].Texture)
+        && before.Corners(oldQuad).SequenceEqual(now.Corners(newQuad));
+
+    private void Mark(PixelBox area)
+    {
+        if (IsWhole) return;
+        area = PixelBox.Intersect(area, screen);
+        if (area.Width <= 0 || area.Height <= 0) return;
+
+        // Areas that touch become one, and so do the two nearest when there are too many.
+        for (int index = areas.Count - 1; index >= 0; index--)
+        {
+            if (!PixelBox.Intersect(Grown(areas[index]), area).IsEmpty)
+            {
+                area = PixelBox.Union(areas[index], area);
+                areas.RemoveAt(index);
+                index = areas.Count;
+            }
+        }
+        if (areas.Count == MostAreas)
+        {
+            int nearest = 0;
+            for (int index = 1; index < areas.Count; index++)
+            {
+                if (UnionSize(areas[index], area) < UnionSize(areas[nearest], area)) nearest = index;
+            }
+            PixelBox merged = PixelBox.Union(areas[nearest], area);
+            areas.RemoveAt(nearest);
+            Mark(merged);
+            return;
+        }
+        areas.Add(area);
+    }
+
+    private static PixelBox Grown(PixelBox area) => new(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2);
+
+    private static long UnionSize(PixelBox a, PixelBox b)
+    {
+        PixelBox union = PixelBox.Union(a, b);
+        return (long)union.Width * union.Height;
+    }
+
+    /// <summary>What one draw list drew: its view, and for each quad its corners and what it was drawn with.</summary>
+    private sealed class Kept
+    {
+        private DrawVertex[] vertices = [];
+
+        public DrawView View { get; private set; }
+        public int TargetVersion { get; private set; }
+        public bool HasMeshes { get; private set; }
+        public QuadKey[] Keys { get; private set; } = [];
+        public int QuadCount { get; private set; }
+
+        public PixelBox WholeView => OutwardBox(View.Viewport);
+
+        public void Take(DrawList list)
+        {
+            (View, HasMeshes, QuadCount) = (list.View, !list.Meshes.IsEmpty, 0);
+            TargetVersion = View.Target?.Version ?? 0;
+            if (HasMeshes) return;
+
+            ReadOnlySpan<DrawBatch> batches = list.Batches;
+            int quads = batches.IsEmpty ? 0 : batches[^1].First + batches[^1].QuadCount;
+            if (Keys.Length < quads) Keys = new QuadKey[Math.Max(quads, Keys.Length * 2)];
+            if (vertices.Length < quads * 4) vertices = new DrawVertex[Keys.Length * 4];
+            list.Vertices.AsSpan(0, quads * 4).CopyTo(vertices);
+            foreach (DrawBatch batch in batches)
+            {
+                QuadKey key = QuadKey.Of(batch);
+                Keys.AsSpan(batch.First, batch.QuadCount).Fill(key);
+            }
+            QuadCount = quads;
+        }
+
+        public ReadOnlySpan<DrawVertex> Corners(int quad) => vertices.AsSpan(quad * 4, 4);
+
+        /// <summary>The pixels that a quad may have touched.</summary>
+        public PixelBox Bounds(int quad)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (DrawVertex corner in Corners(quad))
+            {
+                // A corner behind the eye has no place on the screen, so the whole view is taken.
+                if (Vector4.Transform(corner.Position, View.ToClip).W <= 1e-5f) return WholeView;
+                Vector2 pixel = View.ToPixels(corner.Position);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+            return OutwardBox(Rect.FromCorners(min, max).Intersect(Keys[quad].Clip).Intersect(View.Viewport));
+        }
+
+        private static PixelBox OutwardBox(Rect area)
+        {
+            if (!area.HasArea) return PixelBox.Empty;
+            var (left, bottom) = ((int)MathF.Floor(area.X) - 1, (int)MathF.Floor(area.Y) - 1);
+            var (right, top) = ((int)MathF.Ceiling(area.MaxX) + 1, (int)MathF.Ceiling(area.MaxY) + 1);
+            return new PixelBox(left, bottom, right - left, top - bottom);
+        }
+    }
+
+    /// <summary>What decides a quad's pixels besides its corners.</summary>
+    private readonly record struct QuadKey(int Texture, int Version, int Sampling, Rect Clip)
+    {
+        public static QuadKey Of(DrawBatch batch)
+        {
+            Texture texture = batch.Texture ?? Kiln.Texture.White;
+            int version = texture.IsDestroyed ? -1 : texture.Version;
+            return new QuadKey(texture.InstanceNumber, version, (int)texture.Filter * 8 + (int)texture.Wrap, batch.Clip);
+        }
+    }
+}
