@@ -23,22 +23,20 @@ public sealed class RandomPlayTests
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void RandomPlayNeitherFailsNorStaysBlocked(string folder)
+    public void RandomPlayNeitherFailsNorStaysBlocked(string folder) =>
+        Workers.Run(nameof(PlaySeed), folder, Course.Length(brief: 2, full: 20));
+
+    internal static Trials PlaySeed(string folder, int seed)
     {
-        using var trials = new Trials();
+        var trials = new Trials();
         int frames = Course.Length(brief: 2000, full: folder == Course.Game ? 50_000 : 10_000);
-
-        for (int seed = 1; seed <= Course.Length(brief: 2, full: 20); seed++)
+        using var sitting = Sitting.Open(folder, seed);
+        var monkey = new Monkey(sitting, new Random(seed));
+        while (sitting.Frames < frames)
         {
-            using var sitting = Sitting.Open(folder, seed);
-            var monkey = new Monkey(sitting, new Random(seed));
-            while (sitting.Frames < frames)
-            {
-                if (!trials.Run($"seed {seed}, from frame {sitting.Frames}", () => PlayRound(sitting, monkey))) break;
-            }
+            if (!trials.Run($"seed {seed}, from frame {sitting.Frames}", () => PlayRound(sitting, monkey))) break;
         }
-
-        trials.AssertNoFaults();
+        return trials;
     }
 
     private static void PlayRound(Sitting sitting, Monkey monkey)
