@@ -12,7 +12,7 @@ internal static class Milestones
     /// <summary>The saves have the IDs from 1 to this.</summary>
     public static int Count => Course.Length(brief: 2, full: Walkthrough.Chapters.Count - 1);
 
-    /// <summary>What lets another process of the tests share the files. The first use plays the game, so no engine may be running.</summary>
+    /// <summary>What lets other processes of the tests share the files. The first use plays the game: no engine may be running.</summary>
     public static (string Name, string? Value) Shared => (FolderVariable, Folder.Value);
 
     /// <summary>The first call plays the game, so no engine may be running.</summary>
