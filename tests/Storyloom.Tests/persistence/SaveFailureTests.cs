@@ -54,6 +54,21 @@ public sealed class SaveFailureTests : PersistenceTest
     }
 
     [Fact]
+    public void ASaveFileLargerThanAnySaveIsRefusedUnread()
+    {
+        PlayRooms();
+        Save();
+        using (var file = new FileStream(SavePath(), FileMode.Create)) file.SetLength(300 << 20);
+        Heard.Clear();
+
+        long allocated = BytesAllocatedBy(() => SaveSystem.LoadGame(1));
+
+        Assert.InRange(allocated, 0, 64 << 20);
+        Assert.Equal(["not loaded 1"], Heard);
+        ExpectWarning("It is too large");
+    }
+
+    [Fact]
     public void AStartClearsAwayWhatAKilledSaveLeftBehind()
     {
         PlayRooms();

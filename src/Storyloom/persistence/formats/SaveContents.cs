@@ -10,8 +10,8 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     private const string Divider = "||";
     private const string EscapedDivider = "*DOUBLEPIPE*";
 
-    // Far beyond the longest game's save, and well short of what inflating it and turning it into text would cost in memory.
-    private const int LargestCompressedText = 256 << 20;
+    // A compressed save may hold no more than a file may.
+    private const int LargestCompressedText = DataFile.LargestFileBytes;
 
     /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning, if it is no save.</summary>
     public static SaveContents? Read(string text, bool withScenes)
