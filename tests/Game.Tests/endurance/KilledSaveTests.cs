@@ -6,10 +6,11 @@ namespace Game.Tests.Endurance;
 
 public sealed class KilledSaveTests
 {
-    private static readonly int Kills = Course.Length(brief: 2, full: 60);
+    private static readonly int Kills = Course.Length(brief: 2, full: 30);
 
     [Fact]
-    public void AKillDuringASaveLeavesTheOldOneOrTheNewAndNothingElse() => Workers.Run(nameof(KillSaves), Course.Game, seeds: 2);
+    public void AKillDuringASaveLeavesTheOldOneOrTheNewAndNothingElse() =>
+        Workers.Run(nameof(KillSaves), Course.Game, seeds: Course.Length(brief: 2, full: 4));
 
     /// <summary>Even seeds compress. That is a choice for the life of a game's saves, which only the same choice reads.</summary>
     internal static Trials KillSaves(string folder, int seed)

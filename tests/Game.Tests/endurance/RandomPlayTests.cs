@@ -7,7 +7,8 @@ public sealed class RandomPlayTests
     private const int FramesPerRound = 1000;
     private const int LongestBlockFrames = 5 * 60 * 60;
 
-    public static TheoryData<string> Folders => [.. Course.Folders];
+    // Those whose seeds take longest: the game plays most frames, and the workshop has the costliest frames.
+    private static readonly string[] Longest = [Course.Game, "examples/workshop"];
 
     private static bool PlayerHasControl =>
         Sitting.IsSettled
@@ -21,10 +22,14 @@ public sealed class RandomPlayTests
             InteractionSystemIsEnabled: true,
         };
 
-    [Theory]
-    [MemberData(nameof(Folders))]
-    public void RandomPlayNeitherFailsNorStaysBlocked(string folder) =>
-        Workers.Run(nameof(PlaySeed), folder, Course.Length(brief: 2, full: 20));
+    /// <summary>Every folder's seeds share one pool, as they differ so much in length that the longest are best begun first.</summary>
+    [Fact]
+    public void RandomPlayNeitherFailsNorStaysBlocked() => Workers.Run(
+        nameof(PlaySeed),
+        from folder in Course.Folders
+        from seed in Enumerable.Range(1, Course.Length(brief: 2, full: 20))
+        orderby Longest.Contains(folder) descending
+        select (folder, seed));
 
     internal static Trials PlaySeed(string folder, int seed)
     {

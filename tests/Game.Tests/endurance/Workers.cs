@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Game.Tests.Endurance;
 
 /// <summary>
@@ -24,18 +26,25 @@ internal static class Workers
     private static int Width => Math.Clamp(Environment.ProcessorCount, 1, 8);
 
     /// <summary>Plays the seeds from 1 on in a folder, and fails with what the processes that found faults wrote.</summary>
-    public static void Run(string part, string folder, int seeds)
+    public static void Run(string part, string folder, int seeds) => Run(part, Enumerable.Range(1, seeds).Select(seed => (folder, seed)));
+
+    /// <summary>Plays seeds in the order given, which had best put the longest first, and fails as the other form does.</summary>
+    public static void Run(string part, IEnumerable<(string Folder, int Seed)> seeds)
     {
-        (string, string?)[] environment = folder == Course.Game ? [Milestones.Shared] : [];
+        var all = seeds.ToList();
+        (string, string?)[] environment = all.Any(each => each.Folder == Course.Game) ? [Milestones.Shared] : [];
         List<string> failures = [];
-        Parallel.For(1, seeds + 1, new ParallelOptions { MaxDegreeOfParallelism = Width }, seed =>
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Width };
+
+        // Taken in turn, not in chunks, so that the order holds.
+        Parallel.ForEach(Partitioner.Create(all, EnumerablePartitionerOptions.NoBuffering), options, each =>
         {
             using var worker = new ChildProcess(
-                "dotnet", [typeof(Workers).Assembly.Location, Command, part, folder, $"{seed}"], environment);
+                "dotnet", [typeof(Workers).Assembly.Location, Command, part, each.Folder, $"{each.Seed}"], environment);
             int faults = worker.WaitForExit(LongestSeed);
             lock (failures)
             {
-                if (faults != 0) failures.Add($"{part} in {folder}, seed {seed}, ended with {faults}:\n{worker.Output}");
+                if (faults != 0) failures.Add($"{part} in {each.Folder}, seed {each.Seed}, ended with {faults}:\n{worker.Output}");
             }
         });
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
