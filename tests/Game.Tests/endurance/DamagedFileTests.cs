@@ -187,13 +187,13 @@ public sealed class DamagedFileTests
         }
     });
 
-    /// <summary>Options as they are once loaded, whatever the file held.</summary>
+    /// <summary>Options as they are once loaded, whatever the file held. A game that keeps no voice language apart uses none.</summary>
     private static void AssertUsable(OptionsData? options)
     {
         Assert.NotNull(options);
         Assert.All(new[] { options.musicVolume, options.sfxVolume, options.speechVolume }, volume => Assert.InRange(volume, 0f, 1f));
-        Assert.InRange(options.language, 0, Math.Max(0, RuviRarodiz.runtimeLanguages.Languages.Count - 1));
-        Assert.InRange(options.voiceLanguage, 0, Math.Max(0, RuviRarodiz.runtimeLanguages.Languages.Count - 1));
+        int last = Math.Max(0, RuviRarodiz.runtimeLanguages.Languages.Count - 1);
+        Assert.All(new[] { Options.GetLanguage(), Options.GetVoiceLanguage() }, language => Assert.InRange(language, 0, last));
     }
 
     /// <summary>Everything that a refused load must leave as it was.</summary>
