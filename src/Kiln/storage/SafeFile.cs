@@ -7,6 +7,8 @@ namespace Kiln;
 public static class SafeFile
 {
     private const int TextBufferSize = 16 * 1024;
+    private const string TemporaryExtension = ".tmp";
+    private const string TemporaryFormat = "N";
 
     /// <summary>Writes the text as UTF-8 without a byte-order mark.</summary>
     public static void WriteText(string path, string text) => Replace(path, text, static (stream, contents) =>
@@ -18,13 +20,37 @@ public static class SafeFile
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes) =>
         Replace(path, bytes, static (stream, contents) => stream.Write(contents));
 
+    /// <summary>Deletes the temporary files that writes cut short by a crash have left in a folder, and no other files.</summary>
+    /// <remarks>A write that is still under way, in this process or another, holds its file open and so keeps it.</remarks>
+    public static void RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+
+        foreach (string file in Directory.EnumerateFiles(folder, $".*{TemporaryExtension}"))
+        {
+            if (!IsTemporary(Path.GetFileName(file))) continue;
+            try
+            {
+                using var _ = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // In use, or gone already.
+            }
+        }
+    }
+
+    private static bool IsTemporary(string name) =>
+        name.StartsWith('.') && name.EndsWith(TemporaryExtension, StringComparison.Ordinal)
+        && Guid.TryParseExact(name[1..^TemporaryExtension.Length], TemporaryFormat, out _);
+
     private static void Replace<T>(string path, T contents, Action<Stream, T> write) where T : allows ref struct
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? throw new ArgumentException("Not a file's path.", nameof(path));
         Directory.CreateDirectory(folder);
 
         // The name has nothing of the target's, so what a crash leaves behind is never taken for a save.
-        string temporary = Path.Join(folder, $".{Guid.NewGuid():N}.tmp");
+        string temporary = Path.Join(folder, $".{Guid.NewGuid().ToString(TemporaryFormat)}{TemporaryExtension}");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))

@@ -36,9 +36,11 @@ public sealed class ChildProcess : IDisposable
     public string Output => string.Join('\n', lines);
 
     /// <summary>Waits for the program to end, and gives its exit code.</summary>
-    public int WaitForExit()
+    public int WaitForExit() => WaitForExit(Patience);
+
+    public int WaitForExit(TimeSpan limit)
     {
-        if (!process.WaitForExit(Patience)) Assert.Fail($"{process.StartInfo.FileName} did not end. It wrote:\n{Output}");
+        if (!process.WaitForExit(limit)) Assert.Fail($"{process.StartInfo.FileName} did not end. It wrote:\n{Output}");
 
         // Only the form without a time limit waits for the last of the output.
         process.WaitForExit();

@@ -2,14 +2,14 @@ using Game.Tests.Endurance;
 
 namespace Game.Tests;
 
-/// <summary>What the test assembly does when run as a program, for tests that need a process of their own.</summary>
+/// <summary>What the test assembly does when a test runs it as a program of its own: a seed of an endurance test,
+/// a check of the drawing in a real window, or a saver to be killed.</summary>
 internal static class ChildPrograms
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => args switch
     {
-        if (args is [PartialDrawingCheck.Command, string content, string data]) return PartialDrawingCheck.Run(content, data);
-
-        EndlessSaver.Run(args);
-        return 0;
-    }
+        [Workers.Command, ..] => Workers.RunSeed(args[1..]),
+        [PartialDrawingCheck.Command, string content, string data] => PartialDrawingCheck.Run(content, data),
+        _ => EndlessSaver.Run(args),
+    };
 }

@@ -5,7 +5,7 @@ using Tal;
 namespace Game.Tests.Endurance;
 
 /// <summary>Each test damages one kind of file over and over, and plays on for a moment with whatever the game makes of it.</summary>
-public sealed class DamagedFileTests : IDisposable
+public sealed class DamagedFileTests
 {
     private const int FramesOfPlay = 20;
 
@@ -13,54 +13,95 @@ public sealed class DamagedFileTests : IDisposable
     private static readonly int SeedsOfTheGameAlone = Course.Length(brief: 4, full: 100);
     private static readonly int MutationsPerSeed = Course.Length(brief: 6, full: 50);
 
-    private readonly Trials trials = new() { AllowsRefusals = true };
-
     public static TheoryData<string> Folders => [.. Course.Folders];
-
-    public void Dispose() => trials.Dispose();
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void ADamagedSaveIsRefusedOrLoaded(string folder) => ForEachSeed(SeedsPerFolder, (seed, random) =>
+    public void ADamagedSaveIsRefusedOrLoaded(string folder) => Workers.Run(nameof(DamageSaves), folder, SeedsPerFolder);
+
+    [Fact]
+    public void DamagedOptionsAreRebuiltOrLoaded() => Workers.Run(nameof(DamageOptions), Course.Game, SeedsOfTheGameAlone);
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void DamagedContentIsRefusedOrLoaded(string folder) => Workers.Run(nameof(DamageContent), folder, SeedsPerFolder);
+
+    [Fact]
+    public void ADamagedTranslationIsRefusedOrImported() => Workers.Run(nameof(DamageTranslations), Course.Game, SeedsOfTheGameAlone);
+
+    internal static Trials DamageSaves(string folder, int seed) => Trial(seed, (trials, random) =>
     {
         const int Slot = 1;
         using var sitting = Sitting.Open(folder, seed);
         var monkey = new Monkey(sitting, random);
         monkey.Play(200);
-        if (!random.OneIn(6)) SaveSystem.FileFormatHandler = AnyTextFormat(random);
+
+        // Mostly the format in force; now and then one that is edited by hand.
+        if (random.OneIn(6)) SaveSystem.FileFormatHandler = AnyTextFormat(random);
+        bool compresses = RuviRarodiz.settingsManager.saveCompression = random.OneIn(3);
         RuviRarodiz.levelStorage.ClearAllLevelData();
         RuviRarodiz.saveSystem.GatherSaveFiles();
         sitting.Save(Slot);
         string path = Directory.GetFiles(sitting.DataFolder, $"*_{Slot}{SaveSystem.GetSaveExtension()}").Single();
-        byte[] save = WithoutChecksum(File.ReadAllText(path));
+        byte[] save = File.ReadAllBytes(path);
+        string plain = File.ReadAllText(path);
+        if (compresses) plain = SaveSystem.DecompressString(plain);
 
-        Damage($"a save of {folder}, seed {seed}", save, random, damaged =>
+        for (int i = 0; i < MutationsPerSeed; i++)
+        {
+            (byte[] damaged, string description) = DamageSave(plain, compresses, random);
+            if (!trials.Run($"a save of {folder}, seed {seed}: {description}", () => TryLoading(damaged))) break;
+        }
+
+        void TryLoading(byte[] damaged)
         {
             File.WriteAllBytes(path, damaged);
-            sitting.Load(Slot);
+            bool isRefused = false;
+            EventManager.Delegate_SaveID refuse = _ => isRefused = true;
+            EventManager.OnFailLoading += refuse;
+            try
+            {
+                string before = StateOfPlay();
+                SaveSystem.LoadGame(Slot);
+                if (isRefused) Assert.Equal(before, StateOfPlay());
+            }
+            finally
+            {
+                EventManager.OnFailLoading -= refuse;
+            }
+            sitting.Settle();
             monkey.Play(FramesOfPlay);
 
             // Nothing of the damage may stay in the way of a sound save.
             File.WriteAllBytes(path, save);
             sitting.Load(Slot);
             Assert.True(Sitting.IsSettled, "The game is left loading.");
-        });
+        }
     });
 
-    [Fact]
-    public void DamagedOptionsAreRebuiltOrLoaded() => ForEachSeed(SeedsOfTheGameAlone, (seed, random) =>
+    internal static Trials DamageOptions(string folder, int seed) => Trial(seed, (trials, random) =>
     {
-        using var sitting = Sitting.Open(Course.Game, seed);
+        using var sitting = Sitting.Open(folder, seed);
         var monkey = new Monkey(sitting, random);
 
-        // Binary options have no text to edit, so there it is the file around them that suffers, which takes a fresh start.
-        bool isWholeFile = seed % 20 == 1;
-        if (!isWholeFile) SaveSystem.OptionsFileFormatHandler = AnyTextFormat(random);
+        // Mostly the format in force, where the damage is sealed with a fresh checksum; now and then a text that is edited by hand,
+        // or the file that holds the options with the other preferences.
+        bool isWholeFile = seed % 10 == 1;
+        bool isBinary = !isWholeFile && !random.OneIn(6);
+        if (!isWholeFile && !isBinary) SaveSystem.OptionsFileFormatHandler = AnyTextFormat(random);
         Options.SavePrefs();
-        byte[] options = WithoutChecksum(Options.OptionsFileHandler.LoadOptions(0, showLog: false));
+        string options = Options.OptionsFileHandler.LoadOptions(0, showLog: false);
         string path = Path.Join(sitting.DataFolder, "preferences.json");
 
-        Damage($"the options, seed {seed}", isWholeFile ? File.ReadAllBytes(path) : options, random, damaged =>
+        for (int i = 0; i < MutationsPerSeed; i++)
+        {
+            (byte[] damaged, string description) = isWholeFile ? Described(Mutation.Of(File.ReadAllBytes(path), random))
+                : isBinary ? DamageRecords(options, random)
+                : Described(Mutation.Of(WithoutChecksum(options), random));
+            if (!trials.Run($"the options, seed {seed}: {description}", () => TryOptions(damaged))) break;
+        }
+
+        void TryOptions(byte[] damaged)
         {
             if (isWholeFile)
             {
@@ -72,14 +113,13 @@ public sealed class DamagedFileTests : IDisposable
                 Options.OptionsFileHandler.SaveOptions(0, Encoding.UTF8.GetString(damaged), showLog: false);
                 Options.LoadPrefs();
             }
+            AssertUsable(Options.optionsData);
             PlayerMenus.GetMenuWithName(random.Pick("Options", "Load"))?.TurnOn();
             monkey.Play(FramesOfPlay);
-        });
+        }
     });
 
-    [Theory]
-    [MemberData(nameof(Folders))]
-    public void DamagedContentIsRefusedOrLoaded(string folder) => ForEachSeed(SeedsPerFolder, (seed, random) =>
+    internal static Trials DamageContent(string folder, int seed) => Trial(seed, (trials, random) =>
     {
         using var content = ScratchFolder.CopyOf(Repository.PathOf(folder));
         using var sitting = new Sitting(content.Path, seed);
@@ -105,28 +145,102 @@ public sealed class DamagedFileTests : IDisposable
         }
     });
 
-    [Fact]
-    public void ADamagedTranslationIsRefusedOrImported() => ForEachSeed(SeedsOfTheGameAlone, (seed, random) =>
+    internal static Trials DamageTranslations(string folder, int seed) => Trial(seed, (trials, random) =>
     {
-        using var sitting = Sitting.Open(Course.Game, seed);
+        const int French = 2;
+        using var sitting = Sitting.Open(folder, seed);
         var monkey = new Monkey(sitting, random);
         var languages = RuviRarodiz.runtimeLanguages;
-        var lines = RuviRarodiz.speechManager.lines;
-        var rows = lines.Select(line => new[] { $"{line.lineID}", line.translationText[0].Replace("\n", "[break]") });
-        string table = CSVReader.CreateCSVGrid([["ID", "Text"], .. rows]);
+        string file = SpreadsheetTables.Files[seed % SpreadsheetTables.Files.Length];
+        string table = SpreadsheetTables.Read(file);
+        bool isCsv = !file.EndsWith(".xml");
 
-        Damage($"a translation, seed {seed}", Encoding.UTF8.GetBytes(table), random, bytes =>
+        // Whole, a table reads as the spreadsheet program shows it.
+        if (isCsv) AssertImported(table);
+        else Assert.Equal(SpreadsheetTables.Cells.SelectMany(row => row), Cells(SMLReader.SplitXMLGrid(table)));
+
+        Damage(trials, $"{file}, seed {seed}", Encoding.UTF8.GetBytes(table), random, bytes =>
         {
             string damaged = Encoding.UTF8.GetString(bytes);
-            languages.ImportRuntimeTranslation(new TextAsset(damaged), "Français", newTextColumn: 1, isRTL: random.OneIn(4));
-            Options.SetLanguage(1);
+            if (!isCsv)
+            {
+                SMLReader.SplitXMLGrid(damaged);
+                return;
+            }
+            languages.ImportRuntimeTranslation(new TextAsset(damaged), "Français", French, isRTL: random.OneIn(4));
+            Options.SetLanguage(languages.LanguageNameToIndex("Français"));
 
             // Play would seldom come upon the one damaged line.
             string? row = damaged.Split('\n').Except(table.Split('\n')).FirstOrDefault();
             if (row != null) RuviRarodiz.dialog?.StartDialog(RuviRarodiz.player, row, isBackground: true);
             monkey.Play(FramesOfPlay);
         });
+
+        void AssertImported(string csv)
+        {
+            languages.ImportRuntimeTranslation(new TextAsset(csv), "Français", French);
+            int language = languages.LanguageNameToIndex("Français");
+            foreach (string[] row in SpreadsheetTables.Cells[1..].Where(row => row[0].Length > 0))
+            {
+                Assert.Equal(row[French].Replace("[break]", "\n"), languages.GetTranslations(int.Parse(row[0]))?[language - 1]);
+            }
+        }
     });
+
+    /// <summary>Options as they are once loaded, whatever the file held. A game that keeps no voice language apart uses none.</summary>
+    private static void AssertUsable(OptionsData? options)
+    {
+        Assert.NotNull(options);
+        Assert.All(new[] { options.musicVolume, options.sfxVolume, options.speechVolume }, volume => Assert.InRange(volume, 0f, 1f));
+        int last = Math.Max(0, RuviRarodiz.runtimeLanguages.Languages.Count - 1);
+        Assert.All(new[] { Options.GetLanguage(), Options.GetVoiceLanguage() }, language => Assert.InRange(language, 0, last));
+    }
+
+    /// <summary>Everything that a refused load must leave as it was.</summary>
+    private static string StateOfPlay() => string.Join(
+        '|',
+        [
+            SceneChanger.CurrentSceneName, $"{RuviRarodiz.saveSystem.loadingGame}", $"{RuviRarodiz.player?.Transform.Position}",
+            $"{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(RuviRarodiz.levelStorage.allLevelData)}",
+            .. RuviRarodiz.levelStorage.allLevelData.Select(scene => $"{scene.sceneName}:{scene.allScriptData.Count}"),
+            .. GlobalVariables.GetAllVars().Select(variable => variable.GetValue()),
+            .. RuviRarodiz.runtimeInventory.localItems.Select(item => $"{item.id}"),
+        ]);
+
+    /// <summary>A damaged save, sealed with a fresh checksum or compressed again so that the damage gets past the first checks.</summary>
+    private static (byte[] Bytes, string Description) DamageSave(string plain, bool compresses, Random random)
+    {
+        if (compresses && random.OneIn(4))
+        {
+            var packed = Mutation.Of(Convert.FromBase64String(SaveSystem.CompressString(plain)), random);
+            return (Encoding.ASCII.GetBytes(Convert.ToBase64String(packed.Bytes)), $"compressed, {packed.Description}");
+        }
+
+        (byte[] bytes, string description) = plain.StartsWith(FileFormatHandler_Binary.Method, StringComparison.Ordinal)
+            ? DamageRecords(plain, random)
+            : Described(Mutation.Of(WithoutChecksum(plain), random));
+        if (compresses) bytes = Encoding.ASCII.GetBytes(SaveSystem.CompressString(Encoding.UTF8.GetString(bytes)));
+        return (bytes, description);
+    }
+
+    /// <summary>Damages one of the binary records of a text, and seals it again with its checksum.</summary>
+    private static (byte[] Bytes, string Description) DamageRecords(string text, Random random)
+    {
+        string[] records = text[FileFormatHandler_Binary.Method.Length..].Split("||");
+        int chosen = random.Next(records.Length);
+        byte[] record = Convert.FromBase64String(records[chosen]);
+        var mutation = Mutation.Of(record[..^sizeof(uint)], random);
+        records[chosen] = Convert.ToBase64String([.. mutation.Bytes, .. BitConverter.GetBytes(BinaryRecord.Checksum(mutation.Bytes))]);
+
+        string damaged = FileFormatHandler_Binary.Method + string.Join("||", records);
+        return (Encoding.UTF8.GetBytes(damaged), $"record {chosen}, {mutation.Description}");
+    }
+
+    private static (byte[] Bytes, string Description) Described(Mutation mutation) => (mutation.Bytes, mutation.Description);
+
+    private static IEnumerable<string?> Cells(string?[,]? grid) => grid == null
+        ? []
+        : Enumerable.Range(0, grid.GetLength(1)).SelectMany(row => Enumerable.Range(0, grid.GetLength(0)).Select(cell => grid[cell, row]));
 
     private static iFileFormatHandler AnyTextFormat(Random random) =>
         random.OneIn(3) ? new FileFormatHandler_Xml() : new FileFormatHandler_Json();
@@ -146,13 +260,14 @@ public sealed class DamagedFileTests : IDisposable
         return naming.Length > 0 ? naming : scenes;
     }
 
-    private void ForEachSeed(int seeds, Action<int, Random> batch)
+    private static Trials Trial(int seed, Action<Trials, Random> trial)
     {
-        for (int seed = 1; seed <= seeds; seed++) batch(seed, new Random(seed));
-        trials.AssertNoFaults();
+        var trials = new Trials { AllowsRefusals = true };
+        trial(trials, new Random(seed));
+        return trials;
     }
 
-    private void Damage(string subject, byte[] original, Random random, Action<byte[]> tryOut)
+    private static void Damage(Trials trials, string subject, byte[] original, Random random, Action<byte[]> tryOut)
     {
         for (int i = 0; i < MutationsPerSeed; i++)
         {

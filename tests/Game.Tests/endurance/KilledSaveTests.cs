@@ -1,47 +1,87 @@
 using System.Diagnostics;
 using Tal;
+using static Game.Tests.Endurance.EndlessSaver;
 
 namespace Game.Tests.Endurance;
 
 public sealed class KilledSaveTests
 {
+    private static readonly int Kills = Course.Length(brief: 2, full: 30);
+
     [Fact]
-    public void AKillDuringASaveLeavesTheOldOneOrTheNew()
+    public void AKillDuringASaveLeavesTheOldOneOrTheNewAndNothingElse() =>
+        Workers.Run(nameof(KillSaves), Course.Game, seeds: Course.Length(brief: 2, full: 4));
+
+    /// <summary>Even seeds compress. That is a choice for the life of a game's saves, which only the same choice reads.</summary>
+    internal static Trials KillSaves(string folder, int seed)
     {
-        var random = new Random(1);
-        using var sitting = new Sitting(Repository.PathOf(Course.Game), seed: 1);
+        bool compresses = seed % 2 == 0;
+        var random = new Random(seed);
+        using var sitting = new Sitting(Repository.PathOf(folder), seed);
         sitting.Launch(_ => "MainGame");
-        sitting.Save(EndlessSaver.Slot);
-        int saves = RuviRarodiz.saveSystem.GetNumSaves();
-
-        for (int kill = 0; kill < Course.Length(brief: 2, full: 200); kill++)
+        Configure(new Configuration(compresses, OnThread: false, WithScreenshots: false));
+        int[] kept = new int[Slots + 1];
+        string[] labels = new string[Slots + 1];
+        for (int serial = 1; serial <= Slots; serial++)
         {
-            int reported = SaveUntilKilled(sitting.DataFolder, onThread: kill % 2 == 1, random);
-
-            sitting.Launch(_ => "Title");
-            sitting.Load(EndlessSaver.Slot);
-
-            Assert.Empty(sitting.Complaints);
-            Assert.InRange(EndlessSaver.Serial.IntegerValue, reported, reported + 1);
-            Assert.Equal(EndlessSaver.BallastOf(EndlessSaver.Serial.IntegerValue), EndlessSaver.Ballast.TextValue);
-            Assert.Equal(saves, RuviRarodiz.saveSystem.GetNumSaves());
+            (Serial.IntegerValue, Ballast.TextValue) = (serial, BallastOf(serial));
+            sitting.Save(SlotOf(serial), LabelOf(serial));
+            (kept[SlotOf(serial)], labels[SlotOf(serial)]) = (serial, LabelOf(serial));
         }
+
+        int leftovers = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            var configuration = new Configuration(compresses, OnThread: random.OneIn(2), WithScreenshots: random.OneIn(2));
+
+            // One game at a time writes to the folder, as a player has it.
+            sitting.Quit();
+            int[] reported = SaveUntilKilled(sitting.DataFolder, configuration, resumeFrom: random.Next(1, Slots + 1), random);
+            foreach (int serial in reported) (kept[SlotOf(serial)], labels[SlotOf(serial)]) = (serial, LabelOf(serial));
+
+            leftovers += Directory.GetFiles(sitting.DataFolder, ".*.tmp").Length;
+            sitting.Launch(_ => "Title");
+            Configure(configuration);
+            RuviRarodiz.saveSystem.GatherSaveFiles();
+            Assert.Empty(Directory.GetFiles(sitting.DataFolder, ".*.tmp"));
+            Assert.Equal(Enumerable.Range(1, Slots), RuviRarodiz.saveSystem.foundSaveFiles.Select(save => save.saveID));
+            Assert.All(
+                RuviRarodiz.saveSystem.foundSaveFiles,
+                save => Assert.Equal(configuration.WithScreenshots && File.Exists(save.screenshotFilename), save.screenShot != null));
+            for (int slot = 1; slot <= Slots; slot++)
+            {
+                string label = RuviRarodiz.saveSystem.GetSaveFile(slot)!.label;
+                sitting.Load(slot);
+                int serial = Serial.IntegerValue;
+
+                Assert.Equal(slot, SlotOf(serial));
+                Assert.Contains(serial, new[] { kept[slot], reported[^1] + 1 });
+                Assert.Equal(BallastOf(serial), Ballast.TextValue);
+                Assert.Contains(label, new[] { labels[slot], LabelOf(serial) });
+                (kept[slot], labels[slot]) = (serial, label);
+            }
+            Assert.Empty(sitting.Complaints);
+        }
+        Console.WriteLine($"{Kills} kills left {leftovers} temporary files, which were cleared away.");
+        return new Trials();
     }
 
-    /// <summary>Returns the serial number of the last save that the process reported written.</summary>
-    private static int SaveUntilKilled(string dataFolder, bool onThread, Random random)
+    /// <summary>Returns the serial numbers of the saves that the process reported written.</summary>
+    private static int[] SaveUntilKilled(string dataFolder, Configuration configuration, int resumeFrom, Random random)
     {
-        var saver = new ChildProcess("dotnet", [typeof(EndlessSaver).Assembly.Location, dataFolder, $"{onThread}"]);
+        var saver = new ChildProcess("dotnet", [typeof(EndlessSaver).Assembly.Location, dataFolder, $"{configuration}", $"{resumeFrom}"]);
         using (saver)
         {
-            saver.WaitUntil(() => saver.Lines.Count > 0, "the first save");
+            saver.WaitUntil(() => Serials(saver).Length > 0, "the first save");
             Thread.Sleep(random.Next(40));
 
             // Most kills are aimed at the moment that the next save reaches the disk.
             if (!random.OneIn(4)) AwaitWriting(dataFolder);
         }
-        return int.Parse(saver.Lines.Last());
+        return Serials(saver);
     }
+
+    private static int[] Serials(ChildProcess saver) => [.. saver.Lines.Where(line => int.TryParse(line, out _)).Select(int.Parse)];
 
     private static void AwaitWriting(string folder)
     {

@@ -5,19 +5,24 @@ namespace Game.Tests.Endurance;
 /// <summary>The files that a player has after saving at the end of each of the game's earlier chapters.</summary>
 internal static class Milestones
 {
-    private static readonly Lazy<Dictionary<string, byte[]>> Files = new(Play);
+    private const string FolderVariable = "ENDURANCE_MILESTONES";
+
+    private static readonly Lazy<string> Folder = new(() => Environment.GetEnvironmentVariable(FolderVariable) ?? Play());
 
     /// <summary>The saves have the IDs from 1 to this.</summary>
     public static int Count => Course.Length(brief: 2, full: Walkthrough.Chapters.Count - 1);
 
-    /// <summary>The first call plays the game, so no engine may be running.</summary>
-    public static void CopyTo(string dataFolder)
-    {
-        foreach ((string name, byte[] bytes) in Files.Value) File.WriteAllBytes(Path.Join(dataFolder, name), bytes);
-    }
+    /// <summary>What lets other processes of the tests share the files. The first use plays the game: no engine may be running.</summary>
+    public static (string Name, string? Value) Shared => (FolderVariable, Folder.Value);
 
-    private static Dictionary<string, byte[]> Play()
+    /// <summary>The first call plays the game, so no engine may be running.</summary>
+    public static void CopyTo(string dataFolder) => ScratchFolder.CopyFiles(Folder.Value, dataFolder);
+
+    private static string Play()
     {
+        var kept = new ScratchFolder();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => kept.Dispose();
+
         using var data = new ScratchFolder();
         Chance.Seed(1);
         using var player = new Playtester(Repository.PathOf(Course.Game), data.Path) { SkipsCutscenes = true };
@@ -30,6 +35,7 @@ internal static class Milestones
             SaveSystem.SaveGame(id);
             player.Wait(0.5f);
         }
-        return Directory.GetFiles(data.Path).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+        ScratchFolder.CopyFiles(data.Path, kept.Path);
+        return kept.Path;
     }
 }

@@ -7,7 +7,8 @@ public sealed class RandomPlayTests
     private const int FramesPerRound = 1000;
     private const int LongestBlockFrames = 5 * 60 * 60;
 
-    public static TheoryData<string> Folders => [.. Course.Folders];
+    // Those whose seeds take longest: the game plays most frames, and the workshop has the costliest frames.
+    private static readonly string[] Longest = [Course.Game, "examples/workshop"];
 
     private static bool PlayerHasControl =>
         Sitting.IsSettled
@@ -21,24 +22,26 @@ public sealed class RandomPlayTests
             InteractionSystemIsEnabled: true,
         };
 
-    [Theory]
-    [MemberData(nameof(Folders))]
-    public void RandomPlayNeitherFailsNorStaysBlocked(string folder)
+    /// <summary>Every folder's seeds share one pool, as they differ so much in length that the longest are best begun first.</summary>
+    [Fact]
+    public void RandomPlayNeitherFailsNorStaysBlocked() => Workers.Run(
+        nameof(PlaySeed),
+        from folder in Course.Folders
+        from seed in Enumerable.Range(1, Course.Length(brief: 2, full: 20))
+        orderby Longest.Contains(folder) descending
+        select (folder, seed));
+
+    internal static Trials PlaySeed(string folder, int seed)
     {
-        using var trials = new Trials();
+        var trials = new Trials();
         int frames = Course.Length(brief: 2000, full: folder == Course.Game ? 50_000 : 10_000);
-
-        for (int seed = 1; seed <= Course.Length(brief: 2, full: 20); seed++)
+        using var sitting = Sitting.Open(folder, seed);
+        var monkey = new Monkey(sitting, new Random(seed));
+        while (sitting.Frames < frames)
         {
-            using var sitting = Sitting.Open(folder, seed);
-            var monkey = new Monkey(sitting, new Random(seed));
-            while (sitting.Frames < frames)
-            {
-                if (!trials.Run($"seed {seed}, from frame {sitting.Frames}", () => PlayRound(sitting, monkey))) break;
-            }
+            if (!trials.Run($"seed {seed}, from frame {sitting.Frames}", () => PlayRound(sitting, monkey))) break;
         }
-
-        trials.AssertNoFaults();
+        return trials;
     }
 
     private static void PlayRound(Sitting sitting, Monkey monkey)

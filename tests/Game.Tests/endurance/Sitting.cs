@@ -63,9 +63,9 @@ internal sealed class Sitting : IDisposable
         Frames += frames;
     }
 
-    public void Save(int saveID)
+    public void Save(int saveID, string label = "")
     {
-        SaveSystem.SaveGame(saveID);
+        SaveSystem.SaveGame(saveID, newLabel: label);
         Settle();
     }
 
@@ -87,7 +87,8 @@ internal sealed class Sitting : IDisposable
         data.Dispose();
     }
 
-    private void Settle()
+    /// <summary>Lets frames pass until the game is settled, for a while at most.</summary>
+    public void Settle()
     {
         const int MostFrames = 120;
         Step(2);

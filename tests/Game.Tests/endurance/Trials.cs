@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Game.Tests.Endurance;
 
-/// <summary>Runs trials one after another, and notes each different way in which they crash or squander memory.</summary>
+/// <summary>Runs trials one after another, and tells each different way in which they crash or squander memory.</summary>
 internal sealed class Trials : IDisposable
 {
     private const long MostBytes = 1L << 30;
@@ -52,7 +52,8 @@ internal sealed class Trials : IDisposable
         }
     }
 
-    public void AssertNoFaults() => Assert.True(faults.Count == 0, string.Join("\n\n", faults.Values));
+    /// <summary>How many different faults were found.</summary>
+    public int FaultCount => faults.Count;
 
     public void Dispose()
     {

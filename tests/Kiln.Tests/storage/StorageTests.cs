@@ -45,6 +45,24 @@ public sealed class StorageTests : EngineTest
     }
 
     [Fact]
+    public void OnlyTheTemporaryFilesOfWritesThatNoLongerRunAreRemoved()
+    {
+        string Named(string name) => Path.Join(DataFolder, name);
+        string stale = Named($".{Guid.NewGuid():N}.tmp");
+        string writing = Named($".{Guid.NewGuid():N}.tmp");
+        string[] others = [Named(".notes.tmp"), Named($"{Guid.NewGuid():N}.tmp"), Named($".{Guid.NewGuid():N}.tmp.old"), Named("a.save")];
+        foreach (string file in others.Append(stale)) File.WriteAllText(file, "kept?");
+        using (new FileStream(writing, FileMode.CreateNew, FileAccess.Write))
+        {
+            SafeFile.RemoveLeftovers(DataFolder);
+            Assert.Equal(others.Append(writing).Order(), Directory.GetFiles(DataFolder).Order());
+        }
+
+        SafeFile.RemoveLeftovers(DataFolder);
+        Assert.Equal(others.Order(), Directory.GetFiles(DataFolder).Order());
+    }
+
+    [Fact]
     public void AProductNameCannotLeadOutOfTheDataFolders() =>
         Assert.Equal(Path.GetDirectoryName(DataFolder), Path.GetDirectoryName(UserData.FolderOf("../../elsewhere")));
 }

@@ -126,6 +126,30 @@ public sealed class OptionsTests : PersistenceTest
     }
 
     [Fact]
+    public void AStoredVolumeIsKeptWithinZeroToOne()
+    {
+        PlayRooms();
+        List<float> announced = [];
+        EventManager.OnChangeVolume += (_, volume) => announced.Add(volume);
+        (float stored, float music, float effects, float speech)[] cases =
+        [
+            (float.NaN, 0.5f, 0.9f, 1f), (float.NegativeInfinity, 0.5f, 0.9f, 1f), (-1f, 0f, 0f, 0f), (5f, 1f, 1f, 1f), (0.3f, 0.3f, 0.3f, 0.3f),
+        ];
+
+        foreach (var (stored, music, effects, speech) in cases)
+        {
+            var data = new OptionsData(Options.optionsData!, 0) { musicVolume = stored, sfxVolume = stored, speechVolume = stored };
+            Options.SavePrefsToID(0, data);
+            announced.Clear();
+            Options.LoadPrefs();
+
+            Assert.Equal((music, effects, speech), (Options.GetMusicVolume(), Options.GetSFXVolume(), Options.GetSpeechVolume()));
+            Assert.Equal([music, effects, speech], announced);
+        }
+        Assert.Equal(12, Warnings.Count(warning => warning.Contains("lies outside 0 to 1")));
+    }
+
+    [Fact]
     public void AStoredLanguageThatIsGoneGivesWayToTheOriginal()
     {
         PlayRooms();

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Tal.Tests;
 
 public sealed class SaveFailureTests : PersistenceTest
@@ -31,6 +33,54 @@ public sealed class SaveFailureTests : PersistenceTest
         Assert.Same(scenes, RuviRarodiz.levelStorage.allLevelData);
         SaveSystem.ExtractSaveFileVariables(Saves.GetSaveFile(1), Assert.Null);
         ExpectWarning("Cannot extract variable data");
+    }
+
+    [Fact]
+    public void ACompressedSaveThatWouldInflateBeyondAnySaveIsRefusedUninflated()
+    {
+        AddSettings("saveCompression: true");
+        PlayRooms();
+        Save();
+        Global(Coins).IntegerValue = 3;
+        File.WriteAllText(SavePath(), Inflating(300 << 20));
+        Heard.Clear();
+
+        long allocated = BytesAllocatedBy(() => SaveSystem.LoadGame(1));
+
+        Assert.InRange(allocated, 0, 64 << 20);
+        Assert.Equal(["not loaded 1"], Heard);
+        Assert.Equal(3, Global(Coins).IntegerValue);
+        ExpectWarning("more than a save can hold");
+    }
+
+    [Fact]
+    public void ASaveFileLargerThanAnySaveIsRefusedUnread()
+    {
+        PlayRooms();
+        Save();
+        using (var file = new FileStream(SavePath(), FileMode.Create)) file.SetLength(300 << 20);
+        Heard.Clear();
+
+        long allocated = BytesAllocatedBy(() => SaveSystem.LoadGame(1));
+
+        Assert.InRange(allocated, 0, 64 << 20);
+        Assert.Equal(["not loaded 1"], Heard);
+        ExpectWarning("It is too large");
+    }
+
+    [Fact]
+    public void AStartClearsAwayWhatAKilledSaveLeftBehind()
+    {
+        PlayRooms();
+        Save();
+        string leftover = Path.Join(DataFolder, $".{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, "half of a save");
+
+        Launch();
+
+        Assert.False(File.Exists(leftover));
+        Load();
+        Assert.Equal("loaded 1", Heard[^1]);
     }
 
     [Fact]
@@ -144,6 +194,19 @@ public sealed class SaveFailureTests : PersistenceTest
             yield return save[..at];
         }
         yield return "Dear diary||today I found a key."u8.ToArray();
+    }
+
+    /// <summary>A compressed text that truly holds as many bytes as it claims.</summary>
+    private static string Inflating(int length)
+    {
+        using var packed = new MemoryStream();
+        packed.Write(BitConverter.GetBytes(length));
+        using (var zip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            byte[] block = new byte[1 << 20];
+            for (int left = length; left > 0; left -= block.Length) zip.Write(block, 0, Math.Min(left, block.Length));
+        }
+        return Convert.ToBase64String(packed.ToArray());
     }
 
     private sealed class FailingFormat : iFileFormatHandler

@@ -38,6 +38,24 @@ public sealed class SaveListTests : PersistenceTest
     }
 
     [Fact]
+    public void ALabelIsKeptOnlyAsLongAsASlotCouldShowIt()
+    {
+        PlayRooms();
+        Save(1);
+        Save(2);
+        string endless = string.Concat(Enumerable.Repeat("Ab|", 40_000));
+        Saves.RenameSaveByID(endless, 1);
+        Options.optionsData!.saveFileNames += $"|2:{new string('x', SaveFile.LongestLabel - 1)}\uD83D\uDD6F";
+        Options.SavePrefs();
+        Launch();
+
+        Assert.Equal(
+            [endless[..SaveFile.LongestLabel], new string('x', SaveFile.LongestLabel - 1)],
+            Saves.foundSaveFiles.Select(save => save.label));
+        Assert.InRange(Options.optionsData!.saveFileNames.Length, 1, 4 * SaveFile.LongestLabel);
+    }
+
+    [Fact]
     public void SavesAreListedNewestFirstAfterTheAutosaveAndContinuingTakesTheNewest()
     {
         AddSettings("orderSavesByUpdateTime: true");

@@ -71,7 +71,43 @@ public sealed class TranslationTests : AdventureTest
     }
 
     [Theory]
+    [InlineData("translations.csv")]
+    [InlineData("translations-quoted.csv")]
+    [InlineData("translations.xml")]
+    public void ATableFromASpreadsheetProgramReadsCellForCell(string file)
+    {
+        Play();
+        string text = SpreadsheetTables.Read(file);
+        int warnings = Warnings.Count();
+
+        string?[,]? grid = file.EndsWith(".xml") ? SMLReader.SplitXMLGrid(text) : CSVReader.SplitCsvGrid(text);
+
+        Assert.Equal(SpreadsheetTables.Cells, Rows(grid, SpreadsheetTables.Cells[0].Length));
+        Assert.Equal(warnings, Warnings.Count());
+    }
+
+    [Fact]
+    public void EveryCellComesBackExactlyFromEitherWriter()
+    {
+        Play();
+        string[][] cells = [.. SpreadsheetTables.Cells, ["16", "&lt; is <", " a\tb  ", "\"\n\""]];
+        int columns = cells[0].Length;
+        int warnings = Warnings.Count();
+
+        Assert.Equal(cells, Rows(SMLReader.SplitXMLGrid(SMLReader.CreateXMLGrid([.. cells])), columns));
+        Assert.Equal(cells, Rows(CSVReader.SplitCsvGrid(CSVReader.CreateCSVGrid(cells)), columns));
+        Assert.Equal(warnings, Warnings.Count());
+
+        // A quotation mark left open does not take the rows after it.
+        string?[,]? opened = CSVReader.SplitCsvGrid("ID,Text\n1,\"Open\n2,Shut\n");
+        Assert.Equal<string?[]>([["ID", "Text"], ["1,\"Open", null], ["2", "Shut"]], Rows(opened, 2));
+        ExpectWarning("never closed");
+    }
+
+    [Theory]
     [InlineData("<Workbook><Worksheet>")]
+    [InlineData("<Workbook><Worksheet><Table><Row><Cell ss:Index=\"2\"/><Cell ss:Index=\"1\"/></Row></Table></Worksheet></Workbook>")]
+    [InlineData("<Workbook><Worksheet><Table><Row ss:Index=\"9999999\"/></Table></Worksheet></Workbook>")]
     [InlineData("<!DOCTYPE Workbook [<!ENTITY secret SYSTEM \"file:///etc/hostname\">]><Workbook>&secret;</Workbook>")]
     public void ABrokenOrPryingWorkbookIsRefused(string xml)
     {
@@ -79,5 +115,15 @@ public sealed class TranslationTests : AdventureTest
 
         Assert.Null(SMLReader.SplitXMLGrid(xml));
         ExpectWarning("Error importing XML file");
+    }
+
+    /// <summary>The rows of a grid, as far as the columns go.</summary>
+    private static string?[][] Rows(string?[,]? grid, int columns)
+    {
+        Assert.NotNull(grid);
+        var rows = Enumerable.Range(0, grid.GetLength(1)).Select(row => Enumerable.Range(0, columns).Select(column => grid[column, row]));
+
+        // A grid read from CSV has a spare row at its end.
+        return [.. rows.Select(row => row.ToArray()).Where(row => row.Any(cell => cell != null))];
     }
 }

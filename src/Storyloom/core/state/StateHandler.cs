@@ -70,6 +70,7 @@ public sealed partial class StateHandler : TalComponent
         RuviRarodiz.playerMenus.CreateEventSystem(false);
         RuviRarodiz.sceneChanger.OnInitPersistentEngine();
         RuviRarodiz.runtimeInventory.OnInitPersistentEngine();
+        RuviRarodiz.saveSystem.OnInitPersistentEngine();
         RuviRarodiz.saveSystem.SetInitialPlayerID();
         RuviRarodiz.runtimeLanguages.OnInitPersistentEngine();
         RuviRarodiz.runtimeVariables.TransferFromManager();

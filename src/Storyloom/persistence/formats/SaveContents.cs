@@ -10,6 +10,9 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     private const string Divider = "||";
     private const string EscapedDivider = "*DOUBLEPIPE*";
 
+    // A compressed save may hold no more than a file may.
+    private const int LargestCompressedText = DataFile.LargestFileBytes;
+
     /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning, if it is no save.</summary>
     public static SaveContents? Read(string text, bool withScenes)
     {
@@ -47,6 +50,10 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         if (!BinaryPrimitives.TryReadInt32LittleEndian(packed, out int left) || left < 0)
         {
             throw new InvalidDataException("The compressed text has no valid length.");
+        }
+        if (left > LargestCompressedText)
+        {
+            throw new InvalidDataException($"The compressed text claims {left} bytes, more than a save can hold ({LargestCompressedText}).");
         }
 
         // The stored length only limits the reading: memory is taken as bytes really arrive.

@@ -89,7 +89,7 @@ public sealed partial class Options
     {
         try
         {
-            return Serializer.DeserializeOptionsData(text);
+            return WithVolumesInRange(Serializer.DeserializeOptionsData(text), profileID);
         }
         catch (InvalidDataException e)
         {
@@ -97,6 +97,26 @@ public sealed partial class Options
             OptionsData rebuilt = GenerateDefaultOptionsData(profileID);
             SavePrefsToID(profileID, rebuilt);
             return rebuilt;
+        }
+    }
+
+    private static OptionsData WithVolumesInRange(OptionsData data, int profileID)
+    {
+        SettingsManager settings = RuviRarodiz.settingsManager;
+        data.musicVolume = VolumeInRange(data.musicVolume, settings.defaultMusicVolume, "music");
+        data.sfxVolume = VolumeInRange(data.sfxVolume, settings.defaultSfxVolume, "effects");
+        data.speechVolume = VolumeInRange(data.speechVolume, settings.defaultSpeechVolume, "speech");
+        return data;
+
+        float VolumeInRange(float volume, float fallback, string kind)
+        {
+            float mended = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : Math.Clamp(fallback, 0f, 1f);
+            if (mended != volume)
+            {
+                TalDebug.LogWarning($"The {kind} volume stored for profile #{profileID}, {SaveText.Of(volume)}, lies outside 0 to 1: "
+                    + $"{SaveText.Of(mended)} is used.");
+            }
+            return mended;
         }
     }
 

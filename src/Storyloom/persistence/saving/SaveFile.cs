@@ -8,11 +8,14 @@ public sealed class SaveFile
     /// <summary>The moment that time stamps count their seconds from.</summary>
     internal static readonly DateTime Epoch = new(2015, 1, 1);
 
+    /// <summary>The most characters of a label that are kept; no slot shows as many, and drawing more would cost every frame.</summary>
+    public const int LongestLabel = 100;
+
     private const int InversionBase = 200_000_000;
 
     public int saveID;
     public int profileID;
-    public string label;
+    public string label { get; set => field = Shortened(value); }
     public Texture? screenShot;
 
     /// <summary>Where the storage keeps the save: a full path or a preference key.</summary>
@@ -51,6 +54,14 @@ public sealed class SaveFile
 
     /// <summary>The label with the separators of stored text escaped.</summary>
     public string GetSafeLabel() => AdvGame.PrepareStringForSaving(label);
+
+    private static string Shortened(string label)
+    {
+        if (label.Length <= LongestLabel) return label;
+
+        // Half of a character that takes two would draw as a box.
+        return label[..(char.IsHighSurrogate(label[LongestLabel - 1]) ? LongestLabel - 1 : LongestLabel)];
+    }
 
     /// <summary>Whether another entry stands for the same save of the same profile.</summary>
     public bool Matches(SaveFile? other) => other != null && other.saveID == saveID && other.profileID == profileID;

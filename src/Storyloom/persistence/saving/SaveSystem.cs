@@ -52,6 +52,13 @@ public partial class SaveSystem : TalComponent
     /// <exception cref="InvalidDataException">The text is not what <see cref="CompressString"/> gives.</exception>
     public static string DecompressString(string text) => SaveContents.Decompress(text);
 
+    /// <summary>Clears away what saves cut short by a crash have left behind.</summary>
+    public void OnInitPersistentEngine()
+    {
+        SafeFile.RemoveLeftovers(PersistentDataPath);
+        if (UserData.Folder != PersistentDataPath) SafeFile.RemoveLeftovers(UserData.Folder);
+    }
+
     /// <summary>Forgets the main record and those of all players.</summary>
     public void ClearAllData() => saveData = new SaveData();
 

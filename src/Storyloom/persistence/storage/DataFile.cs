@@ -6,7 +6,8 @@ namespace Tal;
 /// <summary>File access for saves and options, which logs failures in place of throwing them. A null path fails quietly.</summary>
 internal static class DataFile
 {
-    private const int LargestFileBytes = 1_000_000_000;
+    /// <summary>Far beyond the longest game's save, and well short of what reading it as text would cost in memory.</summary>
+    public const int LargestFileBytes = 256 << 20;
 
     /// <summary>Whether a name may become part of a path, which it may not if it could lead out of the folder.</summary>
     public static bool AcceptName(string name)

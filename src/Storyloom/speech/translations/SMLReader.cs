@@ -13,6 +13,11 @@ public static class SMLReader
         + " xmlns:x2=\"http://schemas.microsoft.com/office/excel/2003/xml\" xmlns:html=\"http://www.w3.org/TR/REC-html40\""
         + " xmlns:dt=\"uuid:C2F41010-65B3-11d1-A29F-00AA00C14882\">\n";
 
+    // As many rows and columns as spreadsheet programs allow, and far more cells than any game's table holds.
+    private const int MostRows = 1 << 20;
+    private const int MostColumns = 1 << 14;
+    private const int LargestGrid = 10_000_000;
+
     /// <summary>The cells of all worksheets by [column, row], under the first one's header; null if the text can't be read.</summary>
     public static string[,]? SplitXMLGrid(string xmlText)
     {
@@ -50,16 +55,59 @@ public static class SMLReader
     }
 
     private static IEnumerable<string[]> ReadRows(XmlElement workbook) => Children(workbook, "Worksheet")
-        .SelectMany((sheet, index) => Children(sheet["Table"], "Row").Skip(index == 0 ? 0 : 1))
-        .Select(row => Children(row, "Cell").Select(ReadCell).ToArray());
+        .SelectMany((sheet, index) => ReadSheet(sheet).Skip(index == 0 ? 0 : 1));
 
-    private static string ReadCell(XmlElement cell) => cell["Data"]?.InnerText.Replace("&lt;", "<").Replace("&gt;", ">") ?? "";
+    // Spreadsheet programs leave out empty rows and cells, and number the one that follows them.
+    private static List<string[]> ReadSheet(XmlElement sheet)
+    {
+        List<string[]> rows = [];
+        foreach (XmlElement row in Children(sheet["Table"], "Row"))
+        {
+            for (int place = PlaceOf(row, rows.Count, MostRows); rows.Count < place;) rows.Add([]);
+            rows.Add(ReadCells(row));
+        }
+        return rows;
+    }
+
+    private static string[] ReadCells(XmlElement row)
+    {
+        List<string> cells = [];
+        foreach (XmlElement cell in Children(row, "Cell"))
+        {
+            for (int place = PlaceOf(cell, cells.Count, MostColumns); cells.Count < place;) cells.Add("");
+            cells.Add(cell["Data"]?.InnerText ?? "");
+
+            // A cell that spans others is followed by them, empty.
+            string merged = cell.GetAttribute("ss:MergeAcross");
+            if (merged.Length > 0) cells.AddRange(Enumerable.Repeat("", Count(cell, merged, MostColumns)));
+        }
+        return [.. cells];
+    }
+
+    /// <summary>The place, from 0, that a row or cell is numbered with, or else the next place.</summary>
+    private static int PlaceOf(XmlElement element, int next, int most)
+    {
+        string index = element.GetAttribute("ss:Index");
+        if (index.Length == 0) return next;
+
+        int place = Count(element, index, most) - 1;
+        return place >= next ? place : throw new XmlException($"A {element.Name} is numbered {index}, before place {next + 1}.");
+    }
+
+    private static int Count(XmlElement element, string text, int most)
+    {
+        if (SaveText.TryInt(text, out int count) && count >= 0 && count <= most) return count;
+        throw new XmlException($"A {element.Name} has '{text}' where a number from 0 to {most} belongs.");
+    }
 
     private static IEnumerable<XmlElement> Children(XmlElement? parent, string name) =>
         parent?.ChildNodes.OfType<XmlElement>().Where(child => child.Name == name) ?? [];
 
     private static string[,] ToGrid(List<string[]> rows)
     {
+        long size = (long)(rows.FirstOrDefault()?.Length ?? 0) * rows.Count;
+        if (size > LargestGrid) throw new XmlException($"The table has {size} cells, more than the {LargestGrid} that are read.");
+
         var grid = new string[rows.FirstOrDefault()?.Length ?? 0, rows.Count];
         foreach ((int row, string[] cells) in rows.Index())
         {
@@ -86,5 +134,7 @@ public static class SMLReader
         xml.Append("\n</ss:Table>\n</Worksheet>\n");
     }
 
-    private static string Escape(string cell) => cell.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;");
+    // Line breaks as references, since a reader would otherwise be free to take them for spacing, as spreadsheet programs do.
+    private static string Escape(string cell) =>
+        cell.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;").Replace("\r", "&#13;").Replace("\n", "&#10;");
 }
