@@ -16,7 +16,10 @@ internal sealed partial class DrawListRenderer
 
     private readonly DrawVertex[] backdrop = new DrawVertex[4];
 
-    /// <summary>Replaces part of the surface with a tinted picture on the far plane; without a tint, only depth is written.</summary>
+    /// <summary>
+    /// Replaces part of the surface with a tinted picture, or for null plain white, on the far plane; without a tint, only depth is
+    /// written.
+    /// </summary>
     private void Cover(PixelBox box, Texture2D? picture, Pixel? tint)
     {
         ReadOnlySpan<Vector2> corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
@@ -27,7 +30,7 @@ internal sealed partial class DrawListRenderer
         device.BlendState = tint != null ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth ? states.OverwriteDepth : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
-        (effect.Texture, device.SamplerStates[0]) = (picture, SamplerState.PointClamp);
+        UsePicture(picture, SamplerState.PointClamp);
         Apply(Matrix4x4.Identity, Color.White);
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, backdrop, 0, backdrop.Length, QuadIndices, 0, 2, VertexLayout);
     }

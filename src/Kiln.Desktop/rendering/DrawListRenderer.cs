@@ -203,7 +203,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         // The device's own clear is quick, but pays no heed to the viewport.
         Pixel fill = Pixel.From(color.GetValueOrDefault()).Premultiplied();
         if (box == WholeSurface) device.Clear(parts, new DeviceColor(fill.R, fill.G, fill.B, fill.A), 1, 0);
-        else Cover(box, textures.Get(Texture.White), color != null ? fill : null);
+        else Cover(box, null, color != null ? fill : null);
     }
 
     private void Draw(DrawList list)
@@ -238,9 +238,21 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         return new PixelBox((int)min.X, (int)top, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
 
+    /// <summary>Plain white needs no sampling, and drawing without it gives the same colours for less work per pixel.</summary>
     private void UseTexture(Texture texture)
     {
-        effect.Texture = textures.Get(texture);
-        device.SamplerStates[0] = states.Sampler(texture);
+        if (texture == Texture.White)
+        {
+            UsePicture(null, SamplerState.PointClamp);
+            return;
+        }
+
+        UsePicture(textures.Get(texture), states.Sampler(texture));
+    }
+
+    private void UsePicture(Texture2D? picture, SamplerState sampler)
+    {
+        (effect.TextureEnabled, effect.Texture) = (picture != null, picture);
+        device.SamplerStates[0] = sampler;
     }
 }
