@@ -23,7 +23,7 @@ internal sealed class EventReader : IDisposable
     public void Update()
     {
         // No frames run while minimised, so the reports would only pile up.
-        if (!isMinimised) pointer.FollowOutside(window);
+        if (!isMinimised) pointer.Follow(window);
         Engine.HasFocus = hasFocus;
         Engine.IsPaused = isMinimised;
     }

@@ -8,6 +8,9 @@ internal sealed class PointerReader
     private readonly long?[] fingers = new long?[MostFingers];
     private Vector2? reported;
 
+    // Where the mouse was last seen over the window, counted from the top, which a resize leaves in place.
+    private (int X, int Y)? lastSeen;
+
     /// <summary>Whether the mouse is over the window, which is the only place where it sends events.</summary>
     public bool IsOverWindow { get; set; }
 
@@ -44,10 +47,14 @@ internal sealed class PointerReader
         else Input.Feed.TouchMove(id, position);
     }
 
-    /// <summary>Keeps track of a mouse that has left the window.</summary>
-    public void FollowOutside(nint window)
+    /// <summary>Keeps track of a mouse that has left the window, and of one that stays still while the window changes height.</summary>
+    public void Follow(nint window)
     {
-        if (IsOverWindow) return;
+        if (IsOverWindow)
+        {
+            if (lastSeen is var (seenX, seenY)) MoveTo(seenX, seenY, Vector2.Zero);
+            return;
+        }
 
         Sdl.GetGlobalMouseState(out int x, out int y);
         Sdl.GetWindowPosition(window, out int left, out int top);
@@ -56,6 +63,7 @@ internal sealed class PointerReader
 
     private void MoveTo(int x, int y, Vector2 movement)
     {
+        lastSeen = (x, y);
         Vector2 position = SystemCursor.Lock == CursorLock.Locked ? Screen.Size / 2f : new Vector2(x, Screen.Height - y);
         if (position == reported && movement == Vector2.Zero) return;
 
