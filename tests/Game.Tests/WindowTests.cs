@@ -134,6 +134,20 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AStill3DRoomIsNotPresentedAgain()
+    {
+        using var scratch = new ScratchFolder();
+        using var screen = new VirtualScreen(scratch.Path);
+        using var check = new ChildProcess("dotnet",
+            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), "Handling"],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+
+        Assert.True(check.WaitForExit() == 0, check.Output);
+        Assert.DoesNotContain("differs", check.Output);
+        Assert.Contains($"{StillSceneCheck.Mark} 0 of", check.Output);
+    }
+
+    [WindowFact]
     public void WithoutADisplayTheGameSaysSoAndEnds()
     {
         using var game = new ChildProcess("dotnet", [RunningGame.Executable, Content],

@@ -37,13 +37,22 @@ internal sealed partial class DrawListRenderer
 
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
-        device.BlendState = IsOpaque(list, batch) ? BlendState.Opaque : BlendState.AlphaBlend;
+        var isOpaque = IsOpaque(list, batch);
+        device.BlendState = isOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
-        if (!skipsNothing && textures.CoverageOf(batch.Texture ?? Texture.White) is { } coverage && list.View.ToClip.M34 == 0)
+        Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
+        if (coverage != null || IsHiddenInPart(batch, device.ScissorRectangle))
         {
-            for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++) DrawFilledCells(list, quad, coverage);
+            PixelBox scissor = device.ScissorRectangle;
+            for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++)
+            {
+                HideFrom(quad);
+                if (coverage != null) DrawFilledCells(list, quad, coverage, scissor);
+                else DrawUnhidden(list, quad, scissor);
+            }
+            device.ScissorRectangle = scissor;
             return;
         }
         for (var done = 0; done < batch.QuadCount; done += QuadsPerCall)
@@ -81,54 +90,51 @@ internal sealed partial class DrawListRenderer
     }
 
     /// <summary>
-    /// Draws a quad only where its picture is not clear, a run of cells at a time, so that clear pixels cost nothing. The quad
-    /// is drawn whole each time, and only the scissor changes, so the pixels drawn are exactly those it would have drawn. Runs
-    /// never overlap: neighbouring rows share the edge between them, and runs in a row have an empty cell between them.
+    /// Draws a quad only where its picture is not clear, a block of cells at a time, so that clear pixels cost nothing, and blocks of
+    /// solid cells without blending. The quad is drawn whole each time, and only the scissor changes, so the pixels drawn are exactly
+    /// those it would have drawn. Blocks never overlap,
+    /// and neighbouring blocks share the edge between them.
     /// </summary>
-    private void DrawFilledCells(DrawList list, int quad, Coverage coverage)
+    private void DrawFilledCells(DrawList list, int quad, Coverage coverage, PixelBox scissor)
     {
-        DrawView view = list.View;
-        ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
-        Vector2 low = view.ToPixels(corners[0].Position);
-        Vector2 high = view.ToPixels(corners[2].Position);
-        var (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
-        bool isUpright = IsNear(view.ToPixels(corners[1].Position), new Vector2(low.X, high.Y))
-                         && IsNear(view.ToPixels(corners[3].Position), new Vector2(high.X, low.Y))
-                         && corners[1].Uv == new Vector2(uvLow.X, uvHigh.Y) && corners[3].Uv == new Vector2(uvHigh.X, uvLow.Y);
-        PixelBox scissor = device.ScissorRectangle;
-        if (!isUpright || uvLow.X == uvHigh.X || uvLow.Y == uvHigh.Y)
+        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh))
         {
-            DrawQuad(list, quad);
+            DrawUnhidden(list, quad, scissor);
             return;
         }
 
-        // From texture coordinates to pixels, along each axis.
-        Vector2 scale = (high - low) / (uvHigh - uvLow);
-        var (first, last) = (Vector2.Min(uvLow, uvHigh), Vector2.Max(uvLow, uvHigh));
-        Vector2 cell = coverage.CellInTexture;
-        var (firstColumn, lastColumn) = (Math.Max(0, (int)(first.X / cell.X)), Math.Min(coverage.Columns - 1, (int)(last.X / cell.X)));
-        var (firstRow, lastRow) = (Math.Max(0, (int)(first.Y / cell.Y)), Math.Min(coverage.Rows - 1, (int)(last.Y / cell.Y)));
-        for (int row = firstRow; row <= lastRow; row++)
+        var isSolid = HasSolidCorners(list, quad);
+        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
         {
-            for (int column = firstColumn; column <= lastColumn; column++)
-            {
-                if (!coverage.IsFilled(column, row)) continue;
-                int end = column;
-                while (end < lastColumn && coverage.IsFilled(end + 1, row)) end++;
-
-                Vector2 a = low + (new Vector2(column, row) * cell - uvLow) * scale;
-                Vector2 b = low + (new Vector2(end + 1, row + 1) * cell - uvLow) * scale;
-                var area = Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
-                var run = PixelBox.Intersect(ToDevice(area, view), scissor);
-                if (run.Width > 0 && run.Height > 0)
-                {
-                    device.ScissorRectangle = run;
-                    DrawQuad(list, quad);
-                }
-                column = end;
-            }
+            var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
+            if (run.Width <= 0 || run.Height <= 0) continue;
+            device.BlendState = isSolid && block.IsSolid ? BlendState.Opaque : BlendState.AlphaBlend;
+            DrawUnhidden(list, quad, run);
         }
-        device.ScissorRectangle = scissor;
+    }
+
+    /// <summary>Where a block of cells lies, in the view's pixels.</summary>
+    private static Rect CellArea(Vector2 low, Vector2 high, Vector2 uvLow, Vector2 uvHigh, Coverage coverage, CellBlock block)
+    {
+        Vector2 scale = (high - low) / (uvHigh - uvLow);
+        Vector2 cell = coverage.CellInTexture;
+        Vector2 a = low + (new Vector2(block.Column, block.Row) * cell - uvLow) * scale;
+        Vector2 b = low + (new Vector2(block.EndColumn + 1, block.EndRow + 1) * cell - uvLow) * scale;
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>Whether a quad is an upright rectangle showing an upright part of its picture, and where its corners are.</summary>
+    private static bool IsUpright(DrawList list, int quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)
+    {
+        DrawView view = list.View;
+        ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
+        low = view.ToPixels(corners[0].Position);
+        high = view.ToPixels(corners[2].Position);
+        (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
+        return IsNear(view.ToPixels(corners[1].Position), new Vector2(low.X, high.Y))
+               && IsNear(view.ToPixels(corners[3].Position), new Vector2(high.X, low.Y))
+               && corners[1].Uv == new Vector2(uvLow.X, uvHigh.Y) && corners[3].Uv == new Vector2(uvHigh.X, uvLow.Y)
+               && uvLow.X != uvHigh.X && uvLow.Y != uvHigh.Y;
     }
 
     private void DrawQuad(DrawList list, int quad) =>

@@ -158,10 +158,15 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
         }
         if (first < 0) Wipe(limit, Color.Black);
-        foreach (DrawList list in lists[Math.Max(first, 0)..])
+        first = Math.Max(first, 0);
+        FindHiders(lists, first);
+        hidersAbove = hiders.Count;
+        for (listIndex = first; listIndex < lists.Length; listIndex++)
         {
-            if (list.View.Target is null) Draw(list);
+            if (lists[listIndex].View.Target is null) Draw(lists[listIndex]);
         }
+        hiders.Clear();
+        hidersAbove = 0;
     }
 
     /// <summary>Compares the kept picture with the same frame drawn whole, and logs where they first differ.</summary>
@@ -219,7 +224,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         device.Viewport = new Viewport(viewport);
         foreach (DrawBatch batch in list.Batches)
         {
-            if (batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target)) continue;
+            if (IsSkipped(batch, view)) continue;
             var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), limit);
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             device.ScissorRectangle = clip;
@@ -228,6 +233,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             else DrawQuads(list, batch);
         }
     }
+
+    private static bool IsSkipped(DrawBatch batch, in DrawView view) =>
+        batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target);
 
     /// <summary>An area of a view in the surface's pixels; the two differ in size only while the window is being resized.</summary>
     private PixelBox ToDevice(Rect area, in DrawView view)

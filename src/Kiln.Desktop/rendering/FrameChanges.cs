@@ -5,7 +5,9 @@ namespace Kiln.Desktop;
 /// <summary>Remembers what the picture was last drawn from, and finds where a new frame can make it differ.</summary>
 /// <remarks>
 /// Areas are in pixels from the bottom left of the screen, which is also where they lie in a target, as targets are drawn upside
-/// down. A quad that moved, changed or came or went marks where it was and where it is; a changed mesh marks its whole view.
+/// down. A quad that moved, changed or came or went marks where it was and where it is; a changed mesh marks its whole view, and so
+/// does any change to a view that shows meshes. A mesh is the same only when it is drawn from the same kept vertices in the same
+/// version, which also stands for its pose and the light on it.
 /// </remarks>
 internal sealed class FrameChanges
 {
@@ -75,7 +77,7 @@ internal sealed class FrameChanges
     private void CompareList(Kept before, Kept now)
     {
         bool isTarget = now.View.Target != null;
-        if (before.View != now.View || before.TargetVersion != now.TargetVersion || before.HasMeshes || now.HasMeshes)
+        if (before.View != now.View || before.TargetVersion != now.TargetVersion || !before.HasSameMeshes(now))
         {
             if (isTarget) changedTargets.Add(now.View.Target!.InstanceNumber);
             else
@@ -102,6 +104,12 @@ internal sealed class FrameChanges
         if (isTarget)
         {
             changedTargets.Add(now.View.Target!.InstanceNumber);
+            return;
+        }
+        if (now.HasMeshes)
+        {
+            Mark(before.WholeView);
+            Mark(now.WholeView);
             return;
         }
         bool isPaired = oldCount == newCount;
@@ -161,10 +169,13 @@ internal sealed class FrameChanges
     private sealed class Kept
     {
         private DrawVertex[] vertices = [];
+        private (QuadKey Key, MeshDraw Mesh)[] meshes = [];
+        private int meshCount;
+        private bool isEveryMeshKept;
 
         public DrawView View { get; private set; }
         public int TargetVersion { get; private set; }
-        public bool HasMeshes { get; private set; }
+        public bool HasMeshes => meshCount > 0;
         public QuadKey[] Keys { get; private set; } = [];
         public int QuadCount { get; private set; }
 
@@ -172,22 +183,38 @@ internal sealed class FrameChanges
 
         public void Take(DrawList list)
         {
-            (View, HasMeshes, QuadCount) = (list.View, !list.Meshes.IsEmpty, 0);
+            (View, QuadCount, meshCount, isEveryMeshKept) = (list.View, 0, 0, true);
             TargetVersion = View.Target?.Version ?? 0;
-            if (HasMeshes) return;
-
             ReadOnlySpan<DrawBatch> batches = list.Batches;
-            int quads = batches.IsEmpty ? 0 : batches[^1].First + batches[^1].QuadCount;
+            foreach (DrawBatch batch in batches)
+            {
+                if (!batch.IsMesh) continue;
+                if (meshCount == meshes.Length) Array.Resize(ref meshes, Math.Max(4, meshes.Length * 2));
+                MeshDraw mesh = list.Meshes[batch.First];
+                meshes[meshCount++] = (QuadKey.Of(batch), mesh);
+                isEveryMeshKept &= mesh.Version != null;
+            }
+
+            int quads = 0;
+            foreach (DrawBatch batch in batches)
+            {
+                if (!batch.IsMesh) quads = batch.First + batch.QuadCount;
+            }
             if (Keys.Length < quads) Keys = new QuadKey[Math.Max(quads, Keys.Length * 2)];
             if (vertices.Length < quads * 4) vertices = new DrawVertex[Keys.Length * 4];
             list.Vertices.AsSpan(0, quads * 4).CopyTo(vertices);
             foreach (DrawBatch batch in batches)
             {
-                QuadKey key = QuadKey.Of(batch);
-                Keys.AsSpan(batch.First, batch.QuadCount).Fill(key);
+                if (!batch.IsMesh) Keys.AsSpan(batch.First, batch.QuadCount).Fill(QuadKey.Of(batch));
             }
             QuadCount = quads;
         }
+
+        /// <summary>Whether both drew no meshes, or the same ones from the same kept vertices.</summary>
+        public bool HasSameMeshes(Kept other) =>
+            meshCount == other.meshCount
+            && (meshCount == 0 || (isEveryMeshKept && other.isEveryMeshKept
+                                   && meshes.AsSpan(0, meshCount).SequenceEqual(other.meshes.AsSpan(0, meshCount))));
 
         public ReadOnlySpan<DrawVertex> Corners(int quad) => vertices.AsSpan(quad * 4, 4);
 

@@ -10,6 +10,7 @@ internal static class ChildPrograms
     {
         [Workers.Command, ..] => Workers.RunSeed(args[1..]),
         [PartialDrawingCheck.Command, string content, string data] => PartialDrawingCheck.Run(content, data),
+        [StillSceneCheck.Command, string room, string folder, string scene] => StillSceneCheck.Run(room, folder, scene),
         _ => EndlessSaver.Run(args),
     };
 }

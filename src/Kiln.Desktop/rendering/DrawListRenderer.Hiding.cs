@@ -1,0 +1,148 @@
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
+
+namespace Kiln.Desktop;
+
+/// <summary>
+/// Leaves out what a later quad paints over with solid pixels. Only pixels that such a quad certainly replaces are counted as
+/// hidden, so the picture is the same as if all were drawn.
+/// </summary>
+internal sealed partial class DrawListRenderer
+{
+    // Smaller hidden areas would cost more in extra calls than they save in pixels.
+    private const int LeastHidden = 32 * 32;
+
+    // A batch of more quads than this is taken to be text or the like, whose quads are too small to pay for cutting up.
+    private const int MostCutQuads = 64;
+
+    // The areas that solid quads paint over, the latest drawn first, each with the place of its quad in the drawing order.
+    private readonly List<(PixelBox Box, long Order)> hiders = [];
+
+    // How many hiders lie above the quad being drawn.
+    private int hidersAbove;
+    private int listIndex;
+
+    private static long OrderOf(int list, int quad) => (long)list << 32 | (uint)quad;
+
+    /// <summary>Finds what the screen's lists from the first drawn on paint over with solid pixels.</summary>
+    private void FindHiders(ReadOnlySpan<DrawList> lists, int first)
+    {
+        hiders.Clear();
+        if (skipsNothing || usesDepth) return;
+        for (int index = lists.Length - 1; index >= first; index--)
+        {
+            DrawList list = lists[index];
+            DrawView view = list.View;
+            if (view.Target != null || view.ToClip.M34 != 0) continue;
+            var viewport = PixelBox.Intersect(ToDevice(view.Viewport, view), limit);
+            if (viewport.Width <= 0 || viewport.Height <= 0) continue;
+            for (int at = list.Batches.Length - 1; at >= 0; at--)
+            {
+                DrawBatch batch = list.Batches[at];
+                if (batch.IsMesh || IsSkipped(batch, view)) continue;
+                var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), viewport);
+                if (clip.Width <= 0 || clip.Height <= 0) continue;
+                Texture texture = batch.Texture ?? Texture.White;
+                textures.Get(texture);
+                Coverage? coverage = textures.IsOpaque(texture) ? null : textures.CoverageOf(texture);
+                if (coverage == null && !textures.IsOpaque(texture)) continue;
+                for (int quad = batch.First + batch.QuadCount - 1; quad >= batch.First; quad--)
+                {
+                    if (HasSolidCorners(list, quad)) AddHiders(list, quad, clip, coverage, OrderOf(index, quad));
+                }
+            }
+        }
+    }
+
+    private void AddHiders(DrawList list, int quad, PixelBox clip, Coverage? coverage, long order)
+    {
+        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return;
+        DrawView view = list.View;
+
+        // Only pixels whose centres lie inside the quad are sure to be drawn.
+        Vector2 margin = new Vector2(0.5f) * view.SurfaceSize / surfaceSize;
+        var (min, max) = (Vector2.Min(low, high) + margin, Vector2.Max(low, high) - margin);
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        var inside = PixelBox.Intersect(ToDevice(Rect.FromCorners(min, max), view), clip);
+        if (coverage == null)
+        {
+            AddHider(inside, order);
+            return;
+        }
+
+        int firstOfQuad = hiders.Count;
+        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        {
+            if (!block.IsSolid) continue;
+            var box = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), view), inside);
+            if (box.Width <= 0 || box.Height <= 0) continue;
+
+            // Solid parts of a picture are most often whole blocks of rows, kept as one area.
+            int last = hiders.Count - 1;
+            if (last >= firstOfQuad && hiders[last].Box is var above && above.X == box.X && above.Width == box.Width
+                && (above.Bottom == box.Top || box.Bottom == above.Top))
+            {
+                hiders[last] = (PixelBox.Union(above, box), order);
+            }
+            else hiders.Add((box, order));
+        }
+        for (int index = hiders.Count - 1; index >= firstOfQuad; index--)
+        {
+            if (hiders[index].Box.Width * hiders[index].Box.Height < LeastHidden) hiders.RemoveAt(index);
+        }
+    }
+
+    private void AddHider(PixelBox box, long order)
+    {
+        if (box.Width > 0 && box.Height > 0 && box.Width * box.Height >= LeastHidden) hiders.Add((box, order));
+    }
+
+    /// <summary>Whether what is to be drawn has hiders above it in an area; if so, quads are drawn one by one around them.</summary>
+    private bool IsHiddenInPart(DrawBatch batch, PixelBox area)
+    {
+        if (batch.QuadCount > MostCutQuads) return false;
+        HideFrom(batch.First);
+        for (int index = 0; index < hidersAbove; index++)
+        {
+            if (hiders[index].Box.Intersects(area)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Keeps only the hiders of quads drawn after this one.</summary>
+    private void HideFrom(int quad)
+    {
+        long order = OrderOf(listIndex, quad);
+        while (hidersAbove > 0 && hiders[hidersAbove - 1].Order <= order) hidersAbove--;
+    }
+
+    /// <summary>Draws a quad within an area, leaving out what later quads paint over.</summary>
+    private void DrawUnhidden(DrawList list, int quad, PixelBox area, int from = 0)
+    {
+        for (int index = from; index < hidersAbove; index++)
+        {
+            var over = PixelBox.Intersect(hiders[index].Box, area);
+            if (over.Width <= 0 || over.Height <= 0 || over.Width * over.Height < LeastHidden) continue;
+            if (over == area) return;
+
+            int next = index + 1;
+            if (over.Top > area.Top) DrawUnhidden(list, quad, new PixelBox(area.X, area.Y, area.Width, over.Top - area.Top), next);
+            if (over.Bottom < area.Bottom)
+                DrawUnhidden(list, quad, new PixelBox(area.X, over.Bottom, area.Width, area.Bottom - over.Bottom), next);
+            if (over.Left > area.Left) DrawUnhidden(list, quad, new PixelBox(area.X, over.Y, over.Left - area.Left, over.Height), next);
+            if (over.Right < area.Right)
+                DrawUnhidden(list, quad, new PixelBox(over.Right, over.Y, area.Right - over.Right, over.Height), next);
+            return;
+        }
+        device.ScissorRectangle = area;
+        DrawQuad(list, quad);
+    }
+
+    private static bool HasSolidCorners(DrawList list, int quad)
+    {
+        foreach (DrawVertex corner in list.Vertices.AsSpan(quad * 4, 4))
+        {
+            if (corner.Color.A != 255) return false;
+        }
+        return true;
+    }
+}
