@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kiln.Desktop;
@@ -26,7 +27,7 @@ internal sealed class FrameChanges
     public bool IsWhole { get; private set; }
 
     /// <summary>The parts of the screen to draw again, unless the whole is; none when the picture stays as it was.</summary>
-    public IReadOnlyList<PixelBox> Areas => areas;
+    public ReadOnlySpan<PixelBox> Areas => CollectionsMarshal.AsSpan(areas);
 
     public bool IsNone => !IsWhole && areas.Count == 0;
 
