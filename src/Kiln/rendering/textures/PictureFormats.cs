@@ -16,10 +16,18 @@ internal static class PictureFormats
         return size;
     }
 
-    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size.</summary>
-    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file)
+    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size; in the spare array if it is large enough and
+    /// the file is of the common kind that is unpacked in place.</summary>
+    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file, byte[]? spare = null)
     {
         var (width, height) = ReadHeader(file);
+        if (PngReader.CanRead(file))
+        {
+            byte[] into = spare?.Length >= width * height * 4 ? spare : new byte[width * height * 4];
+            Attempt(() => PngReader.Read(file, into));
+            return (into, width, height);
+        }
+
         byte[] rgba = Attempt(() => ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data);
         Flip(MemoryMarshal.Cast<byte, Pixel>(rgba.AsSpan()), width);
         return (rgba, width, height);
@@ -53,6 +61,12 @@ internal static class PictureFormats
         if (header is { Width: <= LargestSide, Height: <= LargestSide }) return (header.Width, header.Height);
         throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
     }
+
+    private static void Attempt(Action read) => Attempt(() =>
+    {
+        read();
+        return true;
+    });
 
     private static T Attempt<T>(Func<T> read)
     {

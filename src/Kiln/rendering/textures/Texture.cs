@@ -99,7 +99,7 @@ public partial class Texture : Asset
     /// <summary>The picture as premultiplied RGBA bytes for a back end, in its spare array if that is of use.</summary>
     internal byte[] ToPremultiplied(byte[]? spare)
     {
-        byte[]? rgba = pixels == null ? Unpack() : null;
+        byte[]? rgba = pixels == null ? Unpack(spare) : null;
         if (rgba == null)
         {
             Span<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
@@ -115,11 +115,11 @@ public partial class Texture : Asset
     }
 
     /// <summary>Decodes the file, if there is one. A fault that its checksums didn't show is logged, and leaves it clear.</summary>
-    private byte[]? Unpack()
+    private byte[]? Unpack(byte[]? spare = null)
     {
         try
         {
-            return file == null ? null : PictureFormats.Decode(file).Rgba;
+            return file == null ? null : PictureFormats.Decode(file, spare).Rgba;
         }
         catch (InvalidDataException failure)
         {
