@@ -54,6 +54,20 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AGameThatStartsFullScreenLeavesItForAWindowInTheMiddleOfTheScreen()
+    {
+        using ScratchFolder content = ScratchFolder.CopyOf(Content);
+        File.WriteAllText(Path.Combine(content.Path, "project.yaml"), "window: { fullScreen: true }\n");
+        using var game = new RunningGame(content.Path);
+        game.WaitUntil(() => game.Geometry == (0, 0, VirtualScreen.Width, VirtualScreen.Height));
+
+        game.Press("F11");
+        game.WaitUntil(() => game.Geometry == ((VirtualScreen.Width - 1280) / 2, (VirtualScreen.Height - 720) / 2, 1280, 720));
+        game.WaitForPixel(640, 360, Red);
+        Assert.Equal(0, game.Close());
+    }
+
+    [WindowFact]
     public void NoClickOrKeyIsLostEvenWithoutASoundDevice()
     {
         using var game = new RunningGame(Content, hasSoundDevice: false);

@@ -17,7 +17,9 @@ internal sealed class WindowKeeper
     private readonly GraphicsDeviceManager graphics;
     private readonly GameWindow window;
     private (int Width, int Height) windowedSize;
-    private (int X, int Y) windowedPosition;
+
+    // Unknown while the game has never been in a window, as when it starts full screen.
+    private (int X, int Y)? windowedPosition;
 
     // Without a window manager, the system's own full screen leaves the window as it was: then a borderless window covers the display.
     private bool systemFullScreenFails;
@@ -61,18 +63,19 @@ internal sealed class WindowKeeper
     private void ApplyMode()
     {
         bool wasByHand = fillsDisplayByHand;
-        if (!IsFullScreen) Sdl.GetWindowPosition(window.Handle, out windowedPosition.X, out windowedPosition.Y);
+        if (!IsFullScreen)
+        {
+            Sdl.GetWindowPosition(window.Handle, out int x, out int y);
+            windowedPosition = (x, y);
+        }
         ChooseMode();
         window.IsBorderless = fillsDisplayByHand;
         graphics.ApplyChanges();
 
-        if (fillsDisplayByHand && Sdl.GetDisplayBounds(MainDisplay, out Sdl.Bounds bounds) == 0)
+        if ((fillsDisplayByHand || wasByHand) && Sdl.GetDisplayBounds(MainDisplay, out Sdl.Bounds bounds) == 0)
         {
-            Sdl.SetWindowPosition(window.Handle, bounds.X, bounds.Y);
-        }
-        else if (wasByHand && !fillsDisplayByHand)
-        {
-            Sdl.SetWindowPosition(window.Handle, windowedPosition.X, windowedPosition.Y);
+            (int x, int y) = fillsDisplayByHand ? (bounds.X, bounds.Y) : windowedPosition ?? CentreOf(bounds);
+            Sdl.SetWindowPosition(window.Handle, x, y);
         }
 
         vSyncCount = null;
@@ -96,6 +99,9 @@ internal sealed class WindowKeeper
         display.RefreshRate = RefreshRateOf(desktop);
         display.SizeIsRequested = false;
     }
+
+    private (int X, int Y) CentreOf(Sdl.Bounds display) =>
+        (display.X + (display.Width - windowedSize.Width) / 2, display.Y + (display.Height - windowedSize.Height) / 2);
 
     private bool FillsDisplay() => XWindow.SizeOf(window.Handle) is not { } size
         || Sdl.GetDesktopDisplayMode(MainDisplay, out Sdl.DisplayMode desktop) != 0
