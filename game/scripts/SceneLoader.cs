@@ -30,11 +30,12 @@ public sealed class SceneLoader : Component
         load.AllowActivation = true;
     }
 
-    /// <summary>Spends the pause on the full bar reading the settings and menus, which the next scene would otherwise wait for.</summary>
+    /// <summary>Spends the pause on the full bar reading the settings, menus and persistent engine, which the next scene would
+    /// otherwise wait for.</summary>
     private static IEnumerator<Wait> ReadSettings()
     {
         yield return Wait.Frame;
-        _ = Tal.Resource.References;
+        Tal.Resource.ReadAhead();
     }
 
     private void ShowProgress(float share)

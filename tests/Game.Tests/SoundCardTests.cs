@@ -33,6 +33,19 @@ public sealed class SoundCardTests : EngineTest
         Assert.True(fed > Audio.SampleRate * Frames * 2 * 5 / 1000 / 2, $"Only {fed} samples were asked for.");
     }
 
+    [Fact]
+    public void ACardOpenedAheadPlaysAndOneClosedWhileItOpensLetsGo()
+    {
+        SetEnvironment("ALSOFT_DRIVERS", "null", overwrite: 1);
+        using (var early = new SoundCard()) early.OpenAhead();
+
+        using var card = new SoundCard();
+        card.OpenAhead();
+        int wanted = card.SamplesWanted() ?? throw new InvalidOperationException("The device does not play.");
+        card.Submit(new float[wanted * 2]);
+        Assert.True(wanted > 0);
+    }
+
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnvironment(string name, string value, int overwrite);
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Kiln.Desktop;
 
-/// <summary>The system's sound output. It is opened when there is first something to hear, and its absence is only silence.</summary>
+/// <summary>The system's sound output. It is opened ahead or when there is first something to hear, and its absence is only silence.</summary>
 /// <remarks>One source plays a queue of blocks; a block that has been heard is filled again, so a frame's sound makes no garbage.</remarks>
 internal sealed unsafe class SoundCard : ISoundDevice, IDisposable
 {
@@ -20,13 +20,17 @@ internal sealed unsafe class SoundCard : ISoundDevice, IDisposable
     private nint context;
     private uint source;
     private int queued;
+    private Task? opening;
     private bool isOpen;
     private bool isMissing;
     private double slowFrameSeconds;
 
+    /// <summary>Starts opening the device on a worker, so that the first sound does not wait for it.</summary>
+    public void OpenAhead() => opening ??= Task.Run(Open);
+
     public int? SamplesWanted()
     {
-        if (!isOpen && !isMissing) Open();
+        if (!isOpen && !isMissing) AwaitOpening();
         if (!isOpen) return null;
 
         TakeBackHeard();
@@ -61,6 +65,8 @@ internal sealed unsafe class SoundCard : ISoundDevice, IDisposable
 
     public void Dispose()
     {
+        // The worker must be done with the device; a failure to open it is thrown where a sound is wanted.
+        if (opening is { IsCompleted: false }) ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
         if (!isOpen) return;
 
         isOpen = false;
@@ -71,6 +77,12 @@ internal sealed unsafe class SoundCard : ISoundDevice, IDisposable
         OpenAl.MakeContextCurrent(0);
         OpenAl.DestroyContext(context);
         OpenAl.CloseDevice(device);
+    }
+
+    private void AwaitOpening()
+    {
+        if (opening == null) Open();
+        else opening.GetAwaiter().GetResult();
     }
 
     private void Open()

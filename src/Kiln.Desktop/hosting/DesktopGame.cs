@@ -67,6 +67,7 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (!hasShownFrame) OpenAhead();
         hasShownFrame = true;
         host.Presents++;
         EndFrame();
@@ -76,6 +77,13 @@ internal sealed class DesktopGame : Game
     {
         host.FrameShown?.Invoke();
         pacer.WaitForNextFrame();
+    }
+
+    /// <summary>Has workers open what takes a while and is seldom needed for the first frame, once that is shown.</summary>
+    private void OpenAhead()
+    {
+        soundCard.OpenAhead();
+        Task.Run(SystemFont.Prepare);
     }
 
     /// <summary>MonoGame steps once before its loop and again before it first draws: the first step is shown at once instead.</summary>

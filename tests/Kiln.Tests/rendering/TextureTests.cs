@@ -15,6 +15,26 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void APictureUnpackedAheadIsTheSameAndItsDamageIsStillReportedWhenItIsUsed()
+    {
+        const int HeaderLength = 33;
+        WriteContent("art/flag.png", TestMedia.Png(2, 2, Color.Red, Color.Green, Color.Blue, Color.Clear));
+        WriteContent("art/hollow.png", [.. TestMedia.Png(9, 9, Color.Red)[..HeaderLength], .. TestMedia.Png(1, 1, Color.Red)[HeaderLength..]]);
+        Texture flag = Assets.Require<Texture>("art/flag"), edited = Texture.DecodeOnDemand(TestMedia.Png(1, 1, Color.Red));
+        Texture reset = Texture.DecodeOnDemand(TestMedia.Png(1, 1, Color.Red)), hollow = Assets.Require<Texture>("art/hollow");
+        foreach (Texture texture in new[] { flag, edited, reset, hollow }) texture.UnpackAhead();
+
+        Assert.Equal([0, 0, 255, 255, 0, 0, 0, 0], flag.ToPremultiplied(spare: null)[..8]);
+        edited.SetPixel(0, 0, Color.Blue);
+        Assert.Equal([0, 0, 255, 255], edited.ToPremultiplied(spare: null));
+        reset.Reset(1, 1);
+        Assert.Equal([0, 0, 0, 0], reset.ToPremultiplied(spare: null));
+        Assert.Equal(Color.Clear, hollow.GetPixel(0, 0));
+        Assert.Contains("damaged", ExpectError("hollow"));
+        Assert.DoesNotContain(new[] { flag, edited, reset, hollow }, texture => texture.IsUnpackingAhead);
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));

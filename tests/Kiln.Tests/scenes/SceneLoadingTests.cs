@@ -77,6 +77,31 @@ public sealed class SceneLoadingTests : EngineTest
     }
 
     [Fact]
+    public void AHeldLoadUnpacksThePicturesItWillShow()
+    {
+        foreach (string name in new[] { "sky", "hidden", "switched-off", "button" })
+        {
+            WriteContent($"art/{name}.png", TestMedia.Png(1, 1, Color.Red));
+        }
+        WriteContent("Vista.scene.yaml", """
+            objects:
+              - { name: Sky, components: [SpriteRenderer: { sprite: art/sky }] }
+              - { name: Hidden, active: false, components: [SpriteRenderer: { sprite: art/hidden }] }
+              - { name: Off, components: [SpriteRenderer: { sprite: art/switched-off, enabled: false }] }
+              - name: Menu
+                components: [Canvas]
+                children: [{ name: Button, components: [UiRect, UiImage: { sprite: art/button }] }]
+            """);
+
+        var load = Scenes.LoadAsync("Vista", allowActivation: false);
+        Step(2);
+
+        Assert.True(load.IsReady);
+        Assert.Equal([true, false, false, true],
+            new[] { "sky", "hidden", "switched-off", "button" }.Select(name => Assets.Require<Texture>($"art/{name}").IsUnpackingAhead));
+    }
+
+    [Fact]
     public void AMissingOrBadSceneLeavesTheOpenOneRunning()
     {
         WriteContent("Bad.scene.yaml", "objects: [components: [Chronicler, Specimen: { count: x }]]");

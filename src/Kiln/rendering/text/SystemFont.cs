@@ -26,6 +26,9 @@ internal static class SystemFont
     public static FontFace? Face(bool bold, bool italic) =>
         Faces[(bold ? 1 : 0) + (italic ? 2 : 0)].Value ?? Faces[bold ? 1 : 0].Value ?? Faces[0].Value;
 
+    /// <summary>Finds and reads the regular face, which most text is drawn in, ahead of its first use.</summary>
+    public static void Prepare() => Face(bold: false, italic: false);
+
     private static string[] FindFamily()
     {
         var everywhere = new EnumerationOptions { RecurseSubdirectories = true };

@@ -27,6 +27,9 @@ public partial class Texture : Asset
     // A picture that is only drawn stays packed in its file: the back end has the one copy of its pixels.
     private byte[]? file;
 
+    // The file being unpacked on a worker, for a picture that is about to be shown.
+    private Task<byte[]>? unpacking;
+
     /// <summary>Makes a transparent texture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
@@ -73,7 +76,7 @@ public partial class Texture : Asset
     public void Reset(int width, int height)
     {
         (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
-        (pixels, file) = (null, null);
+        (pixels, file, unpacking) = (null, null, null);
         Version++;
     }
 
@@ -114,12 +117,24 @@ public partial class Texture : Asset
         return rgba;
     }
 
+    /// <summary>Whether the file is being unpacked on a worker.</summary>
+    internal bool IsUnpackingAhead => unpacking != null;
+
+    /// <summary>Starts decoding the file on a worker, so that the picture's first drawing finds its pixels ready.</summary>
+    internal void UnpackAhead()
+    {
+        if (file is { } packed && pixels == null && unpacking == null) unpacking = Task.Run(() => PictureFormats.Decode(packed).Rgba);
+    }
+
     /// <summary>Decodes the file, if there is one. A fault that its checksums didn't show is logged, and leaves it clear.</summary>
     private byte[]? Unpack(byte[]? spare = null)
     {
+        Task<byte[]>? ahead = unpacking;
+        unpacking = null;
         try
         {
-            return file == null ? null : PictureFormats.Decode(file, spare).Rgba;
+            if (file == null) return null;
+            return ahead != null ? ahead.GetAwaiter().GetResult() : PictureFormats.Decode(file, spare).Rgba;
         }
         catch (InvalidDataException failure)
         {

@@ -41,8 +41,16 @@ internal sealed class SceneDirector : EngineService
     {
         // A load that is read here opens a frame later, so that whoever watches its progress sees it become ready.
         if (load is { IsReady: true, AllowActivation: true }) Activate(load);
-        else if (load is { IsReady: false, IsDone: false }) load.ReadShare();
+        else if (load is { IsReady: false, IsDone: false }) ReadShare(load);
         return load.IsDone;
+    }
+
+    private static void ReadShare(SceneLoad load)
+    {
+        load.ReadShare();
+
+        // The workers have at least the frame in which the load is seen to be ready.
+        if (load.IsReady) load.UnpackPicturesAhead();
     }
 
     private void Activate(SceneLoad load)

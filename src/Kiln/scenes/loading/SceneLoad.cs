@@ -67,6 +67,29 @@ public sealed class SceneLoad
         return Scene;
     }
 
+    /// <summary>Starts unpacking, on workers, the pictures that the read scene shows as it opens, so that its first frame comes
+    /// sooner.</summary>
+    internal void UnpackPicturesAhead()
+    {
+        foreach (SceneObject root in roots) UnpackPicturesAhead(root);
+    }
+
+    private static void UnpackPicturesAhead(SceneObject shown)
+    {
+        if (!shown.IsActive) return;
+        foreach (Component component in shown.Components)
+        {
+            Sprite? sprite = component switch
+            {
+                SpriteRenderer { Enabled: true } renderer => renderer.Sprite,
+                UiImage { Enabled: true } image => image.Sprite,
+                _ => null,
+            };
+            sprite?.Texture.UnpackAhead();
+        }
+        foreach (Transform child in shown.Transform.Children) UnpackPicturesAhead(child.Owner);
+    }
+
     private void Read(int components, long bytes)
     {
         if (IsDone || IsReady) return;

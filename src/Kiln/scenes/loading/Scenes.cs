@@ -40,10 +40,14 @@ public static class Scenes
 
     public static bool Exists(int buildIndex) => SceneTable.Exists(() => SceneTable.Find(buildIndex));
 
-    /// <summary>For hosts, before the first frame: opens the first scene inside the call. False when the game can't start.</summary>
+    /// <summary>For hosts, before the first frame: opens the first scene inside the call, and unpacks its pictures on workers
+    /// while the window opens. False when the game can't start.</summary>
     public static bool LoadFirst()
     {
-        if (!ProjectSettings.IsValid || !Load(0)) return false;
+        if (!ProjectSettings.IsValid) return false;
+        SceneLoad first = LoadAsync(0);
+        if (!first.ReadAll()) return false;
+        first.UnpackPicturesAhead();
         Director.BetweenFrames();
         return true;
     }

@@ -43,6 +43,13 @@ public static class Resource
     /// <summary>Whether there is a "References" file that could not be read; the error that says why has been logged.</summary>
     public static bool ReferencesAreBad => References == null && referencesAreBad;
 
+    /// <summary>Reads the references and the template of the persistent engine, which the first scene with a game engine builds
+    /// on, so that a loading screen can spend its wait on them.</summary>
+    public static void ReadAhead()
+    {
+        if (References?.settingsManager is not { spawnPersistentEnginePrefab: false }) Assets.Load<SceneObject>(persistentEngine);
+    }
+
     /// <summary>The template of the stops at the ends of a drag track.</summary>
     public static Collider3D? DragCollider => Assets.Load<Collider3D>(dragColliderName);
 
