@@ -8,10 +8,17 @@ public sealed class CoverageTests
 
     public static TheoryData<string, int, (int X, int Y, int Size, byte Alpha)[], int[], int> Pictures => new()
     {
-        // Solid only where a cell and all around it are solid: the rim of a solid square is drawn blended.
-        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], [12], 5 },
+        // Solid only where a cell and all around it are solid: the rim of a solid square is drawn blended, and so is one solid cell,
+        // in a band of its own.
+        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], [12], 3 },
         // One pixel short of solid takes its cell and those around it out; the picture is kept though none is clear.
-        { "a solid picture with one see-through pixel", 6, [(0, 0, 6 * Cell, 255), (2 * Cell + 5, 2 * Cell + 7, 1, 254)], [.. SolidBut(6, 1, 3)], 5 },
+        { "a solid picture with one see-through pixel", 6, [(0, 0, 6 * Cell, 255), (2 * Cell + 5, 2 * Cell + 7, 1, 254)], [.. SolidBut(6, 1, 3)], 1 },
+        { "a large solid picture", 10, [(0, 0, 10 * Cell, 255)], [.. Enumerable.Range(0, 100)], 1 },
+        // A short gap between two spots is drawn through rather than cost a call of its own; a long one is left out.
+        { "two spots close together", 8, [(0, 0, 8, 200), (5 * Cell, 0, 8, 200)], [], 1 },
+        { "two spots far apart", 16, [(0, 0, 8, 200), (14 * Cell, 0, 8, 200)], [], 2 },
+        // A large solid middle keeps apart, to be drawn without blending, from the rim drawn blended around it.
+        { "a large solid square on clear", 12, [(Cell, Cell, 10 * Cell, 255)], [.. Enumerable.Range(0, 144).Where(IsInside(12, 2, 9))], 5 },
     };
 
     [Theory]
@@ -33,6 +40,7 @@ public sealed class CoverageTests
         int[] found = [.. Enumerable.Range(0, cells * cells).Where(index => coverage.IsSolid(index % cells, index / cells))];
         Assert.Equal(solid, found);
 
+        // Each filled cell is drawn once, no cell twice, and only solid cells without blending.
         Assert.Equal(blocks, coverage.Blocks.Length);
         var times = new int[cells * cells];
         foreach (CellBlock block in coverage.Blocks)
@@ -42,13 +50,18 @@ public sealed class CoverageTests
                 for (int column = block.Column; column <= block.EndColumn; column++)
                 {
                     times[row * cells + column]++;
-                    Assert.Equal(coverage.IsSolid(column, row), block.IsSolid);
+                    Assert.True(!block.IsSolid || coverage.IsSolid(column, row), $"({column}, {row}) is drawn solid.");
                 }
             }
         }
         for (int index = 0; index < times.Length; index++)
-            Assert.Equal(coverage.IsFilled(index % cells, index / cells) ? 1 : 0, times[index]);
+        {
+            Assert.InRange(times[index], coverage.IsFilled(index % cells, index / cells) ? 1 : 0, 1);
+        }
     }
+
+    private static Func<int, bool> IsInside(int cells, int first, int last) =>
+        index => index % cells >= first && index % cells <= last && index / cells >= first && index / cells <= last;
 
     /// <summary>The cells of a square picture, all but those around one.</summary>
     private static IEnumerable<int> SolidBut(int cells, int first, int last) => Enumerable.Range(0, cells * cells)

@@ -22,6 +22,9 @@ internal struct CellBlocks
 
     public CellBlock Current { get; private set; }
 
+    /// <summary>How many cells the part shown takes in, filled or not.</summary>
+    public readonly int ShownCells => (shown.EndColumn - shown.Column + 1) * (shown.EndRow - shown.Row + 1);
+
     public readonly CellBlocks GetEnumerator() => this;
 
     public bool MoveNext()

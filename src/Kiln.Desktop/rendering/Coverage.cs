@@ -18,6 +18,12 @@ internal sealed class Coverage
     // Smaller pictures have too little to leave out to pay for the extra calls.
     private const int LeastSize = 128;
 
+    /// <summary>
+    /// Each block is drawn with a scissor of its own. A software renderer pays for a change of scissor about as much as for blending
+    /// this many cells, and keeps tens of kilobytes of state for each until the frame is shown.
+    /// </summary>
+    public const int CellsPerCall = 16;
+
     private readonly bool[] filled;
     private readonly bool[] solid;
 
@@ -30,8 +36,8 @@ internal sealed class Coverage
     }
 
     /// <summary>
-    /// The filled cells as blocks that never overlap, each either all solid or not at all: runs along rows, joined with the runs of
-    /// the rows above that match them, so that a large picture is drawn in few parts.
+    /// Blocks that never overlap and hold every filled cell: solid blocks hold only solid cells, and the others are drawn blended, so
+    /// that they may take in solid or clear cells too where that saves a draw call.
     /// </summary>
     public CellBlock[] Blocks { get; private set; } = [];
 
@@ -86,35 +92,80 @@ internal sealed class Coverage
         return found < 0 ? -1 : from + found;
     }
 
+    /// <summary>
+    /// Cuts the rows into bands, each band into runs of columns, so that the blocks cost little to draw: a band goes on down while
+    /// one more row costs less joined than apart, and a run takes in a short gap, or a few solid cells, rather than start anew.
+    /// </summary>
     private CellBlock[] JoinRuns()
     {
         var blocks = new List<CellBlock>();
-        int rowStart = 0;
-        for (int row = 0; row < Rows; row++)
+        var (band, alone, joined) = (new List<CellBlock>(), new List<CellBlock>(), new List<CellBlock>());
+        int first = 0;
+        RunsOf(0, 0, band);
+        for (int row = 1; row < Rows; row++)
         {
-            int nextRowStart = blocks.Count;
-            for (int column = 0; column < Columns; column++)
+            RunsOf(row, row, alone);
+            RunsOf(first, row, joined);
+
+            // Rows with solid cells are kept from rows without, or the rim of a solid picture would take its middle in.
+            if (HasSolid(row) == HasSolid(first) && CostOf(joined) <= CostOf(band) + CostOf(alone))
             {
-                if (!IsFilled(column, row)) continue;
-                bool isSolid = IsSolid(column, row);
-                int end = column;
-                while (end + 1 < Columns && IsFilled(end + 1, row) && IsSolid(end + 1, row) == isSolid) end++;
-                int below = blocks.FindIndex(rowStart, nextRowStart - rowStart, block => block.Column == column && block.EndColumn == end
-                    && block.EndRow == row - 1 && block.IsSolid == isSolid);
-                if (below >= 0)
-                {
-                    // The block moves up to be among this row's, so that the next row can find it.
-                    CellBlock joined = blocks[below] with { EndRow = row };
-                    blocks.RemoveAt(below);
-                    blocks.Add(joined);
-                    nextRowStart--;
-                }
-                else blocks.Add(new CellBlock(column, row, end, row, isSolid));
-                column = end;
+                (band, joined) = (joined, band);
+                continue;
             }
-            rowStart = nextRowStart;
+            blocks.AddRange(band);
+            (band, alone) = (alone, band);
+            first = row;
         }
+        blocks.AddRange(band);
         return [.. blocks];
+    }
+
+    /// <summary>
+    /// What drawing blocks costs, in cells: each call the area of a few, and each cell drawn one, or half of one when it is solid and
+    /// so drawn without blending and hiding what lies under it.
+    /// </summary>
+    private static int CostOf(List<CellBlock> blocks)
+    {
+        int cost = blocks.Count * CellsPerCall * 2;
+        foreach (CellBlock block in blocks) cost += (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1) * (block.IsSolid ? 1 : 2);
+        return cost;
+    }
+
+    private bool HasSolid(int row) => Array.IndexOf(solid, true, row * Columns, Columns) >= 0;
+
+    /// <summary>The runs of a band of rows: solid where all its cells are, filled where any is.</summary>
+    private void RunsOf(int firstRow, int lastRow, List<CellBlock> runs)
+    {
+        runs.Clear();
+        int height = lastRow - firstRow + 1;
+        int column = 0;
+        while (column < Columns)
+        {
+            Kind kind = KindOf(column, firstRow, lastRow);
+            int end = column;
+            while (end + 1 < Columns && KindOf(end + 1, firstRow, lastRow) == kind) end++;
+            int width = end - column + 1;
+            bool followsRun = runs.Count > 0 && runs[^1].EndColumn == column - 1;
+
+            // A gap between runs is drawn when that costs less than another call; so is a small solid run, blended.
+            bool isBridged = kind == Kind.Clear && followsRun && !runs[^1].IsSolid && end + 1 < Columns && width * height <= CellsPerCall;
+            bool isTooSmall = kind == Kind.Solid && width * height < 2 * CellsPerCall;
+            if (kind != Kind.Clear || isBridged)
+            {
+                bool isSolid = kind == Kind.Solid && !isTooSmall;
+                if (followsRun && !isSolid && !runs[^1].IsSolid) runs[^1] = runs[^1] with { EndColumn = end };
+                else runs.Add(new CellBlock(column, firstRow, end, lastRow, isSolid));
+            }
+            column = end + 1;
+        }
+    }
+
+    private Kind KindOf(int column, int firstRow, int lastRow)
+    {
+        var (isFilled, isSolid) = (false, true);
+        for (int row = firstRow; row <= lastRow; row++) (isFilled, isSolid) = (isFilled | IsFilled(column, row), isSolid & IsSolid(column, row));
+        return isSolid ? Kind.Solid : isFilled ? Kind.Filled : Kind.Clear;
     }
 
     /// <summary>The first pixel from a place on that is not wholly solid, or -1.</summary>
@@ -137,6 +188,13 @@ internal sealed class Coverage
         return false;
     }
 
+    private enum Kind
+    {
+        Clear,
+        Filled,
+        Solid,
+    }
+
     private void FillAround(int column, int row)
     {
         for (int y = Math.Max(row - 1, 0); y <= Math.Min(row + 1, Rows - 1); y++)
@@ -146,5 +204,5 @@ internal sealed class Coverage
     }
 }
 
-/// <summary>A block of cells, from one corner to the other, all solid or none.</summary>
+/// <summary>A block of cells, from one corner to the other: all solid, or drawn blended whatever its cells hold.</summary>
 internal readonly record struct CellBlock(int Column, int Row, int EndColumn, int EndRow, bool IsSolid);

@@ -43,24 +43,57 @@ internal sealed partial class DrawListRenderer
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
         Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
-        if (coverage != null || IsHiddenInPart(batch, device.ScissorRectangle))
+        bool isHidden = IsHiddenInPart(batch, device.ScissorRectangle);
+        if (coverage == null && !isHidden)
         {
-            PixelBox scissor = device.ScissorRectangle;
-            for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++)
-            {
-                HideFrom(quad);
-                if (coverage != null) DrawFilledCells(list, quad, coverage, scissor);
-                else DrawUnhidden(list, quad, scissor);
-            }
-            device.ScissorRectangle = scissor;
+            DrawRun(list, batch.First, batch.QuadCount);
             return;
         }
-        for (var done = 0; done < batch.QuadCount; done += QuadsPerCall)
+
+        // Quads not worth cutting up are drawn together, in order, between those that are.
+        PixelBox scissor = device.ScissorRectangle;
+        BlendState blend = device.BlendState;
+        int uncut = batch.First;
+        for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++)
         {
-            var count = Math.Min(QuadsPerCall, batch.QuadCount - done);
-            device.DrawUserIndexedPrimitives(
-                PrimitiveType.TriangleList, list.Vertices, (batch.First + done) * 4, count * 4, QuadIndices, 0, count * 2, VertexLayout);
+            HideFrom(quad);
+            if (!isHidden && !IsWorthCutting(list, quad, coverage!)) continue;
+
+            DrawRun(list, uncut, quad - uncut);
+            if (coverage != null) DrawFilledCells(list, quad, coverage, scissor);
+            else DrawUnhidden(list, quad, scissor);
+            (device.ScissorRectangle, device.BlendState) = (scissor, blend);
+            uncut = quad + 1;
         }
+        DrawRun(list, uncut, batch.First + batch.QuadCount - uncut);
+    }
+
+    private void DrawRun(DrawList list, int first, int quads)
+    {
+        for (var done = 0; done < quads; done += QuadsPerCall)
+        {
+            var count = Math.Min(QuadsPerCall, quads - done);
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList, list.Vertices, (first + done) * 4, count * 4, QuadIndices, 0, count * 2, VertexLayout);
+        }
+    }
+
+    /// <summary>
+    /// Whether drawing only the filled blocks of a quad's picture leaves out more than the extra draw calls cost; otherwise it is drawn
+    /// whole, with the quads around it.
+    /// </summary>
+    private static bool IsWorthCutting(DrawList list, int quad, Coverage coverage)
+    {
+        if (!IsUpright(list, quad, out _, out _, out Vector2 uvLow, out Vector2 uvHigh)) return false;
+        var blocks = new CellBlocks(uvLow, uvHigh, coverage);
+        var (count, saved) = (0, blocks.ShownCells);
+        foreach (CellBlock block in blocks)
+        {
+            count++;
+            saved -= (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1);
+            if (block.IsSolid) return true;
+        }
+        return saved > count * Coverage.CellsPerCall;
     }
 
     private void DrawMesh(in MeshDraw mesh)

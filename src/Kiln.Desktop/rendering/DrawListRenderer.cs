@@ -54,7 +54,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     {
         PixelBox window = device.PresentationParameters.Bounds;
         var quality = (Quality.AntiAliasing, Quality.TextureMipLimit);
-        whole |= shown?.Bounds != window || shownSamples != Samples || shownQuality != quality;
+        whole |= !Suits(shown, window) || shownQuality != quality;
         foreach (DrawList list in Lists) whole |= list.View.Target == null && list.View.SurfaceSize != new Vector2(window.Width, window.Height);
         changes.Compare(Lists, window, whole);
         return !changes.IsNone;
@@ -84,11 +84,11 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             return;
         }
 
-        if (shown?.Bounds != window || shownSamples != Samples)
+        if (!Suits(shown, window))
         {
             shown?.Dispose();
-            (shown, shownSamples) = (textures.CreateTarget(window.Width, window.Height, Samples), Samples);
-            isShownStale = true;
+            shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth: HasMeshes);
+            (shownSamples, isShownStale) = (Samples, true);
         }
         if (isWhole || isShownStale || Samples > 0) DrawScreen(shown);
         else
@@ -115,7 +115,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             return;
         }
 
-        using RenderTarget2D photograph = textures.CreateTarget(width, height);
+        // A photograph is drawn once, so it needs depth only for the meshes of this frame.
+        using RenderTarget2D photograph = textures.CreateTarget(width, height, hasDepth: HasMeshes);
         DrawScreen(photograph);
         Use(null);
         photograph.GetData(pixels);
@@ -130,6 +131,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         textures.Dispose();
         meshes.Dispose();
     }
+
+    /// <summary>Whether the kept picture fits the window, its smoothing, and the depth that meshes need, which flat frames don't.</summary>
+    private bool Suits(RenderTarget2D? kept, PixelBox window) => kept?.Bounds == window && shownSamples == Samples
+        && (kept.DepthStencilFormat != DepthFormat.None || !HasMeshes);
 
     /// <summary>The window's own sample count is fixed when it opens, so smoothing is done in the kept picture.</summary>
     private static int Samples => Quality.AntiAliasing > 1 ? Quality.AntiAliasing : 0;
@@ -195,8 +200,19 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         PresentationParameters window = device.PresentationParameters;
         surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
         limit = WholeSurface;
-        usesDepth = false;
-        foreach (DrawList list in Lists) usesDepth |= !list.Meshes.IsEmpty;
+        usesDepth = HasMeshes;
+    }
+
+    private static bool HasMeshes
+    {
+        get
+        {
+            foreach (DrawList list in Lists)
+            {
+                if (!list.Meshes.IsEmpty) return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>Clears depth, and colour too if one is given.</summary>
