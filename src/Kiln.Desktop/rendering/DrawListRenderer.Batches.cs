@@ -7,6 +7,10 @@ internal sealed partial class DrawListRenderer
 {
     private const int QuadsPerCall = 4096;
 
+    // A draw of its own costs the device about as much as blending this many pixels, so a picture is cut into blocks only when
+    // that leaves out more.
+    private const int PixelsADrawCosts = 16384;
+
     private static readonly VertexDeclaration VertexLayout = new(
         new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
         new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
@@ -42,14 +46,16 @@ internal sealed partial class DrawListRenderer
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
-        Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
+        Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 || !HasLargeQuad(list, batch)
+            ? null
+            : textures.CoverageOf(batch.Texture ?? Texture.White);
         if (coverage != null || IsHiddenInPart(batch, device.ScissorRectangle))
         {
             PixelBox scissor = device.ScissorRectangle;
             for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++)
             {
                 HideFrom(quad);
-                if (coverage != null) DrawFilledCells(list, quad, coverage, scissor);
+                if (coverage != null) DrawFilledCells(list, quad, coverage, scissor, isOpaque ? BlendState.Opaque : BlendState.AlphaBlend);
                 else DrawUnhidden(list, quad, scissor);
             }
             device.ScissorRectangle = scissor;
@@ -92,13 +98,16 @@ internal sealed partial class DrawListRenderer
     /// <summary>
     /// Draws a quad only where its picture is not clear, a block of cells at a time, so that clear pixels cost nothing, and blocks of
     /// solid cells without blending. The quad is drawn whole each time, and only the scissor changes, so the pixels drawn are exactly
-    /// those it would have drawn. Blocks never overlap,
-    /// and neighbouring blocks share the edge between them.
+    /// those it would have drawn. Blocks never overlap, and neighbouring blocks share the edge between them. Each change of scissor
+    /// costs the device a draw's set-up, so a quad that would leave out too little for its blocks is drawn whole, with the blending
+    /// of its batch.
     /// </summary>
-    private void DrawFilledCells(DrawList list, int quad, Coverage coverage, PixelBox scissor)
+    private void DrawFilledCells(DrawList list, int quad, Coverage coverage, PixelBox scissor, BlendState whole)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh))
+        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)
+            || !PaysToCut(list, low, high, uvLow, uvHigh, coverage, scissor))
         {
+            device.BlendState = whole;
             DrawUnhidden(list, quad, scissor);
             return;
         }
@@ -111,6 +120,37 @@ internal sealed partial class DrawListRenderer
             device.BlendState = isSolid && block.IsSolid ? BlendState.Opaque : BlendState.AlphaBlend;
             DrawUnhidden(list, quad, run);
         }
+    }
+
+    /// <summary>Whether the clear pixels that blocks leave out of an upright quad outweigh the draws and scissors that they take.</summary>
+    private bool PaysToCut(
+        DrawList list, Vector2 low, Vector2 high, Vector2 uvLow, Vector2 uvHigh, Coverage coverage, PixelBox scissor)
+    {
+        var quad = PixelBox.Intersect(ToDevice(Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high)), list.View), scissor);
+        long left = (long)Math.Max(quad.Width, 0) * Math.Max(quad.Height, 0);
+        var draws = 0;
+        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        {
+            var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
+            if (run.Width <= 0 || run.Height <= 0) continue;
+            draws++;
+            left -= (long)run.Width * run.Height;
+        }
+        return draws == 0 || left >= (long)draws * PixelsADrawCosts;
+    }
+
+    /// <summary>Whether any quad of a batch covers enough pixels to be worth cutting into blocks, unlike the letters of a text.</summary>
+    private static bool HasLargeQuad(DrawList list, DrawBatch batch)
+    {
+        DrawView view = list.View;
+        for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++)
+        {
+            ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
+            Vector2 a = view.ToPixels(corners[0].Position), b = view.ToPixels(corners[2].Position);
+            Vector2 size = Vector2.Abs(b - a);
+            if (size.X * size.Y >= PixelsADrawCosts) return true;
+        }
+        return false;
     }
 
     /// <summary>Where a block of cells lies, in the view's pixels.</summary>
