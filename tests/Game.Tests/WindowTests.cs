@@ -148,6 +148,30 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void TheLettersOfATextOverAMoving3DRoomAreDrawnTogether()
+    {
+        int[] draws = [.. new[] { 8, 400 }.Select(letters =>
+        {
+            using ScratchFolder room = ScratchFolder.CopyOf(Repository.PathOf("tests/Game.Tests/fixtures/lamplight"));
+            File.AppendAllText(Path.Combine(room.Path, "Lamplight.scene.yaml"), $$"""
+                  - name: Words
+                    components: [Canvas]
+                    children:
+                      - components: [UiRect: { anchor: TopLeft, size: [1200, 600] }, UiText: { text: {{new string('M', letters)}}, fontSize: 19 }]
+
+                """);
+            using var screen = new VirtualScreen(room.Path);
+            using var count = new ChildProcess("dotnet",
+                [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
+                ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+            Assert.True(count.WaitForExit() == 0, count.Output);
+            return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
+        })];
+
+        Assert.Equal(draws[0], draws[1]);
+    }
+
+    [WindowFact]
     public void AStill3DRoomIsNotPresentedAgain()
     {
         using var scratch = new ScratchFolder();

@@ -66,6 +66,7 @@ internal sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
+        host.DrawCalls = GraphicsDevice.Metrics.DrawCount;
         base.EndDraw();
         if (!hasShownFrame) OpenAhead();
         hasShownFrame = true;

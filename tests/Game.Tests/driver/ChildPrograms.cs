@@ -11,6 +11,7 @@ internal static class ChildPrograms
         [Workers.Command, ..] => Workers.RunSeed(args[1..]),
         [PartialDrawingCheck.Command, string content, string data] => PartialDrawingCheck.Run(content, data),
         [StillSceneCheck.Command, string room, string folder, string scene] => StillSceneCheck.Run(room, folder, scene),
+        [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
         _ => EndlessSaver.Run(args),
     };
 }
