@@ -12,7 +12,6 @@ public sealed class SceneLoader : Component
     {
         yield return Wait.Frame;
         Assets.ReleaseUnused();
-        GC.Collect();
 
         SceneLoad load = Scenes.LoadAsync(sceneToLoad, allowActivation: false);
         while (!load.IsReady)

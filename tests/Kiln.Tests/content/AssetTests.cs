@@ -133,8 +133,8 @@ public sealed class AssetTests : EngineTest
         var used = Assets.Load<TextAsset>("used");
         var unused = LoadAndLetGo("unused");
 
+        // Released, not merely left for a later collection.
         Assets.ReleaseUnused();
-        GC.Collect();
 
         Assert.False(unused.IsAlive);
         Assert.Same(used, Assets.Load<TextAsset>("used"));

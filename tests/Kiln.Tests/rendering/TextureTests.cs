@@ -77,6 +77,22 @@ public sealed class TextureTests : EngineTest
         Assert.Equal([new Pixel(255, 0, 0, 128), new Pixel(128, 128, 128)], shrunk.Pixels.ToArray());
     }
 
+    [Theory]
+    [InlineData(0, 0, 7, 5, 3, 2)]
+    [InlineData(2, 1, 4, 3, 9, 7)]
+    [InlineData(-2, 3, 6, 9, 2, 2)]
+    [InlineData(5, 4, 1, 1, 1, 1)]
+    public void ABlockIsResizedAsItsCropWouldBe(int x, int y, int blockWidth, int blockHeight, int width, int height)
+    {
+        var picture = new Texture(7, 5);
+        Span<Pixel> pixels = picture.EditPixels();
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = new Pixel((byte)(i * 37), (byte)(i * 11), (byte)(255 - i * 5), (byte)(i * 53));
+
+        Texture resized = picture.ResizedBlock(x, y, blockWidth, blockHeight, width, height);
+
+        Assert.Equal(picture.Crop(x, y, blockWidth, blockHeight).Resized(width, height).Pixels.ToArray(), resized.Pixels.ToArray());
+    }
+
     [Fact]
     public void AJpegKeepsThePictureTheRightWayUp()
     {

@@ -25,8 +25,8 @@ public partial class Texture
     /// <summary>A new texture of a block of this one's pixels, cut down to the part that lies inside it.</summary>
     public Texture Crop(int x, int y, int width, int height)
     {
-        var (left, bottom) = (Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
-        Texture block = Blank(Math.Min(x + width, Width) - left, Math.Min(y + height, Height) - bottom);
+        var (left, bottom, blockWidth, blockHeight) = Confine(x, y, width, height);
+        Texture block = Blank(blockWidth, blockHeight);
         ReadOnlySpan<Pixel> source = Pixels;
         Span<Pixel> rows = block.EditPixels();
         for (int row = 0; row < block.Height; row++)
@@ -35,16 +35,21 @@ public partial class Texture
     }
 
     /// <summary>A new texture with this picture stretched to another size.</summary>
-    public Texture Resized(int width, int height)
+    public Texture Resized(int width, int height) => ResizedBlock(0, 0, Width, Height, width, height);
+
+    /// <summary>As a <see cref="Crop"/> of the block <see cref="Resized"/>, without the cropped copy in between.</summary>
+    internal Texture ResizedBlock(int blockX, int blockY, int blockWidth, int blockHeight, int width, int height)
     {
+        var (left, bottom, partWidth, partHeight) = Confine(blockX, blockY, blockWidth, blockHeight);
+        var part = new Vector2(partWidth, partHeight);
         Texture result = Blank(width, height);
-        ReadOnlySpan<Pixel> source = Pixels;
+        ReadOnlySpan<Pixel> source = Pixels[(bottom * Width + left)..];
         Span<Pixel> pixelsOut = result.EditPixels();
-        Vector2 step = Size / result.Size;
+        Vector2 step = part / result.Size;
         for (int y = 0; y < result.Height; y++)
         {
             for (int x = 0; x < result.Width; x++)
-                pixelsOut[y * result.Width + x] = Average(source, new Vector2(x + 0.5f, y + 0.5f) * step, step);
+                pixelsOut[y * result.Width + x] = Average(source, part, new Vector2(x + 0.5f, y + 0.5f) * step, step);
         }
         return result;
     }
@@ -63,11 +68,19 @@ public partial class Texture
 
     private Texture Blank(int width, int height) => new(width, height) { Filter = Filter, Wrap = Wrap };
 
-    /// <summary>The mean of the pixels under a box, weighted by cover and alpha; a box one pixel wide is bilinear filtering.</summary>
-    private Pixel Average(ReadOnlySpan<Pixel> source, Vector2 centre, Vector2 boxSize)
+    /// <summary>The block of the picture that lies inside it, as its left, bottom, width and height.</summary>
+    private (int Left, int Bottom, int Width, int Height) Confine(int x, int y, int width, int height)
+    {
+        var (left, bottom) = (Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+        return (left, bottom, Math.Min(x + width, Width) - left, Math.Min(y + height, Height) - bottom);
+    }
+
+    /// <summary>The mean of the pixels under a box inside a block that starts the source, weighted by cover and alpha; a box one
+    /// pixel wide is bilinear filtering.</summary>
+    private Pixel Average(ReadOnlySpan<Pixel> source, Vector2 block, Vector2 centre, Vector2 boxSize)
     {
         Vector2 half = Vector2.Max(boxSize, Vector2.One) / 2;
-        var (min, max) = (Vector2.Max(centre - half, Vector2.Zero), Vector2.Min(centre + half, Size));
+        var (min, max) = (Vector2.Max(centre - half, Vector2.Zero), Vector2.Min(centre + half, block));
         Vector4 sum = Vector4.Zero;
         for (var y = (int)min.Y; y < max.Y; y++)
         {

@@ -28,9 +28,8 @@ public partial class SaveSystem
             return null;
         }
 
-        Texture whole = Settings.screenshotRenderTexture.OrNull()?.Snapshot() ?? Drawing.CaptureScreen(area);
-        Texture screenshot = whole.Resized(ScreenshotWidth, ScreenshotHeight);
-        whole.Destroy();
+        Texture screenshot = Settings.screenshotRenderTexture.OrNull()?.Resized(ScreenshotWidth, ScreenshotHeight)
+            ?? Drawing.CaptureScreen(area, ScreenshotWidth, ScreenshotHeight);
         if (Settings.linearColorTextures) screenshot.ConvertToLinear();
         return screenshot;
     }
