@@ -9,6 +9,7 @@ internal sealed class AssetStore : EngineService
     // Assets that refer to each other load as one batch: they are finished together, or forgotten together.
     private readonly List<(string File, Action Finish)> batch = [];
     private int loadsUnderWay;
+    private bool collectionIsDue;
 
     public AssetStore()
     {
@@ -23,6 +24,23 @@ internal sealed class AssetStore : EngineService
     public ContentFolder Folder { get; }
 
     public MediaStore Media { get; }
+
+    /// <summary>Lets go of media that nothing refers to, and has their memory given back once the frame ends.</summary>
+    public void ReleaseUnusedMedia()
+    {
+        Media.Release();
+        collectionIsDue = true;
+    }
+
+    // Releases come where the game pauses anyway, as between scenes, and a load may ask for many in one frame: one full collection at
+    // the frame's end gives the freed memory back before the next scene's pictures and the save's photograph are laid on top of it.
+    protected internal override void EndFrame()
+    {
+        if (!collectionIsDue) return;
+
+        collectionIsDue = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <summary>The asset, template or template's component at a path; null when there is none of that type.</summary>
     public KilnObject? Load(string reference, Type type)

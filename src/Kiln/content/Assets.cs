@@ -49,15 +49,9 @@ public static class Assets
     /// <summary>Opens a bundle on a later frame: a folder in <see cref="StreamingFolder"/>, given by its name or its full path.</summary>
     public static LoadHandle<AssetBundle> LoadBundleAsync(string name) => new(name, () => Logged(() => AssetBundle.Open(name)));
 
-    /// <summary>Reclaims pictures, sounds and models that nothing refers to any more. Assets written in YAML stay.</summary>
-    public static void ReleaseUnused()
-    {
-        Engine.Existing<AssetStore>()?.Media.Release();
-
-        // Called where the game pauses anyway, as between scenes: a full collection gives the freed memory back at once, before the
-        // next scene's pictures and the save's photograph are laid on top of the old scene's garbage.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
+    /// <summary>Reclaims pictures, sounds and models that nothing refers to any more, at the end of the frame. Assets written in
+    /// YAML stay.</summary>
+    public static void ReleaseUnused() => Engine.Existing<AssetStore>()?.ReleaseUnusedMedia();
 
     /// <summary>A full path as a "/" path from <see cref="StreamingFolder"/>; any other path is taken to be one already.</summary>
     internal static string FromStreamingFolder(string path) =>

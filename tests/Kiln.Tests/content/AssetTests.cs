@@ -133,9 +133,12 @@ public sealed class AssetTests : EngineTest
         var used = Assets.Load<TextAsset>("used");
         var unused = LoadAndLetGo("unused");
 
-        // Released, not merely left for a later collection.
-        Assets.ReleaseUnused();
+        // A load may release once for each thing it restores: the memory is given back once, when the frame ends.
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+        for (int release = 0; release < 3; release++) Assets.ReleaseUnused();
+        Assert.Equal(fullCollections, GC.CollectionCount(GC.MaxGeneration));
 
+        Step();
         Assert.False(unused.IsAlive);
         Assert.Same(used, Assets.Load<TextAsset>("used"));
         Assert.NotNull(Assets.Load<TextAsset>("unused"));
