@@ -6,18 +6,22 @@ public sealed class CoverageTests
 {
     private const int Cell = Coverage.CellSize;
 
-    public static TheoryData<string, int, (int X, int Y, int Size, byte Alpha)[], int[], int> Pictures => new()
+    public static TheoryData<string, int, (int X, int Y, int Size, byte Alpha)[], int, int[], int> Pictures => new()
     {
-        // Solid only where a cell and all around it are solid: the rim of a solid square is drawn blended.
-        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], [12], 5 },
-        // One pixel short of solid takes its cell and those around it out; the picture is kept though none is clear.
-        { "a solid picture with one see-through pixel", 6, [(0, 0, 6 * Cell, 255), (2 * Cell + 5, 2 * Cell + 7, 1, 254)], [.. SolidBut(6, 1, 3)], 5 },
+        // The filter reaches a pixel past a cell's edge: a square on the edges of cells fills those around it, and its rim is blended.
+        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], 25, [12], 5 },
+        // Cells a few pixels from the edge of a shape are clear or solid.
+        { "a solid square off the edges of cells", 4, [(Cell / 2, Cell / 2, 3 * Cell, 255)], 16, [5, 6, 9, 10], 5 },
+        { "a dot inside a cell", 5, [(2 * Cell + 10, 2 * Cell + 10, 4, 255)], 1, [], 1 },
+        { "a dot on the edge of a cell", 5, [(3 * Cell - 1, 2 * Cell + 10, 1, 255)], 2, [], 1 },
+        // One pixel short of solid takes only its cell out; the picture is kept though none is clear.
+        { "a solid picture with one see-through pixel", 6, [(0, 0, 6 * Cell, 255), (2 * Cell + 5, 2 * Cell + 7, 1, 254)], 36, [.. SolidBut(6, 2, 2)], 5 },
     };
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void SolidCellsAreThoseWithOnlySolidPixelsAroundThemAndTheBlocksCoverTheFilledCellsOnce(
-        string picture, int cells, (int X, int Y, int Size, byte Alpha)[] squares, int[] solid, int blocks)
+    public void CellsAreFilledOrSolidByThePixelsWithinReachAndTheBlocksCoverTheFilledCellsOnce(
+        string picture, int cells, (int X, int Y, int Size, byte Alpha)[] squares, int filled, int[] solid, int blocks)
     {
         int size = cells * Cell;
         var bytes = new byte[size * size * 4];
@@ -32,6 +36,7 @@ public sealed class CoverageTests
         Coverage coverage = Coverage.Of(bytes, size, size) ?? throw new InvalidOperationException($"No coverage of {picture}.");
         int[] found = [.. Enumerable.Range(0, cells * cells).Where(index => coverage.IsSolid(index % cells, index / cells))];
         Assert.Equal(solid, found);
+        Assert.Equal(filled, Enumerable.Range(0, cells * cells).Count(index => coverage.IsFilled(index % cells, index / cells)));
 
         Assert.Equal(blocks, coverage.Blocks.Length);
         var times = new int[cells * cells];
