@@ -58,9 +58,9 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         copies.Clear();
     }
 
-    /// <summary>A surface to draw into that keeps its picture until it is cleared.</summary>
-    public RenderTarget2D CreateTarget(int width, int height, int samples = 0) =>
-        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, samples, RenderTargetUsage.PreserveContents);
+    /// <summary>A surface to draw into that keeps its picture until it is cleared, with depth unless only flat pictures are drawn in it.</summary>
+    public RenderTarget2D CreateTarget(int width, int height, int samples = 0, bool hasDepth = true) => new(device, width, height, false,
+        SurfaceFormat.Color, hasDepth ? DepthFormat.Depth24 : DepthFormat.None, samples, RenderTargetUsage.PreserveContents);
 
     private void Sweep(int idleFramesKept)
     {

@@ -19,6 +19,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
     private RenderTarget2D? shown;
     private int shownSamples;
+    private bool shownHasDepth;
     private (int, int) shownQuality;
     private bool isShownStale;
     private bool isWhole;
@@ -75,7 +76,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
-        if (isWhole && wasWhole && Samples == 0 && !ChecksParts)
+        bool hasDepth = HasMeshes;
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !hasDepth)
         {
             // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
             DrawScreen(null);
@@ -84,10 +86,11 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             return;
         }
 
-        if (shown?.Bounds != window || shownSamples != Samples)
+        if (shown?.Bounds != window || shownSamples != Samples || shownHasDepth != hasDepth)
         {
             shown?.Dispose();
-            (shown, shownSamples) = (textures.CreateTarget(window.Width, window.Height, Samples), Samples);
+            shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth);
+            (shownSamples, shownHasDepth) = (Samples, hasDepth);
             isShownStale = true;
         }
         if (isWhole || isShownStale || Samples > 0) DrawScreen(shown);
@@ -115,7 +118,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             return;
         }
 
-        using RenderTarget2D photograph = textures.CreateTarget(width, height);
+        using RenderTarget2D photograph = textures.CreateTarget(width, height, hasDepth: HasMeshes);
         DrawScreen(photograph);
         Use(null);
         photograph.GetData(pixels);
@@ -129,6 +132,19 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         states.Dispose();
         textures.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>Whether the frame draws meshes, which need depth: the window has none, so they are drawn in the kept picture.</summary>
+    private static bool HasMeshes
+    {
+        get
+        {
+            foreach (DrawList list in Lists)
+            {
+                if (!list.Meshes.IsEmpty) return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>The window's own sample count is fixed when it opens, so smoothing is done in the kept picture.</summary>
@@ -175,7 +191,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         var (width, height) = (shown!.Width, shown.Height);
         var (parts, whole) = (new Pixel[width * height], new Pixel[width * height]);
         shown.GetData(parts);
-        using RenderTarget2D check = textures.CreateTarget(width, height);
+        using RenderTarget2D check = textures.CreateTarget(width, height, hasDepth: shownHasDepth);
         skipsNothing = true;
         DrawScreen(check);
         skipsNothing = false;
@@ -195,8 +211,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         PresentationParameters window = device.PresentationParameters;
         surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
         limit = WholeSurface;
-        usesDepth = false;
-        foreach (DrawList list in Lists) usesDepth |= !list.Meshes.IsEmpty;
+        usesDepth = HasMeshes;
     }
 
     /// <summary>Clears depth, and colour too if one is given.</summary>
