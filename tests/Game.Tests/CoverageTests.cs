@@ -6,25 +6,29 @@ public sealed class CoverageTests
 {
     private const int Cell = Coverage.CellSize;
 
-    public static TheoryData<string, int, (int X, int Y, int Size, byte Alpha)[], int[], int> Pictures => new()
+    public static TheoryData<string, int, (int X, int Y, int Size, byte Alpha)[], int, int[], int> Pictures => new()
     {
-        // Solid only where a cell and all around it are solid: the rim of a solid square is drawn blended, and so is one solid cell,
-        // in a band of its own.
-        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], [12], 3 },
-        // One pixel short of solid takes its cell and those around it out; the picture is kept though none is clear.
-        { "a solid picture with one see-through pixel", 6, [(0, 0, 6 * Cell, 255), (2 * Cell + 5, 2 * Cell + 7, 1, 254)], [.. SolidBut(6, 1, 3)], 1 },
-        { "a large solid picture", 10, [(0, 0, 10 * Cell, 255)], [.. Enumerable.Range(0, 100)], 1 },
+        // The filter reaches a pixel past a cell's edge: a square on the edges of cells fills those around it, and its rim is blended;
+        // its one solid cell is too small to be drawn apart, and its row makes a band of its own.
+        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], 25, [12], 3 },
+        // Cells a few pixels from the edge of a shape are clear or solid.
+        { "a solid square off the edges of cells", 4, [(Cell / 2, Cell / 2, 3 * Cell, 255)], 16, [5, 6, 9, 10], 3 },
+        { "a dot inside a cell", 5, [(2 * Cell + 10, 2 * Cell + 10, 4, 255)], 1, [], 1 },
+        { "a dot on the edge of a cell", 5, [(3 * Cell - 1, 2 * Cell + 10, 1, 255)], 2, [], 1 },
+        // One pixel short of solid takes only its cell out; the picture is kept though none is clear.
+        { "a solid picture with one see-through pixel", 6, [(0, 0, 6 * Cell, 255), (2 * Cell + 5, 2 * Cell + 7, 1, 254)], 36, [.. SolidBut(6, 2, 2)], 1 },
+        { "a large solid picture", 10, [(0, 0, 10 * Cell, 255)], 100, [.. Enumerable.Range(0, 100)], 1 },
         // A short gap between two spots is drawn through rather than cost a call of its own; a long one is left out.
-        { "two spots close together", 8, [(0, 0, 8, 200), (5 * Cell, 0, 8, 200)], [], 1 },
-        { "two spots far apart", 16, [(0, 0, 8, 200), (14 * Cell, 0, 8, 200)], [], 2 },
+        { "two spots close together", 8, [(0, 0, 8, 200), (5 * Cell, 0, 8, 200)], 3, [], 1 },
+        { "two spots far apart", 24, [(0, 0, 8, 200), (20 * Cell, 0, 8, 200)], 3, [], 2 },
         // A large solid middle keeps apart, to be drawn without blending, from the rim drawn blended around it.
-        { "a large solid square on clear", 12, [(Cell, Cell, 10 * Cell, 255)], [.. Enumerable.Range(0, 144).Where(IsInside(12, 2, 9))], 5 },
+        { "a large solid square on clear", 12, [(Cell, Cell, 10 * Cell, 255)], 144, [.. Enumerable.Range(0, 144).Where(IsInside(12, 2, 9))], 5 },
     };
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void SolidCellsAreThoseWithOnlySolidPixelsAroundThemAndTheBlocksCoverTheFilledCellsOnce(
-        string picture, int cells, (int X, int Y, int Size, byte Alpha)[] squares, int[] solid, int blocks)
+    public void CellsAreFilledOrSolidByThePixelsWithinReachAndTheBlocksCoverTheFilledCellsOnce(
+        string picture, int cells, (int X, int Y, int Size, byte Alpha)[] squares, int filled, int[] solid, int blocks)
     {
         int size = cells * Cell;
         var bytes = new byte[size * size * 4];
@@ -39,6 +43,7 @@ public sealed class CoverageTests
         Coverage coverage = Coverage.Of(bytes, size, size) ?? throw new InvalidOperationException($"No coverage of {picture}.");
         int[] found = [.. Enumerable.Range(0, cells * cells).Where(index => coverage.IsSolid(index % cells, index / cells))];
         Assert.Equal(solid, found);
+        Assert.Equal(filled, Enumerable.Range(0, cells * cells).Count(index => coverage.IsFilled(index % cells, index / cells)));
 
         // Each filled cell is drawn once, no cell twice, and only solid cells without blending.
         Assert.Equal(blocks, coverage.Blocks.Length);

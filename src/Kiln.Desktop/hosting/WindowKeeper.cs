@@ -36,7 +36,8 @@ internal sealed class WindowKeeper
         graphics = new GraphicsDeviceManager(game)
         {
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
-            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.Depth24Stencil8,
+            // Depth costs every frame, and only meshes need it: they are drawn in a kept picture that has its own.
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
         };
         windowedSize = (display.Width, display.Height);
         display.Resolutions = ListResolutions();

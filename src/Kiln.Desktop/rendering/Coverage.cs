@@ -7,13 +7,16 @@ namespace Kiln.Desktop;
 /// solid ones, so that they can be drawn without blending and hide what lies under them.
 /// </summary>
 /// <remarks>
-/// A cell counts as filled when it or a neighbour holds a pixel that is not wholly clear, and as solid when it and its neighbours
-/// hold nothing else. That reaches further than filtering does, so a pixel on the screen that rounding moves across the edge of a
-/// cell is clear, or solid, either way.
+/// A cell is drawn within a scissor rounded from its edges to the nearest pixel, so the centre of every pixel drawn for it lies on
+/// the cell, and the filter reads pixels less than one away from there. A cell therefore counts as filled when it, or the pixels
+/// within reach around it, hold a pixel that is not wholly clear, and as solid when they hold nothing else.
 /// </remarks>
 internal sealed class Coverage
 {
     public const int CellSize = 32;
+
+    // How far past a cell's edge drawing it can read: one pixel for the filter, and one for rounding on the way.
+    private const int Reach = 2;
 
     // Smaller pictures have too little to leave out to pay for the extra calls.
     private const int LeastSize = 128;
@@ -53,27 +56,33 @@ internal sealed class Coverage
         if (width < LeastSize || height < LeastSize) return null;
 
         var coverage = new Coverage(width, height);
+        int columns = coverage.Columns;
         ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(bytes);
-        var held = new bool[coverage.filled.Length];
-        var seeThrough = new bool[coverage.filled.Length];
+
+        // For each row of pixels, whether the row holds a pixel that is not clear, or one that is not solid, within each cell's reach.
+        var held = new bool[height * columns];
+        var seeThrough = new bool[height * columns];
         for (int y = 0; y < height; y++)
         {
             ReadOnlySpan<uint> row = pixels.Slice(y * width, width);
-            int cells = y / CellSize * coverage.Columns;
-            for (int x = row.IndexOfAnyExcept(0u); x >= 0; x = IndexOfHeld(row, (x / CellSize + 1) * CellSize))
+            for (int column = 0; column < columns; column++)
             {
-                held[cells + x / CellSize] = true;
-            }
-            for (int x = row.IndexOfAnyInRange(0u, 0xFEFFFFFFu); x >= 0; x = IndexOfSeeThrough(row, (x / CellSize + 1) * CellSize))
-            {
-                seeThrough[cells + x / CellSize] = true;
+                var (from, to) = Reached(column, width);
+                ReadOnlySpan<uint> part = row[from..to];
+                held[y * columns + column] = part.IndexOfAnyExcept(0u) >= 0;
+                seeThrough[y * columns + column] = part.IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0;
             }
         }
-        for (int index = 0; index < held.Length; index++)
+        for (int index = 0; index < coverage.filled.Length; index++)
         {
-            var (column, row) = (index % coverage.Columns, index / coverage.Columns);
-            if (held[index]) coverage.FillAround(column, row);
-            coverage.solid[index] = !coverage.AnyAround(seeThrough, column, row);
+            var (column, row) = (index % columns, index / columns);
+            var (from, to) = Reached(row, height);
+            coverage.solid[index] = true;
+            for (int at = from * columns + column; at < to * columns; at += columns)
+            {
+                coverage.filled[index] |= held[at];
+                coverage.solid[index] &= !seeThrough[at];
+            }
         }
         if (Array.IndexOf(coverage.filled, false) < 0 && Array.IndexOf(coverage.solid, true) < 0) return null;
         coverage.Blocks = coverage.JoinRuns();
@@ -83,14 +92,6 @@ internal sealed class Coverage
     public bool IsFilled(int column, int row) => filled[row * Columns + column];
 
     public bool IsSolid(int column, int row) => solid[row * Columns + column];
-
-    /// <summary>The first pixel from a place on that is not clear, or -1.</summary>
-    private static int IndexOfHeld(ReadOnlySpan<uint> row, int from)
-    {
-        if (from >= row.Length) return -1;
-        int found = row[from..].IndexOfAnyExcept(0u);
-        return found < 0 ? -1 : from + found;
-    }
 
     /// <summary>
     /// Cuts the rows into bands, each band into runs of columns, so that the blocks cost little to draw: a band goes on down while
@@ -168,39 +169,15 @@ internal sealed class Coverage
         return isSolid ? Kind.Solid : isFilled ? Kind.Filled : Kind.Clear;
     }
 
-    /// <summary>The first pixel from a place on that is not wholly solid, or -1.</summary>
-    private static int IndexOfSeeThrough(ReadOnlySpan<uint> row, int from)
-    {
-        if (from >= row.Length) return -1;
-        int found = row[from..].IndexOfAnyInRange(0u, 0xFEFFFFFFu);
-        return found < 0 ? -1 : from + found;
-    }
-
-    private bool AnyAround(bool[] cells, int column, int row)
-    {
-        for (int y = Math.Max(row - 1, 0); y <= Math.Min(row + 1, Rows - 1); y++)
-        {
-            for (int x = Math.Max(column - 1, 0); x <= Math.Min(column + 1, Columns - 1); x++)
-            {
-                if (cells[y * Columns + x]) return true;
-            }
-        }
-        return false;
-    }
+    /// <summary>The pixels along one side that drawing a cell can read: the cell and the reach around it, within the picture.</summary>
+    private static (int From, int To) Reached(int cell, int size) =>
+        (Math.Max(0, cell * CellSize - Reach), Math.Min(size, (cell + 1) * CellSize + Reach));
 
     private enum Kind
     {
         Clear,
         Filled,
         Solid,
-    }
-
-    private void FillAround(int column, int row)
-    {
-        for (int y = Math.Max(row - 1, 0); y <= Math.Min(row + 1, Rows - 1); y++)
-        {
-            for (int x = Math.Max(column - 1, 0); x <= Math.Min(column + 1, Columns - 1); x++) filled[y * Columns + x] = true;
-        }
     }
 }
 

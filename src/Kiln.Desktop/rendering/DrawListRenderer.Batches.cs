@@ -136,13 +136,18 @@ internal sealed partial class DrawListRenderer
             return;
         }
 
+        // As blocks never overlap, those drawn without blending can all go first, so that the device switches blending but once.
         var isSolid = HasSolidCorners(list, quad);
-        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        foreach (bool solidPass in (ReadOnlySpan<bool>)[true, false])
         {
-            var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
-            if (run.Width <= 0 || run.Height <= 0) continue;
-            device.BlendState = isSolid && block.IsSolid ? BlendState.Opaque : BlendState.AlphaBlend;
-            DrawUnhidden(list, quad, run);
+            if (solidPass && !isSolid) continue;
+            device.BlendState = solidPass ? BlendState.Opaque : BlendState.AlphaBlend;
+            foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+            {
+                if (isSolid && block.IsSolid != solidPass) continue;
+                var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
+                if (run.Width > 0 && run.Height > 0) DrawUnhidden(list, quad, run);
+            }
         }
     }
 

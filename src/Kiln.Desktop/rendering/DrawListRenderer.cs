@@ -75,7 +75,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
-        if (isWhole && wasWhole && Samples == 0 && !ChecksParts)
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes)
         {
             // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
             DrawScreen(null);
@@ -180,7 +180,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         var (width, height) = (shown!.Width, shown.Height);
         var (parts, whole) = (new Pixel[width * height], new Pixel[width * height]);
         shown.GetData(parts);
-        using RenderTarget2D check = textures.CreateTarget(width, height);
+        using RenderTarget2D check = textures.CreateTarget(width, height, hasDepth: shown.DepthStencilFormat != DepthFormat.None);
         skipsNothing = true;
         DrawScreen(check);
         skipsNothing = false;
@@ -203,6 +203,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         usesDepth = HasMeshes;
     }
 
+    /// <summary>Whether the frame draws meshes, which need depth: the window has none, so they are drawn in the kept picture.</summary>
     private static bool HasMeshes
     {
         get
