@@ -29,8 +29,8 @@ public sealed class SceneLoader : Component
         load.AllowActivation = true;
     }
 
-    /// <summary>Spends the pause on the full bar reading the settings, menus and persistent engine, which the next scene would
-    /// otherwise wait for.</summary>
+    /// <summary>Spends the pause on the full bar reading the settings, menus, persistent engine and options' store, which the next
+    /// scene would otherwise wait for.</summary>
     private static IEnumerator<Wait> ReadSettings()
     {
         yield return Wait.Frame;

@@ -20,6 +20,16 @@ internal sealed class PreferenceStore : EngineService
         }
     }
 
+    /// <summary>Reads the file unless it has been read, and formats the values once without writing them.</summary>
+    public void ReadAhead()
+    {
+        lock (gate)
+        {
+            Open();
+            _ = Format(values);
+        }
+    }
+
     /// <summary>Stores a text or an integer, or removes the key for null.</summary>
     public bool Set(string key, object? value)
     {

@@ -19,4 +19,8 @@ public static class Preferences
     public static bool SetInt(string key, int value) => Store.Set(key, value);
 
     public static bool Delete(string key) => Store.Set(key, null);
+
+    /// <summary>Reads the file now, and readies the code that writes it, so that a loading screen can spend its wait on what the
+    /// first look-up and the first change would otherwise wait for.</summary>
+    public static void ReadAhead() => Store.ReadAhead();
 }

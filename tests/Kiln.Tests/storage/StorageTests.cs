@@ -33,6 +33,23 @@ public sealed class StorageTests : EngineTest
     }
 
     [Fact]
+    public void ReadingAheadWritesNothingAndLaterLookUpsAgreeWithIt()
+    {
+        Preferences.ReadAhead();
+        Assert.Empty(Directory.Exists(DataFolder) ? Directory.GetFileSystemEntries(DataFolder) : []);
+
+        Preferences.SetInt("a", 1);
+        string written = File.ReadAllText(PreferencesFile);
+        Restart();
+        Preferences.ReadAhead();
+
+        Assert.Equal(written, File.ReadAllText(PreferencesFile));
+        Assert.Equal(1, Preferences.GetInt("a"));
+        Assert.True(Preferences.SetInt("a", 2));
+        Assert.Equal(2, Preferences.GetInt("a"));
+    }
+
+    [Fact]
     public void AFailedWriteIsReportedAndLeavesNothingBehind()
     {
         Directory.CreateDirectory(PreferencesFile);

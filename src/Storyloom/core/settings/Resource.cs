@@ -44,10 +44,11 @@ public static class Resource
     public static bool ReferencesAreBad => References == null && referencesAreBad;
 
     /// <summary>Reads the references and the template of the persistent engine, which the first scene with a game engine builds
-    /// on, so that a loading screen can spend its wait on them.</summary>
+    /// on, and the store of the options that it opens, so that a loading screen can spend its wait on them.</summary>
     public static void ReadAhead()
     {
         if (References?.settingsManager is not { spawnPersistentEnginePrefab: false }) Assets.Load<SceneObject>(persistentEngine);
+        Options.ReadAhead();
     }
 
     /// <summary>The template of the stops at the ends of a drag track.</summary>

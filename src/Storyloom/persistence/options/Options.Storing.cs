@@ -57,6 +57,14 @@ public sealed partial class Options
         if (text.Length > 0) OptionsFileHandler.SaveOptions(id, TextChecksum.Add(text), showLog);
     }
 
+    /// <summary>Reads the preference store, and encodes default options once without storing them, so that the first load, which
+    /// on a first run stores the defaults, need not wait for the code that does either.</summary>
+    internal static void ReadAhead()
+    {
+        Preferences.ReadAhead();
+        _ = TextChecksum.Add(Serializer.SerializeObject(new OptionsData(), addMethodName: true, SaveSystem.OptionsFileFormatHandler));
+    }
+
     public static void SaveDefaultPrefs(OptionsData data) => SavePrefsToID(0, data, showLog: true);
 
     public static OptionsData LoadDefaultPrefs() => LoadPrefsFromID(0);
