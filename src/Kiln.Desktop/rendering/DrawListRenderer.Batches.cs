@@ -125,8 +125,7 @@ internal sealed partial class DrawListRenderer
     /// <summary>
     /// Draws a quad only where its picture is not clear, a block of cells at a time, so that clear pixels cost nothing, and blocks of
     /// solid cells without blending. The quad is drawn whole each time, and only the scissor changes, so the pixels drawn are exactly
-    /// those it would have drawn. Blocks never overlap,
-    /// and neighbouring blocks share the edge between them.
+    /// those it would have drawn. Blocks never overlap, and neighbouring blocks share the edge between them.
     /// </summary>
     private void DrawFilledCells(DrawList list, int quad, Coverage coverage, PixelBox scissor)
     {
