@@ -103,6 +103,27 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AStartLeavesNotesOfWhatWasCompiledForTheNextAndStartsOnDamagedNotes()
+    {
+        using var game = new RunningGame(Content);
+        game.WaitForPixel(640, 360, Red);
+        Assert.Equal(0, game.Close());
+        string notes = Assert.Single(Directory.GetFiles(game.DataFolder, "start.jitprofile", SearchOption.AllDirectories));
+        Assert.True(new FileInfo(notes).Length > 0);
+
+        foreach (byte[] damaged in new[] { File.ReadAllBytes(notes)[..100], [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 37))] })
+        {
+            File.WriteAllBytes(notes, damaged);
+            game.Restart();
+            game.WaitForPixel(640, 360, Red);
+            game.Click(50, 50);
+            game.WaitForPixel(50, 50, LampOn);
+            Assert.Equal(0, game.Close());
+            Assert.DoesNotContain("Error", game.Log);
+        }
+    }
+
+    [WindowFact]
     public void AGameThatCannotStartShowsWhyInItsWindowAndEndsWithAFailure()
     {
         using ScratchFolder room = ScratchFolder.CopyOf(Repository.PathOf("examples/first-room"));

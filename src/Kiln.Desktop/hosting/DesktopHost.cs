@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -9,6 +10,7 @@ public sealed class DesktopHost(EngineOptions options)
     private const int Success = 0;
     private const int Failure = 1;
     private const int ErrorsShown = 12;
+    private const string StartProfile = "start.jitprofile";
 
     private readonly List<string> errors = [];
     private bool hasFailed;
@@ -56,11 +58,29 @@ public sealed class DesktopHost(EngineOptions options)
     private int Play()
     {
         Engine.Start(options);
+        CompileAheadOfNeed();
         using var game = new DesktopGame(this);
         if (!Scenes.LoadFirst()) Engine.Fail("Its first scene did not load.");
 
         game.Run();
         return hasFailed ? Failure : Success;
+    }
+
+    /// <summary>Has the runtime note the methods it compiles while the game runs, and from the next start on compile them on a worker
+    /// before the game first calls them: those that the ahead-of-time build leaves out, such as the framework's collections of the
+    /// engine's own values, would otherwise be compiled on the main thread on the way to the first frame and to the title.</summary>
+    private static void CompileAheadOfNeed()
+    {
+        if (!ProjectSettings.IsValid) return;
+        try
+        {
+            ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(UserData.Folder).FullName);
+            ProfileOptimization.StartProfile(StartProfile);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Only the start is slower without the notes; the folder's faults are told when something is saved there.
+        }
     }
 
     /// <summary>Says why the game has stopped, in the console and in the window, which stays until a key is pressed.</summary>
