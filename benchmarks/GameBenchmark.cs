@@ -8,13 +8,13 @@ internal sealed class GameBenchmark : Benchmark
     public override IEnumerable<Row> Run()
     {
         WindowFigures bare = WindowFigures.Baseline;
-        Dictionary<string, double> start = ReturningStarts();
+        Dictionary<string, double> start = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
         yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.4);
         yield return Ratio("start to a title that takes clicks", start[GameProbe.Title], bare.StartMilliseconds, "ms", atMost: 3);
         yield return new Row("Game: of which the loader's hold on its full bar", start[GameProbe.Hold], "ms");
-        Dictionary<string, double> first = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
-        yield return Ratio("the first start ever, to the first frame", first[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", null);
-        yield return Ratio("the first start ever, to a title that takes clicks", first[GameProbe.Title], bare.StartMilliseconds, "ms", null);
+        Dictionary<string, double> again = ReturningStarts();
+        yield return Ratio("a later start, to the first frame", again[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.4);
+        yield return Ratio("a later start, to a title that takes clicks", again[GameProbe.Title], bare.StartMilliseconds, "ms", atMost: 3);
 
         Dictionary<string, double> quay = InWindow(GameProbe.QuayCommand, runs: 3);
         double bareCores = Probe.BestOf(Probe.UsualRuns, () => Probe.Run(WindowProbe.PacedBareCommand))[WindowProbe.CoreShare];
@@ -30,7 +30,7 @@ internal sealed class GameBenchmark : Benchmark
         yield return new Row("Game: heap after 200 room changes, against after 10", HeapGrowth(), "x", AtMost: 1.1);
     }
 
-    private static Row Ratio(string measure, double figure, double baseline, string unit, double? atMost) =>
+    private static Row Ratio(string measure, double figure, double baseline, string unit, double atMost) =>
         new(FormattableString.Invariant($"Game: {measure} ({figure:0.#} {unit} to {baseline:0.#})"), figure / baseline, "x", atMost);
 
     /// <summary>The processor time of 60 frames a second, against the bare window's at the same pace.</summary>
