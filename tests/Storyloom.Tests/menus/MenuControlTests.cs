@@ -137,6 +137,25 @@ public sealed class MenuControlTests : MenuTest
         Assert.Equal(("Wren", 1, true), (Element<MenuInput>("Name").GetContents(), Runs, MenuNamed("Form").IsOn()));
     }
 
+    [Theory, MemberData(nameof(Sources))]
+    public void ANameTypedInARightToLeftLanguageIsReadInTheOrderItWasTyped(MenuSource source)
+    {
+        SpeechYaml = "languages: [Own]\nlanguageIsRightToLeft: [true]";
+        WriteContent("lists/Read.yaml", """
+            ActionListAsset:
+              actionListType: RunInBackground
+              actions: [ActionVarSet: { variableID: 4, setVarMethodString: SetAsMenuElementText, menuName: Form, elementName: Name }]
+            """);
+        AddMenu("Form", source, $"{StartsOn}, pauseWhenEnabled: true", "MenuInput Name: label: '', linkedButton: OK",
+            "MenuButton OK: actionList: lists/Read");
+        PlayMenus();
+        ClickOn("Name");
+        Input.Feed.Type("Wren");
+        Tap(Key.Return);
+
+        Assert.Equal("Wren", Global(4).TextValue);
+    }
+
     [Fact]
     public void TheInputBoxOfAMenuThatWasForcedOffTakesNoMoreKeys()
     {

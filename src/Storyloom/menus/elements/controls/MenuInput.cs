@@ -41,6 +41,12 @@ public sealed class MenuInput : MenuControl
     /// <summary>The text that is in the box now.</summary>
     public string GetContents() => uiInput != null ? uiInput.Text : label;
 
+    /// <summary>The text in the order it was typed. In a right-to-left language the framework's own box puts each key in front, so
+    /// that its text runs back to front; a field on a canvas keeps the typed order.</summary>
+    public string GetTypedContents(int language) => uiInput == null && RuviRarodiz.runtimeLanguages.LanguageReadsRightToLeft(language)
+        ? string.Concat(label.EnumerateRunes().Reverse())
+        : GetContents();
+
     public void SetLabel(string text) => OverrideLabel(text);
 
     public void Deselect() => isSelected = false;
