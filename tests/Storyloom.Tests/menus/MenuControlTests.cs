@@ -112,6 +112,9 @@ public sealed class MenuControlTests : MenuTest
     [InlineData("characterLimit: 1", "abc", "c")]
     [InlineData("inputType: NumbericOnly, allowDecimals: true", "1.a2.", "1.2")]
     [InlineData("inputType: AllowSpecialCharacters", "é\t!\n", "é!")]
+    [InlineData("inputType: AllowSpecialCharacters", "a🐚b\b\b", "a")]
+    [InlineData("inputType: AllowSpecialCharacters, characterLimit: 2", "a🐚", "a")]
+    [InlineData("inputType: AllowSpecialCharacters, characterLimit: 1", "🐚", "🐚")]
     public void AnInputBoxTakesTheKeysOfItsType(string fields, string typed, string expected)
     {
         AddMenu("Form", Drawn, StartsOn, $"MenuInput Name: label: '', {fields}");
