@@ -184,6 +184,26 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void ALongSaveNameStaysOnItsCard()
+    {
+        Walkthrough.Begin(player);
+        player.Press(Key.Escape);
+        player.Choose("Save");
+        player.Choose("New save");
+        string name = string.Concat(Enumerable.Repeat("A name that goes on and on. ", 4))[..SaveFile.LongestLabel];
+        RuviRarodiz.saveSystem.RenameSaveByID(name, RuviRarodiz.saveSystem.foundSaveFiles.Single(save => !save.IsAutoSave).saveID);
+
+        player.Press(Key.Escape);
+        player.Choose("Load");
+        Rect label = Drawing.Items.Single(item => item.Text?.StartsWith(name[..20]) == true).Area;
+        Rect card = Playtester.PlacesOf("art/interface/button").Concat(Playtester.PlacesOf("art/interface/button-lit"))
+            .Single(place => place.Contains(label.Center) && place.Height > 100);
+
+        Assert.True(card.Contains(label.Position) && card.Contains(label.Max), $"{label} spills out of {card}");
+        Assert.InRange(label.Height, 30f, 50f);
+    }
+
+    [Fact]
     public void LeavingOffersToContinueAndANewGameHasItsBarsBack()
     {
         Assert.DoesNotContain("Continue", Drawing.Texts);

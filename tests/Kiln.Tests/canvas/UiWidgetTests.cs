@@ -143,6 +143,18 @@ public sealed class UiWidgetTests : CanvasTest
         Assert.True(AreaOf("Field").Contains(AreaOf("Caret").Center));
     }
 
+    [Theory]
+    [InlineData(36, "🐚")]
+    [InlineData(37, "")]
+    public void ACharacterOfTwoHalvesGoesInWholeOrNotAtAll(int letters, string shells)
+    {
+        Click("Field");
+        Input.Feed.Type(new string('m', letters) + "🐚🐚");
+        Step(2);
+
+        Assert.Equal("Ad" + new string('m', letters) + shells, Field.Text);
+    }
+
     [Fact]
     public void ACopyOfLiveWidgetsBuildsNoSecondSetOfParts()
     {

@@ -112,6 +112,9 @@ public sealed class MenuControlTests : MenuTest
     [InlineData("characterLimit: 1", "abc", "c")]
     [InlineData("inputType: NumbericOnly, allowDecimals: true", "1.a2.", "1.2")]
     [InlineData("inputType: AllowSpecialCharacters", "é\t!\n", "é!")]
+    [InlineData("inputType: AllowSpecialCharacters", "a🐚b\b\b", "a")]
+    [InlineData("inputType: AllowSpecialCharacters, characterLimit: 2", "a🐚", "a")]
+    [InlineData("inputType: AllowSpecialCharacters, characterLimit: 1", "🐚", "🐚")]
     public void AnInputBoxTakesTheKeysOfItsType(string fields, string typed, string expected)
     {
         AddMenu("Form", Drawn, StartsOn, $"MenuInput Name: label: '', {fields}");
@@ -135,6 +138,25 @@ public sealed class MenuControlTests : MenuTest
         Tap(Key.Backspace);
         Tap(Key.Return);
         Assert.Equal(("Wren", 1, true), (Element<MenuInput>("Name").GetContents(), Runs, MenuNamed("Form").IsOn()));
+    }
+
+    [Theory, MemberData(nameof(Sources))]
+    public void ANameTypedInARightToLeftLanguageIsReadInTheOrderItWasTyped(MenuSource source)
+    {
+        SpeechYaml = "languages: [Own]\nlanguageIsRightToLeft: [true]";
+        WriteContent("lists/Read.yaml", """
+            ActionListAsset:
+              actionListType: RunInBackground
+              actions: [ActionVarSet: { variableID: 4, setVarMethodString: SetAsMenuElementText, menuName: Form, elementName: Name }]
+            """);
+        AddMenu("Form", source, $"{StartsOn}, pauseWhenEnabled: true", "MenuInput Name: label: '', linkedButton: OK",
+            "MenuButton OK: actionList: lists/Read");
+        PlayMenus();
+        ClickOn("Name");
+        Input.Feed.Type("Wren");
+        Tap(Key.Return);
+
+        Assert.Equal("Wren", Global(4).TextValue);
     }
 
     [Fact]

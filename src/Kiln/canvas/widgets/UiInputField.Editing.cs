@@ -57,9 +57,12 @@ public sealed partial class UiInputField
         Caret = text.Length;
     }
 
+    // A character beyond the first 65536 is typed as two halves, one after the other: both go in, or neither.
     private void Insert(char character)
     {
-        if (char.IsControl(character) || (MaxLength > 0 && text.Length >= MaxLength)) return;
+        int room = char.IsHighSurrogate(character) ? 2 : 1;
+        bool isLoneHalf = char.IsLowSurrogate(character) && (Caret == 0 || !char.IsHighSurrogate(text[Caret - 1]));
+        if (char.IsControl(character) || isLoneHalf || (MaxLength > 0 && text.Length + room > MaxLength)) return;
         Replace(text.Insert(Caret, character.ToString()), Caret + 1);
     }
 

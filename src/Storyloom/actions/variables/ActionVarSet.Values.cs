@@ -115,13 +115,7 @@ public sealed partial class ActionVarSet
         }
 
         int language = Options.GetLanguage();
-        if (element is MenuInput input)
-        {
-            string contents = input.GetContents();
-            return RuviRarodiz.runtimeLanguages.LanguageReadsRightToLeft(language)
-                ? string.Concat(contents.EnumerateRunes().Reverse())
-                : contents;
-        }
+        if (element is MenuInput input) return input.GetTypedContents(language);
 
         PlayerMenus.GetMenuWithName(menuName)?.Recalculate();
         int slot = slotAccountsForOffset ? slotNumber - element.GetOffset() : slotNumber;

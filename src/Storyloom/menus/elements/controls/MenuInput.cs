@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tal;
 
 /// <summary>Which keys an input box accepts.</summary>
@@ -36,10 +38,19 @@ public sealed class MenuInput : MenuControl
     private UiInputField? uiInput;
     private bool isSelected;
 
+    // The first half of a character that is typed as two, waiting for the second.
+    private char firstHalf;
+
     private static bool ReadsRightToLeft => RuviRarodiz.runtimeLanguages.LanguageReadsRightToLeft(Options.GetLanguage());
 
     /// <summary>The text that is in the box now.</summary>
     public string GetContents() => uiInput != null ? uiInput.Text : label;
+
+    /// <summary>The text in the order it was typed. In a right-to-left language the framework's own box puts each key in front, so
+    /// that its text runs back to front; a field on a canvas keeps the typed order.</summary>
+    public string GetTypedContents(int language) => uiInput == null && RuviRarodiz.runtimeLanguages.LanguageReadsRightToLeft(language)
+        ? string.Concat(label.EnumerateRunes().Reverse())
+        : GetContents();
 
     public void SetLabel(string text) => OverrideLabel(text);
 
@@ -62,7 +73,7 @@ public sealed class MenuInput : MenuControl
         isSelected = true;
         if (keyName == "Backspace")
         {
-            if (label.Length > 0) label = ReadsRightToLeft ? label[1..] : label[..^1];
+            if (label.Length > 0) label = ReadsRightToLeft ? label[StringInfo.GetNextTextElementLength(label)..] : label[..LastCharacterStart];
         }
         else if (keyName is "Return" or "Enter" or "KeypadEnter")
         {
@@ -70,7 +81,7 @@ public sealed class MenuInput : MenuControl
         }
         else if (inputType == Tal_InputType.AllowSpecialCharacters)
         {
-            if (keyName == CharacterEvent && !char.IsControl(character)) Type(character.ToString());
+            if (keyName == CharacterEvent && !char.IsControl(character)) TypeCharacter(character);
         }
         else if (keyName != CharacterEvent)
         {
@@ -138,9 +149,20 @@ public sealed class MenuInput : MenuControl
         _ => null,
     };
 
+    private int LastCharacterStart => StringInfo.ParseCombiningCharacters(label).LastOrDefault();
+
     private void Type(string text)
     {
         if (characterLimit == 1) label = text;
-        else if (label.Length < characterLimit) label = ReadsRightToLeft ? text + label : label + text;
+        else if (label.Length + text.Length <= characterLimit) label = ReadsRightToLeft ? text + label : label + text;
+    }
+
+    // The two halves of a character beyond the first 65536 go in together, or not at all.
+    private void TypeCharacter(char character)
+    {
+        (char first, firstHalf) = (firstHalf, '\0');
+        if (char.IsHighSurrogate(character)) firstHalf = character;
+        else if (!char.IsLowSurrogate(character)) Type(character.ToString());
+        else if (first != '\0') Type(new string([first, character]));
     }
 }
