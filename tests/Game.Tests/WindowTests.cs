@@ -207,6 +207,35 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AScenesPicturesLeaveTheDeviceBeforeTheNextScenesArrive()
+    {
+        const int Side = 1448;
+        const int PictureMegabytes = Side * Side * 4 / 1_000_000;
+        using var room = new ScratchFolder();
+        foreach (var (scene, color) in new[] { ("First", Color.Red), ("Second", Color.Blue) })
+        {
+            string[] walls = [.. Enumerable.Range(0, 3).Select(wall => $"{scene}{wall}")];
+            foreach (string wall in walls) File.WriteAllBytes(Path.Combine(room.Path, $"{wall}.png"), TestMedia.Png(Side, Side, color));
+            File.WriteAllText(Path.Combine(room.Path, $"{scene}.scene.yaml"), $$"""
+                objects:
+                  - name: Camera
+                    position: [0, 0, -10]
+                    components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }]
+                {{string.Concat(walls.Select((wall, i) => $"  - {{ name: {wall}, components: [SpriteRenderer: {{ sprite: {wall}, size: [{3 + i}, 3] }}] }}\n"))}}
+                """);
+        }
+        using var screen = new VirtualScreen(room.Path);
+        using var measure = new ChildProcess("dotnet",
+            [typeof(SceneChangeMemory).Assembly.Location, SceneChangeMemory.Command, room.Path, room.Subfolder("data"), "First", "Second"],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+
+        // The new scene's pictures may take the place of the old, and of one picture's worth of unpacking.
+        Assert.True(measure.WaitForExit() == 0, measure.Output);
+        string line = Assert.Single(measure.Lines, line => line.StartsWith(SceneChangeMemory.Mark + ' ', StringComparison.Ordinal));
+        Assert.InRange(int.Parse(line.Split(' ')[1]), int.MinValue, PictureMegabytes * 3 / 2);
+    }
+
+    [WindowFact]
     public void WithoutADisplayTheGameSaysSoAndEnds()
     {
         using var game = new ChildProcess("dotnet", [RunningGame.Executable, Content],

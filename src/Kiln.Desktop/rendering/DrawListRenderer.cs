@@ -63,12 +63,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>Draws what changed in the latest frame into its targets and the window.</summary>
     public void Render()
     {
-        if (shownScene != World.ActiveScene)
-        {
-            textures.KeepOnly(Lists);
-            meshes.Clear();
-        }
-        shownScene = World.ActiveScene;
+        FollowScene(isDrawn: true);
         DrawTargets(onlyChanged: true);
 
         PixelBox window = device.PresentationParameters.Bounds;
@@ -106,6 +101,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
     {
         // The frame may not have been rendered yet, or the window's picture may be gone, so it is drawn again.
+        FollowScene(isDrawn: false);
         DrawTargets(onlyChanged: false);
         if (target != null)
         {
@@ -116,10 +112,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
 
         // A photograph is drawn once, so it needs depth only for the meshes of this frame.
-        using RenderTarget2D photograph = textures.CreateTarget(width, height, hasDepth: HasMeshes);
+        RenderTarget2D photograph = textures.CreateTarget(width, height, hasDepth: HasMeshes);
         DrawScreen(photograph);
         Use(null);
         photograph.GetData(pixels);
+        photograph.Dispose();
+        FreeNow();
         foreach (ref Pixel pixel in pixels.AsSpan()) pixel = pixel with { A = 255 };
     }
 
@@ -130,6 +128,27 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         states.Dispose();
         textures.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>On a new scene, frees what the last one drew before the first of this one's pictures is put on the device.</summary>
+    /// <param name="isDrawn">Whether the frame is drawn, and so surely made from the new scene; a photograph may be taken before.</param>
+    private void FollowScene(bool isDrawn)
+    {
+        if (shownScene == World.ActiveScene) return;
+        textures.KeepOnly(Lists);
+        meshes.Clear();
+        FreeNow();
+        if (isDrawn) shownScene = World.ActiveScene;
+    }
+
+    /// <summary>Has the device give back at once what was disposed of, rather than at a present that a still screen may never make.</summary>
+    private void FreeNow()
+    {
+        DeviceReleases.FreeNow(device);
+
+        // The driver lets go of the last picture it sampled only at its next draw, so a clear pixel is drawn over the window's picture.
+        Use(null);
+        Cover(new PixelBox(0, 0, 1, 1), null, tint: null);
     }
 
     /// <summary>Whether the kept picture fits the window, its smoothing, and the depth that meshes need, which flat frames don't.</summary>

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Kiln.Desktop;
+using Tal;
+
+namespace Game.Tests;
+
+/// <summary>Opens a scene in a window, then the next, and prints by how much the process's memory rose above what it held before the change.</summary>
+internal static class SceneChangeMemory
+{
+    public const string Command = "--measure-scene-change";
+    public const string Mark = "rise";
+
+    private const int Settling = 30;
+
+    public static int Run(string contentFolder, string dataFolder, string first, string second)
+    {
+        int frames = 0;
+        long before = 0;
+        return new DesktopHost(Program.OptionsFor(contentFolder) with { DataFolder = dataFolder })
+        {
+            FrameShown = () =>
+            {
+                if (++frames == 1) Engine.Post(() => Scenes.Load(first));
+                if (frames == Settling)
+                {
+                    // The peak is counted again from here.
+                    using (var peak = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write)) peak.WriteByte((byte)'5');
+                    before = Kilobytes("VmRSS");
+                    Engine.Post(() => Scenes.Load(second));
+                }
+                if (frames < 2 * Settling) return;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark} {(Kilobytes("VmHWM") - before) / 1000}"));
+                Engine.Quit();
+            },
+        }.Run();
+    }
+
+    private static long Kilobytes(string field) =>
+        long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal)).Split(' ',
+            StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+}
