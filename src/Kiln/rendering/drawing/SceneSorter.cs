@@ -10,6 +10,9 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
     private readonly List<Entry> entries = [];
     private readonly List<SortingGroup> groupList = [];
     private readonly Dictionary<Transform, int> groupAt = [];
+    private readonly List<MeshShading> shadings = [];
+    private readonly SharedWork sharedWork = new();
+    private Action<int>? shadeOne;
     private Vector3 eye;
     private Vector3? sortAxis;
 
@@ -21,7 +24,29 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
         GatherGroups();
         GatherDrawables(camera);
         CollectionsMarshal.AsSpan(entries).Sort();
+        ShadeMeshes();
         DrawMembers(NoGroup, camera, list);
+    }
+
+    /// <summary>Lights the meshes to be drawn whose vertices changed, many at once on the thread pool.</summary>
+    private void ShadeMeshes()
+    {
+        foreach (Entry entry in entries)
+        {
+            if (entry.Drawable is MeshRenderer renderer) renderer.PrepareShadings(shadings);
+        }
+        try
+        {
+            sharedWork.Run(shadings.Count, shadeOne ??= index => shadings[index].Work());
+        }
+        catch (Exception)
+        {
+            // A shading that failed is still to be done, and fails again when its renderer draws, which logs it with its object.
+        }
+        finally
+        {
+            shadings.Clear();
+        }
     }
 
     private void GatherGroups()
