@@ -79,7 +79,7 @@ public sealed class ModelTests : EngineTest
     }
 
     [Fact]
-    public void FiguresLitTogetherTakeTheLightThatEachWouldAlone()
+    public void FiguresBentAndLitTogetherComeOutAsEachWouldAlone()
     {
         new SceneObject("Camera").Add<Camera>().Transform.Position = new Vector3(0, 1, -6);
         foreach (float x in (float[])[-2, 2]) new SceneObject("Lamp").Add<Light>().Transform.Position = new Vector3(x, 3, -2);
@@ -95,10 +95,20 @@ public sealed class ModelTests : EngineTest
             Step();
 
             DrawVertex[][] drawn = [.. Engine.Use<RenderService>().Frame.Lists[0].Meshes.ToArray().Select(mesh => mesh.Vertices.ToArray())];
-            foreach (SkinnedMeshRenderer part in figures.SelectMany(figure => figure.GetAllInChildren<SkinnedMeshRenderer>()))
+            for (int i = 0; i < figures.Length; i++)
             {
-                DrawVertex[] alone = new MeshShading(isLit: true).Shade(part.PoseOf(part.Mesh!), part.Transform.LocalToWorld, part.Tiling);
-                Assert.Contains(drawn, vertices => vertices.AsSpan().SequenceEqual(alone));
+                SceneObject twin = template.Instantiate();
+                twin.Transform.Position = figures[i].Transform.Position;
+                twin.Transform.FindDescendant("Spine")?.LocalEulerAngles = new Vector3(0, 10 * i + frame, 0);
+                foreach (string name in (string[])["Body", "Face"])
+                {
+                    SkinnedMeshRenderer part = Part(figures[i], name);
+                    MeshPose pose = part.PoseOf(part.Mesh!);
+                    Assert.Equal(Part(twin, name).PoseOf(part.Mesh!).Positions, pose.Positions);
+                    DrawVertex[] alone = new MeshShading(isLit: true).Shade(pose, part.Transform.LocalToWorld, part.Tiling);
+                    Assert.Contains(drawn, vertices => vertices.AsSpan().SequenceEqual(alone));
+                }
+                twin.Destroy();
             }
         }
     }
