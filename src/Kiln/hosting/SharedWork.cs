@@ -3,8 +3,9 @@ using System.Runtime.ExceptionServices;
 namespace Kiln;
 
 /// <summary>
-/// Spreads a batch of independent pieces of work over the thread pool, with the calling thread taking its share, and returns when
-/// all are done. Each piece must touch only what is its own, so that the outcome is the same however the pieces fall.
+/// Spreads a batch of independent pieces of work over the thread pool and returns when all are done, leaving the calling thread
+/// free of the work itself unless only one thread could take it. Each piece must write only what is its own, so that the outcome
+/// is the same however the pieces fall.
 /// </summary>
 /// <remarks>Nothing is allocated per batch: the same helper is queued for each thread that joins in.</remarks>
 internal sealed class SharedWork : IThreadPoolWorkItem
