@@ -10,6 +10,11 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
     private readonly List<Entry> entries = [];
     private readonly List<SortingGroup> groupList = [];
     private readonly Dictionary<Transform, int> groupAt = [];
+    private readonly List<SkinnedMeshRenderer> skins = [];
+    private readonly List<MeshShading> shadings = [];
+    private readonly SharedWork sharedWork = new();
+    private Action<int>? bendOne;
+    private Action<int>? shadeOne;
     private Vector3 eye;
     private Vector3? sortAxis;
 
@@ -19,9 +24,47 @@ internal sealed class SceneSorter(Roster<ISceneDrawable> drawables, Roster<Sorti
         (eye, sortAxis) = (camera.Transform.Position, alongAxis ? camera.Transform.Forward : null);
         entries.Clear();
         GatherGroups();
+        BendSkins();
         GatherDrawables(camera);
         CollectionsMarshal.AsSpan(entries).Sort();
+        ShadeMeshes();
         DrawMembers(NoGroup, camera, list);
+    }
+
+    /// <summary>Bends the skins whose bones moved, many at once on the thread pool, as their bounds are needed to know what is seen.</summary>
+    private void BendSkins()
+    {
+        foreach (ISceneDrawable drawable in drawables)
+        {
+            if (drawable is SkinnedMeshRenderer { Mesh: { } mesh } skin && skin.PreparePose(mesh)) skins.Add(skin);
+        }
+        Share(skins, bendOne ??= index => skins[index].BendPose());
+    }
+
+    /// <summary>Lights the meshes to be drawn whose vertices changed, many at once on the thread pool.</summary>
+    private void ShadeMeshes()
+    {
+        foreach (Entry entry in entries)
+        {
+            if (entry.Drawable is MeshRenderer renderer) renderer.PrepareShadings(shadings);
+        }
+        Share(shadings, shadeOne ??= index => shadings[index].Work());
+    }
+
+    private void Share<T>(List<T> pieces, Action<int> piece)
+    {
+        try
+        {
+            sharedWork.Run(pieces.Count, piece);
+        }
+        catch (Exception)
+        {
+            // A piece that failed is still to be done, and fails again where it is next needed, which logs it with its object.
+        }
+        finally
+        {
+            pieces.Clear();
+        }
     }
 
     private void GatherGroups()

@@ -9,7 +9,6 @@ internal sealed class Lighting : EngineService
 
     private List<LightSample> samples = [];
     private List<LightSample> previous = [];
-    private Vector3[] totals = [];
     private int version;
     private int refreshedFrame = -1;
 
@@ -45,14 +44,14 @@ internal sealed class Lighting : EngineService
     }
 
     /// <summary>
-    /// The light at each of a mesh's vertices, given in its own space, as <see cref="LightAt"/> gives it. Several vertices are
-    /// lit at once; what is returned holds until the next call.
+    /// Writes the light at each of a mesh's vertices, given in its own space, as <see cref="LightAt"/> gives it. Several vertices
+    /// are lit at once. Safe to call from several threads at once between two calls to <see cref="Refresh"/>.
     /// </summary>
     /// <param name="normalToWorld">The matrix that keeps normals square to their surfaces in the world.</param>
-    public ReadOnlySpan<Vector3> LightOn(
-        ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector3> normals, Matrix4x4 toWorld, Matrix4x4 normalToWorld)
+    /// <param name="totals">Takes the light at each point.</param>
+    public void LightOn(
+        ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector3> normals, Matrix4x4 toWorld, Matrix4x4 normalToWorld, Span<Vector3> totals)
     {
-        if (totals.Length < points.Length) totals = new Vector3[points.Length];
         ReadOnlySpan<LightSample> lights = CollectionsMarshal.AsSpan(samples);
         int width = Vector<float>.Count;
         Span<float> lanes = stackalloc float[width * 6];
@@ -89,7 +88,5 @@ internal sealed class Lighting : EngineService
             Vector3 normal = Vector3.TransformNormal(normals[i], normalToWorld).Normalized;
             totals[i] = LightAt(Vector3.Transform(points[i], toWorld), normal);
         }
-
-        return totals.AsSpan(0, points.Length);
     }
 }

@@ -42,6 +42,19 @@ public class MeshRenderer : Renderer
         DrawSections(list, pose, opaque: false);
     }
 
+    /// <summary>Readies the shadings that drawing will take, and adds those whose vertices are to be worked out again.</summary>
+    internal void PrepareShadings(List<MeshShading> changed)
+    {
+        if (Mesh == null) return;
+
+        MeshPose pose = PoseOf(Mesh);
+        for (int slot = 0; slot < MaterialSlots; slot++)
+        {
+            MeshShading shading = (DrawnMaterial(slot) ?? PlainMaterial).IsLit ? lit : unlit;
+            if (shading.Prepare(pose, Transform.LocalToWorld, Tiling)) changed.Add(shading);
+        }
+    }
+
     private void DrawSections(DrawList list, in MeshPose pose, bool opaque)
     {
         for (int slot = 0; slot < MaterialSlots; slot++)

@@ -7,6 +7,9 @@ internal sealed class MeshShading(bool isLit)
     private const float BrightestLight = 2;
 
     private DrawVertex[] vertices = [];
+    private Vector3[] light = [];
+    private Lighting? lighting;
+    private bool isPending;
     private (MeshPose Pose, Matrix4x4 ToWorld, Vector2 Tiling, int Lights) shadedFor;
 
     /// <summary>Differs each time the vertices are worked out again.</summary>
@@ -17,16 +20,39 @@ internal sealed class MeshShading(bool isLit)
 
     public DrawVertex[] Shade(in MeshPose pose, Matrix4x4 toWorld, Vector2 tiling)
     {
-        Lighting? lighting = isLit ? Engine.Use<Lighting>() : null;
-        var wanted = (pose, isLit ? toWorld : default, tiling, lighting?.Refresh() ?? 0);
-        if (wanted == shadedFor) return vertices;
+        Prepare(pose, toWorld, tiling);
+        Work();
+        return vertices;
+    }
 
-        shadedFor = wanted;
+    /// <summary>
+    /// Reads what the vertices depend on, on the thread that owns the scene; true if they must now be worked out again, by a call
+    /// to <see cref="Work"/> that may be made on any thread before they are drawn.
+    /// </summary>
+    public bool Prepare(in MeshPose pose, Matrix4x4 toWorld, Vector2 tiling)
+    {
+        lighting = isLit ? Engine.Use<Lighting>() : null;
+        var wanted = (pose, isLit ? toWorld : default, tiling, lighting?.Refresh() ?? 0);
+        if (wanted == shadedFor) return false;
+
+        (shadedFor, isPending) = (wanted, true);
         Version++;
         Array.Resize(ref vertices, pose.Positions.Length);
-        ReadOnlySpan<Vector3> light = lighting != null
-            ? lighting.LightOn(pose.Positions, pose.Normals, toWorld, NormalMatrix(toWorld))
-            : default;
+        return true;
+    }
+
+    /// <summary>Works out the vertices for what was last prepared, if not yet done, writing nothing but this shading's own arrays.</summary>
+    public void Work()
+    {
+        if (!isPending) return;
+
+        var (pose, toWorld, tiling, _) = shadedFor;
+        if (lighting != null)
+        {
+            Array.Resize(ref light, vertices.Length);
+            lighting.LightOn(pose.Positions, pose.Normals, toWorld, NormalMatrix(toWorld), light);
+        }
+
         var (uvs, tints) = (pose.Mesh.Uvs, pose.Mesh.Colors);
         for (int i = 0; i < vertices.Length; i++)
         {
@@ -40,7 +66,7 @@ internal sealed class MeshShading(bool isLit)
             vertices[i] = new DrawVertex(pose.Positions[i], i < uvs.Length ? uvs[i] * tiling : default, color);
         }
 
-        return vertices;
+        isPending = false;
     }
 
     /// <summary>Keeps normals square to their surfaces under uneven scale.</summary>

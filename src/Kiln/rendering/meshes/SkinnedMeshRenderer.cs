@@ -11,6 +11,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     private MeshPose pose;
     private int meshVersion;
     private bool weightsChanged;
+    private Mesh? pendingMesh;
 
     /// <summary>The transforms that the mesh's bone indices stand for. A missing one leaves its vertices at rest.</summary>
     [Authored] public List<Transform?> Bones { get; set; } = [];
@@ -32,8 +33,32 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     internal override MeshPose PoseOf(Mesh mesh)
     {
+        PreparePose(mesh);
+        BendPose();
+        return pose;
+    }
+
+    /// <summary>
+    /// Reads the bones, on the thread that owns the scene; true if the vertices must now be bent again, by a call to
+    /// <see cref="BendPose"/> that may be made on any thread before the pose is next asked for.
+    /// </summary>
+    internal bool PreparePose(Mesh mesh)
+    {
         bool bonesMoved = FollowBones(mesh);
-        if (!bonesMoved && !weightsChanged && pose.Mesh == mesh && meshVersion == mesh.Version) return pose;
+        if (!bonesMoved && !weightsChanged && pose.Mesh == mesh && meshVersion == mesh.Version) return false;
+
+        // Normals left out of the mesh are worked out when first read, which is done here so as not to be done on two threads.
+        _ = mesh.Normals;
+        (meshVersion, weightsChanged) = (mesh.Version, false);
+        bool isNew = pendingMesh == null;
+        pendingMesh = mesh;
+        return isNew;
+    }
+
+    /// <summary>Bends the vertices for what was last prepared, if not yet done, writing nothing but this renderer's own pose.</summary>
+    internal void BendPose()
+    {
+        if (pendingMesh is not { } mesh) return;
 
         var (positions, normals) = (pose.Positions, pose.Normals);
         Array.Resize(ref positions, mesh.Positions.Length);
@@ -42,9 +67,8 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         mesh.Normals.CopyTo(normals);
         AddBlendShapes(mesh, positions, normals);
         Bend(mesh, positions, normals);
-
-        (meshVersion, weightsChanged) = (mesh.Version, false);
-        return pose = new MeshPose(mesh, positions, normals, Mesh.BoundsOf(positions), pose.Version + 1);
+        pose = new MeshPose(mesh, positions, normals, Mesh.BoundsOf(positions), pose.Version + 1);
+        pendingMesh = null;
     }
 
     /// <summary>Works out each bone's matrix from the rest pose to this object's space; true if any has changed.</summary>

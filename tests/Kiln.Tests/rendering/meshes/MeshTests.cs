@@ -84,7 +84,8 @@ public sealed class MeshTests : EngineTest
         {
             Matrix4x4.Invert(toWorld, out Matrix4x4 inverse);
             Matrix4x4 normalToWorld = Matrix4x4.Transpose(inverse);
-            Vector3[] all = lighting.LightOn(points, normals, toWorld, normalToWorld).ToArray();
+            var all = new Vector3[points.Length];
+            lighting.LightOn(points, normals, toWorld, normalToWorld, all);
             for (int i = 0; i < points.Length; i++)
             {
                 Vector3 normal = Vector3.TransformNormal(normals[i], normalToWorld).Normalized;

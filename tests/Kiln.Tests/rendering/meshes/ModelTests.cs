@@ -78,6 +78,41 @@ public sealed class ModelTests : EngineTest
         Assert.Equal(0, face.GetBlendShapeWeight(99));
     }
 
+    [Fact]
+    public void FiguresBentAndLitTogetherComeOutAsEachWouldAlone()
+    {
+        new SceneObject("Camera").Add<Camera>().Transform.Position = new Vector3(0, 1, -6);
+        foreach (float x in (float[])[-2, 2]) new SceneObject("Lamp").Add<Light>().Transform.Position = new Vector3(x, 3, -2);
+        var template = Assets.Require<SceneObject>("Figure");
+        SceneObject[] figures = [.. Enumerable.Range(0, 6).Select(_ => template.Instantiate())];
+        for (int frame = 0; frame < 3; frame++)
+        {
+            for (int i = 0; i < figures.Length; i++)
+            {
+                figures[i].Transform.Position = new Vector3(i - 2.5f, 0, frame * 0.1f);
+                figures[i].Transform.FindDescendant("Spine")?.LocalEulerAngles = new Vector3(0, 10 * i + frame, 0);
+            }
+            Step();
+
+            DrawVertex[][] drawn = [.. Engine.Use<RenderService>().Frame.Lists[0].Meshes.ToArray().Select(mesh => mesh.Vertices.ToArray())];
+            for (int i = 0; i < figures.Length; i++)
+            {
+                SceneObject twin = template.Instantiate();
+                twin.Transform.Position = figures[i].Transform.Position;
+                twin.Transform.FindDescendant("Spine")?.LocalEulerAngles = new Vector3(0, 10 * i + frame, 0);
+                foreach (string name in (string[])["Body", "Face"])
+                {
+                    SkinnedMeshRenderer part = Part(figures[i], name);
+                    MeshPose pose = part.PoseOf(part.Mesh!);
+                    Assert.Equal(Part(twin, name).PoseOf(part.Mesh!).Positions, pose.Positions);
+                    DrawVertex[] alone = new MeshShading(isLit: true).Shade(pose, part.Transform.LocalToWorld, part.Tiling);
+                    Assert.Contains(drawn, vertices => vertices.AsSpan().SequenceEqual(alone));
+                }
+                twin.Destroy();
+            }
+        }
+    }
+
     [Theory]
     [InlineData("\"count\": 3, \"type\": \"VEC3\"", "\"count\": 300, \"type\": \"VEC3\"", "damaged")]
     [InlineData("\"nodes\": [{", "\"nodes\": [{ \"children\": [0],", "damaged")]
