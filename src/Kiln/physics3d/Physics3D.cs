@@ -16,6 +16,9 @@ public static class Physics3D
 
     private static Space3D Space => Engine.Use<Space3D>();
 
+    // Every enabled 3D collider is in the space, so until one is there is nothing to find, and a query need not make the space.
+    private static BoundsTree<Collider>? Colliders => Engine.Existing<Space3D>()?.Colliders;
+
     /// <summary>Finds the first collider along a ray.</summary>
     public static bool Raycast(Ray ray, float length, out Hit3D hit, LayerMask? layers = null, bool triggers = true)
     {
@@ -28,11 +31,11 @@ public static class Physics3D
     {
         hit = default;
         direction = direction.Normalized;
-        if (direction == Vector3.Zero) return false;
+        if (direction == Vector3.Zero || Colliders is not { } colliders) return false;
 
         bool isFound = false;
         QueryFilter filter = QueryFilter.Of(layers, triggers);
-        BoundsTree<Collider>.Walk candidates = Space.Colliders.Along(origin, Vector3.Zero, direction);
+        BoundsTree<Collider>.Walk candidates = colliders.Along(origin, Vector3.Zero, direction);
         while (candidates.Next(length, out Collider? candidate))
         {
             if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
@@ -49,10 +52,10 @@ public static class Physics3D
     {
         hits.Clear();
         Vector3 direction = ray.Direction.Normalized;
-        if (direction == Vector3.Zero) return;
+        if (direction == Vector3.Zero || Colliders is not { } colliders) return;
 
         QueryFilter filter = QueryFilter.Of(layers, triggers);
-        BoundsTree<Collider>.Walk candidates = Space.Colliders.Along(ray.Origin, Vector3.Zero, direction);
+        BoundsTree<Collider>.Walk candidates = colliders.Along(ray.Origin, Vector3.Zero, direction);
         while (candidates.Next(length, out Collider? candidate))
         {
             if (candidate is not Collider3D collider || !filter.Accepts(collider)) continue;
@@ -70,8 +73,11 @@ public static class Physics3D
     {
         if (radius <= 0) return Raycast(origin, direction, length, out hit, layers, triggers);
 
+        hit = default;
+        if (Engine.Existing<Space3D>() is not { } space) return false;
+
         QueryFilter filter = QueryFilter.Of(layers, triggers);
-        return Space.Cast(Convex.Sphere(origin, radius), direction.Normalized, length, filter, skipOverlap: true, out hit);
+        return space.Cast(Convex.Sphere(origin, radius), direction.Normalized, length, filter, skipOverlap: true, out hit);
     }
 
     /// <summary>Whether a capsule, given by the centres of its two ends, overlaps or touches some collider.</summary>
@@ -79,9 +85,11 @@ public static class Physics3D
     public static bool OverlapsCapsule(
         Vector3 start, Vector3 end, float radius, LayerMask? layers = null, bool triggers = true, Transform? except = null)
     {
+        if (Colliders is not { } colliders) return false;
+
         Convex capsule = Convex.Capsule(start, end, radius);
         QueryFilter filter = QueryFilter.Of(layers, triggers);
-        BoundsTree<Collider>.Walk candidates = Space.Colliders.Around(capsule.Center, capsule.Extents);
+        BoundsTree<Collider>.Walk candidates = colliders.Around(capsule.Center, capsule.Extents);
         while (candidates.Next(out Collider? candidate))
         {
             if (candidate is not Collider3D collider || (except != null && collider.Transform.IsWithin(except))) continue;

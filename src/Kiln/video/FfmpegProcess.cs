@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.IO.Pipes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Kiln;
 
@@ -7,6 +9,7 @@ namespace Kiln;
 internal sealed class FfmpegProcess : IDisposable
 {
     private readonly Process process;
+    private readonly StreamReader complaintsReader;
     private readonly Task<string> complaints;
 
     public FfmpegProcess(string program, string file, string[] inputOptions, string[] outputOptions)
@@ -30,8 +33,9 @@ internal sealed class FfmpegProcess : IDisposable
         }
 
         process.StandardInput.Close();
-        Output = process.StandardOutput.BaseStream;
-        complaints = Task.Factory.StartNew(process.StandardError.ReadToEnd, TaskCreationOptions.LongRunning);
+        Output = ReaderOf(process.StandardOutput);
+        complaintsReader = new StreamReader(ReaderOf(process.StandardError));
+        complaints = Task.Factory.StartNew(complaintsReader.ReadToEnd, TaskCreationOptions.LongRunning);
     }
 
     public Stream Output { get; }
@@ -57,7 +61,18 @@ internal sealed class FfmpegProcess : IDisposable
         process.WaitForExit();
         complaints.Wait();
         Output.Dispose();
+        complaintsReader.Dispose();
+        process.StandardOutput.Dispose();
         process.StandardError.Dispose();
         process.Dispose();
+    }
+
+    /// <summary>Reads the pipe behind one of the program's outputs straight from its handle, which the process keeps and closes.</summary>
+    /// <remarks>On Unix the runtime reads pipes through a socket, which maps the network stack and starts its event thread for good.
+    /// </remarks>
+    private static FileStream ReaderOf(StreamReader output)
+    {
+        SafePipeHandle pipe = ((PipeStream)output.BaseStream).SafePipeHandle;
+        return new FileStream(new SafeFileHandle(pipe.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, bufferSize: 0);
     }
 }

@@ -14,6 +14,13 @@ public sealed class UnusedFacilityTests : EngineTest
 
         Assert.True(Scenes.Load("Flat"));
         Step(30);
+        // A flat game may still ask where 3D colliders are, as a walkable floor is looked for: there are none, and no space for them.
+        List<Hit3D> hits = [new()];
+        Physics3D.RaycastAll(hits, new Ray(Vector3.Zero, Vector3.Forward), 100);
+        Assert.Empty(hits);
+        Assert.False(Physics3D.Raycast(Vector3.Zero, Vector3.Forward, 100, out _));
+        Assert.False(Physics3D.SphereCast(Vector3.Zero, 1, Vector3.Forward, 100, out _));
+        Assert.False(Physics3D.OverlapsCapsule(Vector3.Zero, Vector3.One, 1));
 
         Assert.Null(Engine.Existing<Space3D>());
         Assert.Null(Engine.Existing<Lighting>());
