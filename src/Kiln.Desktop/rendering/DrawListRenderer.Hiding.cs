@@ -140,7 +140,10 @@ internal sealed partial class DrawListRenderer
         DrawQuad(list, quad);
     }
 
-    /// <summary>Whether the solid quads of this list and those after it paint over every pixel of an area, so that wiping it first changes nothing.</summary>
+    /// <summary>
+    /// Whether the solid quads of the list being drawn and those after it paint over every pixel of an area, so that wiping it first
+    /// changes nothing.
+    /// </summary>
     private bool IsPaintedOver(PixelBox area)
     {
         long from = OrderOf(listIndex, 0);
