@@ -38,6 +38,9 @@ internal sealed class WindowKeeper
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
             // Depth costs every frame, and only meshes need it: they are drawn in a kept picture that has its own.
             PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
+
+            // Nothing reads the window's alpha, and without it blending there works out three channels, not four.
+            PreferredBackBufferFormat = Microsoft.Xna.Framework.Graphics.SurfaceFormat.Bgr32,
         };
         windowedSize = (display.Width, display.Height);
         display.Resolutions = ListResolutions();

@@ -17,6 +17,9 @@ internal sealed partial class DrawListRenderer
     // The areas that solid quads paint over, the latest drawn first, each with the place of its quad in the drawing order.
     private readonly List<(PixelBox Box, long Order)> hiders = [];
 
+    // What is left of an area that hiders are taken from.
+    private readonly List<PixelBox> uncovered = [];
+
     // How many hiders lie above the quad being drawn.
     private int hidersAbove;
     private int listIndex;
@@ -135,6 +138,35 @@ internal sealed partial class DrawListRenderer
         }
         device.ScissorRectangle = area;
         DrawQuad(list, quad);
+    }
+
+    /// <summary>
+    /// Whether the solid quads of the list being drawn and those after it paint over every pixel of an area, so that wiping it first
+    /// changes nothing.
+    /// </summary>
+    private bool IsPaintedOver(PixelBox area)
+    {
+        long from = OrderOf(listIndex, 0);
+        uncovered.Clear();
+        uncovered.Add(area);
+        for (int index = 0; index < hidersAbove && hiders[index].Order >= from && uncovered.Count > 0; index++)
+        {
+            PixelBox hider = hiders[index].Box;
+            for (int at = uncovered.Count - 1; at >= 0; at--)
+            {
+                PixelBox left = uncovered[at];
+                var over = PixelBox.Intersect(hider, left);
+                if (over.Width <= 0 || over.Height <= 0) continue;
+
+                // What the hider leaves of the area: the bands above and below it, and the parts to its sides.
+                uncovered.RemoveAt(at);
+                if (over.Top > left.Top) uncovered.Add(new PixelBox(left.X, left.Y, left.Width, over.Top - left.Top));
+                if (over.Bottom < left.Bottom) uncovered.Add(new PixelBox(left.X, over.Bottom, left.Width, left.Bottom - over.Bottom));
+                if (over.Left > left.Left) uncovered.Add(new PixelBox(left.X, over.Y, over.Left - left.Left, over.Height));
+                if (over.Right < left.Right) uncovered.Add(new PixelBox(over.Right, over.Y, left.Right - over.Right, over.Height));
+            }
+        }
+        return uncovered.Count == 0;
     }
 
     private static bool HasSolidCorners(DrawList list, int quad)

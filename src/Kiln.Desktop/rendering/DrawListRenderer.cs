@@ -253,7 +253,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         PixelBox viewport = ToDevice(view.Viewport, view);
         var drawn = PixelBox.Intersect(viewport, limit);
         if (drawn.Width <= 0 || drawn.Height <= 0) return;
-        if (view.ClearMode != ClearMode.Nothing) Wipe(drawn, view.ClearMode == ClearMode.Background ? view.ClearColor : null);
+        if (view.ClearMode != ClearMode.Nothing)
+        {
+            // Wiping to a colour that solid quads then paint over everywhere would only cost a pass over the pixels.
+            var isWipedToColour = view.ClearMode == ClearMode.Background && !IsPaintedOver(drawn);
+            Wipe(drawn, isWipedToColour ? view.ClearColor : null);
+        }
 
         // The device wants depth from 0 to 1.
         toDevice = view.ToClip * Matrix4x4.CreateScale(1, surface != null ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
