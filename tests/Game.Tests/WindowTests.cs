@@ -160,12 +160,7 @@ public sealed class WindowTests
                       - components: [UiRect: { anchor: TopLeft, size: [1200, 600] }, UiText: { text: {{new string('M', letters)}}, fontSize: 19 }]
 
                 """);
-            using var screen = new VirtualScreen(room.Path);
-            using var count = new ChildProcess("dotnet",
-                [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
-                ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
-            Assert.True(count.WaitForExit() == 0, count.Output);
-            return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
+            return DrawsOfLatestPicture(room);
         })];
 
         Assert.Equal(draws[0], draws[1]);
@@ -192,43 +187,42 @@ public sealed class WindowTests
                 {{string.Join('\n', crates)}}
 
                 """);
-            using var screen = new VirtualScreen(room.Path);
-            using var count = new ChildProcess("dotnet",
-                [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
-                ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
-            Assert.True(count.WaitForExit() == 0, count.Output);
-            return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
+            return DrawsOfLatestPicture(room);
         })];
 
         Assert.Equal(draws[0], draws[1]);
     }
 
     [WindowFact]
-    public void TheWorkshopsMovingRoomDrawnInPartsIsTheSameAsDrawnWhole()
-    {
-        using var scratch = new ScratchFolder();
-        using var screen = new VirtualScreen(scratch.Path);
-        using var check = new ChildProcess("dotnet",
-            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), "Workshop"],
-            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
-
-        Assert.True(check.WaitForExit() == 0, check.Output);
-        Assert.DoesNotContain("differs", check.Output);
-        Assert.Contains($"{StillSceneCheck.Mark} 60 of", check.Output);
-    }
+    public void TheWorkshopsMovingRoomDrawnInPartsIsTheSameAsDrawnWhole() =>
+        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckWorkshopScene("Workshop"));
 
     [WindowFact]
-    public void AStill3DRoomIsNotPresentedAgain()
+    public void AStill3DRoomIsNotPresentedAgain() => Assert.Contains($"{StillSceneCheck.Mark} 0 of", CheckWorkshopScene("Handling"));
+
+    /// <summary>Plays a scene of the workshop with each frame drawn in part checked against the whole, and gives what it printed.</summary>
+    private static string CheckWorkshopScene(string scene)
     {
         using var scratch = new ScratchFolder();
         using var screen = new VirtualScreen(scratch.Path);
         using var check = new ChildProcess("dotnet",
-            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), "Handling"],
+            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), scene],
             ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
 
         Assert.True(check.WaitForExit() == 0, check.Output);
         Assert.DoesNotContain("differs", check.Output);
-        Assert.Contains($"{StillSceneCheck.Mark} 0 of", check.Output);
+        return check.Output;
+    }
+
+    /// <summary>How many draws the latest picture of a content folder took, once it has played a while in a window.</summary>
+    private static int DrawsOfLatestPicture(ScratchFolder room)
+    {
+        using var screen = new VirtualScreen(room.Path);
+        using var count = new ChildProcess("dotnet",
+            [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+        Assert.True(count.WaitForExit() == 0, count.Output);
+        return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
     }
 
     [WindowFact]
