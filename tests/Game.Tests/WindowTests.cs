@@ -181,29 +181,69 @@ public sealed class WindowTests
                       - components: [UiRect: { anchor: TopLeft, size: [1200, 600] }, UiText: { text: {{new string('M', letters)}}, fontSize: 19 }]
 
                 """);
-            using var screen = new VirtualScreen(room.Path);
-            using var count = new ChildProcess("dotnet",
-                [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
-                ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
-            Assert.True(count.WaitForExit() == 0, count.Output);
-            return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
+            return DrawsOfLatestPicture(room);
         })];
 
         Assert.Equal(draws[0], draws[1]);
     }
 
     [WindowFact]
-    public void AStill3DRoomIsNotPresentedAgain()
+    public void AMeshMovingInA3DRoomRedrawsOnlyWhatItReaches()
+    {
+        // The still crates stand nearer the camera than the mover, so that the order in which meshes are drawn stays the same.
+        int[] draws = [.. new[] { 0, 6 }.Select(still =>
+        {
+            using var room = new ScratchFolder();
+            IEnumerable<string> crates = Enumerable.Range(0, still).Select(i => FormattableString.Invariant(
+                $"  - {{ position: [2.5, {i * 0.6 - 1.5:F1}, -1], scale: 0.4, components: [MeshRenderer: {{ mesh: shapes#Cube }}] }}"));
+            File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
+                objects:
+                  - { position: [0, 0, -5], components: [Camera: {}] }
+                  - { rotation: [-90, 0, 0], position: [0, 0, 1], scale: 8, components: [MeshRenderer: { mesh: shapes#Plane }] }
+                  - components:
+                      - ClipPlayer:
+                          playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-2.5, -1, 0], 1: [-2.5, 1, 0], 2: [-2.5, -1, 0] } }] }
+                    children:
+                      - { name: Mover, scale: 0.4, components: [MeshRenderer: { mesh: shapes#Cube }] }
+                {{string.Join('\n', crates)}}
+
+                """);
+            return DrawsOfLatestPicture(room);
+        })];
+
+        Assert.Equal(draws[0], draws[1]);
+    }
+
+    [WindowFact]
+    public void TheWorkshopsMovingRoomDrawnInPartsIsTheSameAsDrawnWhole() =>
+        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckWorkshopScene("Workshop"));
+
+    [WindowFact]
+    public void AStill3DRoomIsNotPresentedAgain() => Assert.Contains($"{StillSceneCheck.Mark} 0 of", CheckWorkshopScene("Handling"));
+
+    /// <summary>Plays a scene of the workshop with each frame drawn in part checked against the whole, and gives what it printed.</summary>
+    private static string CheckWorkshopScene(string scene)
     {
         using var scratch = new ScratchFolder();
         using var screen = new VirtualScreen(scratch.Path);
         using var check = new ChildProcess("dotnet",
-            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), "Handling"],
+            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), scene],
             ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
 
         Assert.True(check.WaitForExit() == 0, check.Output);
         Assert.DoesNotContain("differs", check.Output);
-        Assert.Contains($"{StillSceneCheck.Mark} 0 of", check.Output);
+        return check.Output;
+    }
+
+    /// <summary>How many draws the latest picture of a content folder took, once it has played a while in a window.</summary>
+    private static int DrawsOfLatestPicture(ScratchFolder room)
+    {
+        using var screen = new VirtualScreen(room.Path);
+        using var count = new ChildProcess("dotnet",
+            [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+        Assert.True(count.WaitForExit() == 0, count.Output);
+        return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
     }
 
     [WindowFact]

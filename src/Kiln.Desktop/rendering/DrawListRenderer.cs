@@ -270,7 +270,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             device.ScissorRectangle = clip;
             UseTexture(batch.Texture ?? Texture.White);
-            if (batch.IsMesh) DrawMesh(list.Meshes[batch.First]);
+            if (batch.IsMesh)
+            {
+                // Drawing only part of the screen, a mesh that touches none of it is left out.
+                if (limit != WholeSurface && !changes.MeshBox(listIndex, batch.First).Intersects(limit)) continue;
+                DrawMesh(list.Meshes[batch.First]);
+            }
             else DrawQuads(list, batch);
         }
     }

@@ -6,9 +6,9 @@ namespace Kiln.Desktop;
 /// <summary>Remembers what the picture was last drawn from, and finds where a new frame can make it differ.</summary>
 /// <remarks>
 /// Areas are in pixels from the bottom left of the screen, which is also where they lie in a target, as targets are drawn upside
-/// down. A quad that moved, changed or came or went marks where it was and where it is; a changed mesh marks its whole view, and so
-/// does any change to a view that shows meshes. A mesh is the same only when it is drawn from the same kept vertices in the same
-/// version, which also stands for its pose and the light on it.
+/// down. A quad that moved, changed or came or went marks where it was and where it is, and so does a changed mesh whose bounds are
+/// known; any other change to the meshes of a view, or to a view that shows meshes, marks the whole view. A mesh is the same only
+/// when it is drawn from the same kept vertices in the same version, which also stands for its pose and the light on it.
 /// </remarks>
 internal sealed class FrameChanges
 {
@@ -31,6 +31,9 @@ internal sealed class FrameChanges
 
     public bool IsNone => !IsWhole && areas.Count == 0;
 
+    /// <summary>The pixels that a mesh of the latest frame may touch, by its list and its place among the list's meshes.</summary>
+    public PixelBox MeshBox(int list, int mesh) => kept[list].MeshBox(mesh);
+
     /// <summary>Whether a target's picture must be drawn again.</summary>
     public bool HasChanged(RenderTexture target) => IsWhole || changedTargets.Contains(target.InstanceNumber);
 
@@ -42,15 +45,24 @@ internal sealed class FrameChanges
         areas.Clear();
         changedTargets.Clear();
         int firstShown = FirstShown(lists);
+        bool showsMeshes = false;
         for (int index = 0; index < lists.Length; index++)
         {
             if (index == kept.Count) kept.Add(new Kept());
             Kept current = spare;
             current.Take(lists[index]);
             if (index >= firstShown || current.View.Target != null) CompareList(kept[index], current);
+            showsMeshes |= index >= firstShown && current.View.Target == null && current.HasMeshes;
             (kept[index], spare) = (current, kept[index]);
         }
         kept.RemoveRange(lists.Length, kept.Count - lists.Length);
+
+        // Each part costs the device a pass over every mesh that reaches into it, so one part that holds all the changes is quicker.
+        if (showsMeshes)
+        {
+            for (int index = 1; index < areas.Count; index++) areas[0] = PixelBox.Union(areas[0], areas[index]);
+            if (areas.Count > 1) areas.RemoveRange(1, areas.Count - 1);
+        }
 
         long covered = 0;
         foreach (PixelBox area in areas) covered += (long)area.Width * area.Height;
@@ -78,7 +90,16 @@ internal sealed class FrameChanges
     private void CompareList(Kept before, Kept now)
     {
         bool isTarget = now.View.Target != null;
-        if (before.View != now.View || before.TargetVersion != now.TargetVersion || !before.HasSameMeshes(now))
+        if (before.View == now.View && before.TargetVersion == now.TargetVersion && !isTarget && before.HasMeshesInPlace(now))
+        {
+            for (int mesh = 0; mesh < now.MeshCount; mesh++)
+            {
+                if (before.IsSameMesh(mesh, now)) continue;
+                Mark(before.MeshBox(mesh));
+                Mark(now.MeshBox(mesh));
+            }
+        }
+        else if (before.View != now.View || before.TargetVersion != now.TargetVersion || !before.HasSameMeshes(now))
         {
             if (isTarget) changedTargets.Add(now.View.Target!.InstanceNumber);
             else
@@ -105,12 +126,6 @@ internal sealed class FrameChanges
         if (isTarget)
         {
             changedTargets.Add(now.View.Target!.InstanceNumber);
-            return;
-        }
-        if (now.HasMeshes)
-        {
-            Mark(before.WholeView);
-            Mark(now.WholeView);
             return;
         }
         bool isPaired = oldCount == newCount;
@@ -171,12 +186,15 @@ internal sealed class FrameChanges
     {
         private DrawVertex[] vertices = [];
         private (QuadKey Key, MeshDraw Mesh)[] meshes = [];
+        private PixelBox[] meshBoxes = [];
         private int meshCount;
         private bool isEveryMeshKept;
+        private bool isEveryMeshBounded;
 
         public DrawView View { get; private set; }
         public int TargetVersion { get; private set; }
         public bool HasMeshes => meshCount > 0;
+        public int MeshCount => meshCount;
         public QuadKey[] Keys { get; private set; } = [];
         public int QuadCount { get; private set; }
 
@@ -184,16 +202,22 @@ internal sealed class FrameChanges
 
         public void Take(DrawList list)
         {
-            (View, QuadCount, meshCount, isEveryMeshKept) = (list.View, 0, 0, true);
+            (View, QuadCount, meshCount, isEveryMeshKept, isEveryMeshBounded) = (list.View, 0, 0, true, true);
             TargetVersion = View.Target?.Version ?? 0;
             ReadOnlySpan<DrawBatch> batches = list.Batches;
             foreach (DrawBatch batch in batches)
             {
                 if (!batch.IsMesh) continue;
-                if (meshCount == meshes.Length) Array.Resize(ref meshes, Math.Max(4, meshes.Length * 2));
+                if (meshCount == meshes.Length)
+                {
+                    Array.Resize(ref meshes, Math.Max(4, meshes.Length * 2));
+                    Array.Resize(ref meshBoxes, meshes.Length);
+                }
                 MeshDraw mesh = list.Meshes[batch.First];
+                meshBoxes[meshCount] = BoxOf(mesh, batch.Clip);
                 meshes[meshCount++] = (QuadKey.Of(batch), mesh);
                 isEveryMeshKept &= mesh.Version != null;
+                isEveryMeshBounded &= mesh.Bounds != null;
             }
 
             int quads = 0;
@@ -217,6 +241,19 @@ internal sealed class FrameChanges
             && (meshCount == 0 || (isEveryMeshKept && other.isEveryMeshKept
                                    && meshes.AsSpan(0, meshCount).SequenceEqual(other.meshes.AsSpan(0, meshCount))));
 
+        /// <summary>
+        /// Whether both drew as many meshes from kept vertices with known bounds, so that a mesh that changed need only mark where it
+        /// was and where it is: each pixel elsewhere is drawn from the same meshes in the same order as before.
+        /// </summary>
+        public bool HasMeshesInPlace(Kept other) =>
+            meshCount == other.meshCount && meshCount > 0 && isEveryMeshKept && other.isEveryMeshKept && isEveryMeshBounded
+            && other.isEveryMeshBounded;
+
+        public bool IsSameMesh(int mesh, Kept other) => meshes[mesh] == other.meshes[mesh];
+
+        /// <summary>The pixels that a mesh may have touched.</summary>
+        public PixelBox MeshBox(int mesh) => meshBoxes[mesh];
+
         public ReadOnlySpan<DrawVertex> Corners(int quad) => vertices.AsSpan(quad * 4, 4);
 
         /// <summary>The pixels that a quad may have touched.</summary>
@@ -231,6 +268,25 @@ internal sealed class FrameChanges
                 (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
             }
             return OutwardBox(Rect.FromCorners(min, max).Intersect(Keys[quad].Clip).Intersect(View.Viewport));
+        }
+
+        private PixelBox BoxOf(in MeshDraw mesh, Rect clip)
+        {
+            if (mesh.Bounds is not { } bounds) return WholeView;
+            var (low, high) = (bounds.Min, bounds.Max);
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int corner = 0; corner < 8; corner++)
+            {
+                Vector3 point = Vector3.Transform(
+                    new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z),
+                    mesh.Transform);
+
+                // A corner behind the eye has no place on the screen, so the whole view is taken.
+                if (Vector4.Transform(point, View.ToClip).W <= 1e-5f) return WholeView;
+                Vector2 pixel = View.ToPixels(point);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+            return OutwardBox(Rect.FromCorners(min, max).Intersect(clip).Intersect(View.Viewport));
         }
 
         private static PixelBox OutwardBox(Rect area)

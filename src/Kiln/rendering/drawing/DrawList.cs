@@ -89,17 +89,18 @@ public sealed partial class DrawList
     /// <summary>Adds triangles whose front runs clockwise. The arrays are not copied: leave them until the next frame.</summary>
     public void AddMesh(
         ArraySegment<DrawVertex> corners, ArraySegment<int> indices, Texture? texture, Color color, BlendMode blend, bool doubleSided) =>
-        AddMesh(corners, indices, texture, color, blend, doubleSided, version: null);
+        AddMesh(corners, indices, texture, color, blend, doubleSided, version: null, bounds: null);
 
     /// <param name="version">Differs whenever the corners do, and promises that the indices' array is never changed.</param>
+    /// <param name="bounds">A box that holds every corner, if known.</param>
     internal void AddMesh(
         ArraySegment<DrawVertex> corners, ArraySegment<int> indices, Texture? texture, Color color, BlendMode blend, bool doubleSided,
-        int? version)
+        int? version, Bounds? bounds)
     {
         if (indices.Count < 3 || IsClippedAway) return;
         notes.Add(new ItemNote(texture, color * Tint, clip, source) { Mesh = meshes.Count });
         batches.Add(new DrawBatch(texture, clip, meshes.Count, 0));
-        meshes.Add(new MeshDraw(corners, indices, Transform, color * Tint, blend, doubleSided, version));
+        meshes.Add(new MeshDraw(corners, indices, Transform, color * Tint, blend, doubleSided, version, bounds));
     }
 
     /// <summary>Empties the list for a new frame.</summary>

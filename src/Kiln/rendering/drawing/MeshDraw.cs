@@ -5,6 +5,7 @@ namespace Kiln;
 /// When given, the vertices' contents are the same as the last time they were drawn with this version, and the indices' array is
 /// never changed in place; so a back end may keep both.
 /// </param>
+/// <param name="Bounds">When given, a box that holds every corner, before the transform.</param>
 internal readonly record struct MeshDraw(
     ArraySegment<DrawVertex> Vertices,
     ArraySegment<int> Indices,
@@ -12,4 +13,5 @@ internal readonly record struct MeshDraw(
     Color Tint,
     BlendMode Blend,
     bool DoubleSided,
-    int? Version = null);
+    int? Version = null,
+    Bounds? Bounds = null);

@@ -66,7 +66,8 @@ public class MeshRenderer : Renderer
             DrawVertex[] vertices = shading.Shade(pose, Transform.LocalToWorld, Tiling);
             Color color = material.Color * shading.Gain;
             list.AddMesh(
-                vertices, pose.Mesh.IndicesOf(slot), material.Texture.OrNull(), color, material.Blend, material.DoubleSided, shading.Version);
+                vertices, pose.Mesh.IndicesOf(slot), material.Texture.OrNull(), color, material.Blend, material.DoubleSided, shading.Version,
+                pose.Bounds);
         }
     }
 }
