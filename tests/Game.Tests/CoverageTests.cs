@@ -9,10 +9,10 @@ public sealed class CoverageTests
     public static TheoryData<string, int, (int X, int Y, int Size, byte Alpha)[], int, int[], int> Pictures => new()
     {
         // The filter reaches a pixel past a cell's edge: a square on the edges of cells fills those around it, and its rim is blended;
-        // its one solid cell is too small to be drawn apart, and its row makes a band of its own.
-        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], 25, [12], 3 },
+        // its one solid cell is too small to be drawn apart, so the picture is one block.
+        { "a solid square on clear", 5, [(Cell, Cell, 3 * Cell, 255)], 25, [12], 1 },
         // Cells a few pixels from the edge of a shape are clear or solid.
-        { "a solid square off the edges of cells", 4, [(Cell / 2, Cell / 2, 3 * Cell, 255)], 16, [5, 6, 9, 10], 3 },
+        { "a solid square off the edges of cells", 4, [(Cell / 2, Cell / 2, 3 * Cell, 255)], 16, [5, 6, 9, 10], 1 },
         { "a dot inside a cell", 5, [(2 * Cell + 10, 2 * Cell + 10, 4, 255)], 1, [], 1 },
         { "a dot on the edge of a cell", 5, [(3 * Cell - 1, 2 * Cell + 10, 1, 255)], 2, [], 1 },
         // One pixel short of solid takes only its cell out; the picture is kept though none is clear.
@@ -23,6 +23,9 @@ public sealed class CoverageTests
         { "two spots far apart", 24, [(0, 0, 8, 200), (20 * Cell, 0, 8, 200)], 3, [], 2 },
         // A large solid middle keeps apart, to be drawn without blending, from the rim drawn blended around it.
         { "a large solid square on clear", 12, [(Cell, Cell, 10 * Cell, 255)], 144, [.. Enumerable.Range(0, 144).Where(IsInside(12, 2, 9))], 5 },
+        // The bands are the cheapest cut of all the rows, not of each row and the band below it: the steps of a staircase of solid
+        // cells, each too small to draw apart, make no bands of their own.
+        { "a solid staircase on a blended picture", 12, [(0, 0, 12 * Cell, 128), .. Staircase(12, 6)], 144, [.. StaircaseCells(12, 6)], 1 },
     };
 
     [Theory]
@@ -64,6 +67,14 @@ public sealed class CoverageTests
             Assert.InRange(times[index], coverage.IsFilled(index % cells, index / cells) ? 1 : 0, 1);
         }
     }
+
+    /// <summary>Solid cells on the rows from the second up, each row a cell shorter than the one below.</summary>
+    private static IEnumerable<(int, int, int, byte)> Staircase(int cells, int steps) =>
+        from row in Enumerable.Range(1, steps) from column in Enumerable.Range(0, cells - row) select (column * Cell, row * Cell, Cell, (byte)255);
+
+    /// <summary>The cells of a staircase that are solid: those whose neighbours are all of it, so that the filter reads only solid pixels.</summary>
+    private static IEnumerable<int> StaircaseCells(int cells, int steps) =>
+        from row in Enumerable.Range(2, steps - 2) from column in Enumerable.Range(0, cells - row - 2) select row * cells + column;
 
     private static Func<int, bool> IsInside(int cells, int first, int last) =>
         index => index % cells >= first && index % cells <= last && index / cells >= first && index / cells <= last;

@@ -94,58 +94,67 @@ internal sealed class Coverage
     public bool IsSolid(int column, int row) => solid[row * Columns + column];
 
     /// <summary>
-    /// Cuts the rows into bands, each band into runs of columns, so that the blocks cost little to draw: a band goes on down while
-    /// one more row costs less joined than apart, and a run takes in a short gap, or a few solid cells, rather than start anew.
+    /// Cuts the rows into bands, each band into runs of columns, so that the blocks cost least to draw: of all the ways to cut the rows
+    /// into bands, the cheapest is found row by row from the cheapest cuts of the rows below, and a run takes in a short gap, or a few
+    /// solid cells, rather than start anew.
     /// </summary>
     private CellBlock[] JoinRuns()
     {
-        var blocks = new List<CellBlock>();
-        var (band, alone, joined) = (new List<CellBlock>(), new List<CellBlock>(), new List<CellBlock>());
-        int first = 0;
-        RunsOf(0, 0, band);
-        for (int row = 1; row < Rows; row++)
+        // For each row, what the rows up to it cost at least, and the first row of the band that ends there in that cut.
+        var least = new int[Rows + 1];
+        var bandFrom = new int[Rows];
+        var kinds = new Kind[Columns];
+        var runs = new List<CellBlock>();
+        for (int last = 0; last < Rows; last++)
         {
-            RunsOf(row, row, alone);
-            RunsOf(first, row, joined);
-
-            // Rows with solid cells are kept from rows without, or the rim of a solid picture would take its middle in.
-            if (HasSolid(row) == HasSolid(first) && CostOf(joined) <= CostOf(band) + CostOf(alone))
+            least[last + 1] = int.MaxValue;
+            // The band grows down one row at a time, each column's kind taking in the cell of the new row.
+            for (int first = last; first >= 0; first--)
             {
-                (band, joined) = (joined, band);
-                continue;
+                for (int column = 0; column < Columns; column++)
+                    kinds[column] = first == last ? KindAt(column, first) : Joined(kinds[column], KindAt(column, first));
+                RunsOf(kinds, first, last, runs);
+                int cost = least[first] + CostOf(runs);
+                if (cost < least[last + 1]) (least[last + 1], bandFrom[last]) = (cost, first);
             }
-            blocks.AddRange(band);
-            (band, alone) = (alone, band);
-            first = row;
         }
-        blocks.AddRange(band);
+
+        var blocks = new List<CellBlock>();
+        for (int last = Rows - 1; last >= 0; last = bandFrom[last] - 1)
+        {
+            int first = bandFrom[last];
+            for (int column = 0; column < Columns; column++) kinds[column] = KindOf(column, first, last);
+            RunsOf(kinds, first, last, runs);
+            blocks.InsertRange(0, runs);
+        }
         return [.. blocks];
     }
 
     /// <summary>
-    /// What drawing blocks costs, in cells: each call the area of a few, and each cell drawn one, or half of one when it is solid and
-    /// so drawn without blending and hiding what lies under it.
+    /// What drawing blocks costs, in cells: each call the area of a few, and each cell drawn blended two; a solid cell is drawn without
+    /// blending and hides what lies under it, which saves about as much as drawing it costs.
     /// </summary>
     private static int CostOf(List<CellBlock> blocks)
     {
         int cost = blocks.Count * CellsPerCall * 2;
-        foreach (CellBlock block in blocks) cost += (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1) * (block.IsSolid ? 1 : 2);
+        foreach (CellBlock block in blocks)
+        {
+            if (!block.IsSolid) cost += (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1) * 2;
+        }
         return cost;
     }
 
-    private bool HasSolid(int row) => Array.IndexOf(solid, true, row * Columns, Columns) >= 0;
-
-    /// <summary>The runs of a band of rows: solid where all its cells are, filled where any is.</summary>
-    private void RunsOf(int firstRow, int lastRow, List<CellBlock> runs)
+    /// <summary>The runs of a band of rows, whose cells in each column are of the kind given: solid where all are, filled where any is.</summary>
+    private void RunsOf(ReadOnlySpan<Kind> kinds, int firstRow, int lastRow, List<CellBlock> runs)
     {
         runs.Clear();
         int height = lastRow - firstRow + 1;
         int column = 0;
         while (column < Columns)
         {
-            Kind kind = KindOf(column, firstRow, lastRow);
+            Kind kind = kinds[column];
             int end = column;
-            while (end + 1 < Columns && KindOf(end + 1, firstRow, lastRow) == kind) end++;
+            while (end + 1 < Columns && kinds[end + 1] == kind) end++;
             int width = end - column + 1;
             bool followsRun = runs.Count > 0 && runs[^1].EndColumn == column - 1;
 
@@ -164,10 +173,15 @@ internal sealed class Coverage
 
     private Kind KindOf(int column, int firstRow, int lastRow)
     {
-        var (isFilled, isSolid) = (false, true);
-        for (int row = firstRow; row <= lastRow; row++) (isFilled, isSolid) = (isFilled | IsFilled(column, row), isSolid & IsSolid(column, row));
-        return isSolid ? Kind.Solid : isFilled ? Kind.Filled : Kind.Clear;
+        Kind kind = KindAt(column, firstRow);
+        for (int row = firstRow + 1; row <= lastRow; row++) kind = Joined(kind, KindAt(column, row));
+        return kind;
     }
+
+    private Kind KindAt(int column, int row) => IsSolid(column, row) ? Kind.Solid : IsFilled(column, row) ? Kind.Filled : Kind.Clear;
+
+    /// <summary>What the cells of a column of a band are together: solid where all are, clear where all are, and otherwise filled.</summary>
+    private static Kind Joined(Kind band, Kind cell) => band == cell ? band : Kind.Filled;
 
     /// <summary>The pixels along one side that drawing a cell can read: the cell and the reach around it, within the picture.</summary>
     private static (int From, int To) Reached(int cell, int size) =>
