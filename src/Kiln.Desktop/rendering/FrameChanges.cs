@@ -17,7 +17,10 @@ internal sealed class FrameChanges
     // Past this share of the screen one whole picture is quicker than several parts.
     private const float MostCoveredShare = 0.6f;
 
+    // Lists come and go as the picture does, so the room kept for them stays for the next time there are as many; only the first
+    // keptCount are this frame's, and the rest let go of what they drew from.
     private readonly List<Kept> kept = [];
+    private int keptCount;
     private readonly List<PixelBox> areas = [];
     private readonly HashSet<int> changedTargets = [];
     private Kept spare = new();
@@ -41,7 +44,7 @@ internal sealed class FrameChanges
     /// <param name="whole">Asks for the whole picture whatever has changed, as after the window was uncovered.</param>
     public void Compare(ReadOnlySpan<DrawList> lists, PixelBox screenSize, bool whole)
     {
-        (screen, IsWhole) = (screenSize, whole || lists.Length != kept.Count);
+        (screen, IsWhole) = (screenSize, whole || lists.Length != keptCount);
         areas.Clear();
         changedTargets.Clear();
         int firstShown = FirstShown(lists);
@@ -55,7 +58,8 @@ internal sealed class FrameChanges
             showsMeshes |= index >= firstShown && current.View.Target == null && current.HasMeshes;
             (kept[index], spare) = (current, kept[index]);
         }
-        kept.RemoveRange(lists.Length, kept.Count - lists.Length);
+        for (int index = lists.Length; index < keptCount; index++) kept[index].Forget();
+        keptCount = lists.Length;
 
         // Each part costs the device a pass over every mesh that reaches into it, so one part that holds all the changes is quicker.
         if (showsMeshes)
@@ -233,6 +237,13 @@ internal sealed class FrameChanges
                 if (!batch.IsMesh) Keys.AsSpan(batch.First, batch.QuadCount).Fill(QuadKey.Of(batch));
             }
             QuadCount = quads;
+        }
+
+        /// <summary>Lets go of the view and the meshes, keeping only the room for the next list.</summary>
+        public void Forget()
+        {
+            Array.Clear(meshes, 0, meshCount);
+            (View, QuadCount, meshCount) = (default, 0, 0);
         }
 
         /// <summary>Whether both drew no meshes, or the same ones from the same kept vertices.</summary>

@@ -45,9 +45,15 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
         {
             if (reader == null || start != position) reader = Reopen(start);
 
-            int wanted = buffer.Length * reader.Channels;
-            if (samples.Length < wanted) samples = new float[wanted];
-            ToStereo(samples.AsSpan(0, reader.ReadSamples(samples, 0, wanted)), reader.Channels, buffer);
+            int channels = reader.Channels;
+            int scratchLength = Math.Min(buffer.Length, ChunkSize) * channels;
+            if (samples.Length < scratchLength) samples = new float[scratchLength];
+            for (int done = 0; done < buffer.Length;)
+            {
+                int chunk = Math.Min(buffer.Length - done, ChunkSize);
+                ToStereo(samples.AsSpan(0, reader.ReadSamples(samples, 0, chunk * channels)), channels, buffer.Slice(done, chunk));
+                done += chunk;
+            }
             position = start + buffer.Length;
         }
         catch (Exception exception) when (exception is not IOException)

@@ -45,13 +45,19 @@ internal sealed class WavDecoder : SoundDecoder
     {
         int stride = bytesPerValue * Format.Channels;
         int count = Math.Clamp(Format.SampleCount - start, 0, buffer.Length);
-        if (bytes.Length < count * stride) bytes = new byte[count * stride];
+        int scratchLength = Math.Min(count, ChunkSize) * stride;
+        if (bytes.Length < scratchLength) bytes = new byte[scratchLength];
 
         file.Position = dataStart + (long)start * stride;
-        file.ReadExactly(bytes, 0, count * stride);
-        for (int i = 0; i < count; i++)
+        for (int done = 0; done < count;)
         {
-            buffer[i] = new Vector2(ValueAt(i * stride), ValueAt((i + 1) * stride - bytesPerValue));
+            int chunk = Math.Min(count - done, ChunkSize);
+            file.ReadExactly(bytes, 0, chunk * stride);
+            for (int i = 0; i < chunk; i++)
+            {
+                buffer[done + i] = new Vector2(ValueAt(i * stride), ValueAt((i + 1) * stride - bytesPerValue));
+            }
+            done += chunk;
         }
         buffer[count..].Clear();
     }

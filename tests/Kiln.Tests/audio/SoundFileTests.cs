@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Kiln.Tests;
 
@@ -44,6 +45,25 @@ public sealed class SoundFileTests : EngineTest
     }
 
     [Theory]
+    [InlineData("sweep.wav", "pcm_s16le", 0)]
+    [InlineData("sweep.wav", "pcm_f32le", 0)]
+    [InlineData("sweep.ogg", "libvorbis", 2_200_000)]
+    public void AShortClipIsDecodedWithoutAScratchAsLongAsItself(string file, string codec, int decoderBytes)
+    {
+        Encode(file, codec, seconds: 2.5);
+        Step();
+        Assets.Load<AudioClip>("warm-up");
+        AudioClip clip = Assets.Require<AudioClip>("sweep");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        AudioSource source = Audio.PlayAtPoint(clip, Vector3.Zero);
+        StepUntil(() => source.IsDestroyed);
+
+        long kept = clip.SampleCount * 8L;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, kept, kept + decoderBytes + 150_000);
+    }
+
+    [Theory]
     [InlineData("sweep.wav", "pcm_s16le", 5000, "cut short")]
     [InlineData("sweep.wav", "pcm_s16le", 3, "not a WAV file")]
     [InlineData("sweep.wav", "adpcm_ms", int.MaxValue, "compressed")]
@@ -81,11 +101,11 @@ public sealed class SoundFileTests : EngineTest
         return new Vector2(0.5f, 0.25f) * (float)Math.Sin(700 * time + 90 * time * time);
     }
 
-    private byte[] Encode(string file, string codec)
+    private byte[] Encode(string file, string codec, double seconds = Seconds)
     {
         const string Wave = "sin(700*t+90*t*t)";
         string path = Path.Combine(ContentFolder, file);
-        string signal = $"aevalsrc=0.5*{Wave}|0.25*{Wave}:s=48000:d={Seconds}";
+        string signal = $"aevalsrc=0.5*{Wave}|0.25*{Wave}:s=48000:d={seconds.ToString(CultureInfo.InvariantCulture)}";
         using Process ffmpeg = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, path]);
         ffmpeg.WaitForExit();
         Assert.True(ffmpeg.ExitCode == 0, $"ffmpeg could not encode {codec}.");
