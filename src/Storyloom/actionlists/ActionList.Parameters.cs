@@ -2,7 +2,8 @@ namespace Tal;
 
 public partial class ActionList
 {
-    private const string ParameterSeparator = "{PARAM_SEP}";
+    /// <summary>What stands between two parameters' values in <see cref="GetParameterData"/>.</summary>
+    public const string parameterSeparator = "{PARAM_SEP}";
 
     /// <summary>Whether the list has parameters; content that lists some need not say so.</summary>
     public bool useParameters;
@@ -48,13 +49,13 @@ public partial class ActionList
 
     /// <summary>The values of all parameters as one text, for <see cref="SetParameterData"/>.</summary>
     public string GetParameterData() =>
-        useParameters ? string.Join(ParameterSeparator, parameters.Select(parameter => parameter.GetSaveData())) : "";
+        useParameters ? string.Join(parameterSeparator, parameters.Select(parameter => parameter.GetSaveData())) : "";
 
     public void SetParameterData(string? data)
     {
         if (!useParameters || string.IsNullOrEmpty(data)) return;
 
-        foreach ((ActionParameter parameter, string value) in parameters.Zip(data.Split(ParameterSeparator))) parameter.LoadData(value);
+        foreach ((ActionParameter parameter, string value) in parameters.Zip(data.Split(parameterSeparator))) parameter.LoadData(value);
     }
 
     private void TakeFromAsset()

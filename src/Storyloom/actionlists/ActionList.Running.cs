@@ -3,6 +3,9 @@ namespace Tal;
 // Running one Action, from its first call to its last. Each running Action has a routine of its own.
 public partial class ActionList
 {
+    /// <summary>A first result nearer to 0 than this means that the Action is done, whatever it says of itself.</summary>
+    private const float DoneResult = 8f * float.Epsilon;
+
     private bool waitedAnyFrame;
 
     /// <summary>Holds every Action back while a scene change, which this list survives, is under way.</summary>
@@ -22,7 +25,7 @@ public partial class ActionList
         }
 
         float seconds = StartAction(action);
-        for (bool waits = seconds != 0f && action.isRunning; waits; waits = action.isRunning)
+        for (bool waits = Math.Abs(seconds) >= DoneResult && action.isRunning; waits; waits = action.isRunning)
         {
             waitedAnyFrame = true;
             if (isChangingScene)

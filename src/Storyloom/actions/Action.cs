@@ -52,6 +52,8 @@ public abstract partial class Action
     /// <summary>Creates an Action by the simple or full name of its class; warns and gives null for any other name.</summary>
     public static Action? CreateNew(string className)
     {
+        // A game may declare its own class of that name, which must not stand in for the framework's.
+        if (className == "ActionEvent") className = "Tal.ActionEvent";
         if (Subclasses.Create<Action>(className) is { } action) return action;
 
         TalDebug.LogWarning($"Cannot create an Action of type '{className}' because there is no such Action class.");

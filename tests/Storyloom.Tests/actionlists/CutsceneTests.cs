@@ -208,6 +208,14 @@ public sealed class CutsceneTests : ActionListTest
         Assert.Equal("a b b", Trace);
     }
 
+    [Fact]
+    public void AFirstResultTooSmallToWaitForFinishesTheAction()
+    {
+        PlayStory("actions: [BarelyWaiting, ActionComment: after]");
+
+        Assert.Equal(("after", GameState.Normal), (Trace, State));
+    }
+
     [Theory]
     [InlineData("canSurviveSceneChanges: true\nisSkippable: false", "arrived")]
     [InlineData("canSurviveSceneChanges: true", "")]
@@ -283,7 +291,18 @@ public sealed class CutsceneTests : ActionListTest
         Play();
 
         Assert.IsType<ActionPause>(Action.CreateNew("ActionPause"));
+        Assert.IsType<ActionEvent>(Action.CreateNew("ActionEvent"));
         Assert.All(["ActionCheck", "System.Text.StringBuilder", "Hotspot"], name => Assert.Null(Action.CreateNew(name)));
+    }
+
+    /// <summary>Asks to be called again, but after a time that rounds to nothing.</summary>
+    public sealed class BarelyWaiting : Action
+    {
+        public override float Run()
+        {
+            isRunning = true;
+            return float.Epsilon;
+        }
     }
 
     public sealed class BrokenAction : Action

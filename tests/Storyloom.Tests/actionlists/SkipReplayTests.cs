@@ -15,13 +15,23 @@ public sealed class SkipReplayTests : ActionListTest
         Assert.Equal(GameState.Normal, State);
     }
 
-    [Fact]
-    public void TheReplayBeginsWithThePlayerWhoBeganTheCutscene()
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void TheReplayBeginsWithThePlayerWhoBeganTheCutscene(bool hadPlayer, int replayer)
     {
         WriteContent("Ada.template.yaml", "components: [Player]");
         WriteContent("Ben.template.yaml", "components: [Player]");
         SettingsYaml += "\nplayerSwitching: Allow\nplayers: [{ ID: 0, playerOb: Ada, isDefault: true }, { ID: 1, playerOb: Ben }]";
-        PlayStory("actions: [ActionComment, ActionPlayerSwitch: { playerID: 1 }, ActionPause: 5]");
+        Play(
+            CutsceneObject("Prelude", "actions: [ActionPause: 0.5]")
+            + CutsceneObject("Story", "actions: [ActionComment, ActionPlayerSwitch: { playerID: 1 }, ActionPause: 5]"));
+        List("Prelude").Interact();
+        StepToGameplay();
+        if (!hadPlayer) RuviRarodiz.player = null;
+
+        // The skip queue that this begins must not remember who began the one before.
+        List("Story").Interact();
         StepSeconds(1f);
         Assert.Equal(1, ThePlayer.ID);
         int? replayedBy = null;
@@ -30,7 +40,7 @@ public sealed class SkipReplayTests : ActionListTest
         Tap(Key.Escape);
         StepSeconds(1f);
 
-        Assert.Equal((0, 1, GameState.Normal), (replayedBy, ThePlayer.ID, State));
+        Assert.Equal((replayer, 1, GameState.Normal), (replayedBy, ThePlayer.ID, State));
     }
 
     [Fact]

@@ -9,8 +9,11 @@ public sealed partial class ActionListManager
 
     private readonly List<SceneObject> skippableCutsceneSpawnedObjects = [];
 
-    /// <summary>The player who was active when the skip queue began; -1 for none.</summary>
+    /// <summary>The player who was active when the skip queue began.</summary>
     private int playerIDOnStartQueue;
+
+    /// <summary>Whether no player was active when the skip queue began, so that a skip brings none back.</summary>
+    private bool noPlayerOnStartQueue;
 
     private Routine? endCutsceneCo;
 
@@ -22,7 +25,8 @@ public sealed partial class ActionListManager
         if (!actionList.IsSkippable()) return false;
         if (HasSkipQueue) return requested;
 
-        playerIDOnStartQueue = RuviRarodiz.player?.ID ?? -1;
+        if (RuviRarodiz.player is { } player) (playerIDOnStartQueue, noPlayerOnStartQueue) = (player.ID, false);
+        else noPlayerOnStartQueue = true;
         return true;
     }
 
@@ -107,7 +111,7 @@ public sealed partial class ActionListManager
     private IEnumerator<Wait> RestorePlayer()
     {
         SettingsManager settings = RuviRarodiz.settingsManager;
-        if (settings.playerSwitching != PlayerSwitching.Allow || playerIDOnStartQueue < 0) yield break;
+        if (settings.playerSwitching != PlayerSwitching.Allow || noPlayerOnStartQueue || playerIDOnStartQueue < 0) yield break;
         if (RuviRarodiz.player?.ID == playerIDOnStartQueue || settings.GetPlayerPrefab(playerIDOnStartQueue) is not { } entry) yield break;
 
         RuviRarodiz.player?.Halt(true);

@@ -60,16 +60,15 @@ public sealed partial class ActionListManager : TalComponent
     {
         if (AwaitsDialogueChoice(ActiveLists)) return false;
 
-        ActiveList? blocker = FindBlocker(ActiveLists, actionToIgnore);
-        if (blocker == null && !AwaitsDialogueChoice(AssetRecords)) blocker = FindBlocker(AssetRecords, actionToIgnore);
-
-        if (showSaveDebug && blocker != null && blocker.actionList != null)
+        if (FindBlocker(ActiveLists, actionToIgnore) is { } list)
         {
-            string kind = blocker.actionListAsset != null ? nameof(ActionListAsset) : nameof(ActionList);
-            TalDebug.LogWarning(
-                $"Cannot save at this time - the {kind} '{blocker.actionList.Name}' is blocking gameplay.", blocker.actionList);
+            if (showSaveDebug) TalDebug.LogWarning($"Cannot save at this time - the ActionList '{list.Name}' is blocking gameplay.", list);
+            return true;
         }
-        return blocker != null;
+        if (AwaitsDialogueChoice(AssetRecords) || FindBlocker(AssetRecords, actionToIgnore) is not { } copy) return false;
+
+        if (showSaveDebug) TalDebug.LogWarning($"Cannot save at this time - the ActionListAsset '{copy.Name}' is blocking gameplay.", copy);
+        return true;
     }
 
     /// <summary>Whether a blocking asset that was started from a pausing menu wants game time to run.</summary>
@@ -163,11 +162,12 @@ public sealed partial class ActionListManager : TalComponent
         EventManager.OnManuallyTurnTalOff -= KillAllLists;
     }
 
-    private static ActiveList? FindBlocker(List<ActiveList> records, Action? actionToIgnore)
+    /// <summary>The list of the first record that blocks gameplay, leaving out the one that holds an Action.</summary>
+    private static ActionList? FindBlocker(List<ActiveList> records, Action? actionToIgnore)
     {
         foreach (ActiveList record in records)
         {
-            if (record.BlocksGameplay && !record.Contains(actionToIgnore)) return record;
+            if (record.BlocksGameplay && !record.Contains(actionToIgnore)) return record.actionList;
         }
         return null;
     }

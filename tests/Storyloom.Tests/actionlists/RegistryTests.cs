@@ -1,0 +1,44 @@
+namespace Tal.Tests;
+
+/// <summary>What the run registries answer for the rest of the game: whether it may be saved, and what a save keeps.</summary>
+public sealed class RegistryTests : ActionListTest
+{
+    private IEnumerable<string> SaveWarnings => Warnings.Where(warning => warning.StartsWith("Cannot save"));
+
+    public RegistryTests()
+    {
+        WriteList("Errand", "actions: [ActionPause: 5]");
+        Play(CutsceneObject("Story", "parameters: [{ ID: 0, parameterType: Integer }]\nactions: [ActionPause: 5]", constantID: 12));
+    }
+
+    [Theory]
+    [InlineData(false, "Cannot save at this time - the ActionList 'Story' is blocking gameplay.")]
+    [InlineData(true, "Cannot save at this time - the ActionListAsset 'Errand' is blocking gameplay.")]
+    public void SavingIsRefusedWhileAListBlocksGameplayAndTheWarningNamesIt(bool isAsset, string warning)
+    {
+        List<Action> actions = isAsset ? ListAsset("Errand").actions : List("Story").actions;
+        if (isAsset) ListAsset("Errand").Interact();
+        else List("Story").Interact();
+
+        Assert.False(PlayerMenus.IsSavingLocked(actions[0], showDebug: true));
+        Assert.Empty(SaveWarnings);
+        Assert.True(PlayerMenus.IsSavingLocked(showDebug: true));
+        Assert.StartsWith(warning + "\n", Assert.Single(SaveWarnings));
+    }
+
+    [Fact]
+    public void APausedQueuedListIsSavedInItsSevenFieldsAndComesBackTheSame()
+    {
+        List("Story").GetParameter(0)?.SetValue(7);
+        var record = new ActiveList(List("Story"), inSkipQueue: true, startIndex: 0);
+        record.SetResumeIndices([2, 5]);
+        record.Reset(removeFromSkipQueue: false);
+        Registry.AddToList(record);
+
+        string text = Registry.GetSaveData();
+        Registry.LoadData(text);
+
+        Assert.Equal("12:2]5:0:1:0::7", text);
+        Assert.Equal((true, true, text), (Registry.IsListRegistered(List("Story")), Registry.ActiveLists[0].inSkipQueue, Registry.GetSaveData()));
+    }
+}
