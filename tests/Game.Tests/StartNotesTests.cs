@@ -24,6 +24,21 @@ public sealed class StartNotesTests
         Assert.Equal(shipped, NotesIn(game));
     }
 
+    [Fact]
+    public void NotesThatCannotBeCopiedAreLeftBehind()
+    {
+        using var scratch = new ScratchFolder();
+        string game = scratch.Subfolder("game");
+        File.WriteAllText(Path.Join(game, "start.jitprofile"), "shipped");
+        string user = scratch.Subfolder("user");
+        Directory.CreateDirectory(Path.Join(user, "start.jitprofile", "in the way"));
+
+        DesktopHost.TakeShippedNotes(game, user);
+        DesktopHost.TakeShippedNotes(game, Path.Join(user, "gone"));
+
+        Assert.True(Directory.Exists(Path.Join(user, "start.jitprofile", "in the way")));
+    }
+
     private static string? NotesIn(string folder)
     {
         string notes = Path.Join(folder, "start.jitprofile");

@@ -93,7 +93,14 @@ public sealed class DesktopHost(EngineOptions options)
     {
         string shipped = Path.Join(gameFolder, StartProfile);
         string own = Path.Join(userFolder, StartProfile);
-        if (File.Exists(shipped) && !File.Exists(own)) File.Copy(shipped, own);
+        try
+        {
+            if (File.Exists(shipped) && !File.Exists(own)) File.Copy(shipped, own);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The runtime still notes this start for the next.
+        }
     }
 
     /// <summary>Says why the game has stopped, in the console and in the window, which stays until a key is pressed.</summary>
