@@ -45,5 +45,29 @@ publish() {
   touch "$stamp.next"
   dotnet publish "$root/$1" --configuration Release --use-current-runtime --no-self-contained -p:PublishReadyToRun=true \
     --artifacts-path "$root/artifacts/optimised" --output "$output" --verbosity quiet >&2 || return
+  note_start "$output" "${start_commands[$1]}"
   mv "$stamp.next" "$stamp"
+}
+
+# How each published program, in $output, runs to its title and then ends, with $data for its data folder.
+declare -A start_commands=(
+  [game]='timeout --signal TERM 5 dotnet "$output/Game.dll"'
+  [benchmarks]='timeout --signal TERM 20 dotnet "$output/Benchmarks.dll" --title "$data"'
+)
+
+# Runs a freshly published program once to its title on a virtual screen, in silence and with a data folder of its own, and
+# leaves beside it the runtime's notes of what it compiled on the way: a player's first start then compiles that on a worker
+# ahead of need, as later starts do from their own notes. The runtime passes over the notes of any assembly that has changed
+# since. Without a virtual screen the program is left without notes, and only its first start is slower.
+note_start() {
+  local output=$1 command=$2 data notes
+  rm -f "$output/start.jitprofile"
+  [[ -n $command ]] && command -v xvfb-run >/dev/null || return 0
+
+  data=$(mktemp -d)
+  (cd "$root" && export output data XDG_DATA_HOME=$data ALSOFT_DRIVERS=null &&
+    xvfb-run --auto-servernum --server-args '-screen 0 1280x720x24 -noreset' bash -c "$command" >/dev/null 2>&1) || true
+  notes=$(find "$data" -name start.jitprofile -print -quit)
+  if [[ -n $notes ]]; then mv "$notes" "$output/"; fi
+  rm -rf "$data"
 }

@@ -68,18 +68,38 @@ public sealed class DesktopHost(EngineOptions options)
 
     /// <summary>Has the runtime note the methods it compiles while the game runs, and from the next start on compile them on a worker
     /// before the game first calls them: those that the ahead-of-time build leaves out, such as the framework's collections of the
-    /// engine's own values, would otherwise be compiled on the main thread on the way to the first frame and to the title.</summary>
+    /// engine's own values, would otherwise be compiled on the main thread on the way to the first frame and to the title. A first
+    /// start begins from the notes that the build left beside the game, if it did.</summary>
     private static void CompileAheadOfNeed()
     {
         if (!ProjectSettings.IsValid) return;
         try
         {
-            ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(UserData.Folder).FullName);
+            string folder = Directory.CreateDirectory(UserData.Folder).FullName;
+            TakeShippedNotes(AppContext.BaseDirectory, folder);
+            ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(StartProfile);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // Only the start is slower without the notes; the folder's faults are told when something is saved there.
+        }
+    }
+
+    /// <summary>Copies the notes beside the game into a user folder that has none of its own. The runtime checks each assembly that
+    /// the notes name against the one it loads, and passes over what was noted of any that has changed since.</summary>
+    /// <remarks>A copy cut short is harmless: the runtime ignores damaged notes, and writes whole ones as the game ends.</remarks>
+    internal static void TakeShippedNotes(string gameFolder, string userFolder)
+    {
+        string shipped = Path.Join(gameFolder, StartProfile);
+        string own = Path.Join(userFolder, StartProfile);
+        try
+        {
+            if (File.Exists(shipped) && !File.Exists(own)) File.Copy(shipped, own);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The runtime still notes this start for the next.
         }
     }
 
