@@ -42,6 +42,27 @@ public sealed class TriggerTests : ActionListTest
         Assert.Equal("Hero", Trace);
     }
 
+    [Fact]
+    public void ATriggerWithoutAColliderSaysSoWhenItStartsAndWhenItIsTurnedOnOrOff()
+    {
+        Play($"- {{ name: Mat, components: [Tal_Trigger: {{ {NameVisitor} }}] }}");
+        Tal_Trigger trigger = Named<Tal_Trigger>("Mat");
+
+        trigger.TurnOn();
+        trigger.TurnOff();
+
+        Assert.False(trigger.IsOn());
+        Assert.Equal(
+            [
+                "Trigger 'Mat cannot detect collisions because it has no Collider!",
+                "Trigger 'Mat cannot detect collisions because it has no Collider!",
+                "Cannot turn Mat on because it has no Collider component.",
+                "Trigger 'Mat cannot detect collisions because it has no Collider!",
+                "Cannot turn Mat off because it has no Collider component.",
+            ],
+            Warnings.Where(warning => warning.Contains("Mat")).Select(warning => warning.Replace(TalDebug.hr, "")));
+    }
+
     [Theory]
     [InlineData("true", "in in out")]
     [InlineData("false", "in out")]

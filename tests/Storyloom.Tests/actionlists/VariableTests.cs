@@ -83,6 +83,22 @@ public sealed class VariableTests : ActionListTest
         Assert.Equal(3, Named<Animator>("Mill").GetInt("Gear"));
     }
 
+    [Theory]
+    [InlineData("Variables: { vars: [{ id: 0, label: Gear }] }, LinkVariableToAnimator: { sharedVariableName: Gear }",
+        "No Animator component found for Link Variable To Animator on Mill")]
+    [InlineData("Animator: { graph: Gearbox }, LinkVariableToAnimator: { sharedVariableName: Gear }",
+        "No Variables component found for Link Variable To Animator on Mill")]
+    [InlineData("Animator: { graph: Gearbox }, Variables: { vars: [{ id: 0, label: Gear }] }, LinkVariableToAnimator",
+        "No shared variable name set for Link Variable To Animator on Mill")]
+    [InlineData("Animator: { graph: Gearbox }, LinkVariableToAnimator: { sharedVariableName: Speed, variableLocation: Global }",
+        "Variable 'Speed' was not found for Link Variable To Animator on Mill")]
+    public void ALinkThatCannotBeMadeSaysWhatIsMissingOnWhichObject(string components, string warning)
+    {
+        Play($"- {{ name: Mill, components: [{components}] }}");
+
+        Assert.Equal([warning + TalDebug.hr], Warnings.Where(logged => logged.Contains("Link Variable To Animator")).Distinct());
+    }
+
     [Fact]
     public void AVariableLinkedToScriptIsKeptInTheAnimator()
     {

@@ -38,7 +38,7 @@ public sealed class AssetTests : ActionListTest
 
         Assert.Equal("ran ran", Trace);
         ExpectWarning("Cannot update Say's parameter 'Word' because it is not a GameObject!");
-        ExpectWarning("not integer-based");
+        ExpectWarning("Cannot update Say's parameter 'Word' because it's value is not integer-based.");
     }
 
     [Fact]

@@ -152,6 +152,42 @@ public sealed class SoundTests : SpeechTest
     }
 
     [Fact]
+    public void ASourceGoesIntoTheGroupOfItsKindAndAMissingGroupIsNamed()
+    {
+        WriteContent("Main.yaml", "AudioMixer: {}");
+        WriteContent("Effects.yaml", "AudioMixerGroup: { mixer: Main }");
+        WriteContent("Voices.yaml", "AudioMixerGroup: { mixer: Main }");
+        AddSettings("volumeControl: AudioMixerGroups\nsfxMixerGroup: Effects");
+        Play("""
+            - { name: Drip, components: [AudioSource] }
+            - { name: Tune, components: [AudioSource] }
+            - { name: Voice, components: [AudioSource] }
+            - { name: Hiss, components: [AudioSource] }
+            - { name: Kept, components: [AudioSource: { mixerGroup: Voices }] }
+            """);
+        int before = Warnings.Count();
+
+        AdvGame.AssignMixerGroup(Named<AudioSource>("Drip"), SoundType.SFX);
+        AdvGame.AssignMixerGroup(Named<AudioSource>("Tune"), SoundType.Music);
+        AdvGame.AssignMixerGroup(Named<AudioSource>("Voice"), SoundType.Speech);
+        AdvGame.AssignMixerGroup(Named<AudioSource>("Hiss"), SoundType.Other);
+        AdvGame.AssignMixerGroup(Named<AudioSource>("Kept"), SoundType.SFX);
+        RuviRarodiz.settingsManager.sfxMixerGroup = null;
+        AdvGame.AssignMixerGroup(Named<AudioSource>("Hiss"), SoundType.SFX);
+
+        Assert.Equal(
+            ["Effects", null, null, null, "Voices"],
+            new[] { "Drip", "Tune", "Voice", "Hiss", "Kept" }.Select(name => Named<AudioSource>(name).MixerGroup?.Name));
+        Assert.Equal(
+            [
+                "Cannot assign Tune a music AudioMixerGroup!",
+                "Cannot assign Voice a speech AudioMixerGroup!",
+                "Cannot assign Hiss a sfx AudioMixerGroup!",
+            ],
+            Warnings.Skip(before).Select(warning => warning.Replace(TalDebug.hr, "")));
+    }
+
+    [Fact]
     public void ASnapshotTurnsItsGroupDown()
     {
         WriteContent("Main.yaml", "AudioMixer: {}");

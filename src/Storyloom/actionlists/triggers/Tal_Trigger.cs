@@ -78,7 +78,8 @@ public sealed partial class Tal_Trigger : ActionList
     {
         InitTrigger();
         if (Volume is { } volume) volume.Enabled = isOn;
-        else TalDebug.LogWarning($"Cannot turn {Name} {(isOn ? "on" : "off")} because it has no Collider component.", this);
+        else if (isOn) TalDebug.LogWarning($"Cannot turn {Name} on because it has no Collider component.", this);
+        else TalDebug.LogWarning($"Cannot turn {Name} off because it has no Collider component.", this);
     }
 
     private bool CanReact()

@@ -24,7 +24,7 @@ public sealed class LinkVariableToAnimator : TalComponent
     protected override void OnEnable()
     {
         if (_animator == null) _animator = Get<Animator>();
-        if (_animator == null) Warn("No Animator component found");
+        if (_animator == null) Warn("No Animator component found for Link Variable To Animator on ");
         AssignVariable();
 
         EventManager.OnDownloadVariable += OnDownloadVariable;
@@ -48,8 +48,8 @@ public sealed class LinkVariableToAnimator : TalComponent
         bool needsHolder = variableLocation == LinkableVariableLocation.Component;
         if (needsHolder && variables == null) variables = Get<Variables>();
 
-        if (needsHolder && variables == null) Warn("No Variables component found");
-        else if (sharedVariableName.Length == 0) Warn("No shared variable name set");
+        if (needsHolder && variables == null) Warn("No Variables component found for Link Variable To Animator on ");
+        else if (sharedVariableName.Length == 0) Warn("No shared variable name set for Link Variable To Animator on ");
         else AssignVariable();
     }
 
@@ -78,7 +78,7 @@ public sealed class LinkVariableToAnimator : TalComponent
 
         if (linkedVariable == null)
         {
-            Warn($"Variable '{sharedVariableName}' was not found");
+            Warn($"Variable '{sharedVariableName}' was not found for Link Variable To Animator on ");
         }
         else if (linkedVariable.updateLinkOnStart)
         {
@@ -156,5 +156,5 @@ public sealed class LinkVariableToAnimator : TalComponent
 
     private void OnFailSaving(int saveID) => saveDataBackup = "";
 
-    private void Warn(string problem) => TalDebug.LogWarning($"{problem} for Link Variable To Animator on {Name}", this);
+    private void Warn(string problem) => TalDebug.LogWarning(problem + Name, this);
 }

@@ -8,14 +8,14 @@ public static partial class AdvGame
         if (source == null || source.MixerGroup != null || soundType == SoundType.Other) return;
         if (RuviRarodiz.settingsManager is not { volumeControl: VolumeControl.AudioMixerGroups } settings) return;
 
-        (AudioMixerGroup? group, string kind) = soundType switch
+        (AudioMixerGroup? group, string missing) = soundType switch
         {
-            SoundType.Music => (settings.musicMixerGroup, "music"),
-            SoundType.Speech => (settings.speechMixerGroup, "speech"),
-            _ => (settings.sfxMixerGroup, "sfx"),
+            SoundType.Music => (settings.musicMixerGroup, " a music AudioMixerGroup!"),
+            SoundType.Speech => (settings.speechMixerGroup, " a speech AudioMixerGroup!"),
+            _ => (settings.sfxMixerGroup, " a sfx AudioMixerGroup!"),
         };
         if (group != null) source.MixerGroup = group;
-        else TalDebug.LogWarning($"Cannot assign {source.Name} a {kind} AudioMixerGroup!", source);
+        else TalDebug.LogWarning($"Cannot assign {source.Name}{missing}", source);
     }
 
     /// <summary>Sets a mixer parameter from a volume between 0 and 1, if the game uses mixer groups.</summary>

@@ -44,7 +44,7 @@ public static partial class AdvGame
         if (parameterID >= 0 && actionListAsset is { NumParameters: > 0 } && actionListAsset.GetParameter(parameterID) is { } parameter)
         {
             if (parameter.IsIntegerBased()) parameter.intValue = parameterValue;
-            else WarnOfParameter(actionListAsset, parameter, "it's value is not integer-based.");
+            else WarnOfParameter(actionListAsset, parameter, "' because it's value is not integer-based.");
         }
 
         return RunActionListAsset(actionListAsset, endConversation: null);
@@ -56,7 +56,7 @@ public static partial class AdvGame
         if (actionListAsset?.GetParameters() is [var parameter, ..])
         {
             if (parameter.parameterType == ParameterType.GameObject) parameter.SetValue(parameterValue);
-            else WarnOfParameter(actionListAsset, parameter, "it is not a GameObject!");
+            else WarnOfParameter(actionListAsset, parameter, "' because it is not a GameObject!");
         }
 
         return RunActionListAsset(actionListAsset, endConversation: null);
@@ -68,5 +68,5 @@ public static partial class AdvGame
         RunActionListAsset(actionListAsset, endConversation, i, doSkip: true, addToSkipQueue: false);
 
     private static void WarnOfParameter(ActionListAsset asset, ActionParameter parameter, string reason) =>
-        TalDebug.LogWarning($"Cannot update {asset.Name}'s parameter '{parameter.label}' because {reason}", asset);
+        TalDebug.LogWarning($"Cannot update {asset.Name}'s parameter '{parameter.label}{reason}", asset);
 }
