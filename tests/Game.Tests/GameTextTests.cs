@@ -42,6 +42,16 @@ public sealed class GameTextTests : EngineTest
             Assert.NotNull(Assets.Load<AudioClip>(RuviRarodiz.speechManager.GetAutoAssetPathAndName(id, null, language, false))));
     }
 
+    [Fact]
+    public void FrenchPunctuationIsHeldToItsWordByANonBreakingSpace()
+    {
+        // An ordinary space would let a wrapped line start with "?" or end with "«". Tokens such as [var:901] are not words.
+        var loose = new Regex(@"(?<!\u00A0)[?!:;»]|«(?!\u00A0)");
+
+        Assert.All(RuviRarodiz.speechManager.lines,
+            line => Assert.DoesNotMatch(loose, Regex.Replace(line.translationText[0], @"\[[^\]]*\]", "")));
+    }
+
     private static IEnumerable<int> NumbersAfter(string pattern) =>
         Regex.Matches(Written, pattern + @"(\d+)").Select(match => int.Parse(match.Groups[1].Value));
 }
