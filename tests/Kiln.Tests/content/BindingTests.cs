@@ -56,6 +56,8 @@ public sealed class BindingTests : EngineTest
     [InlineData("cuont: 1", 7, "Specimen has no field 'cuont'. Did you mean 'count'?")]
     [InlineData("count: 1.5", 14, "Expected a whole number for 'count', but found '1.5'.")]
     [InlineData("weight: NaN", 15, "Expected a number")]
+    [InlineData("weight: 1,5", 15, "Expected a number written with a decimal point for 'weight', but found '1,5'.")]
+    [InlineData("{ count: 2, weight: -1,5 }", 30, "Is '-1,5' a number with a decimal comma? Write it with a point: -1.5")]
     [InlineData("chores: [null]", 16, "Expected a value of Chore")]
     [InlineData("mood: Crass", 13, "Mood has no member 'Crass'. Did you mean 'Cross'?")]
     [InlineData("tint: #ff0000", 12, "in quotes")]
