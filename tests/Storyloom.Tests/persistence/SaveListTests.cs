@@ -56,6 +56,18 @@ public sealed class SaveListTests : PersistenceTest
     }
 
     [Fact]
+    public void ALabelFormatThatIsNoDateIsWarnedOfAndTheDefaultTakesItsPlace()
+    {
+        AddSettings("customSaveFormat: '%'");
+        PlayRooms();
+        RuviRarodiz.settingsManager.saveTimeDisplay = SaveTimeDisplay.CustomFormat;
+        Save(1);
+
+        Assert.Equal($"Save 1 ({DateTime.Now:MMMM dd, yyyy})", Assert.Single(Labels));
+        ExpectWarning("'%' is no format of a date and time, such as 'dd/MM HH:mm'.");
+    }
+
+    [Fact]
     public void SavesAreListedNewestFirstAfterTheAutosaveAndContinuingTakesTheNewest()
     {
         AddSettings("orderSavesByUpdateTime: true");

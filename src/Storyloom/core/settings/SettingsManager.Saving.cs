@@ -1,12 +1,23 @@
+using System.Globalization;
+
 namespace Tal;
 
 public sealed partial class SettingsManager
 {
+
     /// <summary>What the names of save files start with; see <see cref="SavePrefix"/>.</summary>
     public string saveFileName = "";
 
     public SaveTimeDisplay saveTimeDisplay = SaveTimeDisplay.DateOnly;
-    public string customSaveFormat = "MMMM dd, yyyy";
+
+    /// <summary>How a default label shows the time with <c>CustomFormat</c>. One that is no format of a date is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public string customSaveFormat
+    {
+        get;
+        set => field = IsDateFormat(value) ? value : throw new ContentException($"'{value}' is no format of a date and time, such as 'dd/MM HH:mm'.");
+    } = "MMMM dd, yyyy";
+
     public bool takeSaveScreenshots;
 
     /// <summary>The texture that screenshots are taken from, in place of the screen.</summary>
@@ -35,6 +46,19 @@ public sealed partial class SettingsManager
         {
             if (saveFileName.Length == 0) saveFileName = new DirectoryInfo(Engine.Options.ContentFolder).Parent?.Name ?? "";
             return saveFileName;
+        }
+    }
+
+    private static bool IsDateFormat(string format)
+    {
+        try
+        {
+            _ = DateTime.Now.ToString(format, CultureInfo.InvariantCulture);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
         }
     }
 }
