@@ -24,7 +24,15 @@ public sealed partial class SettingsManager
     public RenderTexture? screenshotRenderTexture;
 
     public SaveScreenshots saveScreenshots = SaveScreenshots.Never;
-    public float screenshotResolutionFactor = 1f;
+
+    /// <summary>The share of the playable area's size that a screenshot has. One of 0 or less is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public float screenshotResolutionFactor
+    {
+        get;
+        set => field = value > 0f ? value : throw new ContentException("A screenshot's scale must be above 0.");
+    } = 1f;
+
     public bool useProfiles;
     public int maxSaves = 5;
     public bool orderSavesByUpdateTime;
