@@ -6,8 +6,7 @@ internal sealed class DisplayService : EngineService
     public DisplayService()
     {
         WindowSettings settings = ProjectSettings.Current.window;
-        Width = Math.Max(1, settings.width);
-        Height = Math.Max(1, settings.height);
+        (Width, Height) = (settings.Width, settings.Height);
         IsFullScreen = settings.fullScreen;
     }
 

@@ -1,8 +1,10 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Kiln;
 
 /// <summary>Throws out particles, along its up direction, and draws them as squares that face the camera.</summary>
+/// <remarks>A negative time, count or size in content is warned of, and left as it was.</remarks>
 public sealed partial class ParticleEmitter : Renderer
 {
     private const float SimulationStep = 1f / 30f;
@@ -17,19 +19,24 @@ public sealed partial class ParticleEmitter : Renderer
     /// <summary>Whether emission starts over after <see cref="Duration"/> seconds.</summary>
     [Authored] public bool Loop { get; set; } = true;
 
-    [Authored] public float Duration { get; set; } = 5;
+    [Authored, Dispensable]
+    public float Duration { get; set => field = NotNegative(value); } = 5;
 
     /// <summary>Particles a second.</summary>
-    [Authored] public float Rate { get; set; } = 10;
+    [Authored, Dispensable]
+    public float Rate { get; set => field = NotNegative(value); } = 10;
 
-    [Authored] public int MaxParticles { get; set; } = 1000;
+    [Authored, Dispensable]
+    public int MaxParticles { get; set => field = NotNegative(value); } = 1000;
 
     /// <summary>Seconds that a particle lives.</summary>
-    [Authored] public float Lifetime { get; set; } = 2;
+    [Authored, Dispensable]
+    public float Lifetime { get; set => field = NotNegative(value); } = 2;
 
     [Authored] public float Speed { get; set; } = 1;
 
-    [Authored] public float Size { get; set; } = 0.1f;
+    [Authored, Dispensable]
+    public float Size { get; set => field = NotNegative(value); } = 0.1f;
 
     /// <summary>The share by which a particle's lifetime, speed and size may each fall short, at random.</summary>
     [Authored] public float Variation { get; set; } = 0.3f;
@@ -150,4 +157,7 @@ public sealed partial class ParticleEmitter : Renderer
     }
 
     private float Varied(float value) => value * (1 - Variation * Chance.Fraction);
+
+    private static T NotNegative<T>(T value) where T : INumber<T> =>
+        value >= T.Zero ? value : throw new ContentException("A particle emitter's times, counts and sizes can't be negative.");
 }

@@ -7,18 +7,29 @@ public abstract class TimelineClip
 
     [Authored] public double Start { get; set; }
 
-    [Authored]
+    /// <summary>0 for the default length. A negative time, here or in an ease, is warned of and left as it was.</summary>
+    [Authored, Dispensable]
     public double Duration
     {
         get => duration > 0 ? duration : DefaultDuration;
-        set => duration = value;
+        set => duration = Timeline.NotNegative(value);
     }
 
     /// <summary>The time its weight takes to rise from 0, unless it overlaps an earlier clip.</summary>
-    [Authored] public double EaseIn { get; set; }
+    [Authored, Dispensable]
+    public double EaseIn
+    {
+        get;
+        set => field = Timeline.NotNegative(value);
+    }
 
     /// <summary>The time its weight takes to fall to 0, unless it overlaps a later clip.</summary>
-    [Authored] public double EaseOut { get; set; }
+    [Authored, Dispensable]
+    public double EaseOut
+    {
+        get;
+        set => field = Timeline.NotNegative(value);
+    }
 
     public double End => Start + Duration;
 

@@ -105,6 +105,7 @@ public sealed class InventoryManager : Asset, IBindingHooks
         }
         foreach (Document document in documents) DescribeValues(document.vars);
         foreach (Objective objective in objectives) DescribeValues(objective.vars);
+        UniqueIDs.Require(items, item => item.id, item => item.label, "items");
     }
 
     /// <summary>Lets content write a property as just its ID and value.</summary>

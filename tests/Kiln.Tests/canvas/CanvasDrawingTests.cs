@@ -48,6 +48,20 @@ public sealed class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void ANegativeFontSizeIsWarnedOfAtItsLineAndTheTextShowsAtTheSizeItHad()
+    {
+        Show("""
+            - { name: Sign, components: [UiRect, UiText: { text: Shut, fontSize: 30 }] }
+            - { name: Note, components: [UiRect, UiText: { text: Open, fontSize: -30 }] }
+            """);
+        Step();
+
+        Assert.Equal(22, Find<UiText>("Note").FontSize);
+        Assert.Equal(["Shut", "Open"], Drawing.Texts);
+        ExpectWarning("Ui.template.yaml:4:70: A font size can't be negative.");
+    }
+
+    [Fact]
     public void AWidgetShowsItsStateByTintOrBySprite()
     {
         Show("- { name: Go, components: [UiRect: { size: 100 }, UiButton: { colors: { highlighted: [1, 0, 0], fadeSeconds: 0 } }] }");

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kiln.Tests.Content;
 
 public sealed class BindingTests : EngineTest
@@ -56,6 +58,8 @@ public sealed class BindingTests : EngineTest
     [InlineData("cuont: 1", 7, "Specimen has no field 'cuont'. Did you mean 'count'?")]
     [InlineData("count: 1.5", 14, "Expected a whole number for 'count', but found '1.5'.")]
     [InlineData("weight: NaN", 15, "Expected a number")]
+    [InlineData("weight: 1,5", 15, "Expected a number written with a decimal point for 'weight', but found '1,5'.")]
+    [InlineData("{ count: 2, weight: -1,5 }", 30, "Is '-1,5' a number with a decimal comma? Write it with a point: -1.5")]
     [InlineData("chores: [null]", 16, "Expected a value of Chore")]
     [InlineData("mood: Crass", 13, "Mood has no member 'Crass'. Did you mean 'Cross'?")]
     [InlineData("tint: #ff0000", 12, "in quotes")]
@@ -89,6 +93,23 @@ public sealed class BindingTests : EngineTest
         Assert.StartsWith($"Hall.template.yaml:3:{column}: ", message);
         Assert.DoesNotContain('\n', message);
         Assert.Single(Host.Logged);
+    }
+
+    [Theory]
+    [InlineData("ParticleEmitter", "duration", 5f)]
+    [InlineData("ParticleEmitter", "rate", 10f)]
+    [InlineData("ParticleEmitter", "maxParticles", 1000)]
+    [InlineData("ParticleEmitter", "lifetime", 2f)]
+    [InlineData("ParticleEmitter", "size", 0.1f)]
+    [InlineData("Text3D", "size", 0.25f)]
+    public void ANegativeAmountIsWarnedOfAtItsLineAndKeepsTheValueItHad(string component, string field, object kept)
+    {
+        WriteContent("Thing.template.yaml", $"components: [{component}: {{ {field}: -1 }}]");
+
+        Component made = Assets.Require<SceneObject>("Thing").Instantiate().Components.Single(each => each.GetType().Name == component);
+
+        Assert.Equal(kept, made.GetType().GetProperty(field, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase)!.GetValue(made));
+        Assert.Matches($@"^Thing\.template\.yaml:1:{component.Length + 20 + field.Length}: .* can't be negative\.$", Assert.Single(Warnings));
     }
 
     [Fact]

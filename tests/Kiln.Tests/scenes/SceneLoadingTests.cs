@@ -127,6 +127,16 @@ public sealed class SceneLoadingTests : EngineTest
         ExpectError("project.yaml:1:11: WindowSettings has no field 'widht'. Did you mean 'width'?");
     }
 
+    [Fact]
+    public void AWindowOfNoSizeIsWarnedOfAndOpensAtTheSizeItHad()
+    {
+        WriteContent("project.yaml", "window: { width: 800, height: -600 }");
+        Restart();
+
+        Assert.Equal((800, 720), (Screen.Width, Screen.Height));
+        ExpectWarning("project.yaml:1:31: A window needs a size of at least one pixel.");
+    }
+
     private sealed class Chronicler : Component
     {
         protected override void OnWake() => Story.Add($"{Name} wakes in {World.ActiveScene}");

@@ -69,6 +69,29 @@ public sealed class TimelineTests : EngineTest
     }
 
     [Theory]
+    [InlineData("", "duration: -2, ", "6:25")]
+    [InlineData("", "easeIn: -1, ", "6:23")]
+    [InlineData("", "easeOut: -1, ", "6:24")]
+    [InlineData("duration: -3", "", "2:13")]
+    public void ANegativeTimeIsWarnedOfAtItsLineAndKeepsTheTimeItHad(string ofTimeline, string ofClip, string place)
+    {
+        WriteContent("Bow.yaml", $$"""
+            Timeline:
+              {{ofTimeline}}
+              tracks:
+                - AnimationTrack:
+                    clips:
+                      - { {{ofClip}}clip: { keys: [{ position: { 0: [1, 0] } }] } }
+            """);
+
+        Timeline timeline = Assets.Require<Timeline>("Bow");
+        TimelineClip clip = Assert.Single(Assert.Single(timeline.Tracks).Clips);
+
+        Assert.Equal((1, 1, 0, 0), (timeline.Duration, clip.Duration, clip.EaseIn, clip.EaseOut));
+        ExpectWarning($"Bow.yaml:{place}: A time can't be negative.");
+    }
+
+    [Theory]
     [InlineData(DirectorWrap.Once, "enter a, mix a, leave a, mix, enter b, mix b, leave b, stop")]
     [InlineData(DirectorWrap.Hold, "enter a, mix a, leave a, mix, enter b, mix b")]
     [InlineData(DirectorWrap.Loop, "enter a, mix a, leave a, mix, enter b, mix b, leave b, enter a, mix a")]

@@ -15,6 +15,17 @@ public sealed class VariableTests : ActionListTest
         WriteContent("Gearbox.yaml", "AnimatorGraph: { parameters: { Gear: Int }, states: { Idle: {} } }");
     }
 
+    [Theory]
+    [InlineData("VariablesManager:\n  vars: [{ id: 1, label: Coins }, { id: 4, label: Tide }, { id: 1, label: Gold }]", "variables 'Coins' and 'Gold'")]
+    [InlineData("InventoryManager:\n  items: [{ id: 2, label: Key }, { id: 2 }]", "items 'Key' and 'Inventory item 3'")]
+    public void TwoDefinitionsOfOneIDAreRefusedAndNamed(string settings, string both)
+    {
+        WriteContent("Ledger.yaml", settings);
+
+        Assert.Null(Assets.Load<Asset>("Ledger"));
+        ExpectError($"Ledger.yaml:2:3: The {both} have the same ID, ");
+    }
+
     [Fact]
     public void OnlyRealChangesAreAnnounced()
     {

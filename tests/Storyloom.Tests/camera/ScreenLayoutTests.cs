@@ -27,6 +27,21 @@ public sealed class ScreenLayoutTests : CameraTest
     }
 
     [Theory]
+    [InlineData("Fixed", "wantedAspectRatio: 0", 150)]
+    [InlineData("Fixed", "wantedAspectRatio: -1.5", 150)]
+    [InlineData("Range", "maxAspectRatio: -2", 0)]
+    public void AnAspectRatioOfNoWidthIsWarnedOfAndTheOneItHadIsKept(string enforcement, string ratio, float barWidth)
+    {
+        AddSettings($"aspectRatioEnforcement: {enforcement}\n{ratio}");
+        PlayThreeCameras();
+        Screen.SetResolution(1920, 1080, false);
+        Step(3);
+
+        AssertRect(new Rect(barWidth, 0, 1920 - 2 * barWidth, 1080), Lens.PixelRect, 0.5f);
+        ExpectWarning("An aspect ratio must be above 0.");
+    }
+
+    [Theory]
     [InlineData(true, "A", "B")]
     [InlineData(false, "B", "A")]
     public void EachHalfOfASplitKeepsItsShareThroughASave(bool leftIsActive, string active, string other)

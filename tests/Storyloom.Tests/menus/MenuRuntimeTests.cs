@@ -176,6 +176,32 @@ public sealed class MenuRuntimeTests : MenuTest
     }
 
     [Theory, MemberData(nameof(Sources))]
+    public void AButtonOfAMenuThatIsFadingOutDoesNothing(MenuSource source)
+    {
+        WriteContent("lists/CountAndClose.yaml", """
+            ActionListAsset:
+              actionListType: RunInBackground
+              actions:
+                - ActionVarSet: { variableID: 0, setVarMethod: IncreaseByValue, intValue: 1 }
+                - ActionMenuState: { changeType: TurnOffMenu, menuToChange: Ask, doFade: true }
+            """);
+        AddMenu("Ask", source, $"{StartsOn}, {Fades.Replace("0.3", "1")}", "MenuButton Yes: actionList: lists/CountAndClose");
+        PlayMenus();
+        StepUntil(MenuNamed("Ask").IsOn);
+        Vector2 yes = At("Yes");
+
+        for (int i = 0; i < 4; i++)
+        {
+            Click(yes);
+            Step(2);
+        }
+
+        Assert.True(MenuNamed("Ask").IsFadingOut());
+        StepSeconds(1);
+        Assert.Equal((1, true), (Runs, MenuNamed("Ask").IsOff()));
+    }
+
+    [Theory, MemberData(nameof(Sources))]
     public void AClickInTheFrameThatThePointerLeavesAMenuReachesTheScene(MenuSource source)
     {
         AddMenu("Sign", source, StartsOn, "MenuButton Close");

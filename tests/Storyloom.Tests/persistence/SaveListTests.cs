@@ -56,6 +56,20 @@ public sealed class SaveListTests : PersistenceTest
     }
 
     [Fact]
+    public void ALabelFormatThatIsNoDateAndAScreenshotOfNoSizeAreWarnedOfAndTheDefaultsTakeTheirPlace()
+    {
+        AddSettings("customSaveFormat: '%'\nsaveScreenshots: Always\nscreenshotResolutionFactor: 0");
+        PlayRooms();
+        RuviRarodiz.settingsManager.saveTimeDisplay = SaveTimeDisplay.CustomFormat;
+        Save(1);
+
+        Assert.Equal($"Save 1 ({DateTime.Now:MMMM dd, yyyy})", Assert.Single(Labels));
+        Assert.Equal(Screen.Width, Saves.foundSaveFiles[0].screenShot.OrNull()?.Width);
+        ExpectWarning("'%' is no format of a date and time, such as 'dd/MM HH:mm'.");
+        ExpectWarning("A screenshot's scale must be above 0.");
+    }
+
+    [Fact]
     public void SavesAreListedNewestFirstAfterTheAutosaveAndContinuingTakesTheNewest()
     {
         AddSettings("orderSavesByUpdateTime: true");

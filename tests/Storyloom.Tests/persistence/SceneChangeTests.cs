@@ -181,6 +181,24 @@ public sealed class SceneChangeTests : PersistenceTest
         Assert.Equal("saved 2", Heard[^1]);
     }
 
+    [Theory]
+    [InlineData(Directly)]
+    [InlineData(InBackground)]
+    [InlineData(ThroughLoadingScene)]
+    public void TheScreenClearsWhenADoorwayFadesOutToABrokenScene(string road)
+    {
+        PlayHouse(road, main: ListOf(
+            "Exit", "ActionFade: { fadeType: fadeOut, fadeSpeed: 0.5, willWait: true }", "ActionScene: { chooseSceneBy: Name, sceneName: Hall }"));
+        WriteRoom(Hall, Broken);
+
+        Named<Cutscene>("Exit").Interact();
+        StepSeconds(1);
+        Settle();
+
+        ExpectError("NoSuchComponent");
+        Assert.Equal((FirstScene, 0f, GameState.Normal), (SceneName, TheCamera.GetFadeAlpha(), State));
+    }
+
     [Fact]
     public void ResettingASceneForgetsItsState()
     {

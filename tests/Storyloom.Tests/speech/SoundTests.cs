@@ -39,6 +39,17 @@ public sealed class SoundTests : SpeechTest
     }
 
     [Fact]
+    public void ADuckingOutsideZeroToOneIsWarnedOfAndLeavesTheVolumeAsItWas()
+    {
+        SpeechYaml = "musicDucking: 1.5\nsfxDucking: -0.5";
+        Perform("ActionMusic: { trackID: 1, loop: true }");
+
+        TheDialog.StartDialog(Speaker, "Hush", audioOverride: Assets.Load<AudioClip>("voice"));
+        ExpectAfter(1f, low: 0f, high: 0.6f);
+        Assert.Equal(2, Warnings.Count(warning => warning.Contains("A ducking is a share of the volume, from 0 to 1.")));
+    }
+
+    [Fact]
     public void WithoutACrossfadeOneTrackFadesOutBeforeTheNextFadesIn()
     {
         Perform("ActionAmbience: { trackID: 0, loop: true }", "ActionAmbience: { trackID: 1, fadeTime: 1, willWait: true }");

@@ -25,7 +25,13 @@ public sealed class UiText : UiGraphic
     /// <summary>Null for the default font.</summary>
     [Authored] public Font? Font { get; set; }
 
-    [Authored] public float FontSize { get; set; } = 22f;
+    /// <summary>A negative one is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public float FontSize
+    {
+        get;
+        set => field = value >= 0 ? value : throw new ContentException("A font size can't be negative.");
+    } = 22f;
 
     [Authored] public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 

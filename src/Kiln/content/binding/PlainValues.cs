@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Kiln;
 
 /// <summary>Reads the values that refer to nothing else: numbers, choices, vectors, colours, curves and masks.</summary>
-internal static class PlainValues
+internal static partial class PlainValues
 {
     private static readonly Dictionary<Type, Func<Node, object>> Readers = new()
     {
@@ -54,8 +55,11 @@ internal static class PlainValues
         ".inf" => double.PositiveInfinity,
         "-.inf" => double.NegativeInfinity,
         var text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double n) && double.IsFinite(n) => n,
-        _ => throw node.Expected("a number"),
+        var text => throw node.Expected(HasDecimalComma(text) ? "a number written with a decimal point" : "a number"),
     };
+
+    /// <summary>Whether a text is a number written with a comma in place of a decimal point, as some languages write it.</summary>
+    public static bool HasDecimalComma(string text) => DecimalComma().IsMatch(text);
 
     private static float ReadFloat(Node node)
     {
@@ -101,6 +105,9 @@ internal static class PlainValues
         for (int i = 0; i < list.Items.Count; i++) vector[i] = ReadFinite(list.Items[i]);
         return vector;
     }
+
+    [GeneratedRegex(@"^-?\d+,\d+$")]
+    private static partial Regex DecimalComma();
 
     private static Color ReadColor(Node node)
     {

@@ -4,7 +4,9 @@ internal sealed class ScalarNode(ContentPlace place, string text, bool isQuoted)
 {
     public string Text { get; } = text;
 
-    public override bool IsNull => !isQuoted && Text is ("" or "~" or "null");
+    public bool IsQuoted { get; } = isQuoted;
+
+    public override bool IsNull => !IsQuoted && Text is ("" or "~" or "null");
 
     protected override string Description => IsNull ? "nothing" : $"'{Spelling.Shorten(Text)}'";
 }

@@ -14,6 +14,7 @@ internal sealed class YamlReader
     private readonly Parser parser;
     private readonly Dictionary<string, Node> anchors = [];
     private long aliasedValues;
+    private Mark lastScalarEnd;
 
     private YamlReader(string file, string text)
     {
@@ -63,12 +64,18 @@ internal sealed class YamlReader
 
         Node node = start switch
         {
-            Scalar scalar => new ScalarNode(place, scalar.Value, scalar.Style != ScalarStyle.Plain),
+            Scalar scalar => ReadScalar(place, scalar),
             SequenceStart => ReadList(place, depth),
             _ => ReadMap(place, depth),
         };
         if (!start.Anchor.IsEmpty) anchors[start.Anchor.Value] = node;
         return node;
+    }
+
+    private ScalarNode ReadScalar(ContentPlace place, Scalar scalar)
+    {
+        lastScalarEnd = scalar.End;
+        return new ScalarNode(place, scalar.Value, scalar.Style != ScalarStyle.Plain);
     }
 
     private ListNode ReadList(ContentPlace place, int depth)
@@ -83,6 +90,7 @@ internal sealed class YamlReader
         var map = new MapNode(place);
         var keys = new HashSet<string>();
         Node? merged = null;
+        (Node Value, Mark End)? previous = null;
         while (!parser.TryConsume<MappingEnd>(out _))
         {
             Node keyNode = ReadNode(depth + 1);
@@ -90,6 +98,12 @@ internal sealed class YamlReader
             if (!keys.Add(key.Text)) throw key.Error($"'{key.Text}' is written twice.");
 
             Node value = ReadNode(depth + 1);
+            if (previous is var (before, end) && IsDecimalsAfterComma(before, end, key, value))
+            {
+                string number = $"{((ScalarNode)before).Text},{key.Text}";
+                throw key.Error($"Is '{number}' a number with a decimal comma? Write it with a point: {number.Replace(',', '.')}");
+            }
+            previous = (value, lastScalarEnd);
             if (key.Text == MergeKey) merged = value;
             else map.Add(key, value);
         }
@@ -97,6 +111,12 @@ internal sealed class YamlReader
         if (merged != null) Merge(merged, map, keys);
         return map;
     }
+
+    // In braces, "speed: 1,5" reads as a field of 1 and a field named 5 that has no value.
+    private static bool IsDecimalsAfterComma(Node before, Mark end, ScalarNode key, Node value) =>
+        before is ScalarNode { IsQuoted: false } number && key is { IsQuoted: false } && value.IsNull
+        && key.Place.Line == end.Line && key.Place.Column == end.Column + 1
+        && PlainValues.HasDecimalComma($"{number.Text},{key.Text}");
 
     private static void Merge(Node sources, MapNode map, HashSet<string> keys)
     {

@@ -12,8 +12,9 @@ public sealed class Text3D : Renderer
 
     [Authored] public Font? Font { get; set; }
 
-    /// <summary>The font size, in the object's own units.</summary>
-    [Authored] public float Size { get; set; } = 0.25f;
+    /// <summary>The font size, in the object's own units. A negative one is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public float Size { get; set => field = value >= 0 ? value : throw new ContentException("A font size can't be negative."); } = 0.25f;
 
     [Authored] public Color Color { get; set; } = Color.White;
 

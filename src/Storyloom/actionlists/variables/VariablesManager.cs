@@ -1,7 +1,7 @@
 namespace Tal;
 
 /// <summary>The settings asset that defines the global variables, their presets, the shared pop-up labels and the timers.</summary>
-public sealed class VariablesManager : Asset
+public sealed class VariablesManager : Asset, IBindingHooks
 {
     public List<GVar> vars = [];
     public List<VarPreset> varPresets = [];
@@ -33,4 +33,6 @@ public sealed class VariablesManager : Asset
         }
         return null;
     }
+
+    void IBindingHooks.AfterBinding() => UniqueIDs.Require(vars, variable => variable.id, variable => variable.label, "variables");
 }

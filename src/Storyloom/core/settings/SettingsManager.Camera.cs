@@ -7,10 +7,13 @@ public sealed partial class SettingsManager
 
     public AspectRatioEnforcement aspectRatioEnforcement = AspectRatioEnforcement.NoneEnforced;
 
-    /// <summary>The fixed aspect ratio, or the lowest of the range.</summary>
-    public float wantedAspectRatio = 1.5f;
+    /// <summary>The fixed aspect ratio, or the lowest of the range. One of 0 or less is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public float wantedAspectRatio { get; set => field = Ratio(value); } = 1.5f;
 
-    public float maxAspectRatio = 2.39f;
+    /// <summary>The highest aspect ratio of the range; like the lowest, it must be above 0.</summary>
+    [Authored, Dispensable]
+    public float maxAspectRatio { get; set => field = Ratio(value); } = 2.39f;
     public bool renderBorderCamera = true;
     public bool landscapeModeOnly = true;
     public CameraPerspective cameraPerspective = CameraPerspective.ThreeD;
@@ -37,6 +40,8 @@ public sealed partial class SettingsManager
             return aspectRatioEnforcement;
         }
     }
+
+    private static float Ratio(float ratio) => ratio > 0f ? ratio : throw new ContentException("An aspect ratio must be above 0.");
 }
 
 /// <summary>Which shapes the playable area may take.</summary>

@@ -1,19 +1,38 @@
+using System.Globalization;
+
 namespace Tal;
 
 public sealed partial class SettingsManager
 {
+
     /// <summary>What the names of save files start with; see <see cref="SavePrefix"/>.</summary>
     public string saveFileName = "";
 
     public SaveTimeDisplay saveTimeDisplay = SaveTimeDisplay.DateOnly;
-    public string customSaveFormat = "MMMM dd, yyyy";
+
+    /// <summary>How a default label shows the time with <c>CustomFormat</c>. One that is no format of a date is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public string customSaveFormat
+    {
+        get;
+        set => field = IsDateFormat(value) ? value : throw new ContentException($"'{value}' is no format of a date and time, such as 'dd/MM HH:mm'.");
+    } = "MMMM dd, yyyy";
+
     public bool takeSaveScreenshots;
 
     /// <summary>The texture that screenshots are taken from, in place of the screen.</summary>
     public RenderTexture? screenshotRenderTexture;
 
     public SaveScreenshots saveScreenshots = SaveScreenshots.Never;
-    public float screenshotResolutionFactor = 1f;
+
+    /// <summary>The share of the playable area's size that a screenshot has. One of 0 or less is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public float screenshotResolutionFactor
+    {
+        get;
+        set => field = value > 0f ? value : throw new ContentException("A screenshot's scale must be above 0.");
+    } = 1f;
+
     public bool useProfiles;
     public int maxSaves = 5;
     public bool orderSavesByUpdateTime;
@@ -35,6 +54,19 @@ public sealed partial class SettingsManager
         {
             if (saveFileName.Length == 0) saveFileName = new DirectoryInfo(Engine.Options.ContentFolder).Parent?.Name ?? "";
             return saveFileName;
+        }
+    }
+
+    private static bool IsDateFormat(string format)
+    {
+        try
+        {
+            _ = DateTime.Now.ToString(format, CultureInfo.InvariantCulture);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
         }
     }
 }

@@ -96,11 +96,7 @@ public partial class SceneChanger
         return isLoading;
     }
 
-    internal void CutToBlack()
-    {
-        RuviRarodiz.mainCamera?.FadeOut(0f, true, CameraFadePauseBehaviour.Cancel, null);
-        hasCutToBlack = true;
-    }
+    internal void CutToBlack() => RuviRarodiz.mainCamera?.FadeOut(0f, true, CameraFadePauseBehaviour.Cancel, null);
 
     private SceneInfo? FindLoadingScene()
     {

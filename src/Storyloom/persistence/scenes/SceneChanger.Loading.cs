@@ -8,7 +8,6 @@ public partial class SceneChanger
 
     private bool isLoading;
     private float loadingProgress;
-    private bool hasCutToBlack;
     private bool completeSceneActivation;
     private bool isAwaitingExternalCallback;
     private SceneInfo? awaitedScene;
@@ -97,10 +96,11 @@ public partial class SceneChanger
         return held;
     }
 
-    // The next scene's file has an error, which the engine has logged: play goes on where it was.
+    // The next scene's file has an error, which the engine has logged: play goes on where it was, in sight, also when the change
+    // was faded out to by the list that asked for it.
     private void GiveUp(Origin origin)
     {
-        if (hasCutToBlack) RuviRarodiz.mainCamera?.FadeIn(0f, true, CameraFadePauseBehaviour.Cancel, null);
+        if (RuviRarodiz.mainCamera is { } camera && camera.GetFadeAlpha() > 0f) camera.FadeIn(0f, true, CameraFadePauseBehaviour.Cancel, null);
         (PreviousSceneIndex, PreviousSceneName) = (origin.PreviousIndex, origin.PreviousName);
         EndLoading();
         RuviRarodiz.saveSystem.AbandonSceneChange();
@@ -123,7 +123,7 @@ public partial class SceneChanger
         }
     }
 
-    private void EndLoading() => (isLoading, loadingProgress, awaitedScene, hasCutToBlack) = (false, 0f, null, false);
+    private void EndLoading() => (isLoading, loadingProgress, awaitedScene) = (false, 0f, null);
 
     private IEnumerator<Wait> LoadLevelCo(SceneInfo next, bool forceReload, bool doOverlay, Origin origin)
     {

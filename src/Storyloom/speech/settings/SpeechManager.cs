@@ -91,11 +91,13 @@ public sealed class SpeechManager : Asset
 
     public bool ignoreOriginalText;
 
-    /// <summary>The fraction by which sound effects drop under a voiced line.</summary>
-    public float sfxDucking;
+    /// <summary>The fraction by which sound effects drop under a voiced line. One outside 0 to 1 is warned of, and left as it was.</summary>
+    [Authored, Dispensable]
+    public float sfxDucking { get; set => field = Fraction(value); }
 
-    /// <summary>The fraction by which music drops under a voiced line.</summary>
-    public float musicDucking;
+    /// <summary>The fraction by which music drops under a voiced line, from 0 to 1.</summary>
+    [Authored, Dispensable]
+    public float musicDucking { get; set => field = Fraction(value); }
 
     public LipSyncMode lipSyncMode = LipSyncMode.Off;
     public LipSyncOutput lipSyncOutput = LipSyncOutput.Portrait;
@@ -174,4 +176,7 @@ public sealed class SpeechManager : Asset
     }
 
     private static string AsFolder(string folder) => folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
+
+    private static float Fraction(float share) =>
+        share is >= 0f and <= 1f ? share : throw new ContentException("A ducking is a share of the volume, from 0 to 1.");
 }

@@ -88,12 +88,14 @@ public abstract partial class MenuElement
     protected void UndoOnRelink(System.Action removeListener) => removeListeners += removeListener;
 
     /// <summary>Takes a click that came from a widget, so that it does not reach the scene as well.</summary>
+    /// <remarks>On a menu that is fading out, as on one that the framework draws then, the click does nothing more: so a button
+    /// clicked again and again as it goes never acts twice.</remarks>
     protected virtual void ProcessClickUI(Menu menu, int slot, MouseState mouseState)
     {
         if (menu.ignoreMouseClicks) return;
 
         RuviRarodiz.playerInput?.ResetClick();
-        ProcessClick(menu, slot, mouseState);
+        if (!menu.IsFadingOut()) ProcessClick(menu, slot, mouseState);
     }
 
     /// <summary>The mouse state that a click on a widget is passed on with.</summary>
