@@ -3,6 +3,8 @@ namespace Kiln;
 /// <summary>Finds the file behind a path and a type, loads it, and keeps the one shared instance.</summary>
 internal sealed class AssetStore : EngineService
 {
+    private const int QuietFramesBeforeGivingBack = 10;
+
     private readonly Dictionary<string, KilnObject> authored = [];
     private readonly Dictionary<string, Type?> authoredTypes = [];
 
@@ -10,6 +12,13 @@ internal sealed class AssetStore : EngineService
     private readonly List<(string File, Action Finish)> batch = [];
     private int loadsUnderWay;
     private bool collectionIsDue;
+
+    // From a release until the pictures unpacked after it are given back: how many had been unpacked then and by the last frame, and
+    // the frames since one was.
+    private bool isSettling;
+    private int unpackedAtRelease;
+    private int unpackedByLastFrame;
+    private int quietFrames;
 
     public AssetStore()
     {
@@ -34,13 +43,34 @@ internal sealed class AssetStore : EngineService
 
     // Releases come where the game pauses anyway, as between scenes, and a load may ask for many in one frame: one full collection at
     // the frame's end gives the freed memory back before the next scene's pictures and the save's photograph are laid on top of it.
+    // Unpacking those pictures for the device then leaves about as much behind, and the collections that follow keep the room it
+    // took for more of the same: so once pictures have been unpacked and then a while has passed without more, that is given back too.
     protected internal override void EndFrame()
     {
-        if (!collectionIsDue) return;
+        if (collectionIsDue)
+        {
+            collectionIsDue = false;
+            isSettling = true;
+            (unpackedAtRelease, unpackedByLastFrame, quietFrames) = (PictureFormats.Unpacked, PictureFormats.Unpacked, 0);
+            GiveBackFreedMemory();
+            return;
+        }
+        if (!isSettling) return;
 
-        collectionIsDue = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        int unpacked = PictureFormats.Unpacked;
+        if (unpacked != unpackedByLastFrame)
+        {
+            (unpackedByLastFrame, quietFrames) = (unpacked, 0);
+        }
+        else if (unpacked != unpackedAtRelease && ++quietFrames == QuietFramesBeforeGivingBack)
+        {
+            isSettling = false;
+            GiveBackFreedMemory();
+        }
     }
+
+    private static void GiveBackFreedMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The asset, template or template's component at a path; null when there is none of that type.</summary>
     public KilnObject? Load(string reference, Type type)

@@ -144,6 +144,33 @@ public sealed class AssetTests : EngineTest
         Assert.NotNull(Assets.Load<TextAsset>("unused"));
     }
 
+    [Fact]
+    public void WhatUnpackingANewScenesPicturesLeftIsGivenBackOnceItStops()
+    {
+        WriteContent("flag.png", TestMedia.Png(2, 2, Color.Red));
+        WriteContent("sail.png", TestMedia.Png(2, 2, Color.White));
+        _ = LoadAndLetGo("flag");
+        Assets.ReleaseUnused();
+        Step();
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+
+        // The next scene may take a while to read before it shows a picture.
+        Step(frames: 60);
+        Assert.Equal(fullCollections, GC.CollectionCount(GC.MaxGeneration));
+
+        _ = Assets.Require<Texture>("flag").Pixels;
+        Step(frames: 3);
+        _ = Assets.Require<Texture>("sail").Pixels;
+        Step(frames: 3);
+        Assert.Equal(fullCollections, GC.CollectionCount(GC.MaxGeneration));
+
+        Step(frames: 60);
+        Assert.Equal(fullCollections + 1, GC.CollectionCount(GC.MaxGeneration));
+        _ = Texture.Decode(TestMedia.Png(1, 1, Color.Red));
+        Step(frames: 60);
+        Assert.Equal(fullCollections + 1, GC.CollectionCount(GC.MaxGeneration));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference LoadAndLetGo(string path) => new(Assets.Load<TextAsset>(path));
+    private static WeakReference LoadAndLetGo(string path) => new(Assets.Load<Asset>(path));
 }

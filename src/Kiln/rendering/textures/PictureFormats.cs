@@ -8,6 +8,11 @@ internal static class PictureFormats
 {
     private const int LargestSide = 16384;
 
+    private static int unpacked;
+
+    /// <summary>How many pictures have been unpacked, on any thread.</summary>
+    public static int Unpacked => Volatile.Read(ref unpacked);
+
     /// <summary>A picture's size, from the header alone if the file is an undamaged PNG.</summary>
     public static (int Width, int Height) Measure(byte[] file)
     {
@@ -21,6 +26,7 @@ internal static class PictureFormats
     public static (byte[] Rgba, int Width, int Height) Decode(byte[] file, byte[]? spare = null)
     {
         var (width, height) = ReadHeader(file);
+        Interlocked.Increment(ref unpacked);
         if (PngReader.CanRead(file))
         {
             byte[] into = spare?.Length >= width * height * 4 ? spare : new byte[width * height * 4];
