@@ -215,9 +215,9 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void APictureBesideASolidOneInFrontTakesOneDrawAndAClearOneNone()
+    public void PicturesBesideASolidOneInFrontAreDrawnTogetherAndClearOnesNotAtAll()
     {
-        // The small pictures lie on the left, behind a solid wall on the right that a draw beside it must not be cut around.
+        // The small pictures lie on the left, behind a solid wall on the right that draws beside it must not be cut around.
         int[] draws = [.. new (int Seen, int Clear)[] { (0, 0), (3, 0), (0, 3) }.Select(pictures =>
         {
             using var room = new ScratchFolder();
@@ -237,7 +237,7 @@ public sealed class WindowTests
             return DrawsOfLatestPicture(room);
         })];
 
-        Assert.Equal([draws[0] + 3, draws[0]], draws[1..]);
+        Assert.Equal([draws[0] + 1, draws[0]], draws[1..]);
     }
 
     [WindowFact]

@@ -99,11 +99,16 @@ internal sealed partial class DrawListRenderer
         if (box.Width > 0 && box.Height > 0 && box.Width * box.Height >= LeastHidden) hiders.Add((box, order));
     }
 
-    /// <summary>Whether what is to be drawn has hiders above it in an area; if so, quads are drawn one by one around them.</summary>
-    private bool IsHiddenInPart(DrawBatch batch, PixelBox area)
+    /// <summary>Whether the quads of a batch have hiders above them in an area; if so, they are drawn one by one around them.</summary>
+    private bool IsHiddenInPart(DrawList list, DrawBatch batch, PixelBox area)
     {
         if (batch.QuadCount > MostCutQuads) return false;
         HideFrom(batch.First);
+        if (hidersAbove == 0) return false;
+
+        PixelBox reached = Reach(list, batch.First);
+        for (int quad = batch.First + 1; quad < batch.First + batch.QuadCount; quad++) reached = PixelBox.Union(reached, Reach(list, quad));
+        area = PixelBox.Intersect(area, reached);
         for (int index = 0; index < hidersAbove; index++)
         {
             if (hiders[index].Box.Intersects(area)) return true;
