@@ -215,6 +215,32 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void PicturesBesideASolidOneInFrontAreDrawnTogetherAndClearOnesNotAtAll()
+    {
+        // The small pictures lie on the left, behind a solid wall on the right that draws beside it must not be cut around.
+        int[] draws = [.. new (int Seen, int Clear)[] { (0, 0), (3, 0), (0, 3) }.Select(pictures =>
+        {
+            using var room = new ScratchFolder();
+            File.WriteAllBytes(Path.Combine(room.Path, "wall.png"), TestMedia.Png(200, 200, Color.Red));
+            File.WriteAllBytes(Path.Combine(room.Path, "seen.png"), TestMedia.Png(16, 16, Color.Green.WithAlpha(0.5f)));
+            File.WriteAllBytes(Path.Combine(room.Path, "clear.png"), TestMedia.Png(16, 16, Color.Clear));
+            string[] small = [.. Enumerable.Repeat("seen", pictures.Seen), .. Enumerable.Repeat("clear", pictures.Clear)];
+            IEnumerable<string> lines = small.Select((name, i) => FormattableString.Invariant(
+                $"  - {{ position: [-5, {i - 1}, 0], components: [SpriteRenderer: {{ sprite: {name}, size: [0.5, 0.5] }}] }}"));
+            File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
+                objects:
+                  - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+                  - { position: [3, 0, 0], components: [SpriteRenderer: { sprite: wall, size: [4, 4], sortingOrder: 1 }] }
+                {{string.Join('\n', lines)}}
+
+                """);
+            return DrawsOfLatestPicture(room);
+        })];
+
+        Assert.Equal([draws[0] + 1, draws[0]], draws[1..]);
+    }
+
+    [WindowFact]
     public void TheWorkshopsMovingRoomDrawnInPartsIsTheSameAsDrawnWhole() =>
         Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckWorkshopScene("Workshop"));
 

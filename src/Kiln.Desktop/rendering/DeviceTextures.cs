@@ -23,13 +23,16 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
             copy?.Picture.Dispose();
             copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
         }
-        if (copy.Version != texture.Version) (copy.IsOpaque, copy.Coverage) = Upload(texture, copy.Picture);
+        if (copy.Version != texture.Version) (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture);
         (copy.Version, copy.LastUsed) = (texture.Version, frame);
         return copy.Picture;
     }
 
     /// <summary>Whether every pixel of the device's copy of a texture is solid; false for a target, whose picture is not known here.</summary>
     public bool IsOpaque(Texture texture) => copies.GetValueOrDefault(texture.InstanceNumber)?.IsOpaque == true;
+
+    /// <summary>Whether every pixel of the device's copy of a texture is wholly clear, so that blending it changes nothing.</summary>
+    public bool IsClear(Texture texture) => copies.GetValueOrDefault(texture.InstanceNumber)?.IsClear == true;
 
     /// <summary>Where the device's copy of a texture is not clear, if it is worth knowing.</summary>
     public Coverage? CoverageOf(Texture texture) => copies.GetValueOrDefault(texture.InstanceNumber)?.Coverage;
@@ -80,24 +83,25 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         ? CreateTarget(texture.Width, texture.Height)
         : new Texture2D(device, texture.Width, texture.Height, mipmapped, SurfaceFormat.Color);
 
-    /// <summary>Copies a texture's pixels to the device, and tells whether all of them are solid, or else where they are clear.</summary>
-    private (bool IsOpaque, Coverage? Coverage) Upload(Texture texture, Texture2D picture)
+    /// <summary>Copies a texture's pixels to the device, and tells whether all of them are solid or all clear, or else where they are clear.</summary>
+    private (bool IsOpaque, bool IsClear, Coverage? Coverage) Upload(Texture texture, Texture2D picture)
     {
         var (width, height) = (texture.Width, texture.Height);
         byte[] bytes = texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null);
         spare.SetTarget(bytes);
         ReadOnlySpan<byte> levelZero = bytes.AsSpan(0, width * height * 4);
         bool isOpaque = texture is not RenderTexture && IsSolid(levelZero);
+        bool isClear = texture is not RenderTexture && levelZero.IndexOfAnyExcept((byte)0) < 0;
 
         // A filter that wraps round or reaches into smaller levels can carry colour into a clear cell.
         bool isPlain = texture is not RenderTexture && picture.LevelCount == 1 && texture.Wrap == TextureWrap.Clamp;
-        Coverage? coverage = !isOpaque && isPlain ? Coverage.Of(levelZero, width, height) : null;
+        Coverage? coverage = !isOpaque && !isClear && isPlain ? Coverage.Of(levelZero, width, height) : null;
         for (var level = 0; level < picture.LevelCount; level++)
         {
             if (level > 0) (width, height) = Halve(bytes, width, height);
             picture.SetData(level, null, bytes, 0, width * height * 4);
         }
-        return (isOpaque, coverage);
+        return (isOpaque, isClear, coverage);
     }
 
     private static bool IsSolid(ReadOnlySpan<byte> bytes)
@@ -133,6 +137,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         public int? Version { get; set; }
         public int LastUsed { get; set; }
         public bool IsOpaque { get; set; }
+        public bool IsClear { get; set; }
         public Coverage? Coverage { get; set; }
 
         public bool Suits(Texture texture, bool mipmapped) =>

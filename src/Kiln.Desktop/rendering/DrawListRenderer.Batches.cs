@@ -43,7 +43,7 @@ internal sealed partial class DrawListRenderer
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
         Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
-        bool isHidden = IsHiddenInPart(batch, device.ScissorRectangle);
+        bool isHidden = IsHiddenInPart(list, batch, device.ScissorRectangle);
         if (coverage == null && !isHidden)
         {
             DrawRun(list, batch.First, batch.QuadCount);

@@ -99,11 +99,16 @@ internal sealed partial class DrawListRenderer
         if (box.Width > 0 && box.Height > 0 && box.Width * box.Height >= LeastHidden) hiders.Add((box, order));
     }
 
-    /// <summary>Whether what is to be drawn has hiders above it in an area; if so, quads are drawn one by one around them.</summary>
-    private bool IsHiddenInPart(DrawBatch batch, PixelBox area)
+    /// <summary>Whether the quads of a batch have hiders above them in an area; if so, they are drawn one by one around them.</summary>
+    private bool IsHiddenInPart(DrawList list, DrawBatch batch, PixelBox area)
     {
         if (batch.QuadCount > MostCutQuads) return false;
         HideFrom(batch.First);
+        if (hidersAbove == 0) return false;
+
+        PixelBox reached = Reach(list, batch.First);
+        for (int quad = batch.First + 1; quad < batch.First + batch.QuadCount; quad++) reached = PixelBox.Union(reached, Reach(list, quad));
+        area = PixelBox.Intersect(area, reached);
         for (int index = 0; index < hidersAbove; index++)
         {
             if (hiders[index].Box.Intersects(area)) return true;
@@ -119,7 +124,33 @@ internal sealed partial class DrawListRenderer
     }
 
     /// <summary>Draws a quad within an area, leaving out what later quads paint over.</summary>
-    private void DrawUnhidden(DrawList list, int quad, PixelBox area, int from = 0)
+    private void DrawUnhidden(DrawList list, int quad, PixelBox area)
+    {
+        // Cut to what the quad reaches first, so that hiders beside it split nothing and no call is made for a part it leaves alone.
+        var reached = PixelBox.Intersect(area, Reach(list, quad));
+        if (reached.Width > 0 && reached.Height > 0) DrawAround(list, quad, reached, 0);
+    }
+
+    /// <summary>
+    /// The pixels that a quad can touch: those within its corners and one more all round, or the whole surface for a view in
+    /// perspective, where a corner behind the eye has no place on it.
+    /// </summary>
+    private PixelBox Reach(DrawList list, int quad)
+    {
+        DrawView view = list.View;
+        if (view.ToClip.M34 != 0) return WholeSurface;
+        ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (DrawVertex corner in corners)
+        {
+            Vector2 at = view.ToPixels(corner.Position);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        Vector2 pixel = view.SurfaceSize / surfaceSize;
+        return ToDevice(Rect.FromCorners(min - pixel, max + pixel), view);
+    }
+
+    private void DrawAround(DrawList list, int quad, PixelBox area, int from)
     {
         for (int index = from; index < hidersAbove; index++)
         {
@@ -128,12 +159,12 @@ internal sealed partial class DrawListRenderer
             if (over == area) return;
 
             int next = index + 1;
-            if (over.Top > area.Top) DrawUnhidden(list, quad, new PixelBox(area.X, area.Y, area.Width, over.Top - area.Top), next);
+            if (over.Top > area.Top) DrawAround(list, quad, new PixelBox(area.X, area.Y, area.Width, over.Top - area.Top), next);
             if (over.Bottom < area.Bottom)
-                DrawUnhidden(list, quad, new PixelBox(area.X, over.Bottom, area.Width, area.Bottom - over.Bottom), next);
-            if (over.Left > area.Left) DrawUnhidden(list, quad, new PixelBox(area.X, over.Y, over.Left - area.Left, over.Height), next);
+                DrawAround(list, quad, new PixelBox(area.X, over.Bottom, area.Width, area.Bottom - over.Bottom), next);
+            if (over.Left > area.Left) DrawAround(list, quad, new PixelBox(area.X, over.Y, over.Left - area.Left, over.Height), next);
             if (over.Right < area.Right)
-                DrawUnhidden(list, quad, new PixelBox(over.Right, over.Y, area.Right - over.Right, over.Height), next);
+                DrawAround(list, quad, new PixelBox(over.Right, over.Y, area.Right - over.Right, over.Height), next);
             return;
         }
         device.ScissorRectangle = area;

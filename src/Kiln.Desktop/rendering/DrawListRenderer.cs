@@ -276,7 +276,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
                 if (limit != WholeSurface && !changes.MeshBox(listIndex, batch.First).Intersects(limit)) continue;
                 DrawMesh(list.Meshes[batch.First]);
             }
-            else DrawQuads(list, batch);
+            else if (skipsNothing || !textures.IsClear(batch.Texture ?? Texture.White)) DrawQuads(list, batch);
         }
     }
 
