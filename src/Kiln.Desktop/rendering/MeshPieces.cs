@@ -7,9 +7,10 @@ namespace Kiln.Desktop;
 /// </summary>
 internal static class MeshPieces
 {
-    // A piece spans at most this share of the mesh's box, so that one reaching into a small part of the screen brings few others.
+    // A piece spans at most this share of the mesh's box, so that one reaching into a small part of the screen brings few others;
+    // but it holds at least a few triangles, as each piece costs a box to test every time.
     private const float MostSpan = 0.25f;
-
+    private const int LeastTriangles = 16;
     private const int MostTriangles = 32;
 
     /// <summary>Cuts a mesh's triangles into pieces, in their order.</summary>
@@ -33,7 +34,8 @@ internal static class MeshPieces
                 triangleHigh = Vector3.Max(triangleHigh, corners[index].Position);
             }
             var (grownLow, grownHigh) = (Vector3.Min(low, triangleLow), Vector3.Max(high, triangleHigh));
-            if (triangle > first && (triangle - first == MostTriangles || (grownHigh - grownLow).LengthSquared() > mostSpan))
+            int count = triangle - first;
+            if (count == MostTriangles || (count >= LeastTriangles && (grownHigh - grownLow).LengthSquared() > mostSpan))
             {
                 pieces.Add(new MeshPiece(first, triangle - first, Bounds.FromCorners(low, high)));
                 (first, grownLow, grownHigh) = (triangle, triangleLow, triangleHigh);
