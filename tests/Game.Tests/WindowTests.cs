@@ -181,7 +181,7 @@ public sealed class WindowTests
                       - components: [UiRect: { anchor: TopLeft, size: [1200, 600] }, UiText: { text: {{new string('M', letters)}}, fontSize: 19 }]
 
                 """);
-            return DrawsOfLatestPicture(room);
+            return LatestPicture(room).Draws;
         })];
 
         Assert.Equal(draws[0], draws[1]);
@@ -208,7 +208,7 @@ public sealed class WindowTests
                 {{string.Join('\n', crates)}}
 
                 """);
-            return DrawsOfLatestPicture(room);
+            return LatestPicture(room).Draws;
         })];
 
         Assert.Equal(draws[0], draws[1]);
@@ -234,10 +234,31 @@ public sealed class WindowTests
                 {{string.Join('\n', lines)}}
 
                 """);
-            return DrawsOfLatestPicture(room);
+            return LatestPicture(room).Draws;
         })];
 
         Assert.Equal([draws[0] + 1, draws[0]], draws[1..]);
+    }
+
+    [WindowFact]
+    public void AStillMeshThatAMoverReachesIntoSendsOnlyTheTrianglesNearIt()
+    {
+        // The wall is a grid of 2,048 triangles, and the mover passes close in front of it, where a few hundred at most can lie.
+        using var room = new ScratchFolder();
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), """
+            objects:
+              - { position: [0, 0, -5], components: [Camera: {}] }
+              - { rotation: [-90, 0, 0], position: [0, 0, 1], scale: 8, components: [MeshRenderer: { mesh: shapes#Plane }] }
+              - components:
+                  - ClipPlayer:
+                      playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-1, -1, 0.5], 1: [1, 1, 0.5], 2: [-1, -1, 0.5] } }] }
+                children:
+                  - { name: Mover, scale: 0.3, components: [MeshRenderer: { mesh: shapes#Cube }] }
+
+            """);
+
+        Assert.InRange(LatestPicture(room).Triangles, 1, 2048 / 4);
+        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
     }
 
     [WindowFact]
@@ -247,13 +268,15 @@ public sealed class WindowTests
     [WindowFact]
     public void AStill3DRoomIsNotPresentedAgain() => Assert.Contains($"{StillSceneCheck.Mark} 0 of", CheckWorkshopScene("Handling"));
 
-    /// <summary>Plays a scene of the workshop with each frame drawn in part checked against the whole, and gives what it printed.</summary>
-    private static string CheckWorkshopScene(string scene)
+    private static string CheckWorkshopScene(string scene) => CheckScene(Repository.PathOf("examples/workshop"), scene);
+
+    /// <summary>Plays a scene with each frame drawn in part checked against the whole, and gives what it printed.</summary>
+    private static string CheckScene(string contentFolder, string scene)
     {
         using var scratch = new ScratchFolder();
         using var screen = new VirtualScreen(scratch.Path);
         using var check = new ChildProcess("dotnet",
-            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, Repository.PathOf("examples/workshop"), scratch.Subfolder("data"), scene],
+            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, contentFolder, scratch.Subfolder("data"), scene],
             ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
 
         Assert.True(check.WaitForExit() == 0, check.Output);
@@ -261,15 +284,16 @@ public sealed class WindowTests
         return check.Output;
     }
 
-    /// <summary>How many draws the latest picture of a content folder took, once it has played a while in a window.</summary>
-    private static int DrawsOfLatestPicture(ScratchFolder room)
+    /// <summary>How many draws the latest picture of a content folder took, and triangles they sent, once it has played a while in a window.</summary>
+    private static (int Draws, long Triangles) LatestPicture(ScratchFolder room)
     {
         using var screen = new VirtualScreen(room.Path);
         using var count = new ChildProcess("dotnet",
             [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
             ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
         Assert.True(count.WaitForExit() == 0, count.Output);
-        return int.Parse(Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ')[1]);
+        string[] words = Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ');
+        return (int.Parse(words[1]), long.Parse(words[2]));
     }
 
     [WindowFact]

@@ -66,7 +66,7 @@ internal sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
-        host.DrawCalls = GraphicsDevice.Metrics.DrawCount;
+        (host.DrawCalls, host.Triangles) = (GraphicsDevice.Metrics.DrawCount, GraphicsDevice.Metrics.PrimitiveCount);
         base.EndDraw();
         if (!hasShownFrame) OpenAhead();
         hasShownFrame = true;

@@ -30,6 +30,9 @@ public sealed class DesktopHost(EngineOptions options)
     /// <summary>How many draws the device was asked for in the latest picture sent to the window.</summary>
     public long DrawCalls { get; internal set; }
 
+    /// <summary>How many triangles the device was sent in the latest picture sent to the window.</summary>
+    public long Triangles { get; internal set; }
+
     /// <summary>Plays from the first scene until the game quits or its window is closed, and gives the exit code.</summary>
     public int Run()
     {

@@ -9,6 +9,7 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
 
     private readonly Dictionary<DrawVertex[], Copy<VertexBuffer>> vertices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int[], Copy<IndexBuffer>> indices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(ArraySegment<DrawVertex> Vertices, ArraySegment<int> Indices), Cut> cuts = [];
     private int frame;
 
     /// <summary>The device's copy of a mesh's vertices, which are sent again when their version differs.</summary>
@@ -38,11 +39,28 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
         return copy.Buffer;
     }
 
+    /// <summary>
+    /// A kept mesh's triangles in pieces, or none while it changes: it is cut when it is asked for a second time with the same
+    /// vertices in the same version, so that what moves every frame is never cut.
+    /// </summary>
+    public ReadOnlySpan<MeshPiece> Pieces(ArraySegment<DrawVertex> corners, ArraySegment<int> triangles, int version)
+    {
+        if (!cuts.TryGetValue((corners, triangles), out Cut? cut) || cut.Version != version)
+            cuts[(corners, triangles)] = cut = new Cut(version);
+        else cut.Pieces ??= MeshPieces.Cut(corners, triangles);
+        cut.LastUsed = frame;
+        return cut.Pieces;
+    }
+
     public void EndFrame()
     {
         if (++frame % IdleFramesKept != 0) return;
         Sweep(vertices);
         Sweep(indices);
+        foreach (var (key, cut) in cuts)
+        {
+            if (frame - cut.LastUsed >= IdleFramesKept) cuts.Remove(key);
+        }
     }
 
     /// <summary>Frees every copy, to make room for a new scene's.</summary>
@@ -52,6 +70,7 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
         foreach (Copy<IndexBuffer> copy in indices.Values) copy.Buffer.Dispose();
         vertices.Clear();
         indices.Clear();
+        cuts.Clear();
     }
 
     public void Dispose() => Clear();
@@ -64,6 +83,13 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
             copy.Buffer.Dispose();
             copies.Remove(key);
         }
+    }
+
+    private sealed class Cut(int version)
+    {
+        public int Version { get; } = version;
+        public MeshPiece[]? Pieces { get; set; }
+        public int LastUsed { get; set; }
     }
 
     private sealed class Copy<TBuffer>(TBuffer buffer)

@@ -7,6 +7,9 @@ internal sealed partial class DrawListRenderer
 {
     private const int QuadsPerCall = 4096;
 
+    // The driver's cost of a draw, in triangles that reach no pixel of the part.
+    private const int MostTrianglesSentBetween = 64;
+
     private static readonly VertexDeclaration VertexLayout = new(
         new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
         new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
@@ -96,7 +99,8 @@ internal sealed partial class DrawListRenderer
         return saved > count * Coverage.CellsPerCall;
     }
 
-    private void DrawMesh(in MeshDraw mesh)
+    /// <param name="isInPart">Whether the mesh is drawn only for a part of the screen that it reaches out of.</param>
+    private void DrawMesh(in MeshDraw mesh, in DrawView view, Rect clip, bool isInPart)
     {
         var isOpaque = mesh.Blend == BlendMode.Opaque;
         device.BlendState = isOpaque ? BlendState.Opaque : mesh.Blend == BlendMode.Additive ? states.Additive : BlendState.AlphaBlend;
@@ -119,8 +123,32 @@ internal sealed partial class DrawListRenderer
 
         device.SetVertexBuffer(meshes.Vertices(corners, version));
         device.Indices = meshes.Indices(indices.Array!);
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, indices.Offset, indices.Count / 3);
+        ReadOnlySpan<MeshPiece> pieces = isInPart && mesh.Bounds != null ? meshes.Pieces(corners, indices, version) : [];
+        if (pieces.IsEmpty)
+        {
+            DrawTriangles(indices.Offset, 0, indices.Count / 3);
+            return;
+        }
+
+        // Only the pieces that reach into the part are sent, runs of them at a time, with the few between that cost less than a draw.
+        Matrix4x4 toClip = mesh.Transform * view.ToClip;
+        var (first, end) = (-1, 0);
+        foreach (MeshPiece piece in pieces)
+        {
+            if (!FrameChanges.ScreenBox(piece.Box, toClip, view.Viewport, clip).Intersects(limit)) continue;
+            if (first >= 0 && piece.First - end > MostTrianglesSentBetween)
+            {
+                DrawTriangles(indices.Offset, first, end - first);
+                first = -1;
+            }
+            if (first < 0) first = piece.First;
+            end = piece.First + piece.Count;
+        }
+        if (first >= 0) DrawTriangles(indices.Offset, first, end - first);
     }
+
+    private void DrawTriangles(int offset, int first, int count) =>
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, offset + first * 3, count);
 
     /// <summary>
     /// Draws a quad only where its picture is not clear, a block of cells at a time, so that clear pixels cost nothing, and blocks of

@@ -272,9 +272,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             UseTexture(batch.Texture ?? Texture.White);
             if (batch.IsMesh)
             {
-                // Drawing only part of the screen, a mesh that touches none of it is left out.
-                if (limit != WholeSurface && !changes.MeshBox(listIndex, batch.First).Intersects(limit)) continue;
-                DrawMesh(list.Meshes[batch.First]);
+                // Drawing only part of the screen, a mesh that touches none of it is left out, and one that reaches out of it is cut.
+                PixelBox reach = limit != WholeSurface ? changes.MeshBox(listIndex, batch.First) : limit;
+                if (!reach.Intersects(limit)) continue;
+                DrawMesh(list.Meshes[batch.First], view, batch.Clip, isInPart: !limit.Contains(reach));
             }
             else if (skipsNothing || !textures.IsClear(batch.Texture ?? Texture.White)) DrawQuads(list, batch);
         }

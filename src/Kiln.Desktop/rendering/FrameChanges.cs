@@ -185,6 +185,39 @@ internal sealed class FrameChanges
         return (long)union.Width * union.Height;
     }
 
+    /// <summary>The pixels of a viewport that anything inside a box may touch, once taken to clip space and clipped.</summary>
+    public static PixelBox ScreenBox(Bounds bounds, in Matrix4x4 toClip, Rect viewport, Rect clip)
+    {
+        // The corners are the nearest one and the sides of the box added to it, all taken to clip space once.
+        Vector3 size = bounds.Size;
+        Vector4 low = Vector4.Transform(bounds.Min, toClip);
+        Vector4 alongX = Vector4.Transform(new Vector4(size.X, 0, 0, 0), toClip);
+        Vector4 alongY = Vector4.Transform(new Vector4(0, size.Y, 0, 0), toClip);
+        Vector4 alongZ = Vector4.Transform(new Vector4(0, 0, size.Z, 0), toClip);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector4 at = low;
+            if ((corner & 1) != 0) at += alongX;
+            if ((corner & 2) != 0) at += alongY;
+            if ((corner & 4) != 0) at += alongZ;
+
+            // A corner behind the eye has no place on the screen, so the whole view is taken.
+            if (at.W <= 1e-5f) return OutwardBox(viewport);
+            Vector2 pixel = viewport.Position + (at.AsVector2() / at.W + Vector2.One) / 2 * viewport.Size;
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+        return OutwardBox(Rect.FromCorners(min, max).Intersect(clip).Intersect(viewport));
+    }
+
+    private static PixelBox OutwardBox(Rect area)
+    {
+        if (!area.HasArea) return PixelBox.Empty;
+        var (left, bottom) = ((int)MathF.Floor(area.X) - 1, (int)MathF.Floor(area.Y) - 1);
+        var (right, top) = ((int)MathF.Ceiling(area.MaxX) + 1, (int)MathF.Ceiling(area.MaxY) + 1);
+        return new PixelBox(left, bottom, right - left, top - bottom);
+    }
+
     /// <summary>What one draw list drew: its view, and for each quad its corners and what it was drawn with.</summary>
     private sealed class Kept
     {
@@ -281,32 +314,8 @@ internal sealed class FrameChanges
             return OutwardBox(Rect.FromCorners(min, max).Intersect(Keys[quad].Clip).Intersect(View.Viewport));
         }
 
-        private PixelBox BoxOf(in MeshDraw mesh, Rect clip)
-        {
-            if (mesh.Bounds is not { } bounds) return WholeView;
-            var (low, high) = (bounds.Min, bounds.Max);
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (int corner = 0; corner < 8; corner++)
-            {
-                Vector3 point = Vector3.Transform(
-                    new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z),
-                    mesh.Transform);
-
-                // A corner behind the eye has no place on the screen, so the whole view is taken.
-                if (Vector4.Transform(point, View.ToClip).W <= 1e-5f) return WholeView;
-                Vector2 pixel = View.ToPixels(point);
-                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
-            }
-            return OutwardBox(Rect.FromCorners(min, max).Intersect(clip).Intersect(View.Viewport));
-        }
-
-        private static PixelBox OutwardBox(Rect area)
-        {
-            if (!area.HasArea) return PixelBox.Empty;
-            var (left, bottom) = ((int)MathF.Floor(area.X) - 1, (int)MathF.Floor(area.Y) - 1);
-            var (right, top) = ((int)MathF.Ceiling(area.MaxX) + 1, (int)MathF.Ceiling(area.MaxY) + 1);
-            return new PixelBox(left, bottom, right - left, top - bottom);
-        }
+        private PixelBox BoxOf(in MeshDraw mesh, Rect clip) =>
+            mesh.Bounds is { } bounds ? ScreenBox(bounds, mesh.Transform * View.ToClip, View.Viewport, clip) : WholeView;
     }
 
     /// <summary>What decides a quad's pixels besides its corners.</summary>

@@ -3,7 +3,10 @@ using Tal;
 
 namespace Game.Tests;
 
-/// <summary>Opens a content folder in a window, and once it has played a while prints how many draws its latest picture took.</summary>
+/// <summary>
+/// Opens a content folder in a window, and once it has played a while prints how many draws its latest picture took, and how many
+/// triangles they sent.
+/// </summary>
 internal static class DrawCallCount
 {
     public const string Command = "--count-draws";
@@ -21,7 +24,7 @@ internal static class DrawCallCount
             FrameShown = () =>
             {
                 if (++frames < Settling) return;
-                Console.WriteLine($"{Mark} {host!.DrawCalls}");
+                Console.WriteLine($"{Mark} {host!.DrawCalls} {host.Triangles}");
                 Engine.Quit();
             },
         };
