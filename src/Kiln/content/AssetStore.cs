@@ -11,6 +11,9 @@ internal sealed class AssetStore : EngineService
     private int loadsUnderWay;
     private bool collectionIsDue;
 
+    // The nodes of the templates that a batch places, read once however many of its templates place them.
+    private readonly Dictionary<string, Node?> placedInBatch = [];
+
     public AssetStore()
     {
         var assemblies = Engine.Options.Assemblies.Prepend(typeof(AssetStore).Assembly).Distinct().ToList();
@@ -148,7 +151,7 @@ internal sealed class AssetStore : EngineService
         }
         finally
         {
-            loadsUnderWay--;
+            if (--loadsUnderWay == 0) placedInBatch.Clear();
             if (loaded == null)
             {
                 Forget(batch[start..]);
@@ -162,7 +165,7 @@ internal sealed class AssetStore : EngineService
 
     private SceneObject ReadTemplate(ContentFile file)
     {
-        var builder = new ObjectBuilder(this);
+        var builder = new ObjectBuilder(this, placedInBatch);
         SceneObject template = builder.CreateTemplate(file);
         Remember(file, template, builder.Finish);
         while (builder.UnboundCount > 0) builder.BindNext();
