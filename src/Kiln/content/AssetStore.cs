@@ -20,6 +20,9 @@ internal sealed class AssetStore : EngineService
     private int unpackedByLastFrame;
     private int quietFrames;
 
+    // The nodes of the templates that a batch places, read once however many of its templates place them.
+    private readonly Dictionary<string, Node?> placedInBatch = [];
+
     public AssetStore()
     {
         var assemblies = Engine.Options.Assemblies.Prepend(typeof(AssetStore).Assembly).Distinct().ToList();
@@ -178,7 +181,7 @@ internal sealed class AssetStore : EngineService
         }
         finally
         {
-            loadsUnderWay--;
+            if (--loadsUnderWay == 0) placedInBatch.Clear();
             if (loaded == null)
             {
                 Forget(batch[start..]);
@@ -192,7 +195,7 @@ internal sealed class AssetStore : EngineService
 
     private SceneObject ReadTemplate(ContentFile file)
     {
-        var builder = new ObjectBuilder(this);
+        var builder = new ObjectBuilder(this, placedInBatch);
         SceneObject template = builder.CreateTemplate(file);
         Remember(file, template, builder.Finish);
         while (builder.UnboundCount > 0) builder.BindNext();

@@ -68,6 +68,25 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void ALoadReadsEachPlacedTemplateOnceAndALaterLoadReadsItAfresh()
+    {
+        WriteContent("props/Hall.template.yaml", "{ template: props/Lamp, children: [components: [Specimen: { thing: props/Porch }]] }");
+        WriteContent("props/Porch.template.yaml", "template: props/Lamp");
+        ContentFolder folder = Engine.Use<AssetStore>().Folder;
+        long bytesBefore = folder.BytesRead;
+
+        var hall = Assets.Require<SceneObject>("props/Hall");
+        var porch = hall.Transform.Children[1].Owner.Get<Specimen>()!.thing!;
+        Assert.Equal((1, 60), (porch.Get<Specimen>()!.count, porch.Get<Specimen>()!.other!.count));
+        long filesRead = new[] { "Hall", "Porch", "Lamp" }.Sum(name => new FileInfo(Path.Join(ContentFolder, $"props/{name}.template.yaml")).Length);
+        Assert.Equal(filesRead, folder.BytesRead - bytesBefore);
+
+        WriteContent("props/Lamp.template.yaml", "components: [Specimen: { count: 5 }]");
+        WriteContent("props/Shed.template.yaml", "template: props/Lamp");
+        Assert.Equal(5, Assets.Require<Specimen>("props/Shed").count);
+    }
+
+    [Fact]
     public void AMediaFileCanBePlacedAsATemplate()
     {
         WriteContent("lunch.menu", "stew");

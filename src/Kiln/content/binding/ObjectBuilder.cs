@@ -1,8 +1,9 @@
 namespace Kiln;
 
 /// <summary>Builds the objects of a scene or template file, outside every scene and asleep.</summary>
-/// <remarks>All objects and components are made first and their fields set afterwards, so a reference may point forwards.</remarks>
-internal sealed class ObjectBuilder(AssetStore store)
+/// <remarks>All objects and components are made first and their fields set afterwards, so a reference may point forwards. The
+/// nodes of the templates it places are read once, and may be shared with other builders in the same load.</remarks>
+internal sealed class ObjectBuilder(AssetStore store, Dictionary<string, Node?>? placed = null)
 {
     private const int MaxParts = 500_000;
     private const int MaxDepth = 200;
@@ -15,7 +16,7 @@ internal sealed class ObjectBuilder(AssetStore store)
 
     private readonly Binder binder = new(store);
     private readonly Queue<(Component Component, Node Fields, ObjectScope Scope)> unbound = [];
-    private readonly Dictionary<string, Node?> templates = [];
+    private readonly Dictionary<string, Node?> templates = placed ?? [];
     private readonly HashSet<string> openTemplates = [];
     private int partCount;
     private int depth;
