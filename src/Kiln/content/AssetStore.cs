@@ -13,15 +13,15 @@ internal sealed class AssetStore : EngineService
     private int loadsUnderWay;
     private bool collectionIsDue;
 
+    // The nodes of the templates that a batch places, read once however many of its templates place them.
+    private readonly Dictionary<string, Node?> placedInBatch = [];
+
     // From a release until the pictures unpacked after it are given back: how many had been unpacked then and by the last frame, and
     // the frames since one was.
     private bool isSettling;
     private int unpackedAtRelease;
     private int unpackedByLastFrame;
     private int quietFrames;
-
-    // The nodes of the templates that a batch places, read once however many of its templates place them.
-    private readonly Dictionary<string, Node?> placedInBatch = [];
 
     public AssetStore()
     {
