@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tal.Tests;
 
 public sealed class UsingItemsTests : InventoryTest
@@ -147,6 +149,16 @@ public sealed class UsingItemsTests : InventoryTest
         Held(KeyItem).Select();
         Assert.Equal(("Key", "Use key on Rope"), (Held(KeyItem).GetFullLabel(), Held(Rope).GetFullLabel()));
         Assert.Same(Held(Rope).GetFullLabel(), Held(Rope).GetFullLabel());
+    }
+
+    [Fact]
+    public void AnItemsNameIsLoweredTheSameWhateverTheLanguageOfTheMachine()
+    {
+        PlayCarrying("Key Rope");
+        Held(KeyItem).InvItem!.label = "Iron Key";
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        Held(KeyItem).Select();
+        Assert.Equal("Use iron key on Rope", Held(Rope).GetFullLabel());
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tal.Templates.NineVerbs;
 
 namespace Tal.Tests;
@@ -24,6 +25,17 @@ public sealed class NineVerbsTests : AdventureTest
         Choose(Slot(1));
 
         AssertLitUntilGameplayReturns("Use key with rope");
+    }
+
+    [Fact]
+    public void AnItemsNameIsLoweredTheSameWhateverTheLanguageOfTheMachine()
+    {
+        RuviRarodiz.runtimeInventory.GetInstance(0)!.InvItem!.label = "Iron key";
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        PointAt(Slot(0));
+        Assert.Equal("Use iron key", VerbLine.Text);
+        Choose(Slot(0));
+        Assert.Equal("Use iron key with", VerbLine.Text);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ internal static class YamlMistakes
             if (indent >= least) continue;
 
             // The fields of a list item line up with the text after its dash.
-            string afterDash = content.StartsWith("- ") ? content[2..].TrimStart(' ') : "";
+            string afterDash = content.StartsWith("- ", StringComparison.Ordinal) ? content[2..].TrimStart(' ') : "";
             if (afterDash.Length > 0) blocks.Add((indent + content.Length - afterDash.Length, afterDash));
             blocks.Add((indent, content));
             least = indent;

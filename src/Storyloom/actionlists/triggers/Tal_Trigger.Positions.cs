@@ -3,8 +3,6 @@ namespace Tal;
 // Detection by testing the positions of chosen objects, which need no collider of their own.
 public sealed partial class Tal_Trigger
 {
-    private const float SquaredTolerance = 1e-10f;
-
     public bool detectsPlayer = true;
 
     /// <summary>Whether the inactive players are tested as well as the active one.</summary>
@@ -66,9 +64,9 @@ public sealed partial class Tal_Trigger
         if (_collider2D != null) return _collider2D.Enabled && _collider2D.Contains(position.XY);
         if (_collider == null || !_collider.Enabled) return false;
 
-        return Transform.EulerAngles.LengthSquared() < SquaredTolerance
+        return Transform.EulerAngles.IsNear(Vector3.Zero)
             ? _collider.Bounds.Contains(position)
-            : Vector3.DistanceSquared(_collider.ClosestPoint(position), position) < SquaredTolerance;
+            : _collider.ClosestPoint(position).IsNear(position);
     }
 
     /// <summary>Follows one object in and out of the volume; without an object, whoever is the active player.</summary>

@@ -93,7 +93,7 @@ public partial class GVar : ITranslatable
     public Vector3 Vector3Value
     {
         get => vector3Val;
-        set => Store(ref vector3Val, value, Vector3.DistanceSquared(vector3Val, value) >= 1e-10f);
+        set => Store(ref vector3Val, value, !vector3Val.IsNear(value));
     }
 
     public SceneObject? GameObjectValue

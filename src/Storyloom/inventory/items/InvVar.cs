@@ -93,7 +93,7 @@ public sealed class InvVar : GVar
         VariableType.Boolean => BooleanValue == other.BooleanValue,
         VariableType.String => textVal == other.textVal,
         VariableType.Float => floatVal == other.floatVal,
-        VariableType.Vector3 => Vector3.DistanceSquared(vector3Val, other.vector3Val) < 1e-10f,
+        VariableType.Vector3 => vector3Val.IsNear(other.vector3Val),
         VariableType.GameObject => gameObjectVal == other.gameObjectVal,
         VariableType.KilnObject => objectVal == other.objectVal,
         _ => val == other.val,

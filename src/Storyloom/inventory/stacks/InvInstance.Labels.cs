@@ -55,7 +55,7 @@ public sealed partial class InvInstance
         if (verb.Length == 0 && link.Length > 0) return link;
         if (verb == " " && link.Length > 0) return AdvGame.CombineLanguageString(name, link, languageNumber, true);
 
-        if (isLowered) name = name.ToLower();
+        if (isLowered) name = name.ToLowerInvariant();
         if (verb.Length > 0 && link.Length == 0) return AdvGame.CombineLanguageString(verb, name, languageNumber, true);
         return RuviRarodiz.runtimeLanguages.LanguageReadsRightToLeft(languageNumber) ? $"{link} {name} {verb}" : $"{verb} {name} {link}";
     }

@@ -34,7 +34,7 @@ public sealed partial class NineVerbsInterface
         }
         if (SelectedVerb >= 0) return "";
 
-        string label = item.canBeLowerCase ? item.GetLabel(language).ToLower() : item.GetLabel(language);
+        string label = item.canBeLowerCase ? item.GetLabel(language).ToLowerInvariant() : item.GetLabel(language);
         return AdvGame.CombineLanguageString(RuviRarodiz.cursorManager.GetLabelFromID(useCursorID, language), label, language);
     }
 
@@ -91,6 +91,6 @@ public sealed partial class NineVerbsInterface
     private static string Sentence(string opening, InvInstance stack, int language)
     {
         bool isLowerCase = opening != "" && stack.InvItem is { canBeLowerCase: true };
-        return AdvGame.CombineLanguageString(opening, isLowerCase ? stack.ItemLabel.ToLower() : stack.ItemLabel, language);
+        return AdvGame.CombineLanguageString(opening, isLowerCase ? stack.ItemLabel.ToLowerInvariant() : stack.ItemLabel, language);
     }
 }

@@ -3,8 +3,6 @@ namespace Tal.Templates.FirstPersonPlayer;
 /// <summary>Keeps a character on the ground while it walks down a slope.</summary>
 public sealed class FPSlopeMovement : TalComponent
 {
-    private const float FlatTolerance = 1e-10f;
-
     public Char? character;
     public CharacterMover? characterController;
     public float correctionForce = 5f;
@@ -25,5 +23,5 @@ public sealed class FPSlopeMovement : TalComponent
 
     private bool IsOnSlope(CharacterMover mover) =>
         Physics3D.Raycast(new Ray(mover.Bounds.Center, Vector3.Down), mover.Height / 2f + rayLength, out Hit3D hit)
-        && Vector3.DistanceSquared(hit.Normal, Vector3.Up) >= FlatTolerance;
+        && !hit.Normal.IsNear(Vector3.Up);
 }
