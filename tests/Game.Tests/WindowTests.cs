@@ -262,6 +262,29 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AStillMeshSeenByTwoCamerasIsDrawnInPartsAsWholeInEach()
+    {
+        // The second camera looks at the same wall from aside, in a corner of the screen, so each has it in a place of its own.
+        using var room = new ScratchFolder();
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), """
+            objects:
+              - { position: [0, 0, -5], components: [Camera: {}] }
+              - position: [3, 1, -3]
+                rotation: [10, -40, 0]
+                components: [Camera: { depth: 1, viewport: [0.6, 0.6, 0.4, 0.4] }]
+              - { rotation: [-90, 0, 0], position: [0, 0, 1], scale: 8, components: [MeshRenderer: { mesh: shapes#Plane }] }
+              - components:
+                  - ClipPlayer:
+                      playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-1, -1, 0.5], 1: [1, 1, 0.5], 2: [-1, -1, 0.5] } }] }
+                children:
+                  - { name: Mover, scale: 0.3, components: [MeshRenderer: { mesh: shapes#Cube }] }
+
+            """);
+
+        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
+    }
+
+    [WindowFact]
     public void TheWorkshopsMovingRoomDrawnInPartsIsTheSameAsDrawnWhole() =>
         Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckWorkshopScene("Workshop"));
 

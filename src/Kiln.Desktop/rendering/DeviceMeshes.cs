@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kiln.Desktop;
 
@@ -40,15 +41,29 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
     }
 
     /// <summary>
-    /// A kept mesh's triangles in pieces, or none while it changes: it is cut when it is asked for a second time with the same
-    /// vertices in the same version, so that what moves every frame is never cut.
+    /// A kept mesh's triangles in pieces, each with the pixels of a view that it may touch, or none while it changes: it is cut when
+    /// it is asked for a second time with the same vertices in the same version, so that what moves every frame is never cut. The
+    /// pixels are worked out again only when the mesh's place on the screen changes.
     /// </summary>
-    public ReadOnlySpan<MeshPiece> Pieces(ArraySegment<DrawVertex> corners, ArraySegment<int> triangles, int version)
+    public ReadOnlySpan<MeshPiece> Pieces(
+        ArraySegment<DrawVertex> corners, ArraySegment<int> triangles, int version, ScreenPlace place, out ReadOnlySpan<PixelBox> boxes)
     {
         if (!cuts.TryGetValue((corners, triangles), out Cut? cut) || cut.Version != version)
             cuts[(corners, triangles)] = cut = new Cut(version);
-        else cut.Pieces ??= MeshPieces.Cut(corners, triangles);
+        else if (cut.Pieces == null) (cut.Pieces, cut.Boxes) = (MeshPieces.Cut(corners, triangles), null);
         cut.LastUsed = frame;
+        if (cut.Pieces == null)
+        {
+            boxes = [];
+            return [];
+        }
+        if (cut.Boxes == null || cut.Place != place)
+        {
+            cut.Boxes ??= new PixelBox[cut.Pieces.Length];
+            for (int i = 0; i < cut.Pieces.Length; i++) cut.Boxes[i] = place.BoxOf(cut.Pieces[i].Box);
+            cut.Place = place;
+        }
+        boxes = cut.Boxes;
         return cut.Pieces;
     }
 
@@ -89,6 +104,8 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
     {
         public int Version { get; } = version;
         public MeshPiece[]? Pieces { get; set; }
+        public PixelBox[]? Boxes { get; set; }
+        public ScreenPlace Place { get; set; }
         public int LastUsed { get; set; }
     }
 
