@@ -126,7 +126,10 @@ internal sealed partial class DrawListRenderer
         ReadOnlySpan<MeshPiece> pieces = [];
         ReadOnlySpan<PixelBox> boxes = [];
         if (isInPart && mesh.Bounds != null)
-            pieces = meshes.Pieces(corners, indices, version, new ScreenPlace(mesh.Transform * view.ToClip, view.Viewport, clip), out boxes);
+        {
+            var place = new ScreenPlace(mesh.Transform * view.ToClip, view.Viewport, clip);
+            pieces = meshes.Pieces(corners, indices, version, place, out boxes);
+        }
         if (pieces.IsEmpty)
         {
             DrawTriangles(indices.Offset, 0, indices.Count / 3);
