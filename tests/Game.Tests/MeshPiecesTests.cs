@@ -1,5 +1,6 @@
 using Kiln;
 using Kiln.Desktop;
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Game.Tests;
 
@@ -48,6 +49,33 @@ public sealed class MeshPiecesTests
         // A piece's box is a part of one row, a small share of the wall, so that a small part of the screen reaches few of them.
         Assert.All(pieces, piece => Assert.True(piece.Box.Size.X <= 0.36f && piece.Box.Size.Y <= 1f / 32 + 1e-5f, $"{piece}"));
         Assert.InRange(pieces.Length, 2048 / 32, 2048 / 16);
+    }
+
+    [Fact]
+    public void AMeshIsCutOnceItStaysAndItsPiecesFollowItOnTheScreenWithoutGarbage()
+    {
+        var (corners, indices) = Grid(32);
+        var (vertices, triangles) = (new ArraySegment<DrawVertex>(corners), new ArraySegment<int>(indices));
+        var screen = new Rect(0, 0, 640, 480);
+        var here = new ScreenPlace(Matrix4x4.Identity, screen, screen);
+        var moved = here with { ToClip = Matrix4x4.CreateTranslation(-1, -1, 0) };
+        var meshes = new DeviceMeshes(null!, null!);
+        meshes.Pieces(vertices, triangles, version: 0, here, out _);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int cutWhileChanging = 0;
+        for (int version = 1; version < 100; version++) cutWhileChanging += meshes.Pieces(vertices, triangles, version, here, out _).Length;
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        MeshPiece[] pieces = [.. meshes.Pieces(vertices, triangles, version: 99, here, out ReadOnlySpan<PixelBox> boxes)];
+        PixelBox[] boxesHere = [.. boxes];
+        meshes.Pieces(vertices, triangles, version: 99, moved, out boxes);
+        PixelBox[] boxesMoved = [.. boxes];
+
+        Assert.Equal((0, 0L), (cutWhileChanging, garbage));
+        Assert.Equal(MeshPieces.Cut(corners, indices), pieces);
+        Assert.Equal(pieces.Select(piece => here.BoxOf(piece.Box)), boxesHere);
+        Assert.Equal(pieces.Select(piece => moved.BoxOf(piece.Box)), boxesMoved);
+        Assert.NotEqual(boxesHere, boxesMoved);
     }
 
     /// <summary>A unit square of cells in rows from the bottom, two triangles a cell, as shapes are made.</summary>

@@ -244,8 +244,30 @@ public sealed class WindowTests
     public void AStillMeshThatAMoverReachesIntoSendsOnlyTheTrianglesNearIt()
     {
         // The wall is a grid of 2,048 triangles, and the mover passes close in front of it, where a few hundred at most can lie.
-        using var room = new ScratchFolder();
-        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), """
+        using ScratchFolder room = WallAndMover();
+
+        Assert.InRange(LatestPicture(room).Triangles, 1, 2048 / 4);
+        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
+    }
+
+    [WindowFact]
+    public void AStillMeshSeenByTwoCamerasIsDrawnInPartsAsWholeInEach()
+    {
+        // The second camera looks at the same wall from aside, in a corner of the screen, so each has it in a place of its own.
+        using ScratchFolder room = WallAndMover("""
+              - position: [3, 1, -3]
+                rotation: [10, -40, 0]
+                components: [Camera: { depth: 1, viewport: [0.6, 0.6, 0.4, 0.4] }]
+            """);
+
+        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
+    }
+
+    /// <summary>A room of a wall seen by a camera, with a small cube that goes to and fro close in front of it, and any more objects.</summary>
+    private static ScratchFolder WallAndMover(string objects = "")
+    {
+        var room = new ScratchFolder();
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
             objects:
               - { position: [0, 0, -5], components: [Camera: {}] }
               - { rotation: [-90, 0, 0], position: [0, 0, 1], scale: 8, components: [MeshRenderer: { mesh: shapes#Plane }] }
@@ -254,11 +276,10 @@ public sealed class WindowTests
                       playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-1, -1, 0.5], 1: [1, 1, 0.5], 2: [-1, -1, 0.5] } }] }
                 children:
                   - { name: Mover, scale: 0.3, components: [MeshRenderer: { mesh: shapes#Cube }] }
+            {{objects}}
 
             """);
-
-        Assert.InRange(LatestPicture(room).Triangles, 1, 2048 / 4);
-        Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
+        return room;
     }
 
     [WindowFact]

@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
+using MeshParts = (System.ArraySegment<Kiln.DrawVertex> Vertices, System.ArraySegment<int> Indices);
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kiln.Desktop;
 
@@ -9,7 +12,7 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
 
     private readonly Dictionary<DrawVertex[], Copy<VertexBuffer>> vertices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int[], Copy<IndexBuffer>> indices = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(ArraySegment<DrawVertex> Vertices, ArraySegment<int> Indices), Cut> cuts = [];
+    private readonly Dictionary<MeshParts, Cut> cuts = new(SameParts.Instance);
     private int frame;
 
     /// <summary>The device's copy of a mesh's vertices, which are sent again when their version differs.</summary>
@@ -40,15 +43,31 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
     }
 
     /// <summary>
-    /// A kept mesh's triangles in pieces, or none while it changes: it is cut when it is asked for a second time with the same
-    /// vertices in the same version, so that what moves every frame is never cut.
+    /// A kept mesh's triangles in pieces, each with the pixels of a view that it may touch, or none while it changes: it is cut when
+    /// it is asked for a second time with the same vertices in the same version, so that what moves every frame is never cut. The
+    /// pixels are worked out again only when the mesh's place on the screen changes.
     /// </summary>
-    public ReadOnlySpan<MeshPiece> Pieces(ArraySegment<DrawVertex> corners, ArraySegment<int> triangles, int version)
+    public ReadOnlySpan<MeshPiece> Pieces(
+        ArraySegment<DrawVertex> corners, ArraySegment<int> triangles, int version, ScreenPlace place, out ReadOnlySpan<PixelBox> boxes)
     {
-        if (!cuts.TryGetValue((corners, triangles), out Cut? cut) || cut.Version != version)
-            cuts[(corners, triangles)] = cut = new Cut(version);
-        else cut.Pieces ??= MeshPieces.Cut(corners, triangles);
+        // A mesh that changes keeps its entry, so that changing every frame makes no garbage.
+        cuts.TryGetValue((corners, triangles), out Cut? cut);
+        if (cut == null) cuts[(corners, triangles)] = cut = new Cut { Version = version };
+        else if (cut.Version != version) (cut.Version, cut.Pieces, cut.Boxes) = (version, null, null);
+        else if (cut.Pieces == null) cut.Pieces = MeshPieces.Cut(corners, triangles);
         cut.LastUsed = frame;
+        if (cut.Pieces == null)
+        {
+            boxes = [];
+            return [];
+        }
+        if (cut.Boxes == null || cut.Place != place)
+        {
+            cut.Boxes ??= new PixelBox[cut.Pieces.Length];
+            for (int i = 0; i < cut.Pieces.Length; i++) cut.Boxes[i] = place.BoxOf(cut.Pieces[i].Box);
+            cut.Place = place;
+        }
+        boxes = cut.Boxes;
         return cut.Pieces;
     }
 
@@ -85,10 +104,12 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
         }
     }
 
-    private sealed class Cut(int version)
+    private sealed class Cut
     {
-        public int Version { get; } = version;
+        public int Version { get; set; }
         public MeshPiece[]? Pieces { get; set; }
+        public PixelBox[]? Boxes { get; set; }
+        public ScreenPlace Place { get; set; }
         public int LastUsed { get; set; }
     }
 
@@ -97,5 +118,24 @@ internal sealed class DeviceMeshes(GraphicsDevice device, VertexDeclaration layo
         public TBuffer Buffer { get; } = buffer;
         public int? Version { get; set; }
         public int LastUsed { get; set; }
+    }
+
+    /// <summary>
+    /// Compares the parts of arrays that meshes are drawn from by the arrays themselves; the default comparison of such pairs makes
+    /// garbage on every look-up.
+    /// </summary>
+    private sealed class SameParts : IEqualityComparer<MeshParts>
+    {
+        public static SameParts Instance { get; } = new();
+
+        public bool Equals(MeshParts a, MeshParts b) => IsSame(a.Vertices, b.Vertices) && IsSame(a.Indices, b.Indices);
+
+        public int GetHashCode(MeshParts key) => HashCode.Combine(HashOf(key.Vertices), HashOf(key.Indices));
+
+        private static bool IsSame<T>(ArraySegment<T> a, ArraySegment<T> b) =>
+            a.Array == b.Array && a.Offset == b.Offset && a.Count == b.Count;
+
+        private static int HashOf<T>(ArraySegment<T> segment) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(segment.Array), segment.Offset, segment.Count);
     }
 }

@@ -123,7 +123,13 @@ internal sealed partial class DrawListRenderer
 
         device.SetVertexBuffer(meshes.Vertices(corners, version));
         device.Indices = meshes.Indices(indices.Array!);
-        ReadOnlySpan<MeshPiece> pieces = isInPart && mesh.Bounds != null ? meshes.Pieces(corners, indices, version) : [];
+        ReadOnlySpan<MeshPiece> pieces = [];
+        ReadOnlySpan<PixelBox> boxes = [];
+        if (isInPart && mesh.Bounds != null)
+        {
+            var place = new ScreenPlace(mesh.Transform * view.ToClip, view.Viewport, clip);
+            pieces = meshes.Pieces(corners, indices, version, place, out boxes);
+        }
         if (pieces.IsEmpty)
         {
             DrawTriangles(indices.Offset, 0, indices.Count / 3);
@@ -131,11 +137,11 @@ internal sealed partial class DrawListRenderer
         }
 
         // Only the pieces that reach into the part are sent, runs of them at a time, with the few between that cost less than a draw.
-        Matrix4x4 toClip = mesh.Transform * view.ToClip;
         var (first, end) = (-1, 0);
-        foreach (MeshPiece piece in pieces)
+        for (int i = 0; i < pieces.Length; i++)
         {
-            if (!FrameChanges.ScreenBox(piece.Box, toClip, view.Viewport, clip).Intersects(limit)) continue;
+            if (!boxes[i].Intersects(limit)) continue;
+            MeshPiece piece = pieces[i];
             if (first >= 0 && piece.First - end > MostTrianglesSentBetween)
             {
                 DrawTriangles(indices.Offset, first, end - first);
@@ -218,11 +224,16 @@ internal sealed partial class DrawListRenderer
         return true;
     }
 
+    /// <summary>Sends the effect to the device; a setting the same as the last one sent is left alone, as setting it costs work.</summary>
     private void Apply(Matrix4x4 transform, Color tint)
     {
-        effect.Projection = transform;
-        effect.DiffuseColor = new Vector3(tint.R, tint.G, tint.B);
-        effect.Alpha = Maths.Clamp01(tint.A);
+        if (transform != applied.Transform) effect.Projection = applied.Transform = transform;
+        if (tint != applied.Tint)
+        {
+            effect.DiffuseColor = new Vector3(tint.R, tint.G, tint.B);
+            effect.Alpha = Maths.Clamp01(tint.A);
+            applied.Tint = tint;
+        }
         effect.CurrentTechnique.Passes[0].Apply();
     }
 

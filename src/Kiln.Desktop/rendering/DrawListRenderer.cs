@@ -15,6 +15,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private readonly BasicEffect effect;
     private readonly FrameChanges changes = new();
     private RenderTarget2D? surface;
+    private AppliedEffect applied;
 
     // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
     private RenderTarget2D? shown;
@@ -37,7 +38,16 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         textures = new DeviceTextures(device);
         meshes = new DeviceMeshes(device, VertexLayout);
-        effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true };
+        applied = new AppliedEffect(Matrix4x4.Identity, Color.White, Picture: null);
+        effect = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            TextureEnabled = false,
+            Texture = null,
+            Projection = applied.Transform,
+            DiffuseColor = Vector3.One,
+            Alpha = 1,
+        };
         Engine.Use<RenderService>().PixelReader = this;
     }
 
@@ -307,7 +317,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 
     private void UsePicture(Texture2D? picture, SamplerState sampler)
     {
-        (effect.TextureEnabled, effect.Texture) = (picture != null, picture);
+        if (picture != applied.Picture) (effect.TextureEnabled, effect.Texture, applied.Picture) = (picture != null, picture, picture);
         device.SamplerStates[0] = sampler;
     }
+
+    /// <summary>What the effect was last given.</summary>
+    private record struct AppliedEffect(Matrix4x4 Transform, Color Tint, Texture2D? Picture);
 }

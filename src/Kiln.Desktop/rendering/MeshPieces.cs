@@ -1,3 +1,5 @@
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
+
 namespace Kiln.Desktop;
 
 /// <summary>
@@ -49,3 +51,10 @@ internal static class MeshPieces
 
 /// <summary>A run of a mesh's triangles, by the first and how many, and a box that holds their corners.</summary>
 internal readonly record struct MeshPiece(int First, int Count, Bounds Box);
+
+/// <summary>Where a mesh lies on the screen: from its own space to clip space, and the viewport and clip that it is drawn in.</summary>
+internal readonly record struct ScreenPlace(Matrix4x4 ToClip, Rect Viewport, Rect Clip)
+{
+    /// <summary>The pixels that anything inside a box of the mesh's own space may touch.</summary>
+    public PixelBox BoxOf(Bounds box) => FrameChanges.ScreenBox(box, ToClip, Viewport, Clip);
+}

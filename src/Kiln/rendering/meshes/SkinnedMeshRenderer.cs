@@ -8,6 +8,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     [Authored] private List<float> blendShapeWeights = [];
 
     private Matrix4x4[] boneMatrices = [];
+
+    // What the bone matrices were last worked out from: each bone and its version, this object's version, and the mesh.
+    private Transform?[] followedBones = [];
+    private int[] followedVersions = [];
+    private (int Version, Mesh? Mesh, int MeshVersion) followedFrom;
     private MeshPose pose;
     private int meshVersion;
     private bool weightsChanged;
@@ -74,19 +79,46 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     /// <summary>Works out each bone's matrix from the rest pose to this object's space; true if any has changed.</summary>
     private bool FollowBones(Mesh mesh)
     {
+        // Asked for several times a frame, the matrices are worked out again only once a bone or the object has moved.
+        if (StandsAsFollowed(mesh)) return false;
+
         Array.Resize(ref boneMatrices, mesh.BindPoses.Length);
+        Array.Resize(ref followedBones, boneMatrices.Length);
+        Array.Resize(ref followedVersions, boneMatrices.Length);
         Matrix4x4 toLocal = Transform.WorldToLocal;
         bool moved = false;
         for (int i = 0; i < boneMatrices.Length; i++)
         {
-            Transform? bone = i < Bones.Count ? Bones[i] : null;
+            Transform? bone = LiveBone(i);
             Matrix4x4 matrix = bone == null ? Matrix4x4.Identity : mesh.BindPoses[i] * bone.LocalToWorld * toLocal;
+            (followedBones[i], followedVersions[i]) = (bone, bone?.Version ?? 0);
             moved |= matrix != boneMatrices[i];
             boneMatrices[i] = matrix;
         }
 
+        followedFrom = (Transform.Version, mesh, mesh.Version);
         return moved;
     }
+
+    /// <summary>Whether the mesh, this object and each bone stand as they did when the bones were last followed.</summary>
+    private bool StandsAsFollowed(Mesh mesh)
+    {
+        var (version, followedMesh, meshVersion) = followedFrom;
+        if (!ReferenceEquals(followedMesh, mesh) || meshVersion != mesh.Version || version != Transform.Version
+            || followedBones.Length != mesh.BindPoses.Length)
+        {
+            return false;
+        }
+        for (int i = 0; i < followedBones.Length; i++)
+        {
+            Transform? bone = LiveBone(i);
+            if (!ReferenceEquals(bone, followedBones[i]) || (bone != null && bone.Version != followedVersions[i])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The transform that a bone index stands for, or null when there is none or it was destroyed.</summary>
+    private Transform? LiveBone(int index) => index < Bones.Count ? Bones[index].OrNull() : null;
 
     private void AddBlendShapes(Mesh mesh, Span<Vector3> positions, Span<Vector3> normals)
     {

@@ -60,6 +60,38 @@ public sealed class ModelTests : EngineTest
     }
 
     [Fact]
+    public void APoseFollowsEachMoveOfTheBonesAndOfTheFigureAsSoonAsItIsRead()
+    {
+        SceneObject figure = Assets.Require<SceneObject>("Figure").Instantiate();
+        SkinnedMeshRenderer body = Part(figure, "Body");
+        Transform arm = figure.Transform.FindDescendant("RightUpperArm")!;
+        Transform stand = new SceneObject("Stand").Transform;
+        float Reach() => body.Bounds.Max.X - figure.Transform.Position.X;
+
+        float atRest = Reach();
+        arm.LocalEulerAngles = new Vector3(0, 0, 90);
+        float raised = Reach();
+        figure.Transform.Position = new Vector3(5, 0, 0);
+        float carried = Reach();
+        figure.Transform.FindDescendant("Spine")!.LocalEulerAngles = new Vector3(0, 90, 0);
+        float turnedFromAbove = Reach();
+        (stand.Position, stand.Rotation) = (arm.Position, arm.Rotation);
+        body.Bones[body.Bones.IndexOf(arm)] = stand;
+        float onAStand = Reach();
+        stand.Position += new Vector3(1, 0, 0);
+        float standMoved = Reach();
+        stand.Owner.DestroyNow();
+        float standGone = Reach();
+
+        Assert.True(raised > atRest + 0.3f, $"{raised} against {atRest}");
+        Assert.Equal(raised, carried, 0.001f);
+        Assert.True(turnedFromAbove < raised - 0.3f, $"{turnedFromAbove} against {raised}");
+        Assert.Equal(turnedFromAbove, onAStand, 0.001f);
+        Assert.True(standMoved > onAStand + 0.5f, $"{standMoved} against {onAStand}");
+        Assert.NotEqual(standMoved, standGone, 0.01f);
+    }
+
+    [Fact]
     public void ABlendShapeMovesVerticesByItsWeight()
     {
         var face = Part(Assets.Require<SceneObject>("Figure").Instantiate(), "Face");
