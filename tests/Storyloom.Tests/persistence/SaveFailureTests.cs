@@ -33,6 +33,7 @@ public sealed class SaveFailureTests : PersistenceTest
         Assert.Same(scenes, RuviRarodiz.levelStorage.allLevelData);
         SaveSystem.ExtractSaveFileVariables(Saves.GetSaveFile(1), Assert.Null);
         ExpectWarning("Cannot extract variable data");
+        ExpectWarning($"The save file '{SavePath()}' is damaged, or belongs to another game.");
     }
 
     [Fact]

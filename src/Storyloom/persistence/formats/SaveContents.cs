@@ -13,8 +13,9 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     // A compressed save may hold no more than a file may.
     private const int LargestCompressedText = DataFile.LargestFileBytes;
 
-    /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning, if it is no save.</summary>
-    public static SaveContents? Read(string text, bool withScenes)
+    /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning that names the file,
+    /// if it is no save.</summary>
+    public static SaveContents? Read(string text, bool withScenes, string file)
     {
         if (text.Length == 0) return null;
 
@@ -24,7 +25,8 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         }
         catch (InvalidDataException e)
         {
-            TalDebug.LogWarning($"The save file is damaged, or belongs to another game. {e.Message}");
+            string named = file.Length > 0 ? $" '{file}'" : "";
+            TalDebug.LogWarning($"The save file{named} is damaged, or belongs to another game. {e.Message}");
             return null;
         }
     }
