@@ -70,7 +70,7 @@ public sealed class FileFormatHandler_Json : iFileFormatHandler
         try
         {
             using JsonDocument document = JsonDocument.Parse(text);
-            return IsRecordOf(typeof(T), document.RootElement) ? FiniteNumbers.Require(document.Deserialize<T>(Mapping)) : null;
+            return IsRecordOf(typeof(T), document.RootElement) ? document.Deserialize<T>(Mapping) : null;
         }
         catch (JsonException e)
         {

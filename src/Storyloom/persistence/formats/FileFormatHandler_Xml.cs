@@ -46,7 +46,7 @@ public sealed class FileFormatHandler_Xml : iFileFormatHandler
         {
             var serializer = new XmlSerializer(typeof(T));
             using XmlReader reader = XmlReader.Create(new StringReader(dataString), Reading);
-            return serializer.CanDeserialize(reader) ? FiniteNumbers.Require(serializer.Deserialize(reader) as T) : null;
+            return serializer.CanDeserialize(reader) ? serializer.Deserialize(reader) as T : null;
         }
         catch (Exception e) when (e is XmlException or InvalidOperationException)
         {

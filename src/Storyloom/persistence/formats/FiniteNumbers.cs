@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Tal;
 
-/// <summary>Refuses a record read from text that holds a number which is not finite, such as "NaN" or a value too large for its
-/// field: restoring it would put what the record places out of the world.</summary>
+/// <summary>Refuses a saved record that holds a number which is not finite, such as "NaN" or a value too large for its field:
+/// restoring it would put what the record places out of the world. Options mend such a number themselves.</summary>
 internal static class FiniteNumbers
 {
     /// <exception cref="InvalidDataException">A field of the record, or of a record within it, is not finite.</exception>

@@ -95,9 +95,10 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         int divider = text.IndexOf(Divider, StringComparison.Ordinal);
         if (divider < 0 || divider + Divider.Length == text.Length) throw new InvalidDataException("It is incomplete.");
 
-        SaveData? data = Serializer.DeserializeObject<SaveData>(Unescape(text[..divider]));
+        SaveData? data = FiniteNumbers.Require(Serializer.DeserializeObject<SaveData>(Unescape(text[..divider])));
         List<SingleLevelData>? scenes = withScenes ? DecodeScenes(text.AsSpan(divider + Divider.Length)) : [];
         if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
+        scenes.ForEach(scene => FiniteNumbers.Require(scene));
         return HasGaps(data, scenes) ? throw new InvalidDataException("One of its lists has an empty entry.") : new(data, scenes);
     }
 
