@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Tal;
 
@@ -6,6 +8,9 @@ namespace Tal;
 /// restoring it would put what the record places out of the world. Options mend such a number themselves.</summary>
 internal static class FiniteNumbers
 {
+    // Per record type, the fields that can hold a number of that kind, directly or in records within; the others are never read.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Inspected = [];
+
     /// <exception cref="InvalidDataException">A field of the record, or of a record within it, is not finite.</exception>
     public static T? Require<T>(T? record) where T : class
     {
@@ -15,32 +20,41 @@ internal static class FiniteNumbers
 
     private static void Visit(object record, string path, int depth)
     {
-        if (depth > BinaryRecord.MaxDepth) return;
-
-        foreach (var (name, field) in BinaryRecord.FieldsOf(record.GetType()))
+        foreach (FieldInfo field in FieldsToInspect(record.GetType()))
         {
-            string place = $"{path}.{name}";
+            string Place() => $"{path}.{field.Name}";
             switch (field.GetValue(record))
             {
                 case float single when !float.IsFinite(single):
-                    throw NotFinite(place, SaveText.Of(single));
+                    throw NotFinite(Place(), SaveText.Of(single));
                 case double number when !double.IsFinite(number):
-                    throw NotFinite(place, SaveText.Of((float)number));
-                case string:
-                    break;
-                case IEnumerable items:
+                    throw NotFinite(Place(), SaveText.Of((float)number));
+                case IEnumerable items when depth < BinaryRecord.MaxDepth:
                     int index = 0;
                     foreach (object? item in items)
                     {
-                        if (item != null && IsRecord(item.GetType())) Visit(item, $"{place}[{index}]", depth + 1);
+                        if (item != null) Visit(item, $"{Place()}[{index}]", depth + 1);
                         index++;
                     }
                     break;
-                case { } inner when IsRecord(inner.GetType()):
-                    Visit(inner, place, depth + 1);
+                case { } inner when depth < BinaryRecord.MaxDepth && IsRecord(inner.GetType()):
+                    Visit(inner, Place(), depth + 1);
                     break;
             }
         }
+    }
+
+    private static FieldInfo[] FieldsToInspect(Type type) =>
+        Inspected.GetOrAdd(type, static record => [.. BinaryRecord.FieldsOf(record).Values.Where(field => MayHold(field.FieldType, []))]);
+
+    /// <summary>Whether a value of the type can hold a float or a double; a record type that others extend may.</summary>
+    private static bool MayHold(Type type, HashSet<Type> seen)
+    {
+        if (type == typeof(float) || type == typeof(double)) return true;
+        if (type == typeof(string) || !seen.Add(type)) return false;
+        if (type.IsArray) return MayHold(type.GetElementType()!, seen);
+        if (type.IsGenericType && typeof(IEnumerable).IsAssignableFrom(type)) return type.GetGenericArguments().Any(each => MayHold(each, seen));
+        return IsRecord(type) && (!type.IsSealed || BinaryRecord.FieldsOf(type).Values.Any(field => MayHold(field.FieldType, seen)));
     }
 
     private static bool IsRecord(Type type) => type.IsClass && type.Assembly == typeof(FiniteNumbers).Assembly;
