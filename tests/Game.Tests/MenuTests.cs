@@ -160,7 +160,7 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void ASaveThatCannotBeWrittenOrReadIsToldAndPlayGoesOn()
     {
-        provoked.AddRange(["Could not save data to file", "The save file is damaged"]);
+        provoked.AddRange(["Could not save data to file", "LastLight_1.save' is damaged, or belongs to another game"]);
         Walkthrough.Begin(player);
         player.Press(Key.Escape);
         player.Choose("Save");

@@ -93,11 +93,12 @@ internal sealed class AssetStore : EngineService
     public KilnObject Require(string reference, Type type) =>
         Load(reference, type) ?? throw new ContentException(WhyMissing(reference, type));
 
-    /// <summary>Whether a file that could give the type is at the path; nothing is loaded.</summary>
+    /// <summary>Whether a file that could give the type is at the path; nothing is loaded. One that cannot be read counts, so
+    /// that loading it tells why.</summary>
     public bool Exists(string reference, Type type)
     {
         string path = ContentPaths.Clean(ContentPaths.SplitPart(reference).Path);
-        return FilesFor(path, StoredAs(type)).Any(file => MayHold(file.Path, StoredAs(type)));
+        return FilesFor(path, StoredAs(type)).Any(file => MayHold(file.Path, StoredAs(type), ifUnreadable: true));
     }
 
     /// <summary>The paths, without endings, of the files in and below a folder that could give the type.</summary>
@@ -135,7 +136,7 @@ internal sealed class AssetStore : EngineService
     }
 
     /// <summary>As <see cref="Holds"/>, for searches: a broken file is reported to whoever names it, not to all who pass by.</summary>
-    private bool MayHold(string file, Type type)
+    private bool MayHold(string file, Type type, bool ifUnreadable = false)
     {
         try
         {
@@ -143,7 +144,7 @@ internal sealed class AssetStore : EngineService
         }
         catch (ContentException)
         {
-            return false;
+            return ifUnreadable;
         }
     }
 

@@ -24,4 +24,13 @@ public sealed class LayoutMistakeTests
         Assert.Contains(message.Contains(": ") ? $"Room.scene.yaml:{message}" : message, error.Message);
         Assert.DoesNotContain("While parsing", error.Message);
     }
+
+    [Fact]
+    public void AMistakeThatTheParserAloneCanNameIsToldInItsWords()
+    {
+        var error = Assert.Throws<ContentException>(() => YamlReader.Read("Room.scene.yaml", "overrides: { Spot: { position: 1 }\n"));
+
+        Assert.Equal(
+            "Room.scene.yaml:2:1: This is not valid YAML. While parsing a flow mapping, did not find expected ',' or '}'.", error.Message);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class StartUpTests : AdventureTest
     [InlineData("References: {}", "Scene, Settings, Actions, Variables, Inventory, Speech, Cursor, Menu")]
     [InlineData("ManagerPackage: {}", "No References object found")]
     [InlineData("References: { inventoryManager: Nowhere }", "References.yaml:1:33: There is no InventoryManager")]
+    [InlineData("References: { inventoryManager: *items }", "References.yaml:1:33: No anchor 'items'")]
+    [InlineData("References: { inventoryManager: Items", "References.yaml:2:1: This is not valid YAML")]
     public void MissingManagersAreNamedAndNothingStarts(string references, string error)
     {
         WriteScene(FirstScene, Furniture);

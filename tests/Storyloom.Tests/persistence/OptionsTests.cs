@@ -125,10 +125,15 @@ public sealed class OptionsTests : PersistenceTest
         ExpectWarning("Error retrieving OptionsData for profile #0");
     }
 
-    [Fact]
-    public void AStoredVolumeIsKeptWithinZeroToOne()
+    [Theory]
+    [InlineData("Binary")]
+    [InlineData("Json")]
+    [InlineData("XML")]
+    public void AStoredVolumeIsKeptWithinZeroToOne(string format)
     {
         PlayRooms();
+        UseFormat(format);
+        SaveSystem.OptionsFileFormatHandler = SaveSystem.FileFormatHandler;
         List<float> announced = [];
         EventManager.OnChangeVolume += (_, volume) => announced.Add(volume);
         (float stored, float music, float effects, float speech)[] cases =

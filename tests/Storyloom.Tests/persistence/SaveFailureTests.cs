@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.RegularExpressions;
 
 namespace Tal.Tests;
 
@@ -33,6 +34,7 @@ public sealed class SaveFailureTests : PersistenceTest
         Assert.Same(scenes, RuviRarodiz.levelStorage.allLevelData);
         SaveSystem.ExtractSaveFileVariables(Saves.GetSaveFile(1), Assert.Null);
         ExpectWarning("Cannot extract variable data");
+        ExpectWarning($"The save file '{SavePath()}' is damaged, or belongs to another game.");
     }
 
     [Fact]
@@ -97,6 +99,30 @@ public sealed class SaveFailureTests : PersistenceTest
 
         Assert.Equal(["not loaded 1"], Heard);
         ExpectWarning("empty entry");
+    }
+
+    [Theory]
+    [InlineData("Json", @"""playerLocX"":[^,]+", @"""playerLocX"":""NaN""", "'SaveData.playerData[0].playerLocX' is NaN")]
+    [InlineData("Json", @"""playerLocY"":[^,]+", @"""playerLocY"":1e39", "'SaveData.playerData[0].playerLocY' is Infinity")]
+    [InlineData("XML", "<playerLocZ>[^<]*</playerLocZ>", "<playerLocZ>-INF</playerLocZ>", "'SaveData.playerData[0].playerLocZ' is -Infinity")]
+    [InlineData("Json", @"""LocY"":[^,]+", @"""LocY"":""NaN""", "'SingleLevelData.allTransformData[0].LocY' is NaN")]
+    public void AHandEditedSaveWithANumberThatIsNotFiniteIsRefused(string format, string pattern, string replacement, string warning)
+    {
+        PlayRooms(Vase);
+        UseFormat(format);
+        Save();
+        Global(Coins).IntegerValue = 3;
+        Vector3 position = PlayerPosition;
+        string text = Regex.Replace(File.ReadAllText(SavePath()), @"""checksum"":""\w+"",|<!--checksum \w+-->", "");
+        File.WriteAllText(SavePath(), Regex.Replace(text, pattern, replacement));
+        Heard.Clear();
+
+        Load();
+
+        Assert.Equal(["not loaded 1"], Heard);
+        Assert.Equal(3, Global(Coins).IntegerValue);
+        Assert.Equal(position, PlayerPosition);
+        ExpectWarning($"The save file '{SavePath()}' is damaged, or belongs to another game. {warning}, which is not a finite number.");
     }
 
     [Fact]

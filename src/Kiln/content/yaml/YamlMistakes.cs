@@ -10,7 +10,7 @@ internal static class YamlMistakes
         string[] lines = text.Split('\n');
         int line = (int)e.Start.Line;
         var marked = new ContentPlace(file, line, (int)e.Start.Column);
-        if (line < 1 || line > lines.Length) return new ContentException($"This is not valid YAML. {e.Message}", marked);
+        if (line < 1 || line > lines.Length) return new ContentException($"This is not valid YAML. {ParserWords(e)}", marked);
 
         string written = lines[line - 1].TrimEnd('\r');
         int indent = written.Length - written.TrimStart(' ').Length;
@@ -47,8 +47,12 @@ internal static class YamlMistakes
         {
             return new ContentException("A quote opened here is never closed.", marked);
         }
-        return new ContentException($"This is not valid YAML. {e.Message}", marked);
+        return new ContentException($"This is not valid YAML. {ParserWords(e)}", marked);
     }
+
+    /// <summary>The parser's own message, which now and then has two spaces where one belongs.</summary>
+    private static string ParserWords(YamlException e) =>
+        string.Join(' ', e.Message.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>The blocks still open at a line, nearest first: the indent that a line in each has, and the text that opens it.</summary>
     private static List<(int Indent, string Content)> OpenBlocks(string[] lines, int line)

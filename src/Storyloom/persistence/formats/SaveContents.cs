@@ -13,8 +13,9 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     // A compressed save may hold no more than a file may.
     private const int LargestCompressedText = DataFile.LargestFileBytes;
 
-    /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning, if it is no save.</summary>
-    public static SaveContents? Read(string text, bool withScenes)
+    /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning that names the file,
+    /// if it is no save.</summary>
+    public static SaveContents? Read(string text, bool withScenes, string file)
     {
         if (text.Length == 0) return null;
 
@@ -24,7 +25,8 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         }
         catch (InvalidDataException e)
         {
-            TalDebug.LogWarning($"The save file is damaged, or belongs to another game. {e.Message}");
+            string named = file.Length > 0 ? $" '{file}'" : "";
+            TalDebug.LogWarning($"The save file{named} is damaged, or belongs to another game. {e.Message}");
             return null;
         }
     }
@@ -93,9 +95,10 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         int divider = text.IndexOf(Divider, StringComparison.Ordinal);
         if (divider < 0 || divider + Divider.Length == text.Length) throw new InvalidDataException("It is incomplete.");
 
-        SaveData? data = Serializer.DeserializeObject<SaveData>(Unescape(text[..divider]));
+        SaveData? data = FiniteNumbers.Require(Serializer.DeserializeObject<SaveData>(Unescape(text[..divider])));
         List<SingleLevelData>? scenes = withScenes ? DecodeScenes(text.AsSpan(divider + Divider.Length)) : [];
         if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
+        scenes.ForEach(scene => FiniteNumbers.Require(scene));
         return HasGaps(data, scenes) ? throw new InvalidDataException("One of its lists has an empty entry.") : new(data, scenes);
     }
 

@@ -34,7 +34,7 @@ public static class Serializer
         iFileFormatHandler format = SaveSystem.FileFormatHandler;
         try
         {
-            return format.LoadScriptData<T>(WithoutMethod(dataString, format));
+            return FiniteNumbers.Require(format.LoadScriptData<T>(WithoutMethod(dataString, format)));
         }
         catch (InvalidDataException e)
         {

@@ -28,8 +28,8 @@ public partial class SaveSystem
     }
 
     /// <summary>Whether the text of a save holds a Boolean global variable that is true.</summary>
-    public static bool DoImportCheck(string fileData, int boolID) =>
-        SaveContents.Read(fileData, withScenes: false) is { } contents
+    public static bool DoImportCheck(string fileData, int boolID, string file = "") =>
+        SaveContents.Read(fileData, withScenes: false, file) is { } contents
         && VariablesText.Entries(contents.Data.mainData.runtimeVariablesData).FirstOrDefault(entry => entry.ID == boolID) is { } found
         && SaveText.ToInt(found.Value) == 1;
 
@@ -54,7 +54,7 @@ public partial class SaveSystem
         if (!saveFile.Matches(requestedImport)) return;
         requestedImport = null;
 
-        if (SaveContents.Read(text, withScenes: false) is not { } contents)
+        if (SaveContents.Read(text, withScenes: false, saveFile.fileName) is not { } contents)
         {
             RuviRarodiz.eventManager?.Call_OnImport(FileAccessState.Fail);
             return;

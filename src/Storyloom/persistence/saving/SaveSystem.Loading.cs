@@ -92,7 +92,7 @@ public partial class SaveSystem
         if (!saveFile.Matches(requestedLoad)) return;
         requestedLoad = null;
 
-        if (RuviRarodiz.sceneChanger.WarnIfLoading() || SaveContents.Read(text, activeSelectiveLoad.loadSceneObjects) is not { } contents)
+        if (RuviRarodiz.sceneChanger.WarnIfLoading() || SaveContents.Read(text, activeSelectiveLoad.loadSceneObjects, saveFile.fileName) is not { } contents)
         {
             FailLoading(saveFile);
             return;

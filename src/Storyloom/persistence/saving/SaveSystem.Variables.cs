@@ -39,7 +39,7 @@ public partial class SaveSystem
 
         SaveFileHandler.Load(saveFile, doLog: false, (_, text) =>
         {
-            if (SaveContents.Read(text, withScenes: false) is { } contents)
+            if (SaveContents.Read(text, withScenes: false, saveFile.fileName) is { } contents)
             {
                 callback(UnloadVariablesData(contents.Data.mainData.runtimeVariablesData, false, GlobalVariables.GetAllVars()));
                 return;

@@ -46,7 +46,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
         callback([.. saves.Where(Qualifies).Select(save => Describe(save, profileID, SaveSystem.ImportLabel))]);
 
         bool Qualifies(StoredSave save) =>
-            save.ID >= 0 && (boolID < 0 || SaveSystem.DoImportCheck(DataFile.Read(save.Path, showLog: false), boolID));
+            save.ID >= 0 && (boolID < 0 || SaveSystem.DoImportCheck(DataFile.Read(save.Path, showLog: false), boolID, save.Path));
     }
 
     public override void SaveScreenshot(SaveFile saveFile)
