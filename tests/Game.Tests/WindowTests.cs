@@ -241,6 +241,31 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AScrollingViewThatASolidPictureFillsIsNotWipedFirst()
+    {
+        // The wall's lower edge lies a little inside the window: below the centres of the bottom row it paints them too, and above
+        // them it leaves them to be wiped.
+        int[] clears = [.. new[] { 0.2f, 0.7f }.Select(edge =>
+        {
+            using var room = new ScratchFolder();
+            File.WriteAllBytes(Path.Combine(room.Path, "wall.png"), TestMedia.Png(200, 200, Color.Red));
+            File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), FormattableString.Invariant($$"""
+                objects:
+                  - components:
+                      - ClipPlayer:
+                          playOnWake: { loop: true, keys: [{ path: Eye, position: { 0: [-1, 0, -10], 1: [1, 0, -10], 2: [-1, 0, -10] } }] }
+                    children:
+                      - { name: Eye, position: [-1, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+                  - { position: [0, {{edge / 100 + 0.4f}}, 0], components: [SpriteRenderer: { sprite: wall, size: [40, 8] }] }
+
+                """));
+            return LatestPicture(room).Clears;
+        })];
+
+        Assert.Equal([0, 1], clears);
+    }
+
+    [WindowFact]
     public void AStillMeshThatAMoverReachesIntoSendsOnlyTheTrianglesNearIt()
     {
         // The wall is a grid of 2,048 triangles, and the mover passes close in front of it, where a few hundred at most can lie.
@@ -305,8 +330,11 @@ public sealed class WindowTests
         return check.Output;
     }
 
-    /// <summary>How many draws the latest picture of a content folder took, and triangles they sent, once it has played a while in a window.</summary>
-    private static (int Draws, long Triangles) LatestPicture(ScratchFolder room)
+    /// <summary>
+    /// How many draws the latest picture of a content folder took, triangles they sent and whole surfaces wiped, once it has played a
+    /// while in a window.
+    /// </summary>
+    private static (int Draws, long Triangles, int Clears) LatestPicture(ScratchFolder room)
     {
         using var screen = new VirtualScreen(room.Path);
         using var count = new ChildProcess("dotnet",
@@ -314,7 +342,7 @@ public sealed class WindowTests
             ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
         Assert.True(count.WaitForExit() == 0, count.Output);
         string[] words = Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ');
-        return (int.Parse(words[1]), long.Parse(words[2]));
+        return (int.Parse(words[1]), long.Parse(words[2]), int.Parse(words[3]));
     }
 
     [WindowFact]

@@ -66,7 +66,8 @@ internal sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
-        (host.DrawCalls, host.Triangles) = (GraphicsDevice.Metrics.DrawCount, GraphicsDevice.Metrics.PrimitiveCount);
+        var metrics = GraphicsDevice.Metrics;
+        (host.DrawCalls, host.Triangles, host.Clears) = (metrics.DrawCount, metrics.PrimitiveCount, metrics.ClearCount);
         base.EndDraw();
         if (!hasShownFrame) OpenAhead();
         hasShownFrame = true;

@@ -33,6 +33,9 @@ public sealed class DesktopHost(EngineOptions options)
     /// <summary>How many triangles the device was sent in the latest picture sent to the window.</summary>
     public long Triangles { get; internal set; }
 
+    /// <summary>How many times the device wiped a whole surface for the latest picture sent to the window.</summary>
+    public long Clears { get; internal set; }
+
     /// <summary>Plays from the first scene until the game quits or its window is closed, and gives the exit code.</summary>
     public int Run()
     {

@@ -11,6 +11,9 @@ internal sealed partial class DrawListRenderer
     // Smaller hidden areas would cost more in extra calls than they save in pixels.
     private const int LeastHidden = 32 * 32;
 
+    // How far inside a quad's edges a pixel's centre must lie to be drawn, in pixels: more than a device moves corners to place them.
+    private const float SureInside = 1 / 8f;
+
     // A batch of more quads than this is taken to be text or the like, whose quads are too small to pay for cutting up.
     private const int MostCutQuads = 64;
 
@@ -61,11 +64,13 @@ internal sealed partial class DrawListRenderer
         if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return;
         DrawView view = list.View;
 
-        // Only pixels whose centres lie inside the quad are sure to be drawn.
-        Vector2 margin = new Vector2(0.5f) * view.SurfaceSize / surfaceSize;
-        var (min, max) = (Vector2.Min(low, high) + margin, Vector2.Max(low, high) - margin);
-        if (min.X >= max.X || min.Y >= max.Y) return;
-        var inside = PixelBox.Intersect(ToDevice(Rect.FromCorners(min, max), view), clip);
+        // Only pixels whose centres lie inside the quad are sure to be drawn: from the first centre past its low corner to the last
+        // before its high one, in the surface's pixels.
+        Vector2 scale = surfaceSize / view.SurfaceSize;
+        Vector2 first = Floor(Vector2.Min(low, high) * scale + new Vector2(SureInside - 0.5f)) + Vector2.One;
+        Vector2 end = -Floor(new Vector2(SureInside + 0.5f) - Vector2.Max(low, high) * scale);
+        if (first.X >= end.X || first.Y >= end.Y) return;
+        var inside = PixelBox.Intersect(ToDevice(Rect.FromCorners(first / scale, end / scale), view), clip);
         if (coverage == null)
         {
             AddHider(inside, order);
@@ -93,6 +98,8 @@ internal sealed partial class DrawListRenderer
             if (hiders[index].Box.Width * hiders[index].Box.Height < LeastHidden) hiders.RemoveAt(index);
         }
     }
+
+    private static Vector2 Floor(Vector2 value) => new(MathF.Floor(value.X), MathF.Floor(value.Y));
 
     private void AddHider(PixelBox box, long order)
     {

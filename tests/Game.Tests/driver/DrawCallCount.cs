@@ -4,8 +4,8 @@ using Tal;
 namespace Game.Tests;
 
 /// <summary>
-/// Opens a content folder in a window, and once it has played a while prints how many draws its latest picture took, and how many
-/// triangles they sent.
+/// Opens a content folder in a window, and once it has played a while prints how many draws its latest picture took, how many
+/// triangles they sent, and how many wipes of a whole surface it took.
 /// </summary>
 internal static class DrawCallCount
 {
@@ -24,7 +24,7 @@ internal static class DrawCallCount
             FrameShown = () =>
             {
                 if (++frames < Settling) return;
-                Console.WriteLine($"{Mark} {host!.DrawCalls} {host.Triangles}");
+                Console.WriteLine($"{Mark} {host!.DrawCalls} {host.Triangles} {host.Clears}");
                 Engine.Quit();
             },
         };
