@@ -125,6 +125,27 @@ public sealed class SaveFailureTests : PersistenceTest
         ExpectWarning($"The save file '{SavePath()}' is damaged, or belongs to another game. {warning}, which is not a finite number.");
     }
 
+    [Theory]
+    [InlineData("Binary")]
+    [InlineData("Json")]
+    public void AGameWithANumberThatIsNotFiniteIsNotSavedOverAGoodSave(string format)
+    {
+        PlayRooms(Vase);
+        UseFormat(format);
+        Save();
+        byte[] good = File.ReadAllBytes(SavePath());
+        ThePlayer.Transform.Position = new Vector3(float.NaN, 0, 0);
+        Heard.Clear();
+
+        Save();
+
+        Assert.Equal(["not saved 1"], Heard);
+        Assert.Equal(good, File.ReadAllBytes(SavePath()));
+        ExpectWarning("Cannot save - 'SaveData.playerData[0].playerLocX' is NaN, which is not a finite number.");
+        Load();
+        Assert.Equal("loaded 1", Heard[^1]);
+    }
+
     [Fact]
     public void ASaveOfASceneThatIsGoneIsRefused()
     {

@@ -98,8 +98,17 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         SaveData? data = FiniteNumbers.Require(Serializer.DeserializeObject<SaveData>(Unescape(text[..divider])));
         List<SingleLevelData>? scenes = withScenes ? DecodeScenes(text.AsSpan(divider + Divider.Length)) : [];
         if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
-        scenes.ForEach(scene => FiniteNumbers.Require(scene));
-        return HasGaps(data, scenes) ? throw new InvalidDataException("One of its lists has an empty entry.") : new(data, scenes);
+        if (HasGaps(data, scenes)) throw new InvalidDataException("One of its lists has an empty entry.");
+        return new SaveContents(data, scenes).WithFiniteNumbers();
+    }
+
+    /// <summary>These contents, which every load can take back: none of their numbers is "NaN" or infinite.</summary>
+    /// <exception cref="InvalidDataException">A field of a record is not finite; the message names it.</exception>
+    public SaveContents WithFiniteNumbers()
+    {
+        FiniteNumbers.Require(Data);
+        Scenes.ForEach(scene => FiniteNumbers.Require(scene));
+        return this;
     }
 
     // Every format can say "nothing" in place of a record, and restoring would come upon that when half done.

@@ -81,7 +81,13 @@ public partial class SaveSystem
             Announce(FileAccessState.Before, entry);
             StoreOpenScenesAndPlayers();
             saveData.mainData = GatherMainData(saveData.mainData);
-            return new SaveContents(DeepCopy.Of(saveData), [.. RuviRarodiz.levelStorage.allLevelData]);
+            return new SaveContents(DeepCopy.Of(saveData), [.. RuviRarodiz.levelStorage.allLevelData]).WithFiniteNumbers();
+        }
+        catch (InvalidDataException e)
+        {
+            // Loading refuses such a save, so writing it would only put a save that can't come back in place of a good one.
+            TalDebug.LogWarning($"Cannot save - {e.Message}");
+            return null;
         }
         catch (Exception e)
         {
