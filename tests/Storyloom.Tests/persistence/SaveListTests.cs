@@ -79,7 +79,7 @@ public sealed class SaveListTests : PersistenceTest
         PlayRooms();
         foreach (int id in taken) Save(id);
 
-        SaveSystem.SaveNewGame();
+        Saves.SaveNewSaveGame();
         AwaitSaves();
 
         Assert.Equal([.. taken.Append(expected).Order()], Saves.foundSaveFiles.Select(save => save.saveID).Order());
