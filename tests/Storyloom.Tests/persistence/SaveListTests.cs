@@ -69,6 +69,23 @@ public sealed class SaveListTests : PersistenceTest
         ExpectWarning("A screenshot's scale must be above 0.");
     }
 
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 3, 4 }, 5)]
+    [InlineData(new[] { 0, 2 }, 1)]
+    [InlineData(new[] { 1, 3, 4 }, 2)]
+    public void ANewSaveTakesTheFirstFreeIDAboveTheLowestInUse(int[] taken, int expected)
+    {
+        PlayRooms();
+        foreach (int id in taken) Save(id);
+
+        Saves.SaveNewSaveGame();
+        AwaitSaves();
+
+        Assert.Equal([.. taken.Append(expected).Order()], Saves.foundSaveFiles.Select(save => save.saveID).Order());
+        Assert.Equal($"saved {expected}", Heard[^1]);
+    }
+
     [Fact]
     public void SavesAreListedNewestFirstAfterTheAutosaveAndContinuingTakesTheNewest()
     {

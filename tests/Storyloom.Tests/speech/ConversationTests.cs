@@ -26,6 +26,19 @@ public sealed class ConversationTests : SpeechTest
         StepUntil(() => Shown == "Afterwards");
     }
 
+    [Theory]
+    [InlineData(false, "On Four")]
+    [InlineData(true, "On Three")]
+    public void ASlotCountsTheOptionsThatShowUnlessItIsForced(bool force, string line)
+    {
+        string[] options = [Option("One", "isOn: true"), Option("Two", "isOn: false"), Option("Three", "isOn: true"), Option("Four", "isOn: true")];
+        PlayChat($"options: [{string.Join(", ", options)}]", "ActionConversation: { conversation: Chat }");
+
+        Chat.RunOption(2, force);
+
+        StepUntil(() => Shown == line);
+    }
+
     [Fact]
     public void AnOverridingActionBranchesOnTheOptionsIdAndSkippingKeepsTheChoice()
     {

@@ -111,6 +111,24 @@ public sealed class VoiceTests : SpeechTest
         ExpectWarning("'junk' has no frames");
     }
 
+    [Theory]
+    [InlineData(true, 2f / 15)]
+    [InlineData(false, 1f / 30)]
+    public void MouthShapesFromTextSpreadOverTheVoiceOrComeAtTheSpeechSpeed(bool isVoiced, float secondsALetter)
+    {
+        SpeechYaml = "phonemes: [m, a, o]\nlipSyncSpeed: 2";
+        WriteSound("hum", seconds: 2);
+        Play();
+        AudioClip? voice = isVoiced ? Assets.Load<AudioClip>("hum") : null;
+
+        List<LipSyncShape> shapes = TheDialog.GenerateLipSyncShapes(LipSyncMode.FromSpeechText, -1, null, "", "aaaaa[wait]aaaaaaaaao", null, voice);
+
+        Assert.Equal([.. Enumerable.Repeat(1, 14), 2, 0], shapes.Skip(1).Select(shape => shape.frame));
+        Assert.Equal(
+            Enumerable.Range(0, 16),
+            shapes.Skip(1).Select(shape => (int)MathF.Round((shape.timeIndex - shapes[0].timeIndex) / secondsALetter)));
+    }
+
     [Fact]
     public void AVoiceOpensTheJawAndSwapsTheMouthsTexture()
     {

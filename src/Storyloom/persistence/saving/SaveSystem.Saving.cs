@@ -21,6 +21,10 @@ public partial class SaveSystem
     public static void SaveNewGame(bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
         SaveGame(-1, overwriteLabel, newLabel, onComplete);
 
+    /// <summary>Saves under a new ID, as <see cref="SaveNewGame"/> does.</summary>
+    public void SaveNewSaveGame(bool overwriteLabel = true, string newLabel = "", System.Action? onComplete = null) =>
+        StartRoutine(SaveSaveGame(null, overwriteLabel, newLabel, onComplete));
+
     public static void SaveAutoSave() => SaveGame(SaveFile.AutoSaveID);
 
     /// <summary>The first free ID above the lowest one in use.</summary>
