@@ -195,7 +195,7 @@ public partial class GVar : ITranslatable
                 break;
             default:
                 TakeTranslations(type == VariableType.PopUp ? oldVar : null);
-                IntegerValue = oldVar.type is VariableType.String or VariableType.Float ? WholePart(oldVar.AsNumber()) : oldVar.val;
+                IntegerValue = oldVar.type is VariableType.String or VariableType.Float ? WholeNumber.Truncate(oldVar.AsNumber()) : oldVar.val;
                 break;
         }
     }
@@ -222,10 +222,6 @@ public partial class GVar : ITranslatable
         VariableType.String => SaveText.TryDouble(textVal, out double number) || double.TryParse(textVal, out number) ? number : 0,
         _ => floatVal,
     };
-
-    /// <summary>The number without its fraction, held within the range of an integer.</summary>
-    private static int WholePart(double number) =>
-        double.IsNaN(number) ? 0 : (int)Math.Clamp(Math.Truncate(number), int.MinValue, int.MaxValue);
 
     private void Store<T>(ref T slot, T value, bool isChange)
     {
