@@ -195,7 +195,8 @@ public partial class GVar : ITranslatable
                 break;
             default:
                 TakeTranslations(type == VariableType.PopUp ? oldVar : null);
-                IntegerValue = oldVar.type is VariableType.String or VariableType.Float ? WholeNumber.Truncate(oldVar.AsNumber()) : oldVar.val;
+                bool isFractional = oldVar.type is VariableType.String or VariableType.Float;
+                IntegerValue = isFractional ? WholeNumber.Truncate(oldVar.AsNumber()) : oldVar.val;
                 break;
         }
     }
