@@ -121,7 +121,9 @@ public partial class ActionList : TalComponent, IBindingHooks
         }
 
         ResetList();
-        ResetLastResults();
+
+        // The Actions that ran before the pause keep what a later skip needs of them.
+        foreach (Action action in actions) action.lastRunOutput = Action.NoOutput;
         SetParameterData(parameterData);
         pauseWhenActionFinishes = false;
         if (!CheckHasRegistry()) return;

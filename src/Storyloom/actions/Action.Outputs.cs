@@ -45,7 +45,17 @@ public abstract partial class Action
 
     public virtual void SetLastResult(int outputIndex) => lastRunOutput = outputIndex;
 
-    public void ResetLastResult() => lastRunOutput = NoOutput;
+    /// <summary>Called when the list starts a run afresh, for an Action that keeps more of a run than its output.</summary>
+    protected virtual void ForgetLastRun()
+    {
+    }
+
+    /// <summary>Forgets the output of the last run, and whatever else a skip would take again from that run.</summary>
+    public void ResetLastResult()
+    {
+        lastRunOutput = NoOutput;
+        ForgetLastRun();
+    }
 
     public void SetOutput(ActionEnd actionEnd) => SetOutputs(actionEnd);
 

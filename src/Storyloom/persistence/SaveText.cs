@@ -18,6 +18,9 @@ public static class SaveText
     public static bool TryFloat(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
+    public static bool TryDouble(ReadOnlySpan<char> text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+
     public static int ToInt(ReadOnlySpan<char> text, int fallback = 0) => TryInt(text, out int value) ? value : fallback;
 
     public static float ToFloat(ReadOnlySpan<char> text, float fallback = 0f) => TryFloat(text, out float value) ? value : fallback;

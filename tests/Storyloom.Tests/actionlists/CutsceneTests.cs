@@ -189,6 +189,32 @@ public sealed class CutsceneTests : ActionListTest
         Assert.Equal(GameState.Normal, State);
     }
 
+    [Theory]
+    [InlineData("endings: [0]", 20)]
+    [InlineData("endings: [{ linkedCutscene: Story }]", 2)]
+    public void AListThatComesBackToItsFirstActionWaitsBeforeRunningItAgain(string ending, int roundsInASecond)
+    {
+        PlayStory($"triggerTime: 0.5\nactions: [ActionVarSet: {{ variableID: 1, setVarMethod: IncreaseByValue, intValue: 1, {ending} }}]");
+        StepUntil(() => Global(1).IntegerValue > 5);
+        int rounds = Global(1).IntegerValue;
+
+        StepSeconds(1f);
+
+        Assert.Equal(roundsInASecond, Global(1).IntegerValue - rounds);
+    }
+
+    [Theory]
+    [InlineData("isSkippable: false", "a b")]
+    [InlineData("actionListType: RunInBackground", "b")]
+    public void SkippingAListThatCannotBeSkippedRunsIt(string fields, string expected)
+    {
+        Play(CutsceneObject("Story", $"{fields}\nactions: [ActionComment: a, ActionComment: b]"));
+
+        List("Story").Skip(1);
+
+        Assert.Equal(expected, Trace);
+    }
+
     [Fact]
     public void WaitsFollowGameTime()
     {

@@ -26,6 +26,37 @@ public sealed class RegistryTests : ActionListTest
         Assert.StartsWith(warning + "\n", Assert.Single(SaveWarnings));
     }
 
+    [Theory]
+    [InlineData(false, "True False")]
+    [InlineData(true, "True True")]
+    public void TheFirstListOfACutsceneBeginsTheSkipQueueAndLaterOnesJoinOnlyWhenAsked(bool secondAsks, string queued)
+    {
+        Play(CutsceneObject("Story", "actions: [ActionPause: 5]") + CutsceneObject("Side", "actions: [ActionPause: 5]")
+            + CutsceneObject("Wind", "actionListType: RunInBackground\nactions: [ActionPause: 5]"));
+
+        List("Wind").Interact();
+        List("Story").Interact(0, addToSkipQueue: false);
+        List("Side").Interact(0, addToSkipQueue: secondAsks);
+
+        Assert.Equal(queued, string.Join(' ', new[] { "Story", "Side" }.Select(name => Registry.GetRecord(List(name))?.inSkipQueue)));
+        Assert.False(Registry.GetRecord(List("Wind"))?.inSkipQueue);
+    }
+
+    [Fact]
+    public void ACopyOfAnAssetThatStartsSkippingEndsTheOtherCopies()
+    {
+        WriteList("Crowd", "canRunMultipleInstances: true\nactions: [ActionPause: 5]");
+        Play();
+        RuntimeActionList?[] copies = [.. Enumerable.Range(0, 3).Select(_ => AdvGame.RunActionListAsset(ListAsset("Crowd")))];
+        Assert.Equal(3, AssetRegistry.GetNumInstances(ListAsset("Crowd")));
+
+        AdvGame.SkipActionListAsset(ListAsset("Crowd"));
+
+        Assert.Equal(0, AssetRegistry.GetNumInstances(ListAsset("Crowd")));
+        Step();
+        Assert.All(copies, copy => Assert.True(copy == null));
+    }
+
     [Fact]
     public void APausedQueuedListIsSavedInItsSevenFieldsAndComesBackTheSame()
     {

@@ -182,7 +182,7 @@ public partial class GVar : ITranslatable
                 TakeTranslations(oldVar);
                 break;
             case VariableType.Float:
-                FloatValue = oldVar.AsFloat();
+                FloatValue = (float)oldVar.AsNumber();
                 break;
             case VariableType.Vector3:
                 Vector3Value = oldVar.vector3Val;
@@ -195,7 +195,8 @@ public partial class GVar : ITranslatable
                 break;
             default:
                 TakeTranslations(type == VariableType.PopUp ? oldVar : null);
-                IntegerValue = oldVar.type is VariableType.String or VariableType.Float ? (int)oldVar.AsFloat() : oldVar.val;
+                bool isFractional = oldVar.type is VariableType.String or VariableType.Float;
+                IntegerValue = isFractional ? WholeNumber.Truncate(oldVar.AsNumber()) : oldVar.val;
                 break;
         }
     }
@@ -214,11 +215,12 @@ public partial class GVar : ITranslatable
 
     private static string NameOf(KilnObject? value) => value.OrNull()?.Name ?? "";
 
-    // Text may have been written by a designer, or typed by a player with the decimal sign of their own culture.
-    private float AsFloat() => type switch
+    // Text may have been written by a designer, or typed by a player with the decimal sign of their own culture. It is read
+    // in double precision, as a float would round away the last digits of a long whole number.
+    private double AsNumber() => type switch
     {
         VariableType.Boolean or VariableType.Integer or VariableType.PopUp => val,
-        VariableType.String => SaveText.TryFloat(textVal, out float number) || float.TryParse(textVal, out number) ? number : 0f,
+        VariableType.String => SaveText.TryDouble(textVal, out double number) || double.TryParse(textVal, out number) ? number : 0,
         _ => floatVal,
     };
 

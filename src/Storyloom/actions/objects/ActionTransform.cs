@@ -169,6 +169,9 @@ public sealed class ActionTransform : Action
         prop.Move(target, moveMethod, inWorldSpace, seconds, transformType, doEulerRotation, timeCurve, clearExisting);
     }
 
+    // A target from an earlier run would hold back a skip that reaches this Action before it has run.
+    protected override void ForgetLastRun() => nonSkipTargetVector = null;
+
     private Vector3 GetRelativeTarget(Transform current, bool isSkipping)
     {
         if (isSkipping && nonSkipTargetVector is { } earlier) return earlier;

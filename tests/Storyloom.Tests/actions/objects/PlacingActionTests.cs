@@ -42,6 +42,21 @@ public sealed class PlacingActionTests : ActionTest
         }
     }
 
+    [Fact]
+    public void AMoveByThatASkipReachesFirstStartsFromWhereTheObjectIsNow()
+    {
+        PlayList("""
+            - ActionPause: 1
+            - ActionTransform: { linkedProp: Box, toBy: By, newVector: [1, 0, 0], transitionTime: 1, willWait: true }
+            """, Props);
+        RunList();
+        Assert.Equal(2f, Box.Position.X, 0.01f);
+
+        RunAndSkipList();
+
+        Assert.Equal(3f, Box.Position.X, 0.01f);
+    }
+
     [Theory]
     [InlineData("To", 1.8f)]
     [InlineData("By", 2.2f)]

@@ -49,6 +49,8 @@ public sealed class VariableActionTests : ActionListTest
     [InlineData("ActionVarSet: { variableID: 6, gameObjectValue: Gate }", "[var:6]", "Gate")]
     [InlineData("ActionVarSet: { location: Local, stringValue: here }", "[localvar:0]", "here")]
     [InlineData("ActionVarCopy: { oldLocation: Local, newVariableID: 1 }", "[var:1]", "-3")]
+    [InlineData("ActionVarSet: { variableID: 3, stringValue: '123456789' }, ActionVarCopy: { oldVariableID: 3, newVariableID: 1 }",
+        "[var:1]", "123456789")]
     [InlineData("ActionVarCopy: { oldLocation: Component, oldVariables: Gate, newVariableID: 4 }", "[var:4]", "West")]
     [InlineData("ActionVarCopy: { oldVariableID: 4, newVariableID: 3 }", "[var:3]", "South")]
     [InlineData("ActionVarCopy: { oldVariableID: 99, newVariableID: 3 }", "[var:3]", "Monkey")]
