@@ -158,6 +158,17 @@ public sealed class RoutingTests : AdventureTest
         Assert.Contains(Route(West, East), point => point.Y > 0.9f);
     }
 
+    [Fact]
+    public void TheGridOfTheColliderThatHoldsTheStartIsSearchedBeforeAnEmptyOneThatComesFirst()
+    {
+        Play($$"""
+            - name: Floor
+              components: [PolygonCollider2D: { paths: [] }, PolygonCollider2D: { paths: [{{Walls}}, {{Block}}] }, NavigationMesh]
+            """, "- SceneSettings: { navigationMethod: AStar2D, navMesh: Floor }");
+
+        Assert.Contains(Route(West, East), point => point.Y > 0.9f);
+    }
+
     [Theory]
     [InlineData("PolygonCollider")]
     [InlineData("AStar2D")]
