@@ -181,6 +181,24 @@ public sealed class RoutingTests : AdventureTest
         Assert.Single(Navigation.GetPointsArray(West.XY0, East.XY0, Named<NPC>("Guard")));
     }
 
+    /// <summary>A guard of radius 1 stands in the middle of the room; a top of 0 means that he leaves no hole.</summary>
+    [Theory]
+    [InlineData("OnlyStationaryCharacters", "Four", 0.5f, false, 0.5f)]
+    [InlineData("OnlyStationaryCharacters", "Four", 1f, true, 0f)]
+    [InlineData("AllCharacters", "Four", 1f, true, 1f)]
+    [InlineData("AllCharacters", "Eight", 1f, false, 1f)]
+    public void APolygonRouteTurnsAtTheTopOfACharactersHole(string evasion, string points, float yScale, bool walking, float top)
+    {
+        PlayRoom("PolygonCollider", Walls, "- { name: Guard, components: [CircleCollider2D: { radius: 1 }, Paths, NPC] }",
+            meshFields: FormattableString.Invariant(
+                $"characterEvasion: {evasion}, characterEvasionPoints: {points}, characterEvasionYScale: {yScale}"));
+        if (walking) Named<NPC>("Guard").charState = CharState.Move;
+
+        Vector2[] expected = top == 0 ? [East] : [new Vector2(0, top), East];
+        Assert.Equal(expected.Length, Route(West, East).Length);
+        Assert.All(expected.Zip(Route(West, East)), pair => AssertNear(pair.First, pair.Second, 0.001f));
+    }
+
     [Theory]
     [InlineData("PolygonCollider", "[]", 1f)]
     [InlineData("PolygonCollider", "[[0, 0], [1, 1], [2, 2]]", 1f)]
