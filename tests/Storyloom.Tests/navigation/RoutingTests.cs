@@ -128,6 +128,29 @@ public sealed class RoutingTests : AdventureTest
         ExpectWarning("holes will not be saved");
     }
 
+    [Theory]
+    [InlineData("PolygonCollider", 1)]
+    [InlineData("AStar2D", 2)]
+    public void TheGridEngineCutsAHoleIntoEveryPolygonOfTheMeshAndThePolygonEngineIntoTheFirst(string method, int secondPaths)
+    {
+        Play($$"""
+            - name: Floor
+              components:
+                - PolygonCollider2D: { isTrigger: true, points: {{Walls}} }
+                - PolygonCollider2D: { isTrigger: true, points: [[10, -4], [18, -4], [18, 4], [10, 4]] }
+                - NavigationMesh: { characterEvasion: None }
+                - RememberNavMesh2D
+            - { name: Crate, components: [PolygonCollider2D: { points: {{Block}} }] }
+            """, $"- SceneSettings: {{ navigationMethod: {method}, navMesh: Floor }}");
+        PolygonCollider2D[] polygons = [.. Named<NavigationMesh>("Floor").PolygonCollider2Ds];
+
+        Named<NavigationMesh>("Floor").AddHole(Named<PolygonCollider2D>("Crate"));
+
+        Assert.Equal((2, secondPaths), (polygons[0].PathCount, polygons[1].PathCount));
+        Assert.Contains(Route(West, East), point => MathF.Abs(point.Y) > 0.9f);
+        Assert.All(Route(new Vector2(11, 0), new Vector2(17, 0.5f)), point => Assert.InRange(point.X, 10, 18));
+    }
+
     [Fact]
     public void AHoleMovedWhileCharactersAreEvadedIsPassedWhereItNowStands()
     {
