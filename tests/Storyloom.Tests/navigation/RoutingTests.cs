@@ -128,6 +128,29 @@ public sealed class RoutingTests : AdventureTest
         ExpectWarning("holes will not be saved");
     }
 
+    [Theory]
+    [InlineData("PolygonCollider", 1)]
+    [InlineData("AStar2D", 2)]
+    public void TheGridEngineCutsAHoleIntoEveryPolygonOfTheMeshAndThePolygonEngineIntoTheFirst(string method, int secondPaths)
+    {
+        Play($$"""
+            - name: Floor
+              components:
+                - PolygonCollider2D: { isTrigger: true, points: {{Walls}} }
+                - PolygonCollider2D: { isTrigger: true, points: [[10, -4], [18, -4], [18, 4], [10, 4]] }
+                - NavigationMesh: { characterEvasion: None }
+                - RememberNavMesh2D
+            - { name: Crate, components: [PolygonCollider2D: { points: {{Block}} }] }
+            """, $"- SceneSettings: {{ navigationMethod: {method}, navMesh: Floor }}");
+        PolygonCollider2D[] polygons = [.. Named<NavigationMesh>("Floor").PolygonCollider2Ds];
+
+        Named<NavigationMesh>("Floor").AddHole(Named<PolygonCollider2D>("Crate"));
+
+        Assert.Equal((2, secondPaths), (polygons[0].PathCount, polygons[1].PathCount));
+        Assert.Contains(Route(West, East), point => MathF.Abs(point.Y) > 0.9f);
+        Assert.All(Route(new Vector2(11, 0), new Vector2(17, 0.5f)), point => Assert.InRange(point.X, 10, 18));
+    }
+
     [Fact]
     public void AHoleMovedWhileCharactersAreEvadedIsPassedWhereItNowStands()
     {
@@ -158,6 +181,17 @@ public sealed class RoutingTests : AdventureTest
         Assert.Contains(Route(West, East), point => point.Y > 0.9f);
     }
 
+    [Fact]
+    public void TheGridOfTheColliderThatHoldsTheStartIsSearchedBeforeAnEmptyOneThatComesFirst()
+    {
+        Play($$"""
+            - name: Floor
+              components: [PolygonCollider2D: { paths: [] }, PolygonCollider2D: { paths: [{{Walls}}, {{Block}}] }, NavigationMesh]
+            """, "- SceneSettings: { navigationMethod: AStar2D, navMesh: Floor }");
+
+        Assert.Contains(Route(West, East), point => point.Y > 0.9f);
+    }
+
     [Theory]
     [InlineData("PolygonCollider")]
     [InlineData("AStar2D")]
@@ -168,6 +202,24 @@ public sealed class RoutingTests : AdventureTest
 
         Assert.Contains(Route(West, East), point => point.Y > 0.8f);
         Assert.Single(Navigation.GetPointsArray(West.XY0, East.XY0, Named<NPC>("Guard")));
+    }
+
+    /// <summary>A guard of radius 1 stands in the middle of the room; a top of 0 means that he leaves no hole.</summary>
+    [Theory]
+    [InlineData("OnlyStationaryCharacters", "Four", 0.5f, false, 0.5f)]
+    [InlineData("OnlyStationaryCharacters", "Four", 1f, true, 0f)]
+    [InlineData("AllCharacters", "Four", 1f, true, 1f)]
+    [InlineData("AllCharacters", "Eight", 1f, false, 1f)]
+    public void APolygonRouteTurnsAtTheTopOfACharactersHole(string evasion, string points, float yScale, bool walking, float top)
+    {
+        PlayRoom("PolygonCollider", Walls, "- { name: Guard, components: [CircleCollider2D: { radius: 1 }, Paths, NPC] }",
+            meshFields: FormattableString.Invariant(
+                $"characterEvasion: {evasion}, characterEvasionPoints: {points}, characterEvasionYScale: {yScale}"));
+        if (walking) Named<NPC>("Guard").charState = CharState.Move;
+
+        Vector2[] expected = top == 0 ? [East] : [new Vector2(0, top), East];
+        Assert.Equal(expected.Length, Route(West, East).Length);
+        Assert.All(expected.Zip(Route(West, East)), pair => AssertNear(pair.First, pair.Second, 0.001f));
     }
 
     [Theory]

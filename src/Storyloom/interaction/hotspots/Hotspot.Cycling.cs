@@ -46,14 +46,19 @@ public partial class Hotspot
     public int GetPreviousInteraction(int index) =>
         GetPreviousInteraction(index, GetMatchingInvInteractionData(true).NumMatchingInteractions);
 
-    /// <summary>The index of the enabled interaction before the given one, wrapping round.</summary>
+    /// <summary>
+    /// The index of the enabled interaction before the given one, wrapping round from the first. Cycling that has not begun
+    /// starts at the first.
+    /// </summary>
     public int GetPreviousInteraction(int index, int numInvInteractions)
     {
         if (index > useButtons.Count) return index - 1;
+        if (index == 0) return FindLastEnabledInteraction(numInvInteractions);
+        if (useButtons.Count == 0) return 0;
 
-        int previous = index - 1;
-        while (previous >= 0 && !IsEnabled(useButtons[previous])) previous--;
-        return previous >= 0 ? previous : FindLastEnabledInteraction(numInvInteractions);
+        int previous = Math.Max(index - 1, 0);
+        while (previous > 0 && !IsEnabled(useButtons[previous])) previous--;
+        return IsEnabled(useButtons[previous]) ? previous : FindLastEnabledInteraction(numInvInteractions);
     }
 
     /// <summary>The carried items that this hotspot has interactions for.</summary>

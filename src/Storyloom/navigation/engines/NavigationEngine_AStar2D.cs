@@ -62,6 +62,8 @@ public sealed class NavigationEngine_AStar2D : NavigationEngine2D
         var (nearest, least) = ((Collider2D?)null, float.PositiveInfinity);
         foreach (Collider2D collider in navMesh.Collider2Ds)
         {
+            if (collider.Contains(point)) return collider;
+
             float distance = Vector2.DistanceSquared(collider.ClosestPoint(point), point);
             if (distance < least) (nearest, least) = (collider, distance);
         }
