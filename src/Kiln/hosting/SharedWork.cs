@@ -13,7 +13,8 @@ internal sealed class SharedWork : IThreadPoolWorkItem
     /// <summary>No more threads join than this, so that a frame leaves room for the rest of the machine.</summary>
     private const int MostHelpers = 7;
 
-    private readonly ManualResetEventSlim finished = new();
+    // A batch of meshes takes long next to a spin, so the waiting thread sleeps at once rather than spinning for it.
+    private readonly ManualResetEventSlim finished = new(initialState: false, spinCount: 0);
     private Action<int> work = _ => { };
     private int count;
     private int next;
