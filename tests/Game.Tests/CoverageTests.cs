@@ -66,6 +66,39 @@ public sealed class CoverageTests
         {
             Assert.InRange(times[index], coverage.IsFilled(index % cells, index / cells) ? 1 : 0, 1);
         }
+
+        // A block is drawn only within its cells where it holds anything: every pixel that the filter can carry a pixel that is not
+        // clear to, two away, lies where some block is drawn; a solid block is drawn whole.
+        foreach (CellBlock block in coverage.Blocks)
+        {
+            var (left, bottom, right, top) = block.Held;
+            Assert.True(left >= block.Column * Cell && right <= (block.EndColumn + 1) * Cell && left < right, $"{block} is held outside.");
+            Assert.True(bottom >= block.Row * Cell && top <= (block.EndRow + 1) * Cell && bottom < top, $"{block} is held outside.");
+            if (block.IsSolid) Assert.Equal((block.Column * Cell, block.Row * Cell, (block.EndColumn + 1) * Cell, (block.EndRow + 1) * Cell), block.Held);
+        }
+        foreach (var (x, y, side, _) in squares)
+        {
+            for (int row = Math.Max(0, y - 2); row < Math.Min(size, y + side + 2); row++)
+            {
+                for (int column = Math.Max(0, x - 2); column < Math.Min(size, x + side + 2); column++)
+                {
+                    Assert.True(coverage.Blocks.Any(block => block.Held is var (l, b, r, t) && column >= l && column < r && row >= b && row < t),
+                        $"({column}, {row}) of {picture} is not drawn.");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void ABlendedBlockIsDrawnOnlyWithinReachOfWhatItHolds()
+    {
+        const int size = 4 * Cell;
+        var bytes = new byte[size * size * 4];
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(Cell + 10, Cell + 12), (Cell + 20, 2 * Cell + 3)])
+            bytes.AsSpan((y * size + x) * 4, 4).Fill(100);
+
+        Coverage coverage = Coverage.Of(bytes, size, size) ?? throw new InvalidOperationException("No coverage.");
+        Assert.Equal((Cell + 8, Cell + 10, Cell + 23, 2 * Cell + 6), Assert.Single(coverage.Blocks).Held);
     }
 
     /// <summary>Solid cells on the rows from the second up, each row a cell shorter than the one below.</summary>

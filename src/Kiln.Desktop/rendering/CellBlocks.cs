@@ -32,8 +32,13 @@ internal struct CellBlocks
         while (++index < blocks.Length)
         {
             CellBlock block = blocks[index];
-            var cut = new CellBlock(Math.Max(block.Column, shown.Column), Math.Max(block.Row, shown.Row),
-                Math.Min(block.EndColumn, shown.EndColumn), Math.Min(block.EndRow, shown.EndRow), block.IsSolid);
+            var cut = block with
+            {
+                Column = Math.Max(block.Column, shown.Column),
+                Row = Math.Max(block.Row, shown.Row),
+                EndColumn = Math.Min(block.EndColumn, shown.EndColumn),
+                EndRow = Math.Min(block.EndRow, shown.EndRow),
+            };
             if (cut.Column > cut.EndColumn || cut.Row > cut.EndRow) continue;
             Current = cut;
             return true;

@@ -85,7 +85,9 @@ internal sealed class Coverage
             }
         }
         if (Array.IndexOf(coverage.filled, false) < 0 && Array.IndexOf(coverage.solid, true) < 0) return null;
-        coverage.Blocks = coverage.JoinRuns();
+        CellBlock[] blocks = coverage.JoinRuns();
+        for (int index = 0; index < blocks.Length; index++) blocks[index] = coverage.Trimmed(blocks[index], pixels, width, height);
+        coverage.Blocks = blocks;
         return coverage;
     }
 
@@ -171,6 +173,36 @@ internal sealed class Coverage
         }
     }
 
+    /// <summary>
+    /// Narrows a blended block to the pixels that drawing it can change: those within the filter's reach of a pixel that is not
+    /// clear, in the block or beside it.
+    /// </summary>
+    private CellBlock Trimmed(CellBlock block, ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        var (left, bottom) = (block.Column * CellSize, block.Row * CellSize);
+        var (right, top) = ((block.EndColumn + 1) * CellSize, (block.EndRow + 1) * CellSize);
+        block = block with { Held = (left, bottom, right, top) };
+        if (block.IsSolid) return block;
+
+        var (from, to) = (Math.Max(0, left - Reach), Math.Min(width, right + Reach));
+        var (first, last) = (int.MaxValue, int.MinValue);
+        var (lowest, highest) = (int.MaxValue, int.MinValue);
+        for (int y = Math.Max(0, bottom - Reach); y < Math.Min(height, top + Reach); y++)
+        {
+            ReadOnlySpan<uint> row = pixels.Slice(y * width + from, to - from);
+            int start = row.IndexOfAnyExcept(0u);
+            if (start < 0) continue;
+            (first, last) = (Math.Min(first, from + start), Math.Max(last, from + row.LastIndexOfAnyExcept(0u)));
+            (lowest, highest) = (Math.Min(lowest, y), y);
+        }
+        if (first > last) return block;
+        return block with
+        {
+            Held = (Math.Max(left, first - Reach), Math.Max(bottom, lowest - Reach), Math.Min(right, last + 1 + Reach),
+                Math.Min(top, highest + 1 + Reach)),
+        };
+    }
+
     private Kind KindOf(int column, int firstRow, int lastRow)
     {
         Kind kind = KindAt(column, firstRow);
@@ -196,4 +228,8 @@ internal sealed class Coverage
 }
 
 /// <summary>A block of cells, from one corner to the other: all solid, or drawn blended whatever its cells hold.</summary>
-internal readonly record struct CellBlock(int Column, int Row, int EndColumn, int EndRow, bool IsSolid);
+internal readonly record struct CellBlock(int Column, int Row, int EndColumn, int EndRow, bool IsSolid)
+{
+    /// <summary>The part of the block, in the picture's pixels from the bottom left to the top right, that drawing it can change.</summary>
+    public (int Left, int Bottom, int Right, int Top) Held { get; init; }
+}

@@ -60,7 +60,19 @@ internal sealed partial class DrawListRenderer
         for (var quad = batch.First; quad < batch.First + batch.QuadCount; quad++)
         {
             HideFrom(quad);
-            if (!isHidden && !IsWorthCutting(list, quad, coverage!)) continue;
+            if (!isHidden && !IsWorthCutting(list, quad, coverage!))
+            {
+                // A quad drawn on its own costs one call however it is cut, so it is drawn only where its picture holds anything.
+                if (batch.QuadCount > 1 || HeldArea(list, quad, coverage!, scissor) is not { } held) continue;
+                if (held.Width > 0 && held.Height > 0)
+                {
+                    device.ScissorRectangle = held;
+                    DrawQuad(list, quad);
+                    device.ScissorRectangle = scissor;
+                }
+                uncut = quad + 1;
+                continue;
+            }
 
             DrawRun(list, uncut, quad - uncut);
             if (coverage != null) DrawFilledCells(list, quad, coverage, scissor);
@@ -184,13 +196,31 @@ internal sealed partial class DrawListRenderer
         }
     }
 
+    /// <summary>The part of an area that the blocks of a quad's picture reach, or null for a quad that is not upright.</summary>
+    private PixelBox? HeldArea(DrawList list, int quad, Coverage coverage, PixelBox area)
+    {
+        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return null;
+        PixelBox held = default;
+        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        {
+            var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), area);
+            if (run.Width > 0 && run.Height > 0) held = held.Width > 0 ? PixelBox.Union(held, run) : run;
+        }
+        return held;
+    }
+
     /// <summary>Where a block of cells lies, in the view's pixels.</summary>
     private static Rect CellArea(Vector2 low, Vector2 high, Vector2 uvLow, Vector2 uvHigh, Coverage coverage, CellBlock block)
     {
         Vector2 scale = (high - low) / (uvHigh - uvLow);
         Vector2 cell = coverage.CellInTexture;
-        Vector2 a = low + (new Vector2(block.Column, block.Row) * cell - uvLow) * scale;
-        Vector2 b = low + (new Vector2(block.EndColumn + 1, block.EndRow + 1) * cell - uvLow) * scale;
+
+        // Cut to the cells shown, and within them to where the block's pixels are held; an edge left uncut falls on a cell's.
+        var (left, bottom, right, top) = block.Held;
+        Vector2 from = Vector2.Max(new Vector2(block.Column, block.Row), new Vector2(left, bottom) / Coverage.CellSize);
+        Vector2 to = Vector2.Min(new Vector2(block.EndColumn + 1, block.EndRow + 1), new Vector2(right, top) / Coverage.CellSize);
+        Vector2 a = low + (from * cell - uvLow) * scale;
+        Vector2 b = low + (to * cell - uvLow) * scale;
         return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
