@@ -39,6 +39,22 @@ internal static class PictureFormats
         return (rgba, width, height);
     }
 
+    /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
+    public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
+    {
+        if (!PngReader.CanRead(file))
+        {
+            var (rgba, width, height) = Decode(file);
+            return ([.. MemoryMarshal.Cast<byte, Pixel>(rgba)], width, height);
+        }
+
+        var (pngWidth, pngHeight) = ReadHeader(file);
+        Interlocked.Increment(ref unpacked);
+        var pixels = new Pixel[pngWidth * pngHeight];
+        Attempt(() => PngReader.Read(file, MemoryMarshal.AsBytes(pixels.AsSpan())));
+        return (pixels, pngWidth, pngHeight);
+    }
+
     public static byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
     {
         var rows = new byte[pixels.Length * 4];
