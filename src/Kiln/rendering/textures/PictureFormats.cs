@@ -42,17 +42,13 @@ internal static class PictureFormats
     /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
     public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
     {
-        if (!PngReader.CanRead(file))
-        {
-            var (rgba, width, height) = Decode(file);
-            return ([.. MemoryMarshal.Cast<byte, Pixel>(rgba)], width, height);
-        }
+        var (width, height) = ReadHeader(file);
+        if (!PngReader.CanRead(file)) return ([.. MemoryMarshal.Cast<byte, Pixel>(Decode(file).Rgba)], width, height);
 
-        var (pngWidth, pngHeight) = ReadHeader(file);
         Interlocked.Increment(ref unpacked);
-        var pixels = new Pixel[pngWidth * pngHeight];
+        var pixels = new Pixel[width * height];
         Attempt(() => PngReader.Read(file, MemoryMarshal.AsBytes(pixels.AsSpan())));
-        return (pixels, pngWidth, pngHeight);
+        return (pixels, width, height);
     }
 
     public static byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
