@@ -35,6 +35,21 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void APictureReadFromItsFileCostsOneCopyOfItsPixels()
+    {
+        const int Side = 512;
+        byte[] file = TestMedia.Png(Side, Side, Color.Red, Color.Clear);
+        Texture.Decode(file);
+        foreach (Func<Texture> read in new Func<Texture>[] { () => Texture.Decode(file), () => Texture.DecodeOnDemand(file) })
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Texture texture = read();
+            Assert.Equal(Color.Red, texture.GetPixel(0, Side - 1));
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, Side * Side * 4, Side * Side * 4 * 1.25);
+        }
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));

@@ -39,6 +39,18 @@ internal static class PictureFormats
         return (rgba, width, height);
     }
 
+    /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
+    public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
+    {
+        var (width, height) = ReadHeader(file);
+        if (!PngReader.CanRead(file)) return ([.. MemoryMarshal.Cast<byte, Pixel>(Decode(file).Rgba)], width, height);
+
+        Interlocked.Increment(ref unpacked);
+        var pixels = new Pixel[width * height];
+        Attempt(() => PngReader.Read(file, MemoryMarshal.AsBytes(pixels.AsSpan())));
+        return (pixels, width, height);
+    }
+
     public static byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
     {
         var rows = new byte[pixels.Length * 4];

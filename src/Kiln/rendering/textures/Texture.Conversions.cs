@@ -8,8 +8,8 @@ public partial class Texture
     /// <exception cref="InvalidDataException">The bytes are not a picture, or it is damaged.</exception>
     public static Texture Decode(byte[] file)
     {
-        var (rgba, width, height) = PictureFormats.Decode(file);
-        return new Texture(width, height) { pixels = [.. MemoryMarshal.Cast<byte, Pixel>(rgba)] };
+        var (pixels, width, height) = PictureFormats.DecodePixels(file);
+        return new Texture(width, height) { pixels = pixels };
     }
 
     /// <summary>As <see cref="Decode"/>, but leaves the work until the picture is drawn or read.</summary>

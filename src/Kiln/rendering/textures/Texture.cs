@@ -49,7 +49,8 @@ public partial class Texture : Asset
     /// <summary>The pixels, row by row from the bottom.</summary>
     public virtual ReadOnlySpan<Pixel> Pixels => Storage;
 
-    internal Pixel[] Storage => pixels ??= Unpack() is { } rgba ? [.. MemoryMarshal.Cast<byte, Pixel>(rgba)] : new Pixel[Width * Height];
+    internal Pixel[] Storage => pixels ??= Unpack(static rgba => [.. MemoryMarshal.Cast<byte, Pixel>(rgba)],
+        static file => PictureFormats.DecodePixels(file).Pixels) ?? new Pixel[Width * Height];
 
     /// <summary>Makes a texture of one colour.</summary>
     public static Texture Solid(Color color, int width = 1, int height = 1)
@@ -102,7 +103,7 @@ public partial class Texture : Asset
     /// <summary>The picture as premultiplied RGBA bytes for a back end, in its spare array if that is of use.</summary>
     internal byte[] ToPremultiplied(byte[]? spare)
     {
-        byte[]? rgba = pixels == null ? Unpack(spare) : null;
+        byte[]? rgba = pixels == null ? Unpack(static rgba => rgba, file => PictureFormats.Decode(file, spare).Rgba) : null;
         if (rgba == null)
         {
             Span<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
@@ -126,20 +127,22 @@ public partial class Texture : Asset
         if (file is { } packed && pixels == null && unpacking == null) unpacking = Task.Run(() => PictureFormats.Decode(packed).Rgba);
     }
 
-    /// <summary>Decodes the file, if there is one. A fault that its checksums didn't show is logged, and leaves it clear.</summary>
-    private byte[]? Unpack(byte[]? spare = null)
+    /// <summary>Decodes the file, if there is one, or takes what a worker unpacked of it. A fault that its checksums didn't show is
+    /// logged, and leaves it clear.</summary>
+    private T? Unpack<T>(Func<byte[], T> fromAhead, Func<byte[], T> decode) where T : class
     {
         Task<byte[]>? ahead = unpacking;
         unpacking = null;
         try
         {
             if (file == null) return null;
-            return ahead != null ? ahead.GetAwaiter().GetResult() : PictureFormats.Decode(file, spare).Rgba;
+            return ahead != null ? fromAhead(ahead.GetAwaiter().GetResult()) : decode(file);
         }
         catch (InvalidDataException failure)
         {
             Log.Error($"Cannot show the picture '{ContentPath ?? Name}'. {failure.Message}", this);
-            return file = null;
+            file = null;
+            return null;
         }
     }
 
