@@ -9,4 +9,18 @@ public abstract partial class AdventureTest
         Scenes.Load(scene);
         StepSeconds(1f);
     }
+
+    /// <summary>Gives the window another shape, so that bars frame the picture, and checks that the named panels keep clear of them.</summary>
+    protected void AssertInThePictureAt(int width, int height, params string[] panels)
+    {
+        Screen.SetResolution(width, height, false);
+        Step(3);
+
+        Rect picture = TheCamera.GetPlayableScreenArea(false);
+        foreach (string panel in panels)
+        {
+            Rect area = Named<UiRect>(panel).ScreenArea;
+            Assert.True(Vector2.Distance(area.Size, picture.Intersect(area).Size) < 0.5f, $"{panel} at {area} leaves the picture {picture}.");
+        }
+    }
 }

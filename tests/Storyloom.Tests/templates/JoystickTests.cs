@@ -49,7 +49,8 @@ public sealed class JoystickTests : AdventureTest
         Input.Feed.TouchMove(4, At("Stick") + new Vector2(0f, 180f));
         Step(2);
 
-        AssertNear(At("Stick") + new Vector2(0f, 90f), At("Knob"));
+        // The canvas is scaled to the picture, which the bars round to a hair off its own shape.
+        AssertNear(At("Stick") + new Vector2(0f, 90f), At("Knob"), 0.01f);
         AssertNear(new Vector2(0f, 2f), Controls.PlayerJoystick.GetDragVector());
         Assert.Equal(TouchPhase.Canceled, Inputs.InputTouchPhase(0));
         Lift(4, At("Stick"));
@@ -93,6 +94,12 @@ public sealed class JoystickTests : AdventureTest
         Step();
         Assert.Equal(0f, Inputs.InputGetAxis("CursorHorizontal"));
     }
+
+    [Theory]
+    [InlineData(1000, 700)]
+    [InlineData(1600, 700)]
+    public void TheControlsStayInThePictureInAWindowOfAnotherShape(int width, int height) =>
+        AssertInThePictureAt(width, height, "Stick", "Run", "Call", "Hint");
 
     private static Vector2 At(string control) => Named<UiRect>(control).ScreenArea.Center;
 

@@ -127,6 +127,12 @@ public sealed class NineVerbsTests : AdventureTest
         Assert.Equal("Pull door", VerbLine.Text);
     }
 
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1600, 700)]
+    public void ThePanelStaysInThePictureInAWindowOfAnotherShape(int width, int height) =>
+        AssertInThePictureAt(width, height, "Panel");
+
     private static T Shown<T>(string name) where T : Component => Assert.Single(World.FindAll<T>(), part => part.Name == name);
 
     private static Vector2 Slot(int index) => Shown<UiGrid>("Items").GetAllInChildren<UiButton>()[index].UiRect.ScreenArea.Center;
