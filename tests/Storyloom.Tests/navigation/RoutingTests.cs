@@ -129,6 +129,30 @@ public sealed class RoutingTests : AdventureTest
     }
 
     [Theory]
+    [InlineData(-3, -3, 3, -3, "[3, -3]")]
+    [InlineData(6, -3, 3, -3, "[4, -4], [3, -3]")]
+    [InlineData(4, -4, 6, -6, "[6, -6]")]
+    public void AMeshRouteSnapsItsEndsToTheNearestCornerOffTheFloor(float fromX, float fromY, float toX, float toY, string points)
+    {
+        PlayRoom("meshCollider", Walls);
+
+        Vector2[] route = Route(new(fromX, fromY), new(toX, toY));
+
+        Assert.Equal(points, string.Join(", ", route.Select(point => FormattableString.Invariant($"[{point.X:0.##}, {point.Y:0.##}]"))));
+    }
+
+    [Fact]
+    public void AMeshRouteStopsWhereSomethingElseOnTheFloorLayerBarsTheWay()
+    {
+        PlayRoom("meshCollider", Walls, "- { name: Wall, layer: NavMesh, position: [2.25, 0.25, 0], components: [BoxCollider3D: { size: [0.5, 0.5, 8] }] }");
+
+        Vector2[] route = Route(West, East);
+
+        Assert.InRange(route[^1].X, 2f, 2.1f);
+        Assert.All(Walk(West, route), point => Assert.True(point.X <= route[^1].X, $"Over the wall at {point}"));
+    }
+
+    [Theory]
     [InlineData("PolygonCollider", 1)]
     [InlineData("AStar2D", 2)]
     public void TheGridEngineCutsAHoleIntoEveryPolygonOfTheMeshAndThePolygonEngineIntoTheFirst(string method, int secondPaths)

@@ -55,6 +55,25 @@ public sealed class MoveableTests : DraggingTest
     }
 
     [Theory]
+    [InlineData(TransformType.Translate, 0, false, false, 0)]
+    [InlineData(TransformType.Rotate, 0, false, false, 0)]
+    [InlineData(TransformType.Rotate, 360, false, true, 0)]
+    [InlineData(TransformType.Rotate, 360, true, true, 180)]
+    public void ATimedMoveToWhereItIsHappensAtOnceAndStopsTheOthers(
+        TransformType kind, float turn, bool throughEulerAngles, bool runs, float halfway)
+    {
+        PlayDoor();
+        Door.Move(new(2, 2, 2), MoveMethod.Linear, false, 5, TransformType.Scale);
+
+        Door.Move(new(0, turn, 0), MoveMethod.Linear, false, 2, kind, throughEulerAngles);
+
+        Assert.Equal(runs, Door.IsMoving());
+        StepSeconds(1);
+        Assert.Equal(halfway, Door.Transform.LocalEulerAngles.Y, 0.5f);
+        AssertNear(Vector3.One, Door.Transform.LocalScale);
+    }
+
+    [Theory]
     [InlineData("BoxCollider3D, Body3D: { isKinematic: true }", "BoxCollider3D", true)]
     [InlineData("BoxCollider3D, Body3D: { isKinematic: true }", "BoxCollider3D: { isTrigger: true }", false)]
     [InlineData("CircleCollider2D, Body2D: { isKinematic: true }", "BoxCollider2D", true)]

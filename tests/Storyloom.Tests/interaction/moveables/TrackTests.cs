@@ -205,6 +205,28 @@ public sealed class TrackTests : DraggingTest
     }
 
     [Theory]
+    [InlineData("DragTrack_Curved: { maxAngle: 90 }", 45, 0.5f)]
+    [InlineData("DragTrack_Curved: { maxAngle: 90 }", 180, 2f)]
+    [InlineData("DragTrack_Curved: { maxAngle: 90 }", 225, 2.5f)]
+    [InlineData("DragTrack_Curved: { maxAngle: 90 }", 230, 0f)]
+    [InlineData("DragTrack_Curved: { maxAngle: 90, doLoop: true }", 270, 0.75f)]
+    [InlineData("DragTrack_Curved: { maxAngle: 360 }", 270, 0.75f)]
+    [InlineData("DragTrack_Hinge: { maxAngle: 90 }", 90, 1f)]
+    [InlineData("DragTrack_Hinge: { maxAngle: 90 }", 224, 224 / 90f)]
+    [InlineData("DragTrack_Hinge: { maxAngle: 90 }", 226, 0f)]
+    [InlineData("DragTrack_Hinge: { maxAngle: 400 }", 270, 0.75f)]
+    public void InTheGapOfAnOpenArcTheNearerEndIsRead(string track, float degrees, float expected)
+    {
+        PlayOn(track);
+        var centre = Named<Transform>("Track");
+        Quaternion turn = Quaternion.AroundAxis(centre.Forward, degrees);
+
+        Knob.Transform.SetPose(centre.Position + (turn * centre.Right * 2), turn * centre.Rotation);
+
+        Assert.Equal(expected, Knob.track!.GetDecimalAlong(Knob), 1e-4f);
+    }
+
+    [Theory]
     [InlineData("DragTrack_Hinge", true, "", "0")]
     [InlineData("DragTrack_Straight: { rotationType: Screw, screwThread: 0, dragMustScrew: true }", true, "", "0")]
     [InlineData("DragTrack_Straight", false, "simulatedMass: 0", "0")]
