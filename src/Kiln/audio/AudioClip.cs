@@ -7,11 +7,17 @@ public sealed class AudioClip : Asset
 
     private readonly Func<SoundDecoder>? openDecoder;
     private Vector2[]? decoded;
+    private float[]? decodedMono;
 
     /// <summary>Makes a clip from mono or interleaved stereo samples between -1 and 1.</summary>
     public AudioClip(ReadOnlySpan<float> samples, int channels = 1, int sampleRate = Audio.SampleRate)
     {
         Format = new SoundFormat(channels, sampleRate, samples.Length / channels);
+        if (channels == 1)
+        {
+            decodedMono = samples.ToArray();
+            return;
+        }
         decoded = new Vector2[SampleCount];
         SoundDecoder.ToStereo(samples, channels, decoded);
     }
@@ -36,15 +42,33 @@ public sealed class AudioClip : Asset
 
     internal ClipReader OpenReader()
     {
-        if (decoded == null && openDecoder != null)
+        if (decoded == null && decodedMono == null && openDecoder != null)
         {
             if (Length > LongestKeptSeconds) return new ClipReader(openDecoder());
 
             using SoundDecoder decoder = openDecoder();
-            var samples = new Vector2[SampleCount];
-            decoder.Read(0, samples);
-            decoded = samples;
+            if (Channels == 1) decodedMono = DecodeMono(decoder);
+            else
+            {
+                var samples = new Vector2[SampleCount];
+                decoder.Read(0, samples);
+                decoded = samples;
+            }
         }
-        return new ClipReader(decoded ?? []);
+        return decodedMono != null ? new ClipReader(decodedMono) : new ClipReader(decoded ?? []);
+    }
+
+    // Read a window at a time, so that the stereo form of the whole clip is never made.
+    private float[] DecodeMono(SoundDecoder decoder)
+    {
+        var samples = new float[SampleCount];
+        var window = new Vector2[Math.Min(SampleCount, ClipReader.WindowSize)];
+        for (int start = 0; start < SampleCount; start += window.Length)
+        {
+            decoder.Read(start, window);
+            int count = Math.Min(window.Length, SampleCount - start);
+            for (int i = 0; i < count; i++) samples[start + i] = window[i].X;
+        }
+        return samples;
     }
 }

@@ -45,12 +45,14 @@ public sealed class SoundFileTests : EngineTest
     }
 
     [Theory]
-    [InlineData("sweep.wav", "pcm_s16le", 0)]
-    [InlineData("sweep.wav", "pcm_f32le", 0)]
-    [InlineData("sweep.ogg", "libvorbis", 2_200_000)]
-    public void AShortClipIsDecodedWithoutAScratchAsLongAsItself(string file, string codec, int decoderBytes)
+    [InlineData("sweep.wav", "pcm_s16le", 2, 0)]
+    [InlineData("sweep.wav", "pcm_f32le", 2, 0)]
+    [InlineData("sweep.ogg", "libvorbis", 2, 2_200_000)]
+    [InlineData("sweep.wav", "pcm_s16le", 1, 0)]
+    [InlineData("sweep.ogg", "libvorbis", 1, 2_200_000)]
+    public void AShortClipIsDecodedWithoutAScratchAsLongAsItself(string file, string codec, int channels, int decoderBytes)
     {
-        Encode(file, codec, seconds: 2.5);
+        Encode(file, codec, seconds: 2.5, channels);
         Step();
         Assets.Load<AudioClip>("warm-up");
         AudioClip clip = Assets.Require<AudioClip>("sweep");
@@ -59,8 +61,14 @@ public sealed class SoundFileTests : EngineTest
         AudioSource source = Audio.PlayAtPoint(clip, Vector3.Zero);
         StepUntil(() => source.IsDestroyed);
 
-        long kept = clip.SampleCount * 8L;
+        // A mono clip is kept at one value a sample.
+        long kept = clip.SampleCount * 4L * channels;
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, kept, kept + decoderBytes + 150_000);
+        using ClipReader reader = clip.OpenReader();
+        using SoundDecoder decoder = file.EndsWith(".ogg") ? new OggDecoder(OpenContent(file)) : new WavDecoder(OpenContent(file));
+        var expected = new Vector2[clip.SampleCount];
+        decoder.Read(0, expected);
+        Assert.Equal(expected, Enumerable.Range(0, clip.SampleCount).Select(index => reader[index]));
     }
 
     [Theory]
@@ -101,11 +109,14 @@ public sealed class SoundFileTests : EngineTest
         return new Vector2(0.5f, 0.25f) * (float)Math.Sin(700 * time + 90 * time * time);
     }
 
-    private byte[] Encode(string file, string codec, double seconds = Seconds)
+    private FileStream OpenContent(string file) => File.OpenRead(Path.Combine(ContentFolder, file));
+
+    private byte[] Encode(string file, string codec, double seconds = Seconds, int channels = 2)
     {
         const string Wave = "sin(700*t+90*t*t)";
         string path = Path.Combine(ContentFolder, file);
-        string signal = $"aevalsrc=0.5*{Wave}|0.25*{Wave}:s=48000:d={seconds.ToString(CultureInfo.InvariantCulture)}";
+        string waves = channels == 1 ? $"0.5*{Wave}" : $"0.5*{Wave}|0.25*{Wave}";
+        string signal = $"aevalsrc={waves}:s=48000:d={seconds.ToString(CultureInfo.InvariantCulture)}";
         using Process ffmpeg = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, path]);
         ffmpeg.WaitForExit();
         Assert.True(ffmpeg.ExitCode == 0, $"ffmpeg could not encode {codec}.");
