@@ -83,6 +83,34 @@ public sealed class CollectionTests : InventoryTest
     }
 
     [Theory]
+    [InlineData("Coin*3", "1: 2:2 3:3 -")]
+    [InlineData("Nail*4", "4:4 -")]
+    [InlineData("Key", "1: -")]
+    public void SelectingAgainTakesOneMoreOfAStackOrElsePutsItDown(string carried, string held)
+    {
+        PlayCarrying($"{carried} Rope");
+        InvInstance stack = Assert.IsType<InvInstance>(Carried.GetInstanceAtIndex(0));
+        string label = stack.ItemLabel;
+        EventManager.OnInventorySelect += item => Heard.Add($"select {item?.label}");
+        EventManager.OnInventoryDeselect += item => Heard.Add($"deselect {item?.label}");
+
+        List<string> inHand = [];
+        do
+        {
+            stack.Select();
+            inHand.Add(Inventory.HeldStack is { } holding ? $"{holding.TransferCount}:{Inventory.GetInventoryCountText()}" : "-");
+        } while (Inventory.HeldStack != null);
+        stack.Select();
+        Held(Rope).Select();
+
+        Assert.Equal(held, string.Join(' ', inHand));
+        int selections = inHand.Count - 1;
+        Assert.Equal(
+            [.. Enumerable.Repeat($"select {label}", selections), $"deselect {label}", $"select {label}", "select Rope"],
+            Heard);
+    }
+
+    [Theory]
     [InlineData("7:2:#:#:#:_MAXSLOTS_12", "Nail*2", 12)]
     [InlineData("1:5|-1:0:_:_:_:_|x|-7:1|7:1500_MAXSLOTS_many", "Key - Nail*10", 0)]
     [InlineData("99:1|7|3:1", "- - Hook", 0)]

@@ -62,6 +62,19 @@ public sealed class DocumentAndObjectiveTests : InventoryTest
     }
 
     [Fact]
+    public void ASavedOpenDocumentReopensEvenWhenNotCollected()
+    {
+        PlayCarrying();
+        Document letter = Assert.IsType<Document>(RuviRarodiz.inventoryManager.GetDocument(Letter));
+        letter.title = "";
+        Documents.AssignPlayerDocuments(new PlayerData { collectedDocumentData = "", activeDocumentID = Letter });
+
+        Assert.Empty(Documents.GetCollectedDocumentIDs());
+        Assert.Equal(("(Untitled)", false), (Documents.ActiveDocument?.GetTitleText(), Documents.HasBeenRead(Letter)));
+        Assert.Equal(1, letter.binID);
+    }
+
+    [Fact]
     public void DocumentsAndPrivateObjectivesStayWithTheirPlayer()
     {
         AllowSwitching();

@@ -24,7 +24,8 @@ public sealed class Document : ITranslatable
 
     public string Title => title.Length > 0 ? title : "(Untitled)";
 
-    public string GetTitleText(int languageNumber = 0) => Translate(title, titleLineID, languageNumber);
+    /// <summary>The title in a language; "(Untitled)" for a document without one.</summary>
+    public string GetTitleText(int languageNumber = 0) => Translate(Title, titleLineID, languageNumber);
 
     /// <summary>The text of a page, counted from 0; empty when there is no such page.</summary>
     public string GetPageText(int pageIndex, int languageNumber = 0) =>

@@ -97,6 +97,23 @@ public sealed class ClipEngineTests : FigureTest
     }
 
     [Fact]
+    public void AHotspotCannotTakeTheHeadFromAScriptedTarget()
+    {
+        PlayStage("- { name: Moth, position: [3, 3, 4] }\n- { name: Lamp, position: [-5, 1, 2] }");
+        Transform moth = Named<Transform>("Moth"), lamp = Named<Transform>("Lamp");
+
+        Twin.SetHeadTurnTarget(moth, Vector3.Zero, isInstant: false);
+        Twin.SetHeadTurnTarget(lamp, Vector3.Zero, isInstant: false, HeadFacing.Hotspot);
+        Twin.ClearHeadTurnTarget(isInstant: false, HeadFacing.Hotspot);
+        Assert.Equal((HeadFacing.Manual, moth.Position), (Twin.headFacing, Twin.GetHeadTurnTarget()));
+
+        Twin.SetHeadTurnTarget(lamp, Vector3.Up, isInstant: false);
+        Assert.Equal(lamp.Position + Vector3.Up, Twin.GetHeadTurnTarget());
+        Twin.ClearHeadTurnTarget(isInstant: false, HeadFacing.Manual);
+        Assert.Equal((HeadFacing.None, Vector3.Zero), (Twin.headFacing, Twin.GetHeadTurnTarget()));
+    }
+
+    [Fact]
     public void ALinesHeadClipPlaysInPlaceOfTheTalkClip()
     {
         PlayStage(ListOf("Say", "ActionSpeech: { speaker: Understudy, messageText: Well I never., headClip: animations/LookUp }"));
