@@ -40,6 +40,7 @@ internal sealed partial class DrawListRenderer
 
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
+        if (!skipsNothing && !TrimToReach(list, ref batch, device.ScissorRectangle)) return;
         var isOpaque = IsOpaque(list, batch);
         device.BlendState = isOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
@@ -85,6 +86,12 @@ internal sealed partial class DrawListRenderer
 
     private void DrawRun(DrawList list, int first, int quads)
     {
+        if (!skipsNothing)
+        {
+            PixelBox scissor = device.ScissorRectangle;
+            while (quads > 0 && !Reaches(list, first, scissor)) (first, quads) = (first + 1, quads - 1);
+            while (quads > 0 && !Reaches(list, first + quads - 1, scissor)) quads--;
+        }
         for (var done = 0; done < quads; done += QuadsPerCall)
         {
             var count = Math.Min(QuadsPerCall, quads - done);
