@@ -158,16 +158,13 @@ internal sealed partial class DrawListRenderer
     }
 
     /// <summary>
-    /// Narrows a batch to its first and last quads that can touch a pixel of an area; false when none can, and so it need not be sent.
+    /// Narrows a run of quads to its first and last that can touch a pixel of an area; false when none can, and so it need not be sent.
     /// </summary>
-    private bool TrimToReach(DrawList list, ref DrawBatch batch, PixelBox area)
+    private bool TrimToReach(DrawList list, ref int first, ref int count, PixelBox area)
     {
-        var (first, end) = (batch.First, batch.First + batch.QuadCount);
-        while (first < end && !Reaches(list, first, area)) first++;
-        while (end > first && !Reaches(list, end - 1, area)) end--;
-        if (first == end) return false;
-        batch = batch with { First = first, QuadCount = end - first };
-        return true;
+        while (count > 0 && !Reaches(list, first, area)) (first, count) = (first + 1, count - 1);
+        while (count > 0 && !Reaches(list, first + count - 1, area)) count--;
+        return count > 0;
     }
 
     /// <summary>Whether a quad can touch a pixel of an area: it has an area of its own, and its reach meets the area.</summary>
