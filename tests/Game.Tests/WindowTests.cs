@@ -241,6 +241,38 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void WhileOnePictureMovesThoseFarFromItAndThoseOfNoSizeAreNotSent()
+    {
+        // The still pictures lie across the window from the mover, each its own draw, so a part drawn around the mover reaches none.
+        int[] draws = [.. new (int Far, int Flat)[] { (0, 0), (3, 0), (0, 2) }.Select(pictures =>
+        {
+            using var room = new ScratchFolder();
+            File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
+            IEnumerable<string> still = Enumerable.Range(0, pictures.Far + pictures.Flat).Select(i =>
+            {
+                File.WriteAllBytes(Path.Combine(room.Path, $"still{i}.png"), TestMedia.Png(16, 16, Color.Green.WithAlpha(0.5f)));
+                var (x, scale) = i < pictures.Far ? (4, "[0.5, 0.5, 1]") : (-5, i % 2 == 0 ? "[0, 0.5, 1]" : "[0.5, 0, 1]");
+                return FormattableString.Invariant(
+                    $"  - {{ position: [{x}, {i - 1}, 0], scale: {scale}, components: [SpriteRenderer: {{ sprite: still{i} }}] }}");
+            });
+            File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
+                objects:
+                  - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+                  - components:
+                      - ClipPlayer:
+                          playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
+                    children:
+                      - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
+                {{string.Join('\n', still)}}
+
+                """);
+            return LatestPicture(room).Draws;
+        })];
+
+        Assert.Equal([draws[0], draws[0]], draws[1..]);
+    }
+
+    [WindowFact]
     public void AScrollingViewThatASolidPictureFillsIsNotWipedFirst()
     {
         // The wall's lower edge lies a little inside the window: below the centres of the bottom row it paints them too, and above

@@ -40,6 +40,9 @@ internal sealed partial class DrawListRenderer
 
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
+        var (first, count) = (batch.First, batch.QuadCount);
+        if (!skipsNothing && !TrimToReach(list, ref first, ref count, device.ScissorRectangle)) return;
+        batch = batch with { First = first, QuadCount = count };
         var isOpaque = IsOpaque(list, batch);
         device.BlendState = isOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
@@ -85,6 +88,7 @@ internal sealed partial class DrawListRenderer
 
     private void DrawRun(DrawList list, int first, int quads)
     {
+        if (!skipsNothing && !TrimToReach(list, ref first, ref quads, device.ScissorRectangle)) return;
         for (var done = 0; done < quads; done += QuadsPerCall)
         {
             var count = Math.Min(QuadsPerCall, quads - done);

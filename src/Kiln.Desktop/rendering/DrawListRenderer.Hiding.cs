@@ -157,6 +157,37 @@ internal sealed partial class DrawListRenderer
         return ToDevice(Rect.FromCorners(min - pixel, max + pixel), view);
     }
 
+    /// <summary>
+    /// Narrows a run of quads to its first and last that can touch a pixel of an area; false when none can, and so it need not be sent.
+    /// </summary>
+    private bool TrimToReach(DrawList list, ref int first, ref int count, PixelBox area)
+    {
+        while (count > 0 && !Reaches(list, first, area)) (first, count) = (first + 1, count - 1);
+        while (count > 0 && !Reaches(list, first + count - 1, area)) count--;
+        return count > 0;
+    }
+
+    /// <summary>Whether a quad can touch a pixel of an area: it has an area of its own, and its reach meets the area.</summary>
+    private bool Reaches(DrawList list, int quad, PixelBox area) => !IsFlat(list, quad) && Reach(list, quad).Intersects(area);
+
+    /// <summary>
+    /// Whether a quad's corners all come to lie on one column or one row of the surface, where it covers no pixel. That is sure only
+    /// where the transform leaves that coordinate, and the corners' depth, to the same coordinate alone.
+    /// </summary>
+    private bool IsFlat(DrawList list, int quad)
+    {
+        ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
+        var (sameX, sameY) = (true, true);
+        foreach (DrawVertex corner in corners[1..])
+        {
+            if (corner.Position.Z != corners[0].Position.Z) return false;
+            sameX &= corner.Position.X == corners[0].Position.X;
+            sameY &= corner.Position.Y == corners[0].Position.Y;
+        }
+        Matrix4x4 m = toDevice;
+        return (sameX && m.M21 == 0 && m.M24 == 0) || (sameY && m.M12 == 0 && m.M14 == 0);
+    }
+
     private void DrawAround(DrawList list, int quad, PixelBox area, int from)
     {
         for (int index = from; index < hidersAbove; index++)
