@@ -258,6 +258,27 @@ public sealed class MenuRuntimeTests : MenuTest
     }
 
     [Theory]
+    [InlineData("Below Near Far", 0f, -1f, true, "Below")]
+    [InlineData("Near Far", 0f, -1f, true, "Near")]
+    [InlineData("Far", 0f, -1f, true, "Start")]
+    [InlineData("Below Near Far", 1f, 0f, true, "Near")]
+    [InlineData("Below Near Far", 0f, 1f, true, "Start")]
+    [InlineData("Below Near Far", 0.05f, 0.08f, false, "Start")]
+    public void AStepGoesToTheNearestSlotMostInLineWithIt(string others, float x, float y, bool wasStep, string selected)
+    {
+        Dictionary<string, string> corners = new() { ["Start"] = "90, 90", ["Below"] = "90, 140", ["Near"] = "120, 110", ["Far"] = "190, 100" };
+        string[] buttons = [.. $"Start {others}".Split(' ').Select(name =>
+            $"MenuButton {name}: positionType: AbsolutePixels, sizeType: AbsolutePixels, slotSize: [20, 20], relativeRect: [{corners[name]}, 20, 20]")];
+        AddMenu("Pad", Drawn, $"{StartsOn}, sizeType: Manual, manualSize: [100, 100]", buttons);
+        PlayMenus();
+        Menu pad = MenuNamed("Pad");
+        pad.Select("Start");
+
+        Assert.Equal(wasStep, pad.GetNextSlot(new Vector2(x, y), scrollingLocked: false));
+        Assert.Equal(selected, pad.SelectedElement?.title);
+    }
+
+    [Theory]
     [InlineData(Drawn, 800, 600)]
     [InlineData(Drawn, 2560, 1440)]
     [InlineData(MenuSource.KilnUiPrefab, 800, 600)]
