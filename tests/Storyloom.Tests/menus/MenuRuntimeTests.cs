@@ -279,6 +279,24 @@ public sealed class MenuRuntimeTests : MenuTest
     }
 
     [Theory]
+    [InlineData("UpperLeft", 0f, 0f)]
+    [InlineData("LowerRight", 880f, 520f)]
+    [InlineData("MiddleCenter", 440f, 260f)]
+    public void AMenuStacksItsElementsWithPaddingAndFitsRoundThem(string alignment, float x, float y)
+    {
+        const string Pixels = "sizeType: AbsolutePixels, label: ''";
+        AddMenu("Stack", Drawn, $"{StartsOn}, spacing: 1, positionType: Aligned, alignment: {alignment}, fitWithinScreen: true",
+            $"MenuLabel Short: {Pixels}, slotSize: [100, 20]", $"MenuLabel Tall: {Pixels}, slotSize: [100, 30]");
+        PlayMenus();
+        Screen.SetResolution(1000, 600, false);
+        Step(2);
+
+        Assert.Equal(new Vector2(10f, 10f), Element<MenuLabel>("Short").GetSlotRectRelative(0).Position);
+        Assert.Equal(new Vector2(10f, 40f), Element<MenuLabel>("Tall").GetSlotRectRelative(0).Position);
+        Assert.Equal(new Rect(x, y, 120f, 80f), MenuNamed("Stack").GetRect());
+    }
+
+    [Theory]
     [InlineData(Drawn, 800, 600)]
     [InlineData(Drawn, 2560, 1440)]
     [InlineData(MenuSource.KilnUiPrefab, 800, 600)]
