@@ -279,6 +279,17 @@ public sealed class MenuRuntimeTests : MenuTest
     }
 
     [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 3)]
+    [InlineData(new[] { 1, 0 }, 2)]
+    [InlineData(new[] { 2, 0, 3 }, 1)]
+    public void ANewMenuTakesAnIDThatNoOtherHasAndIsNamedAfterIt(int[] usedIDs, int id)
+    {
+        var menu = new Menu();
+        menu.Declare(usedIDs);
+        Assert.Equal((id, $"Menu {id + 1}"), (menu.ID, menu.title));
+    }
+
+    [Theory]
     [InlineData("UpperLeft", 0f, 0f)]
     [InlineData("LowerRight", 880f, 520f)]
     [InlineData("MiddleCenter", 440f, 260f)]
