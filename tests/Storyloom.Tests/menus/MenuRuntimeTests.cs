@@ -278,6 +278,22 @@ public sealed class MenuRuntimeTests : MenuTest
         Assert.Equal(selected, pad.SelectedElement?.title);
     }
 
+    [Fact]
+    public void AnElementPlacedByTheMenusSizeFollowsANewSizeInOneLayout()
+    {
+        AddMenu("Window", Drawn, $"{StartsOn}, sizeType: Manual, manualSize: [50, 50]",
+            "MenuLabel Tag: label: Tag, positionType: RelativeToMenuSize, relativePosition: [50, 50]");
+        PlayMenus();
+        Screen.SetResolution(1000, 600, false);
+        Step(2);
+        Menu window = MenuNamed("Window");
+        AssertNear(new Vector2(250f, 150f), Element<MenuLabel>("Tag").GetSlotRectRelative(0).Position, 0.01f);
+
+        window.manualSize = new Vector2(20f, 40f);
+        window.Recalculate();
+        AssertNear(new Vector2(100f, 120f), Element<MenuLabel>("Tag").GetSlotRectRelative(0).Position, 0.01f);
+    }
+
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, 3)]
     [InlineData(new[] { 1, 0 }, 2)]
