@@ -329,4 +329,35 @@ public sealed class MenuInventoryTests : MenuTest
         ClickOn("Goals", 1);
         AssertShown("Moor", "Sail", "Cast off");
     }
+
+    [Fact]
+    public void AChestItemDroppedOnAnEmptySlotGoesAfterTheCarriedOnes()
+    {
+        AddMenu("Trade", Drawn, "appearType: OnContainer", "MenuInventoryBox Bag: maxSlots: 6, displayType: TextOnly, limitMaxScroll: false",
+            "MenuInventoryBox Chest: inventoryBoxType: Container, maxSlots: 3, displayType: TextOnly, containerSelectMode: SelectItemOnly");
+        PlayMenus("- { name: Chest, components: [Container: { items: [{ linkedID: 4 }] }] }");
+        Named<Container>("Chest").Interact();
+        Step(3);
+
+        ClickOn("Chest");
+        Assert.Equal(4, HeldID);
+        ClickOn("Bag", 5);
+        Assert.Equal((null, 4), (HeldID, Inventory.PlayerInvCollection.InvInstances[4]?.ItemID));
+        Assert.False(Named<Container>("Chest").InvCollection.Contains(4));
+    }
+
+    [Theory]
+    [InlineData(MouseButton.Left, true)]
+    [InlineData(MouseButton.Right, false)]
+    public void ACutsceneClickDoesNothingAndTellsNoOne(MouseButton button, bool isCutscene)
+    {
+        AddMenu("Bar", Drawn, StartsOn, Bag);
+        PlayMenus("- { name: Wait, components: [Cutscene: { actions: [ActionPause: { timeToPause: 1 }] }] }");
+        int told = 0;
+        EventManager.OnMenuElementClick += (_, _, _, _) => told++;
+        if (isCutscene) Named<Cutscene>("Wait").Interact();
+        Step();
+        bool wasHandled = Element<MenuInventoryBox>("Bag").ProcessClick(MenuNamed("Bar"), 0, button == MouseButton.Left ? MouseState.SingleClick : MouseState.RightClick);
+        Assert.Equal(isCutscene ? (false, 0, null) : (true, 1, (int?)null), (wasHandled, told, HeldID));
+    }
 }

@@ -258,6 +258,72 @@ public sealed class MenuRuntimeTests : MenuTest
     }
 
     [Theory]
+    [InlineData("Below Near Far", 0f, -1f, true, "Below")]
+    [InlineData("Near Far", 0f, -1f, true, "Near")]
+    [InlineData("Far", 0f, -1f, true, "Start")]
+    [InlineData("Below Near Far", 1f, 0f, true, "Near")]
+    [InlineData("Below Near Far", 0f, 1f, true, "Start")]
+    [InlineData("Below Near Far", 0.05f, 0.08f, false, "Start")]
+    public void AStepGoesToTheNearestSlotMostInLineWithIt(string others, float x, float y, bool wasStep, string selected)
+    {
+        Dictionary<string, string> corners = new() { ["Start"] = "90, 90", ["Below"] = "90, 140", ["Near"] = "120, 110", ["Far"] = "190, 100" };
+        string[] buttons = [.. $"Start {others}".Split(' ').Select(name =>
+            $"MenuButton {name}: positionType: AbsolutePixels, sizeType: AbsolutePixels, slotSize: [20, 20], relativeRect: [{corners[name]}, 20, 20]")];
+        AddMenu("Pad", Drawn, $"{StartsOn}, sizeType: Manual, manualSize: [100, 100]", buttons);
+        PlayMenus();
+        Menu pad = MenuNamed("Pad");
+        pad.Select("Start");
+
+        Assert.Equal(wasStep, pad.GetNextSlot(new Vector2(x, y), scrollingLocked: false));
+        Assert.Equal(selected, pad.SelectedElement?.title);
+    }
+
+    [Fact]
+    public void AnElementPlacedByTheMenusSizeFollowsANewSizeInOneLayout()
+    {
+        AddMenu("Window", Drawn, $"{StartsOn}, sizeType: Manual, manualSize: [50, 50]",
+            "MenuLabel Tag: label: Tag, positionType: RelativeToMenuSize, relativePosition: [50, 50]");
+        PlayMenus();
+        Screen.SetResolution(1000, 600, false);
+        Step(2);
+        Menu window = MenuNamed("Window");
+        AssertNear(new Vector2(250f, 150f), Element<MenuLabel>("Tag").GetSlotRectRelative(0).Position, 0.01f);
+
+        window.manualSize = new Vector2(20f, 40f);
+        window.Recalculate();
+        AssertNear(new Vector2(100f, 120f), Element<MenuLabel>("Tag").GetSlotRectRelative(0).Position, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 3)]
+    [InlineData(new[] { 1, 0 }, 2)]
+    [InlineData(new[] { 2, 0, 3 }, 1)]
+    public void ANewMenuTakesAnIDThatNoOtherHasAndIsNamedAfterIt(int[] usedIDs, int id)
+    {
+        var menu = new Menu();
+        menu.Declare(usedIDs);
+        Assert.Equal((id, $"Menu {id + 1}"), (menu.ID, menu.title));
+    }
+
+    [Theory]
+    [InlineData("UpperLeft", 0f, 0f)]
+    [InlineData("LowerRight", 880f, 520f)]
+    [InlineData("MiddleCenter", 440f, 260f)]
+    public void AMenuStacksItsElementsWithPaddingAndFitsRoundThem(string alignment, float x, float y)
+    {
+        const string Pixels = "sizeType: AbsolutePixels, label: ''";
+        AddMenu("Stack", Drawn, $"{StartsOn}, spacing: 1, positionType: Aligned, alignment: {alignment}, fitWithinScreen: true",
+            $"MenuLabel Short: {Pixels}, slotSize: [100, 20]", $"MenuLabel Tall: {Pixels}, slotSize: [100, 30]");
+        PlayMenus();
+        Screen.SetResolution(1000, 600, false);
+        Step(2);
+
+        Assert.Equal(new Vector2(10f, 10f), Element<MenuLabel>("Short").GetSlotRectRelative(0).Position);
+        Assert.Equal(new Vector2(10f, 40f), Element<MenuLabel>("Tall").GetSlotRectRelative(0).Position);
+        Assert.Equal(new Rect(x, y, 120f, 80f), MenuNamed("Stack").GetRect());
+    }
+
+    [Theory]
     [InlineData(Drawn, 800, 600)]
     [InlineData(Drawn, 2560, 1440)]
     [InlineData(MenuSource.KilnUiPrefab, 800, 600)]

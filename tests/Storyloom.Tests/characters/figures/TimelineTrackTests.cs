@@ -128,6 +128,43 @@ public sealed class TimelineTrackTests : FigureTest
         Assert.Null(Line);
     }
 
+    [Fact]
+    public void AClipLengthTrackSilencesItsSpeakerOutsideItsClipsAndSpeaksAgainWhenReplayed()
+    {
+        PlayTracks("""
+            SpeechTrack: { speakerConstantID: 62, playbackMode: ClipDuration, clips: [
+                { start: 1, duration: 1, speechPlayableData: { messageText: Hm. } }] }
+            """);
+        Assert.NotNull(RuviRarodiz.dialog!.StartDialog(Twin, "Words from elsewhere.", isBackground: true));
+        Assert.Equal("Words from elsewhere.", Line);
+
+        GoToTime(0.5);
+        Assert.Null(Line);
+        GoToTime(1.5);
+        Assert.Equal("Hm.", Line);
+
+        Director.Time = 0.2;
+        Step(2);
+        Assert.Null(Line);
+        GoToTime(1.5);
+        Assert.Equal("Hm.", Line);
+        Finish();
+    }
+
+    [Fact]
+    public void AnUnknownPlayerIsReportedAsTheTrackStartsAndAsTheClipStartsAndTheLineIsNarrated()
+    {
+        SettingsYaml += "\nplayerSwitching: Allow\nplayers: [{ ID: 0, playerOb: templates/acting/Actor, isDefault: true }]";
+        PlayTracks("""
+            SpeechTrack: { isPlayerLine: true, playerID: 2, clips: [{ start: 0.5, duration: 1, speechPlayableData: { messageText: Who? } }] }
+            """);
+
+        GoToTime(1);
+        Assert.Equal(("Who?", null), (Line, RuviRarodiz.dialog?.GetLatestSpeech()?.GetSpeakingCharacter()));
+        Assert.Equal(2, Warnings.Count(warning => warning.Contains("No Player prefab found with ID = 2")));
+        Finish();
+    }
+
     [Theory]
     [InlineData("SpeechTrack: { name: Chat, speakerConstantID: 404 }", "Speech Track Chat cannot find speaker with Constant ID = 404")]
     [InlineData("CharacterAnimation2DTrack: { name: Actor, clips: [{ duration: 1 }] }", "animation is sprite-based.")]
