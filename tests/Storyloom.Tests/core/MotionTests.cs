@@ -22,6 +22,15 @@ public sealed class MotionTests : AdventureTest
         Assert.Equal(20f, beyond.EulerAngles.Y, tolerance: 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 0f, 1f, 90f)]
+    [InlineData(1f, 0f, 0f, -1f, -90f)]
+    [InlineData(1f, 0f, -1f, 0f, 180f)]
+    [InlineData(1e-8f, 0f, 0f, 1e-8f, 0f)]
+    public void AnAngleIsSignedByItsTurnAndIsNoneBetweenDirectionsWithoutLength(
+        float fromX, float fromY, float toX, float toY, float expected) =>
+        Assert.Equal(expected, AdvGame.SignedAngle(new Vector2(fromX, fromY), new Vector2(toX, toY)), tolerance: 0.01f);
+
     [Fact]
     public void ASmootherEasesOutAndStartsAfreshForANewTarget()
     {
