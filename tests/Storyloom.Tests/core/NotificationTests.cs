@@ -5,24 +5,34 @@ public sealed class NotificationTests : ActionListTest
 {
     private readonly List<string> heard = [];
 
-    [Fact]
-    public void AListIsAnnouncedOnceRegisteredEndsWhenItsPauseTakesHoldAndResumesBeforeItGoesOn()
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "Story")]
+    public void AListIsAnnouncedOnceRegisteredEndsWhenItsPauseTakesHoldAndResumesBeforeItGoesOn(bool isAsset, string source)
     {
-        Play(CutsceneObject("Story", "actions: [ActionComment: one, ActionPause: 1, ActionComment: two]"));
-        ActionList story = List("Story");
+        const string Story = "actions: [ActionComment: one, ActionPause: 1, ActionComment: two]";
+        WriteList("Story", Story);
+        Play(CutsceneObject("Story", Story));
         EventManager.OnBeginActionList += (list, asset, index, skipping) =>
-            heard.Add($"begin {Registry.IsListRegistered(list)} {asset == null} {index} {skipping} [{Trace}]");
+            heard.Add($"begin {Registry.IsListRegistered(list)} {asset?.Name} {index} {skipping} [{Trace}]");
         EventManager.OnPauseActionList += list => heard.Add($"pause [{Trace}]");
         EventManager.OnResumeActionList += list => heard.Add($"resume {Registry.IsListRunning(list)} [{Trace}]");
-        EventManager.OnEndActionList += (list, asset, skipping) => heard.Add($"end {Registry.IsListRunning(list)} [{Trace}]");
+        EventManager.OnEndActionList += (list, asset, skipping) => heard.Add($"end {Registry.IsListRunning(list)} {asset?.Name} [{Trace}]");
 
-        story.Interact();
+        ActionList story = isAsset ? AdvGame.RunActionListAsset(ListAsset("Story"))! : List("Story");
+        if (!isAsset) story.Interact();
         story.Pause();
         StepSeconds(2f);
-        Registry.Resume(story);
+        if (isAsset) AssetRegistry.Resume(ListAsset("Story"));
+        else Registry.Resume(story);
         StepSeconds(2f);
 
-        Assert.Equal(["begin True True 0 False []", "pause [one]", "end False [one]", "resume True [one]", "end False [one two]"], heard);
+        Assert.Equal(
+            [
+                $"begin True {source} 0 False []", "pause [one]", $"end False {source} [one]", "resume True [one]",
+                $"end False {source} [one two]",
+            ],
+            heard);
     }
 
     [Fact]
