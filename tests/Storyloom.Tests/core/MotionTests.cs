@@ -22,6 +22,15 @@ public sealed class MotionTests : AdventureTest
         Assert.Equal(20f, beyond.EulerAngles.Y, tolerance: 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 0f, 1f, 90f)]
+    [InlineData(1f, 0f, 0f, -1f, -90f)]
+    [InlineData(1f, 0f, -1f, 0f, 180f)]
+    [InlineData(1e-8f, 0f, 0f, 1e-8f, 0f)]
+    public void AnAngleIsSignedByItsTurnAndIsNoneBetweenDirectionsWithoutLength(
+        float fromX, float fromY, float toX, float toY, float expected) =>
+        Assert.Equal(expected, AdvGame.SignedAngle(new Vector2(fromX, fromY), new Vector2(toX, toY)), tolerance: 0.01f);
+
     [Fact]
     public void ASmootherEasesOutAndStartsAfreshForANewTarget()
     {
@@ -77,6 +86,28 @@ public sealed class MotionTests : AdventureTest
 
         AssertNear(new Vector3(0, -2, 10), AdvGame.GetScreenNavMesh(new Vector3(0, -1, 0)), tolerance: 0.02f);
         AssertNear(Vector3.Up, AdvGame.GetScreenNavMesh(Vector3.Up));
+    }
+
+    [Fact]
+    public void AVanishingPointAtTheCentreKeepsTheProjectionAndAnotherSlidesItsWindow()
+    {
+        SettingsYaml = "cameraPerspective: ThreeD";
+        Play();
+        Camera lens = Assert.IsType<Camera>(RuviRarodiz.CameraMain);
+        Matrix4x4 own = lens.Projection;
+
+        foreach (bool accountForFOV in new[] { false, true })
+        {
+            Matrix4x4 centred = AdvGame.SetVanishingPoint(lens, Vector2.Zero, accountForFOV);
+            Assert.Equal(Terms(own), Terms(centred), (a, b) => MathF.Abs(a - b) < 1e-4f);
+        }
+
+        // The window moves by 0.1 of its half width, so its centre lies that far off the axis.
+        float halfWidth = lens.NearPlane / own.M11;
+        Matrix4x4 slid = AdvGame.SetVanishingPoint(lens, new Vector2(0.1f * halfWidth, -0.2f * lens.NearPlane / own.M22));
+        Assert.Equal([own.M11, own.M22, 0.1f, -0.2f], [slid.M11, slid.M22, slid.M31, slid.M32], (a, b) => MathF.Abs(a - b) < 1e-5f);
+
+        static float[] Terms(Matrix4x4 m) => [m.M11, m.M22, m.M31, m.M32, m.M33, m.M34, m.M43, m.M44];
     }
 
     [Fact]

@@ -104,4 +104,16 @@ public sealed class TextTests : AdventureTest
         Assert.Equal(lines[..written], Host.Logged.Skip(earlier).Select(entry => entry.Message));
         Assert.Equal([written > 0, written > 1], displayed);
     }
+
+    [Theory]
+    [InlineData("Buoy", "Buoy")]
+    [InlineData("Marker", "Marker3")]
+    [InlineData("Post", "Post19")]
+    public void ANewNameTakesTheFirstFreeNumber(string name, string expected)
+    {
+        string posts = string.Join('\n', Enumerable.Range(2, 18).Select(number => $"- name: Post{number}"));
+        Play($"- name: Marker\n- name: Marker2\n- name: Post\n{posts}");
+
+        Assert.Equal(expected, AdvGame.UniqueName(name));
+    }
 }

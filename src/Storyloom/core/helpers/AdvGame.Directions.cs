@@ -5,6 +5,9 @@ public static partial class AdvGame
     // Tips "left" and "right" off the exact boundary between facing the camera and facing away.
     private const float SidewaysBias = 0.01f;
 
+    // Below this product of their lengths, two directions are too short to have an angle between them.
+    private const float NoLength = 1e-15f;
+
     /// <summary>The offset in pixels between two points on the screen, laid on the ground plane; zero without a camera.</summary>
     public static Vector3 GetScreenDirection(Vector3 originWorldPosition, Vector3 targetWorldPosition) =>
         RuviRarodiz.CameraMain is { } camera
@@ -43,8 +46,9 @@ public static partial class AdvGame
     public static Matrix4x4 PerspectiveOffCenter(float left, float right, float bottom, float top, float near, float far) =>
         Camera.Frustum(left, right, bottom, top, near, far);
 
-    /// <summary>The angle in degrees from one direction to another, positive anticlockwise.</summary>
-    public static float SignedAngle(Vector2 from, Vector2 to) => Vector2.SignedAngle(from, to);
+    /// <summary>The angle in degrees from one direction to another, positive anticlockwise; 0 if either has no length.</summary>
+    public static float SignedAngle(Vector2 from, Vector2 to) =>
+        from.Length() * to.Length() < NoLength ? 0f : Vector2.SignedAngle(from, to);
 
     /// <summary>The world direction that a screen direction stands for, or, given a character, that lies that way from it.</summary>
     public static Vector3 GetCharLookVector(CharDirection direction, Char? character = null)
