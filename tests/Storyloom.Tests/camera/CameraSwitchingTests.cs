@@ -155,4 +155,34 @@ public sealed class CameraSwitchingTests : CameraTest
         Assert.True(TheCamera.IsShaking());
         Assert.Same(Rig("C"), TheCamera.GetLastGameplayCamera());
     }
+
+    [Theory]
+    [InlineData(-1f, "A")]
+    [InlineData(0f, "A")]
+    [InlineData(1f, "B")]
+    [InlineData(2f, "B")]
+    public void ABlendAtEitherEndIsThatEndUnchanged(float weight, string expected)
+    {
+        GameCameraData a = new() { position = Vector3.UnitX, perspectiveOffset = Vector2.One, is2D = true };
+        GameCameraData b = new() { position = Vector3.UnitY, fieldOfView = 20f };
+
+        Assert.Equal(expected == "A" ? a : b, a.CreateMix(b, weight));
+    }
+
+    [Fact]
+    public void ABlendTakesTheLensKindOfItsTargetAndEasesTheRest()
+    {
+        GameCameraData flat = new() { is2D = true, perspectiveOffset = new Vector2(4, 2), isOrthographic = true, orthographicSize = 2f };
+        GameCameraData deep = new() { fieldOfView = 20f, orthographicSize = 6f, rotation = Quaternion.FromEuler(0, 90, 0) };
+
+        GameCameraData mix = flat.CreateMix(deep, 0.25f);
+        Assert.Equal((false, false, Vector2.Zero), (mix.is2D, mix.isOrthographic, mix.perspectiveOffset));
+        Assert.Equal((5f, 3f), (mix.fieldOfView, mix.orthographicSize));
+        Assert.Equal(new Vector2(2, 1), deep.CreateMix(flat, 0.5f).perspectiveOffset);
+
+        // An even turn by default, and along the chord, which lags at the quarter, for curved moves.
+        GameCameraData start = new() { rotation = Quaternion.Identity };
+        AssertAngle(22.5f, start.CreateMix(deep, 0.25f).rotation.EulerAngles.Y);
+        Assert.InRange(start.CreateMix(deep, 0.25f, true).rotation.EulerAngles.Y, 21.3f, 21.9f);
+    }
 }

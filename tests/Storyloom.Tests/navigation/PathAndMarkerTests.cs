@@ -93,4 +93,19 @@ public sealed class PathAndMarkerTests : AdventureTest
         Assert.Equal("View", TheCamera.attachedCamera?.Name);
         ExpectWarning("PlayerStart 'Door' has no Camera On Start");
     }
+
+    [Theory]
+    [InlineData("chooseSceneBy: Name", false, false)]
+    [InlineData("chooseSceneBy: Name", true, true)]
+    [InlineData("chooseSceneBy: Name, limitByPlayer: true, playerIDs: [1, 2], limitByActive: InactivePlayersOnly", true, true)]
+    [InlineData("previousScene: 0", true, false)]
+    public void AStartWithoutASceneIsForAFirstArrivalAndOnlySwitchingPlayersHeedItsLimits(
+        string fields, bool canAcceptEmpty, bool expected)
+    {
+        SettingsYaml += "\nreferenceScenesInSave: Name";
+        Play($"- {{ name: Gate, components: [PlayerStart: {{ {fields} }}] }}");
+
+        Assert.Equal(expected, Named<PlayerStart>("Gate").MatchesPreviousScene(3, canAcceptEmpty));
+    }
 }
+

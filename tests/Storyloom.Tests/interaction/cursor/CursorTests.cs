@@ -187,6 +187,33 @@ public class CursorTests : InteractionTest
     }
 
     [Theory]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 0, 1, 2 }, 3)]
+    [InlineData(new[] { 1, 2 }, 0)]
+    [InlineData(new[] { 1, 0 }, 1)]
+    public void ANewIconTakesItsIDInOnePassOverThoseInUse(int[] used, int expected)
+    {
+        var icon = new CursorIcon(used);
+
+        Assert.Equal((expected, $"Icon {expected + 1}", 0.015f), (icon.id, icon.label, icon.size));
+        Assert.Equal($"Icon_Icon{expected + 1}", icon.GetButtonName());
+    }
+
+    [Fact]
+    public void IconsAreLookedUpByID()
+    {
+        var cursors = new CursorManager
+        {
+            cursorIcons = [new() { id = 3, label = "Look at" }, new() { id = 3, label = "" }, new() { id = 5, label = "Use" }],
+        };
+
+        Assert.Equal((1, 0), (cursors.GetIntFromID(3), cursors.GetIntFromID(7)));
+        Assert.Same(cursors.cursorIcons[0], cursors.GetCursorIconFromID(3));
+        Assert.Equal(["(None)", "3: Look at", "3: ", "5: Use"], cursors.GetLabelsArray(true));
+        Assert.Equal(["Icon_Lookat", "Icon_3"], cursors.cursorIcons.Take(2).Select(icon => icon.GetButtonName()));
+    }
+
+    [Theory]
     [InlineData(2, 2, 2, 0f, 0f, 0.5f)]
     [InlineData(2, 2, 1, 0.5f, 0.5f, 0.5f)]
     [InlineData(0, 0, 0, 0f, 0f, 1f)]

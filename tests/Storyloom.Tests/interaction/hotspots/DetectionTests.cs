@@ -168,4 +168,35 @@ public class DetectionTests : InteractionTest
         Tap(Key.F3);
         Assert.Equal("Door", Active);
     }
+
+    [Fact]
+    public void AHotspotOutOfReachTurnsOnWhereItIsAndAnnouncesOnlyChanges()
+    {
+        Configure("movementMethod: Direct; hotspotDetection: PlayerVicinity");
+        Play(Hero + Spot("Door", "[6, 0]", EveryInteraction));
+        List<string> heard = [];
+        EventManager.OnHotspotTurnOn += _ => heard.Add("on");
+        EventManager.OnHotspotTurnOff += _ => heard.Add("off");
+        EventManager.OnHotspotSetInteractionState += (_, _, isOn) => heard.Add(isOn ? "enabled" : "disabled");
+        Step(3);
+        Assert.Equal(Settings.distantHotspotLayer, Layer);
+
+        TheDoor.TurnOff();
+        Step(3);
+        Assert.Equal((Settings.deactivatedLayer, false), (Layer, TheDoor.IsOn()));
+
+        TheDoor.TurnOn();
+        TheDoor.TurnOn();
+        Assert.Equal((Settings.distantHotspotLayer, true), (Layer, TheDoor.IsOn()));
+
+        TheDoor.SetButtonState(TheDoor.lookButton, true);
+        TheDoor.SetButtonState(TheDoor.lookButton, false);
+        TheDoor.SetButtonState(new Button(), false);
+        Assert.Equal(["off", "on", "disabled"], heard);
+    }
+
+    private static SettingsManager Settings => RuviRarodiz.settingsManager;
+
+    private static string Layer => Layers.NameOf(TheDoor.Owner.Layer);
 }
+

@@ -80,6 +80,31 @@ public class RunningInteractionTests : InteractionTest
         Assert.Equal(expected, Noted);
     }
 
+    [Theory]
+    [InlineData("DoNothing", "use", "interact 0, used")]
+    [InlineData("TurnToFace", "use", "interact 0, used")]
+    [InlineData("WalkToMarker", "use", "interact 0, reach 0, used")]
+    [InlineData("WalkToMarker", "verb", "shrugged")]
+    [InlineData("WalkToMarker", "item", "interact none, anything")]
+    public void OnlyAWalkReachesTheHotspotAndOnlyAnUnhandledVerbGoesUnannounced(string approach, string click, string expected)
+    {
+        WriteList("Shrug", "shrugged");
+        WriteList("Anything", "anything");
+        InventoryYaml += "\nunhandledHotspot: lists/Anything";
+        Configure(VerbFirst, "unhandledCursorInteractions: [null, lists/Shrug]");
+        PlayWithHero($"playerAction: {approach}");
+        List<string> heard = [];
+        EventManager.OnHotspotInteract += (_, button) => heard.Add(button == null ? "interact none" : $"interact {button.iconID}");
+        EventManager.OnHotspotReach += (_, button) => heard.Add($"reach {button?.iconID}");
+
+        if (click == "use") Interactions.UseHotspot(TheDoor, UseIcon);
+        else if (click == "verb") Interactions.UseHotspot(TheDoor, TalkIcon);
+        else Interactions.UseInventoryOnHotspot(TheDoor, Inventory.GetInstance(KeyItem));
+        StepUntil(() => Noted != "");
+
+        Assert.Equal(expected, string.Join(", ", [.. heard, Noted]));
+    }
+
     [Fact]
     public void ThePlayersHeadFollowsTheHotspotUnderTheCursor()
     {
