@@ -57,6 +57,25 @@ public sealed class ConversationTests : SpeechTest
         Assert.Equal("Cheers", RuviRarodiz.runtimeVariables.GetSpeechLog()[^1].fullText);
     }
 
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, "Tea it is")]
+    public void AnOverridingActionFollowsTheOptionsThatTheConversationHasNow(int slot, string? line)
+    {
+        PlayChat(
+            "options: [{ ID: 7, label: Gin }, { ID: 4, label: Tea }]",
+            "ActionConversation: { conversation: Chat, overrideOptions: true, overrideOptionSocketIDs: [9, 4], endings: [rum, tea] }",
+            Says("Tea it is", "step: tea, endings: [Stop]"),
+            Says("Rum it is", "step: rum"));
+        var action = Assert.IsType<ActionConversation>(Named<Cutscene>("Scene").actions[0]);
+        Assert.Equal([7, 4], action.overrideOptionSocketIDs);
+
+        Chat.RunOption(slot);
+        StepUntil(() => State == GameState.Normal);
+
+        Assert.Equal(line, RuviRarodiz.runtimeVariables.GetSpeechLog().Select(log => log.fullText).LastOrDefault());
+    }
+
     [Fact]
     public void ActionsSwitchLockAndRenameOptionsAndAnItemUncoversItsOwn()
     {

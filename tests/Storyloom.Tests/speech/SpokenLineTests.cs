@@ -52,6 +52,35 @@ public sealed class SpokenLineTests : SpeechTest
         Assert.Equal(seconds, SecondsUntil(() => State == GameState.Normal), 0.12f);
     }
 
+    [Theory]
+    [InlineData("separateLines: true\nseparateLinePause: 0.5\nwaitTimeOffset: 1", "", 5f)]
+    [InlineData("separateLines: false\nwaitTimeOffset: 1", "", 2f)]
+    [InlineData("separateLines: true\nseparateLinePause: 0\nwaitTimeOffset: 0.5", "waitTimeOffset: -1", 3f)]
+    [InlineData("separateLines: true\nseparateLinePause: 0.5", "isBackground: true", 0f)]
+    public void SplitLinesPauseBetweenThemAndTheDelayAfterComesOnce(string settings, string fields, float seconds)
+    {
+        SpeechYaml = $"scrollSubtitles: false\n{settings}";
+        Perform(Says(@"Oh\nAh\nEh", fields));
+        List<string> started = [Shown ?? ""];
+        EventManager.OnStartSpeech += (_, text, _) => started.Add(text);
+
+        Assert.Equal(seconds, SecondsUntil(() => !Named<Cutscene>("Scene").AreActionsRunning()), 0.12f);
+        string[] expected = settings.Contains("separateLines: true") ? ["Oh", "Ah", "Eh"] : ["Oh\nAh\nEh"];
+        Assert.Equal(fields.Contains("isBackground") ? ["Oh"] : expected, started);
+        if (fields.Contains("isBackground")) ExpectWarning("will only play 'Oh'");
+    }
+
+    [Fact]
+    public void ALineOfABackgroundAssetStaysInTheBackgroundWhileACutsceneBlocks()
+    {
+        WriteContent("Hum.yaml", "ActionListAsset: { actionListType: RunInBackground, actions: [ActionSpeech: { messageText: Hum }] }");
+        Perform("ActionRunActionList: { listSource: AssetFile, invActionList: Hum, runInParallel: true }", "ActionPause: 5");
+
+        StepUntil(() => Shown == "Hum");
+
+        Assert.True(Line.isBackground);
+    }
+
     [Fact]
     public void AWaitHoldsUntilAClickEvenWithoutSkippingAndAHeldLineOutstaysItsList()
     {

@@ -82,7 +82,7 @@ public sealed partial class ActionSpeech
     {
         int id = GetTranslationID(splitIndex);
         string text = PrepareText(GetTranslatableString(splitIndex), id);
-        bool inBackground = isBackground || (!isAssetFile && ParentList?.actionListType == ActionListType.RunInBackground);
+        bool inBackground = isBackground || ParentList?.actionListType == ActionListType.RunInBackground;
 
         speech = text.Length > 0
             ? RuviRarodiz.dialog?.StartDialog(Speaker, text, inBackground, id, noAnimation, preventSkipping: false, voice, lipSync)

@@ -64,10 +64,23 @@ public sealed class SaveActionTests : PersistenceTest
         PlayerMenus.GetElementWithName("Saves", "List")?.Shift(Tal_ShiftInventory.ShiftNext, 2);
         Heard.Clear();
 
-        Run(ActionSaveHandle.CreateNew_SaveInSlot("Saves", "List", 1));
+        Global(Coins).IntegerValue = 4;
+
+        // A slot past the listed saves is taken as an ID, and an ID from a variable is never shifted by the list.
+        Run(
+            ActionSaveHandle.CreateNew_SaveInSlot("Saves", "List", 1),
+            ActionSaveHandle.CreateNew_SaveInSlot("Saves", "List", 5),
+            new ActionSaveHandle
+            {
+                saveHandling = SaveHandling.OverwriteExistingSave,
+                selectSaveType = SelectSaveType.SaveIDFromVariable,
+                slotVarID = Coins,
+                menuName = "Saves",
+                elementName = "List",
+            });
         Run(ActionSaveHandle.CreateNew_LoadFromSlot("Saves", "List", 0));
         Settle();
 
-        Assert.Equal(["saved 8", "loading 6", "loaded 6"], Heard);
+        Assert.Equal(["saved 8", "saved 7", "saved 4", "loading 6", "loaded 6"], Heard);
     }
 }

@@ -25,6 +25,24 @@ public sealed class SceneActionTests : PersistenceTest
     }
 
     [Theory]
+    [InlineData("useLoadingScreen: true\nloadingSceneIs: Name\nloadingSceneName: Loading", "loading scenes are used in the Settings Manager.")]
+    [InlineData("", "To pre-load scenes, 'Load scenes asynchronously?' must be enabled in the Settings Manager.")]
+    public void WithoutAsynchronousLoadingAPreloadWarnsAndAPreviousSceneToPlaceRelativelyIsSwitchedTo(string settings, string warning)
+    {
+        AddSettings(settings);
+        WriteScene("Loading");
+        PlayRooms();
+        Run(ActionScene.CreateNew_PreloadOnly(Hall));
+        ExpectWarning(warning);
+
+        GoTo(Hall);
+        Run(new ActionSceneSwitchPrevious { onlyPreload = true, relativePosition = true });
+        Settle();
+
+        Assert.Equal(FirstScene, SceneName);
+    }
+
+    [Theory]
     [InlineData("type: Boolean, val: 1", "boolValue: True", true)]
     [InlineData("type: Integer, val: 3", "intValue: 3, intCondition: LessThan", false)]
     [InlineData("type: Float, floatVal: 1.0000001", "floatValue: 1", true)]

@@ -2,6 +2,23 @@ namespace Tal.Tests;
 
 public sealed class LimbTests : FigureTest
 {
+    private const string Ghost = """
+        - name: Ghost
+          components:
+            - AudioSource
+            - FootstepSounds: { doGroundedCheck: true }
+            - Animator:
+                graph:
+                  parameters: { Speed: Float }
+                  states:
+                    Move:
+                      blendBy: Speed
+                      blend:
+                        -1: { length: 1, loop: true, events: [{ time: 0.5, call: PlayFootstep }] }
+                        2: { length: 1, loop: true, events: [{ time: 0.5, call: PlayFootstep }] }
+
+        """;
+
     private const string Reach = "ActionCharHold: { isPlayer: true, hand: Right, charHoldMethod: MoveHandWithIK";
 
     private static Vector3 HandPosition => Bone(ThePlayer, "RightHand").Position;
@@ -109,26 +126,30 @@ public sealed class LimbTests : FigureTest
     public void OfBlendedClipsOnlyTheHeaviestStepsAndNoCharacterIsNeeded()
     {
         AddSettings("surfaces: [{ label: Any, walkSounds: [sounds/Rug1] }]");
-        PlayStage("""
-            - name: Ghost
-              components:
-                - AudioSource
-                - FootstepSounds: { doGroundedCheck: true }
-                - Animator:
-                    graph:
-                      parameters: { Speed: Float }
-                      states:
-                        Move:
-                          blendBy: Speed
-                          blend:
-                            -1: { length: 1, loop: true, events: [{ time: 0.5, call: PlayFootstep }] }
-                            2: { length: 1, loop: true, events: [{ time: 0.5, call: PlayFootstep }] }
-            """);
+        PlayStage(Ghost);
         List<string> heard = ListenForSteps();
 
         StepSeconds(2f);
 
         Assert.Equal(["Rug1", "Rug1"], heard);
+    }
+
+    [Theory]
+    [InlineData(1, "Rug1", null)]
+    [InlineData(5, "Planks1", "Surface with ID 5 not found")]
+    [InlineData(-1, "Planks1", "No FootstepSounds component set.")]
+    public void AnActionChangesTheSurfaceThatStepsSoundOf(int surfaceID, string step, string? warning)
+    {
+        AddSettings("surfaces: [{ ID: 0, label: Planks, walkSounds: [sounds/Planks1] }, { ID: 1, label: Rug, walkSounds: [sounds/Rug1] }]");
+        string target = surfaceID < 0 ? "constantID: 999, surfaceID: 1" : $"footstepSounds: Ghost, surfaceID: {surfaceID}";
+        PlayStage(Ghost + ListOf("Change", $"ActionFootstepSounds: {{ {target} }}"));
+        RunToEnd("Change");
+        List<string> heard = ListenForSteps();
+
+        StepSeconds(2f);
+
+        Assert.Equal([step, step], heard);
+        if (warning != null) ExpectWarning(warning);
     }
 
     private static List<string> ListenForSteps()
