@@ -25,11 +25,9 @@ internal static class PhotographCheck
                 if (++frames == 2 * Settling) Engine.Quit();
                 if (frames != Settling) return;
 
-                // The peak is counted again from here.
-                using (var peak = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write)) peak.WriteByte((byte)'5');
-                long before = Kilobytes("VmRSS");
+                long before = SceneChangeMemory.CountPeakFromHere();
                 Texture photograph = Drawing.CaptureScreen();
-                long rise = Kilobytes("VmHWM") - before;
+                long rise = SceneChangeMemory.Kilobytes("VmHWM") - before;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{Mark} {rise} {photograph.GetPixel(Screen.Width / 2, Screen.Height / 2).ToHex()} {photograph.GetPixel(5, 5).ToHex()}"));
 
@@ -38,8 +36,4 @@ internal static class PhotographCheck
             },
         }.Run();
     }
-
-    private static long Kilobytes(string field) =>
-        long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal)).Split(' ',
-            StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 }
