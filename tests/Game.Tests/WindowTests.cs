@@ -407,6 +407,25 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void APhotographOfTheScreenShowsItsPictureWithoutASecondOneOnTheDevice()
+    {
+        using var scratch = new ScratchFolder();
+        using var screen = new VirtualScreen(scratch.Path);
+        using var check = new ChildProcess("dotnet",
+            [typeof(PhotographCheck).Assembly.Location, PhotographCheck.Command, Content, scratch.Subfolder("data")],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+
+        Assert.True(check.WaitForExit() == 0, check.Output);
+        Assert.DoesNotContain("differs", check.Output);
+        string[] words = Assert.Single(check.Lines, line => line.StartsWith(PhotographCheck.Mark + ' ', StringComparison.Ordinal)).Split(' ');
+        Assert.Equal(["#FF0000FF", "#000080FF"], words[2..]);
+
+        // A surface of the window's size to draw the photograph in would raise the peak by most of a window's picture.
+        const int WindowKilobytes = 1280 * 720 * 4 / 1000;
+        Assert.InRange(int.Parse(words[1]), int.MinValue, WindowKilobytes / 4);
+    }
+
+    [WindowFact]
     public void WithoutADisplayTheGameSaysSoAndEnds()
     {
         using var game = new ChildProcess("dotnet", [RunningGame.Executable, Content],

@@ -121,12 +121,15 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             return;
         }
 
-        // A photograph is drawn once, so it needs depth only for the meshes of this frame.
-        RenderTarget2D photograph = textures.CreateTarget(width, height, hasDepth: HasMeshes);
+        // A photograph of the whole window is drawn in the kept picture rather than in a second one as large, and the next frame
+        // draws that whole again. Otherwise it is drawn once, so it needs depth only for the meshes of this frame.
+        bool isInShown = Samples == 0 && Suits(shown, new PixelBox(0, 0, width, height));
+        RenderTarget2D photograph = isInShown ? shown! : textures.CreateTarget(width, height, hasDepth: HasMeshes);
         DrawScreen(photograph);
         Use(null);
         photograph.GetData(pixels);
-        photograph.Dispose();
+        if (isInShown) isShownStale = true;
+        else photograph.Dispose();
         FreeNow();
         foreach (ref Pixel pixel in pixels.AsSpan()) pixel = pixel with { A = 255 };
     }

@@ -12,6 +12,7 @@ internal static class ChildPrograms
         [PartialDrawingCheck.Command, string content, string data] => PartialDrawingCheck.Run(content, data),
         [StillSceneCheck.Command, string room, string folder, string scene] => StillSceneCheck.Run(room, folder, scene),
         [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
+        [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),
         _ => EndlessSaver.Run(args),
     };

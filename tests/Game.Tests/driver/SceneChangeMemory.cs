@@ -23,9 +23,7 @@ internal static class SceneChangeMemory
                 if (++frames == 1) Engine.Post(() => Scenes.Load(first));
                 if (frames == Settling)
                 {
-                    // The peak is counted again from here.
-                    using (var peak = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write)) peak.WriteByte((byte)'5');
-                    before = Kilobytes("VmRSS");
+                    before = CountPeakFromHere();
                     Engine.Post(() => Scenes.Load(second));
                 }
                 if (frames < 2 * Settling) return;
@@ -35,7 +33,14 @@ internal static class SceneChangeMemory
         }.Run();
     }
 
-    private static long Kilobytes(string field) =>
+    /// <summary>Has the process's peak counted again from now, and gives what it holds now, in kilobytes.</summary>
+    public static long CountPeakFromHere()
+    {
+        using (var peak = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write)) peak.WriteByte((byte)'5');
+        return Kilobytes("VmRSS");
+    }
+
+    public static long Kilobytes(string field) =>
         long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal)).Split(' ',
             StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 }
