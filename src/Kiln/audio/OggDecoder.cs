@@ -11,6 +11,9 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
     private const int ContinuedPacketFlag = 1;
     private const int LastPageFlag = 4;
 
+    /// <summary>Enough of a file's end to hold its last page, as a rule.</summary>
+    private const int UsualTail = 8192;
+
     /// <summary>The samples that the decoder is given to find its place in.</summary>
     private const int RunUp = 8192;
 
@@ -29,14 +32,24 @@ internal sealed class OggDecoder(Stream file) : SoundDecoder
             throw new InvalidDataException("it is not an Ogg Vorbis file");
         }
 
-        var tail = new byte[Math.Min(file.Length, LargestPage)];
+        int sampleRate = BinaryPrimitives.ReadInt32LittleEndian(packet[12..]);
+        long? sampleCount = LastGranule(file, stackalloc byte[UsualTail]) ?? LastGranule(file, new byte[LargestPage]);
+        return new SoundFormat(packet[11], sampleRate, sampleCount ?? throw new InvalidDataException("it is cut short"));
+    }
+
+    /// <summary>The position after the last sample, from the last page if it begins within a stretch at the file's end. The last
+    /// page mark in any stretch that holds one is the same, so a short stretch, read first, saves the longest page's buffer.</summary>
+    private static long? LastGranule(Stream file, Span<byte> tail)
+    {
+        tail = tail[..(int)Math.Min(file.Length, tail.Length)];
         file.Position = file.Length - tail.Length;
         file.ReadExactly(tail);
-        ReadOnlySpan<byte> last = tail.AsSpan(Math.Max(0, tail.AsSpan().LastIndexOf("OggS\0"u8)));
-        if (last.Length < PageHeaderSize || (last[5] & LastPageFlag) == 0) throw new InvalidDataException("it is cut short");
+        int start = tail.LastIndexOf("OggS\0"u8);
+        if (start < 0 && tail.Length < file.Length) return null;
 
-        int sampleRate = BinaryPrimitives.ReadInt32LittleEndian(packet[12..]);
-        return new SoundFormat(packet[11], sampleRate, BinaryPrimitives.ReadInt64LittleEndian(last[6..]));
+        ReadOnlySpan<byte> last = tail[Math.Max(0, start)..];
+        if (last.Length < PageHeaderSize || (last[5] & LastPageFlag) == 0) throw new InvalidDataException("it is cut short");
+        return BinaryPrimitives.ReadInt64LittleEndian(last[6..]);
     }
 
     public override void Read(int start, Span<Vector2> buffer)

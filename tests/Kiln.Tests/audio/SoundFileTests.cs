@@ -72,6 +72,23 @@ public sealed class SoundFileTests : EngineTest
     }
 
     [Theory]
+    [InlineData(1_000_000, 16_000)]
+    [InlineData(Seconds * 1_000_000, 80_000)]
+    public void AnOggClipsLengthIsReadFromItsEndWithoutALargeBuffer(int microsecondsAPage, int mostBytes)
+    {
+        // Pages of the longest kind end the file in the second case, past the stretch read first.
+        Encode("sweep.ogg", "libvorbis", options: ["-q:a", "10", "-page_duration", $"{microsecondsAPage}"]);
+        using FileStream file = OpenContent("sweep.ogg");
+        OggDecoder.ReadFormat(file);
+        file.Position = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SoundFormat format = OggDecoder.ReadFormat(file);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, mostBytes);
+        Assert.Equal(new SoundFormat(2, 48000, Seconds * 48000), format);
+    }
+
+    [Theory]
     [InlineData("sweep.wav", "pcm_s16le", 5000, "cut short")]
     [InlineData("sweep.wav", "pcm_s16le", 3, "not a WAV file")]
     [InlineData("sweep.wav", "adpcm_ms", int.MaxValue, "compressed")]
@@ -111,13 +128,13 @@ public sealed class SoundFileTests : EngineTest
 
     private FileStream OpenContent(string file) => File.OpenRead(Path.Combine(ContentFolder, file));
 
-    private byte[] Encode(string file, string codec, double seconds = Seconds, int channels = 2)
+    private byte[] Encode(string file, string codec, double seconds = Seconds, int channels = 2, string[]? options = null)
     {
         const string Wave = "sin(700*t+90*t*t)";
         string path = Path.Combine(ContentFolder, file);
         string waves = channels == 1 ? $"0.5*{Wave}" : $"0.5*{Wave}|0.25*{Wave}";
         string signal = $"aevalsrc={waves}:s=48000:d={seconds.ToString(CultureInfo.InvariantCulture)}";
-        using Process ffmpeg = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, path]);
+        using Process ffmpeg = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", signal, "-c:a", codec, .. options ?? [], path]);
         ffmpeg.WaitForExit();
         Assert.True(ffmpeg.ExitCode == 0, $"ffmpeg could not encode {codec}.");
         return File.ReadAllBytes(path);

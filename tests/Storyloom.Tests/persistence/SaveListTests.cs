@@ -25,6 +25,10 @@ public sealed class SaveListTests : PersistenceTest
 
         Assert.Equal(["Autosave", "Act 1: a|b", "Save 3"], Labels);
         Assert.Equal([null, 128, 128], Saves.foundSaveFiles.Select(save => save.screenShot.OrNull()?.Width));
+        Texture screenshot = Saves.foundSaveFiles[1].screenShot!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(Color.Black, screenshot.GetPixel(0, 0));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before >= screenshot.Width * screenshot.Height * 4, "A listed save's picture was held unpacked.");
         Assert.Equal(inPreferences ? 0 : 2, Directory.GetFiles(DataFolder, "*.jpg").Length);
         Assert.Equal(2, Saves.GetNewSaveID());
         Load();

@@ -12,8 +12,11 @@ public partial class Texture
         return new Texture(width, height) { pixels = pixels };
     }
 
-    /// <summary>As <see cref="Decode"/>, but leaves the work until the picture is drawn or read.</summary>
-    internal static Texture DecodeOnDemand(byte[] file)
+    /// <summary>As <see cref="Decode"/>, but leaves the work until the picture is read: one that is only drawn holds no more than
+    /// its file here.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a picture, or its checksums show damage; a file without them, as a
+    /// JPEG is, is unpacked once to be sure.</exception>
+    public static Texture DecodeOnDemand(byte[] file)
     {
         var (width, height) = PictureFormats.Measure(file);
         return new Texture(width, height) { file = file };

@@ -87,7 +87,7 @@ public sealed class SaveFileHandler_Keyshelf : SaveFileHandlerBase
     {
         try
         {
-            return Preferences.Has(key) ? Texture.Decode(Serializer.FromBase64(Preferences.GetText(key))) : null;
+            return Preferences.Has(key) ? Texture.DecodeOnDemand(Serializer.FromBase64(Preferences.GetText(key))) : null;
         }
         catch (InvalidDataException e)
         {

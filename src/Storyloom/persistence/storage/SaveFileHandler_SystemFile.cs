@@ -97,7 +97,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
     private static Texture? LoadScreenshot(string path)
     {
         Texture? screenshot = null;
-        if (File.Exists(path)) DataFile.Attempt("read", path, () => screenshot = Texture.Decode(File.ReadAllBytes(path)));
+        if (File.Exists(path)) DataFile.Attempt("read", path, () => screenshot = Texture.DecodeOnDemand(File.ReadAllBytes(path)));
         return screenshot;
     }
 
