@@ -50,6 +50,24 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void APictureUnpackedAheadLeavesNoCopyOnTheHeapOnceUploaded()
+    {
+        const int Side = 512;
+        var spare = new byte[Side * Side * 4];
+        foreach (byte[] file in new[] { TestMedia.Png(Side, Side, Color.Red, Color.Clear), Texture.Solid(Color.Red, Side, Side).EncodeJpeg() })
+        {
+            Texture texture = Texture.DecodeOnDemand(file);
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            texture.UnpackAhead();
+            byte[] uploaded = texture.ToPremultiplied(spare);
+
+            Assert.Same(spare, uploaded);
+            Assert.True(uploaded[0] > 250 && uploaded[3] == 255);
+            if (file[1] == 'P') Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, Side * Side / 4);
+        }
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));

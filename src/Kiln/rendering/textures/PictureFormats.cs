@@ -39,6 +39,33 @@ internal static class PictureFormats
         return (rgba, width, height);
     }
 
+    /// <summary>As <see cref="Decode"/>, outside the collected heap: for a picture unpacked ahead of its upload. A failure gives
+    /// back what it took.</summary>
+    public static UnpackedPicture DecodeUnpacked(byte[] file)
+    {
+        var (width, height) = ReadHeader(file);
+        if (!PngReader.CanRead(file))
+        {
+            byte[] rgba = Decode(file).Rgba;
+            var copy = new UnpackedPicture(rgba.Length);
+            rgba.CopyTo(copy.Bytes);
+            return copy;
+        }
+
+        Interlocked.Increment(ref unpacked);
+        var picture = new UnpackedPicture(width * height * 4);
+        try
+        {
+            Attempt(() => PngReader.Read(file, picture.Bytes));
+            return picture;
+        }
+        catch
+        {
+            picture.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
     public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
     {

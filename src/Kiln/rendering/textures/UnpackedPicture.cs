@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln;
+
+/// <summary>A picture unpacked ahead of its upload, in memory outside the collected heap that is given back the moment it has been
+/// copied on, rather than lingering as garbage until the next full collection.</summary>
+internal sealed unsafe class UnpackedPicture : IDisposable
+{
+    private byte* bytes;
+
+    public UnpackedPicture(int length)
+    {
+        bytes = (byte*)NativeMemory.Alloc((nuint)length);
+        Length = length;
+    }
+
+    ~UnpackedPicture() => Free();
+
+    public int Length { get; }
+
+    /// <summary>The bytes, until the picture is disposed.</summary>
+    public Span<byte> Bytes => bytes == null ? throw new ObjectDisposedException(nameof(UnpackedPicture)) : new(bytes, Length);
+
+    /// <summary>Copies the bytes into the spare array if it is large enough, or else a new one.</summary>
+    public byte[] CopyTo(byte[]? spare)
+    {
+        byte[] into = spare?.Length >= Length ? spare : GC.AllocateUninitializedArray<byte>(Length);
+        Bytes.CopyTo(into);
+        return into;
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(bytes);
+        bytes = null;
+    }
+}
