@@ -21,15 +21,14 @@ internal static class PictureFormats
         return size;
     }
 
-    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size; in the spare array if it is large enough and
-    /// the file is of the common kind that is unpacked in place.</summary>
-    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file, byte[]? spare = null)
+    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size.</summary>
+    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file)
     {
         var (width, height) = ReadHeader(file);
         Interlocked.Increment(ref unpacked);
         if (PngReader.CanRead(file))
         {
-            byte[] into = spare?.Length >= width * height * 4 ? spare : new byte[width * height * 4];
+            var into = new byte[width * height * 4];
             Attempt(() => PngReader.Read(file, into));
             return (into, width, height);
         }

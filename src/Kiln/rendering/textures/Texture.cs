@@ -49,7 +49,7 @@ public partial class Texture : Asset
     /// <summary>The pixels, row by row from the bottom.</summary>
     public virtual ReadOnlySpan<Pixel> Pixels => Storage;
 
-    internal Pixel[] Storage => pixels ??= Unpack(static ahead => [.. MemoryMarshal.Cast<byte, Pixel>(ahead.Bytes)],
+    internal Pixel[] Storage => pixels ??= Unpack(static ahead => ahead.ToPixels(),
         static file => PictureFormats.DecodePixels(file).Pixels) ?? new Pixel[Width * Height];
 
     /// <summary>Makes a texture of one colour.</summary>
@@ -101,22 +101,31 @@ public partial class Texture : Asset
         return Color.Mix(below, above, place.Y - y);
     }
 
+    /// <summary>The picture unpacked from its file as premultiplied RGBA bytes for a back end, outside the collected heap: dispose
+    /// of it once it is copied on, and no copy of the pixels is left behind. Null when the pixels are in memory, or cannot be read.</summary>
+    internal UnpackedPicture? UnpackPremultiplied()
+    {
+        UnpackedPicture? picture = pixels == null ? Unpack(static ahead => ahead, PictureFormats.DecodeUnpacked) : null;
+        if (picture != null) Premultiply(picture.Bytes);
+        return picture;
+    }
+
     /// <summary>The picture as premultiplied RGBA bytes for a back end, in its spare array if that is of use.</summary>
     internal byte[] ToPremultiplied(byte[]? spare)
     {
-        byte[]? rgba = pixels == null ? Unpack(ahead => ahead.CopyTo(spare), file => PictureFormats.Decode(file, spare).Rgba) : null;
-        if (rgba == null)
-        {
-            Span<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
-            rgba = spare?.Length >= source.Length ? spare : new byte[source.Length];
-            source.CopyTo(rgba);
-        }
+        ReadOnlySpan<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
+        byte[] rgba = spare?.Length >= source.Length ? spare : new byte[source.Length];
+        source.CopyTo(rgba);
+        Premultiply(rgba.AsSpan(0, source.Length));
+        return rgba;
+    }
 
-        foreach (ref Pixel pixel in MemoryMarshal.Cast<byte, Pixel>(rgba.AsSpan())[..(Width * Height)])
+    private static void Premultiply(Span<byte> rgba)
+    {
+        foreach (ref Pixel pixel in MemoryMarshal.Cast<byte, Pixel>(rgba))
         {
             if (pixel.A < byte.MaxValue) pixel = pixel.Premultiplied();
         }
-        return rgba;
     }
 
     /// <summary>Whether the file is being unpacked on a worker.</summary>
@@ -135,8 +144,8 @@ public partial class Texture : Asset
         unpacking = null;
     }
 
-    /// <summary>Decodes the file, if there is one, or takes what a worker unpacked of it. A fault that its checksums didn't show is
-    /// logged, and leaves it clear.</summary>
+    /// <summary>Decodes the file, if there is one, or hands over what a worker unpacked of it. A fault that its checksums didn't
+    /// show is logged, and leaves it clear.</summary>
     private T? Unpack<T>(Func<UnpackedPicture, T> fromAhead, Func<byte[], T> decode) where T : class
     {
         Task<UnpackedPicture>? ahead = unpacking;
@@ -144,9 +153,7 @@ public partial class Texture : Asset
         try
         {
             if (file == null) return null;
-            if (ahead == null) return decode(file);
-            using UnpackedPicture unpacked = ahead.GetAwaiter().GetResult();
-            return fromAhead(unpacked);
+            return ahead != null ? fromAhead(ahead.GetAwaiter().GetResult()) : decode(file);
         }
         catch (InvalidDataException failure)
         {

@@ -21,12 +21,10 @@ internal sealed unsafe class UnpackedPicture : IDisposable
     /// <summary>The bytes, until the picture is disposed.</summary>
     public Span<byte> Bytes => bytes == null ? throw new ObjectDisposedException(nameof(UnpackedPicture)) : new(bytes, Length);
 
-    /// <summary>Copies the bytes into the spare array if it is large enough, or else a new one.</summary>
-    public byte[] CopyTo(byte[]? spare)
+    /// <summary>Copies the bytes into pixels, and gives back their memory.</summary>
+    public Pixel[] ToPixels()
     {
-        byte[] into = spare?.Length >= Length ? spare : GC.AllocateUninitializedArray<byte>(Length);
-        Bytes.CopyTo(into);
-        return into;
+        using (this) return [.. MemoryMarshal.Cast<byte, Pixel>(Bytes)];
     }
 
     public void Dispose()
