@@ -116,7 +116,8 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     private void SetLevel(Texture2D picture, int level, ReadOnlySpan<byte> bytes, int width)
     {
         int rowBytes = width * 4;
-        band ??= new byte[Math.Max(BandBytes, rowBytes)];
+        int wanted = Math.Clamp(bytes.Length, rowBytes, Math.Max(BandBytes, rowBytes));
+        if (band == null || band.Length < wanted) band = new byte[wanted];
         int bandRows = band.Length / rowBytes;
         for (var row = 0; row * rowBytes < bytes.Length; row += bandRows)
         {
