@@ -9,9 +9,14 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     private const int FramesBetweenSweeps = 120;
     private const int IdleFramesKept = 1800;
 
+    // Pictures unpacked from their files go to the device a band of rows at a time through this, so that no full-size copy of one is
+    // left for the collector.
+    private const int BandBytes = 1 << 20;
+
     // By instance number, so that a copy does not keep alive a texture that went with its scene.
     private readonly Dictionary<int, Copy> copies = [];
     private readonly WeakReference<byte[]?> spare = new(null);
+    private byte[]? band;
     private int frame;
 
     /// <summary>The device's copy of a texture as it is now.</summary>
@@ -87,9 +92,11 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     private (bool IsOpaque, bool IsClear, Coverage? Coverage) Upload(Texture texture, Texture2D picture)
     {
         var (width, height) = (texture.Width, texture.Height);
-        byte[] bytes = texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null);
-        spare.SetTarget(bytes);
-        ReadOnlySpan<byte> levelZero = bytes.AsSpan(0, width * height * 4);
+        using UnpackedPicture? unpacked = texture.UnpackPremultiplied();
+        byte[]? copy = unpacked == null ? texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null) : null;
+        if (copy != null) spare.SetTarget(copy);
+        Span<byte> bytes = unpacked != null ? unpacked.Bytes : copy;
+        ReadOnlySpan<byte> levelZero = bytes[..(width * height * 4)];
         bool isOpaque = texture is not RenderTexture && IsSolid(levelZero);
         bool isClear = texture is not RenderTexture && levelZero.IndexOfAnyExcept((byte)0) < 0;
 
@@ -99,9 +106,25 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         for (var level = 0; level < picture.LevelCount; level++)
         {
             if (level > 0) (width, height) = Halve(bytes, width, height);
-            picture.SetData(level, null, bytes, 0, width * height * 4);
+            if (copy != null) picture.SetData(level, null, copy, 0, width * height * 4);
+            else SetLevel(picture, level, bytes[..(width * height * 4)], width);
         }
         return (isOpaque, isClear, coverage);
+    }
+
+    /// <summary>Sends one level of a picture in bands of rows.</summary>
+    private void SetLevel(Texture2D picture, int level, ReadOnlySpan<byte> bytes, int width)
+    {
+        int rowBytes = width * 4;
+        int wanted = Math.Clamp(bytes.Length, rowBytes, Math.Max(BandBytes, rowBytes));
+        if (band == null || band.Length < wanted) band = new byte[wanted];
+        int bandRows = band.Length / rowBytes;
+        for (var row = 0; row * rowBytes < bytes.Length; row += bandRows)
+        {
+            ReadOnlySpan<byte> rows = bytes.Slice(row * rowBytes, Math.Min(bandRows * rowBytes, bytes.Length - row * rowBytes));
+            rows.CopyTo(band);
+            picture.SetData(level, new Microsoft.Xna.Framework.Rectangle(0, row, width, rows.Length / rowBytes), band, 0, rows.Length);
+        }
     }
 
     private static bool IsSolid(ReadOnlySpan<byte> bytes)
@@ -114,7 +137,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>Shrinks a picture in place to the next mipmap level.</summary>
-    private static (int Width, int Height) Halve(byte[] bytes, int width, int height)
+    private static (int Width, int Height) Halve(Span<byte> bytes, int width, int height)
     {
         var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         var (right, up) = (width > 1 ? 4 : 0, height > 1 ? width * 4 : 0);

@@ -45,16 +45,14 @@ public sealed class PictureFormatsTests
     }
 
     [Fact]
-    public void APictureIsUnpackedIntoASpareArrayThatIsLargeEnough()
+    public void APictureUnpackedOutsideTheHeapHoldsTheSameBytes()
     {
-        byte[] file = TestMedia.Png(3, 2, Color.Red, Color.Clear, Color.Blue);
-        byte[] spare = new byte[100];
-
-        var (rgba, _, _) = PictureFormats.Decode(file, spare);
-
-        Assert.Same(spare, rgba);
-        Assert.Equal(Expected(file), rgba[..24]);
-        Assert.NotSame(spare, PictureFormats.Decode(file, new byte[23]).Rgba);
+        byte[] png = TestMedia.Png(3, 2, Color.Red, Color.Clear, Color.Blue);
+        foreach (byte[] file in new[] { png, Texture.Decode(png).EncodeJpeg() })
+        {
+            using UnpackedPicture unpacked = PictureFormats.DecodeUnpacked(file);
+            Assert.Equal(PictureFormats.Decode(file).Rgba, unpacked.Bytes.ToArray());
+        }
     }
 
     [Fact]

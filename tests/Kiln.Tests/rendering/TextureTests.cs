@@ -7,7 +7,7 @@ public sealed class TextureTests : EngineTest
     {
         WriteContent("art/flag.png", TestMedia.Png(2, 2, Color.Red, Color.Green, Color.Blue, Color.Clear));
         var texture = Assets.Require<Texture>("art/flag");
-        Assert.Equal([0, 0, 255, 255, 0, 0, 0, 0], texture.ToPremultiplied(spare: null)[..8]);
+        Assert.Equal([0, 0, 255, 255, 0, 0, 0, 0], Premultiplied(texture)[..8]);
 
         Assert.Equal([Color.Blue, Color.Green], [texture.GetPixel(0, 0), texture.GetPixel(1, 1)]);
         Assert.Equal(new Color(0.5f, 0, 0.5f), texture.Sample(new Vector2(0, 0.5f)));
@@ -24,11 +24,11 @@ public sealed class TextureTests : EngineTest
         Texture reset = Texture.DecodeOnDemand(TestMedia.Png(1, 1, Color.Red)), hollow = Assets.Require<Texture>("art/hollow");
         foreach (Texture texture in new[] { flag, edited, reset, hollow }) texture.UnpackAhead();
 
-        Assert.Equal([0, 0, 255, 255, 0, 0, 0, 0], flag.ToPremultiplied(spare: null)[..8]);
+        Assert.Equal([0, 0, 255, 255, 0, 0, 0, 0], Premultiplied(flag)[..8]);
         edited.SetPixel(0, 0, Color.Blue);
-        Assert.Equal([0, 0, 255, 255], edited.ToPremultiplied(spare: null));
+        Assert.Equal([0, 0, 255, 255], Premultiplied(edited));
         reset.Reset(1, 1);
-        Assert.Equal([0, 0, 0, 0], reset.ToPremultiplied(spare: null));
+        Assert.Equal([0, 0, 0, 0], Premultiplied(reset));
         Assert.Equal(Color.Clear, hollow.GetPixel(0, 0));
         Assert.Contains("damaged", ExpectError("hollow"));
         Assert.DoesNotContain(new[] { flag, edited, reset, hollow }, texture => texture.IsUnpackingAhead);
@@ -50,11 +50,27 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void APictureOnItsWayToTheDeviceLeavesNoCopyOnTheHeap()
+    {
+        const int Side = 512;
+        byte[] png = TestMedia.Png(Side, Side, Color.Red, Color.Clear);
+        foreach (bool isAhead in new[] { false, true })
+        {
+            Texture texture = Texture.DecodeOnDemand(png);
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            if (isAhead) texture.UnpackAhead();
+            using (UnpackedPicture premultiplied = texture.UnpackPremultiplied()!)
+                Assert.Equal([255, 0, 0, 255, 0, 0, 0, 0], premultiplied.Bytes[..8].ToArray());
+            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, Side * Side / 4);
+        }
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));
         texture.SetPixel(0, 0, Color.Blue);
-        texture.ToPremultiplied(spare: null);
+        Premultiplied(texture);
 
         Assert.Equal(Color.Blue, texture.GetPixel(0, 0));
     }
@@ -155,5 +171,11 @@ public sealed class TextureTests : EngineTest
 
         Assert.Equal(Color.Clear, texture.GetPixel(0, 0));
         Assert.Contains("damaged", ExpectError("hollow"));
+    }
+
+    private static byte[] Premultiplied(Texture texture)
+    {
+        using UnpackedPicture? unpacked = texture.UnpackPremultiplied();
+        return unpacked?.Bytes.ToArray() ?? texture.ToPremultiplied(spare: null);
     }
 }

@@ -21,15 +21,14 @@ internal static class PictureFormats
         return size;
     }
 
-    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size; in the spare array if it is large enough and
-    /// the file is of the common kind that is unpacked in place.</summary>
-    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file, byte[]? spare = null)
+    /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size.</summary>
+    public static (byte[] Rgba, int Width, int Height) Decode(byte[] file)
     {
         var (width, height) = ReadHeader(file);
         Interlocked.Increment(ref unpacked);
         if (PngReader.CanRead(file))
         {
-            byte[] into = spare?.Length >= width * height * 4 ? spare : new byte[width * height * 4];
+            var into = new byte[width * height * 4];
             Attempt(() => PngReader.Read(file, into));
             return (into, width, height);
         }
@@ -37,6 +36,33 @@ internal static class PictureFormats
         byte[] rgba = Attempt(() => ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data);
         Flip(MemoryMarshal.Cast<byte, Pixel>(rgba.AsSpan()), width);
         return (rgba, width, height);
+    }
+
+    /// <summary>As <see cref="Decode"/>, outside the collected heap: for a picture unpacked ahead of its upload. A failure gives
+    /// back what it took.</summary>
+    public static UnpackedPicture DecodeUnpacked(byte[] file)
+    {
+        var (width, height) = ReadHeader(file);
+        if (!PngReader.CanRead(file))
+        {
+            byte[] rgba = Decode(file).Rgba;
+            var copy = new UnpackedPicture(rgba.Length);
+            rgba.CopyTo(copy.Bytes);
+            return copy;
+        }
+
+        Interlocked.Increment(ref unpacked);
+        var picture = new UnpackedPicture(width * height * 4);
+        try
+        {
+            Attempt(() => PngReader.Read(file, picture.Bytes));
+            return picture;
+        }
+        catch
+        {
+            picture.Dispose();
+            throw;
+        }
     }
 
     /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>

@@ -28,7 +28,7 @@ public partial class Texture : Asset
     private byte[]? file;
 
     // The file being unpacked on a worker, for a picture that is about to be shown.
-    private Task<byte[]>? unpacking;
+    private Task<UnpackedPicture>? unpacking;
 
     /// <summary>Makes a transparent texture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
@@ -49,7 +49,7 @@ public partial class Texture : Asset
     /// <summary>The pixels, row by row from the bottom.</summary>
     public virtual ReadOnlySpan<Pixel> Pixels => Storage;
 
-    internal Pixel[] Storage => pixels ??= Unpack(static rgba => [.. MemoryMarshal.Cast<byte, Pixel>(rgba)],
+    internal Pixel[] Storage => pixels ??= Unpack(static ahead => ahead.ToPixels(),
         static file => PictureFormats.DecodePixels(file).Pixels) ?? new Pixel[Width * Height];
 
     /// <summary>Makes a texture of one colour.</summary>
@@ -77,7 +77,8 @@ public partial class Texture : Asset
     public void Reset(int width, int height)
     {
         (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
-        (pixels, file, unpacking) = (null, null, null);
+        AbandonUnpacking();
+        (pixels, file) = (null, null);
         Version++;
     }
 
@@ -100,22 +101,31 @@ public partial class Texture : Asset
         return Color.Mix(below, above, place.Y - y);
     }
 
+    /// <summary>The picture unpacked from its file as premultiplied RGBA bytes for a back end, outside the collected heap: dispose
+    /// of it once it is copied on, and no copy of the pixels is left behind. Null when the pixels are in memory, or cannot be read.</summary>
+    internal UnpackedPicture? UnpackPremultiplied()
+    {
+        UnpackedPicture? picture = pixels == null ? Unpack(static ahead => ahead, PictureFormats.DecodeUnpacked) : null;
+        if (picture != null) Premultiply(picture.Bytes);
+        return picture;
+    }
+
     /// <summary>The picture as premultiplied RGBA bytes for a back end, in its spare array if that is of use.</summary>
     internal byte[] ToPremultiplied(byte[]? spare)
     {
-        byte[]? rgba = pixels == null ? Unpack(static rgba => rgba, file => PictureFormats.Decode(file, spare).Rgba) : null;
-        if (rgba == null)
-        {
-            Span<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
-            rgba = spare?.Length >= source.Length ? spare : new byte[source.Length];
-            source.CopyTo(rgba);
-        }
+        ReadOnlySpan<byte> source = MemoryMarshal.AsBytes(Storage.AsSpan());
+        byte[] rgba = spare?.Length >= source.Length ? spare : new byte[source.Length];
+        source.CopyTo(rgba);
+        Premultiply(rgba.AsSpan(0, source.Length));
+        return rgba;
+    }
 
-        foreach (ref Pixel pixel in MemoryMarshal.Cast<byte, Pixel>(rgba.AsSpan())[..(Width * Height)])
+    private static void Premultiply(Span<byte> rgba)
+    {
+        foreach (ref Pixel pixel in MemoryMarshal.Cast<byte, Pixel>(rgba))
         {
             if (pixel.A < byte.MaxValue) pixel = pixel.Premultiplied();
         }
-        return rgba;
     }
 
     /// <summary>Whether the file is being unpacked on a worker.</summary>
@@ -124,14 +134,21 @@ public partial class Texture : Asset
     /// <summary>Starts decoding the file on a worker, so that the picture's first drawing finds its pixels ready.</summary>
     internal void UnpackAhead()
     {
-        if (file is { } packed && pixels == null && unpacking == null) unpacking = Task.Run(() => PictureFormats.Decode(packed).Rgba);
+        if (file is { } packed && pixels == null && unpacking == null) unpacking = Task.Run(() => PictureFormats.DecodeUnpacked(packed));
     }
 
-    /// <summary>Decodes the file, if there is one, or takes what a worker unpacked of it. A fault that its checksums didn't show is
-    /// logged, and leaves it clear.</summary>
-    private T? Unpack<T>(Func<byte[], T> fromAhead, Func<byte[], T> decode) where T : class
+    /// <summary>Gives back what a worker unpacked, or will, of a file that is no longer wanted.</summary>
+    private void AbandonUnpacking()
     {
-        Task<byte[]>? ahead = unpacking;
+        unpacking?.ContinueWith(static ahead => ahead.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        unpacking = null;
+    }
+
+    /// <summary>Decodes the file, if there is one, or hands over what a worker unpacked of it. A fault that its checksums didn't
+    /// show is logged, and leaves it clear.</summary>
+    private T? Unpack<T>(Func<UnpackedPicture, T> fromAhead, Func<byte[], T> decode) where T : class
+    {
+        Task<UnpackedPicture>? ahead = unpacking;
         unpacking = null;
         try
         {
