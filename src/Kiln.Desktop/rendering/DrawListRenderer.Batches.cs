@@ -48,7 +48,7 @@ internal sealed partial class DrawListRenderer
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
-        Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
+        Coverage? coverage = skipsNothing || IsInPerspective(list.View) ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
         bool isHidden = IsHiddenInPart(list, batch, device.ScissorRectangle);
         if (coverage == null && !isHidden)
         {
@@ -67,7 +67,7 @@ internal sealed partial class DrawListRenderer
             {
                 // A quad drawn on its own costs one call however it is cut, so it is drawn only where its picture holds anything.
                 if (batch.QuadCount > 1 || HeldArea(list, quad, coverage!, scissor) is not { } held) continue;
-                if (held.Width > 0 && held.Height > 0)
+                if (held.HasArea)
                 {
                     device.ScissorRectangle = held;
                     DrawQuad(list, quad);
@@ -109,7 +109,7 @@ internal sealed partial class DrawListRenderer
         foreach (CellBlock block in blocks)
         {
             count++;
-            saved -= (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1);
+            saved -= block.Cells;
             if (block.IsSolid) return true;
         }
         return saved > count * Coverage.CellsPerCall;
@@ -195,7 +195,7 @@ internal sealed partial class DrawListRenderer
             {
                 if (isSolid && block.IsSolid != solidPass) continue;
                 var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
-                if (run.Width > 0 && run.Height > 0) DrawUnhidden(list, quad, run);
+                if (run.HasArea) DrawUnhidden(list, quad, run);
             }
         }
     }
@@ -208,7 +208,7 @@ internal sealed partial class DrawListRenderer
         foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
         {
             var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), area);
-            if (run.Width > 0 && run.Height > 0) held = held.Width > 0 ? PixelBox.Union(held, run) : run;
+            if (run.HasArea) held = held.HasArea ? PixelBox.Union(held, run) : run;
         }
         return held;
     }
@@ -248,15 +248,8 @@ internal sealed partial class DrawListRenderer
     private static bool IsNear(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-4f;
 
     /// <summary>Whether quads hide all that is behind them, so that blending them would give the same picture for more work.</summary>
-    private bool IsOpaque(DrawList list, DrawBatch batch)
-    {
-        if (!textures.IsOpaque(batch.Texture ?? Texture.White)) return false;
-        foreach (DrawVertex corner in list.Vertices.AsSpan(batch.First * 4, batch.QuadCount * 4))
-        {
-            if (corner.Color.A != 255) return false;
-        }
-        return true;
-    }
+    private bool IsOpaque(DrawList list, DrawBatch batch) =>
+        textures.IsOpaque(batch.Texture ?? Texture.White) && AreSolid(list.Vertices.AsSpan(batch.First * 4, batch.QuadCount * 4));
 
     /// <summary>Sends the effect to the device; a setting the same as the last one sent is left alone, as setting it costs work.</summary>
     private void Apply(Matrix4x4 transform, Color tint)

@@ -265,7 +265,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         DrawView view = list.View;
         PixelBox viewport = ToDevice(view.Viewport, view);
         var drawn = PixelBox.Intersect(viewport, limit);
-        if (drawn.Width <= 0 || drawn.Height <= 0) return;
+        if (!drawn.HasArea) return;
         if (view.ClearMode != ClearMode.Nothing)
         {
             // Wiping to a colour that solid quads then paint over everywhere would only cost a pass over the pixels.
@@ -280,7 +280,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             if (IsSkipped(batch, view)) continue;
             var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), limit);
-            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            if (!clip.HasArea) continue;
             device.ScissorRectangle = clip;
             UseTexture(batch.Texture ?? Texture.White);
             if (batch.IsMesh)

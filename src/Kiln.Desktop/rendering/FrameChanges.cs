@@ -150,7 +150,7 @@ internal sealed class FrameChanges
     {
         if (IsWhole) return;
         area = PixelBox.Intersect(area, screen);
-        if (area.Width <= 0 || area.Height <= 0) return;
+        if (!area.HasArea) return;
 
         // Areas that touch become one, and so do the two nearest when there are too many.
         for (int index = areas.Count - 1; index >= 0; index--)
