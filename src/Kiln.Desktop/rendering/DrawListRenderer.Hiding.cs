@@ -25,7 +25,6 @@ internal sealed partial class DrawListRenderer
 
     // How many hiders lie above the quad being drawn.
     private int hidersAbove;
-    private int listIndex;
 
     private static long OrderOf(int list, int quad) => (long)list << 32 | (uint)quad;
 
