@@ -103,8 +103,8 @@ internal sealed partial class DrawListRenderer
     /// </summary>
     private static bool IsWorthCutting(DrawList list, int quad, Coverage coverage)
     {
-        if (!IsUpright(list, quad, out _, out _, out Vector2 uvLow, out Vector2 uvHigh)) return false;
-        var blocks = new CellBlocks(uvLow, uvHigh, coverage);
+        if (!IsUpright(list, quad, out UprightQuad upright)) return false;
+        CellBlocks blocks = upright.Blocks(coverage);
         var (count, saved) = (0, blocks.ShownCells);
         foreach (CellBlock block in blocks)
         {
@@ -179,7 +179,7 @@ internal sealed partial class DrawListRenderer
     /// </summary>
     private void DrawFilledCells(DrawList list, int quad, Coverage coverage, PixelBox scissor)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh))
+        if (!IsUpright(list, quad, out UprightQuad upright))
         {
             DrawUnhidden(list, quad, scissor);
             return;
@@ -191,10 +191,10 @@ internal sealed partial class DrawListRenderer
         {
             if (solidPass && !isSolid) continue;
             device.BlendState = solidPass ? BlendState.Opaque : BlendState.AlphaBlend;
-            foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+            foreach (CellBlock block in upright.Blocks(coverage))
             {
                 if (isSolid && block.IsSolid != solidPass) continue;
-                var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
+                var run = PixelBox.Intersect(ToDevice(upright.AreaOf(block, coverage), list.View), scissor);
                 if (run.HasArea) DrawUnhidden(list, quad, run);
             }
         }
@@ -203,39 +203,25 @@ internal sealed partial class DrawListRenderer
     /// <summary>The part of an area that the blocks of a quad's picture reach, or null for a quad that is not upright.</summary>
     private PixelBox? HeldArea(DrawList list, int quad, Coverage coverage, PixelBox area)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return null;
+        if (!IsUpright(list, quad, out UprightQuad upright)) return null;
         PixelBox held = default;
-        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        foreach (CellBlock block in upright.Blocks(coverage))
         {
-            var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), area);
+            var run = PixelBox.Intersect(ToDevice(upright.AreaOf(block, coverage), list.View), area);
             if (run.HasArea) held = held.HasArea ? PixelBox.Union(held, run) : run;
         }
         return held;
     }
 
-    /// <summary>Where a block of cells lies, in the view's pixels.</summary>
-    private static Rect CellArea(Vector2 low, Vector2 high, Vector2 uvLow, Vector2 uvHigh, Coverage coverage, CellBlock block)
-    {
-        Vector2 scale = (high - low) / (uvHigh - uvLow);
-        Vector2 cell = coverage.CellInTexture;
-
-        // Cut to the cells shown, and within them to where the block's pixels are held; an edge left uncut falls on a cell's.
-        var (left, bottom, right, top) = block.Held;
-        Vector2 from = Vector2.Max(new Vector2(block.Column, block.Row), new Vector2(left, bottom) / Coverage.CellSize);
-        Vector2 to = Vector2.Min(new Vector2(block.EndColumn + 1, block.EndRow + 1), new Vector2(right, top) / Coverage.CellSize);
-        Vector2 a = low + (from * cell - uvLow) * scale;
-        Vector2 b = low + (to * cell - uvLow) * scale;
-        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
     /// <summary>Whether a quad is an upright rectangle showing an upright part of its picture, and where its corners are.</summary>
-    private static bool IsUpright(DrawList list, int quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)
+    private static bool IsUpright(DrawList list, int quad, out UprightQuad upright)
     {
         DrawView view = list.View;
         ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
-        low = view.ToPixels(corners[0].Position);
-        high = view.ToPixels(corners[2].Position);
-        (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
+        Vector2 low = view.ToPixels(corners[0].Position);
+        Vector2 high = view.ToPixels(corners[2].Position);
+        var (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
+        upright = new UprightQuad(low, high, uvLow, uvHigh);
         return IsNear(view.ToPixels(corners[1].Position), new Vector2(low.X, high.Y))
                && IsNear(view.ToPixels(corners[3].Position), new Vector2(high.X, low.Y))
                && corners[1].Uv == new Vector2(uvLow.X, uvHigh.Y) && corners[3].Uv == new Vector2(uvHigh.X, uvLow.Y)
@@ -270,5 +256,27 @@ internal sealed partial class DrawListRenderer
         var indices = new short[QuadsPerCall * corners.Length];
         for (var i = 0; i < indices.Length; i++) indices[i] = (short)(i / corners.Length * 4 + corners[i % corners.Length]);
         return indices;
+    }
+
+    /// <summary>Two opposite corners of an upright quad, in the view's pixels, and the texture coordinates there.</summary>
+    private readonly record struct UprightQuad(Vector2 Low, Vector2 High, Vector2 UvLow, Vector2 UvHigh)
+    {
+        /// <summary>The blocks of filled cells of the part of the picture that the quad shows.</summary>
+        public CellBlocks Blocks(Coverage coverage) => new(UvLow, UvHigh, coverage);
+
+        /// <summary>Where a block of cells lies, in the view's pixels.</summary>
+        public Rect AreaOf(CellBlock block, Coverage coverage)
+        {
+            Vector2 scale = (High - Low) / (UvHigh - UvLow);
+            Vector2 cell = coverage.CellInTexture;
+
+            // Cut to the cells shown, and within them to where the block's pixels are held; an edge left uncut falls on a cell's.
+            var (left, bottom, right, top) = block.Held;
+            Vector2 from = Vector2.Max(new Vector2(block.Column, block.Row), new Vector2(left, bottom) / Coverage.CellSize);
+            Vector2 to = Vector2.Min(new Vector2(block.EndColumn + 1, block.EndRow + 1), new Vector2(right, top) / Coverage.CellSize);
+            Vector2 a = Low + (from * cell - UvLow) * scale;
+            Vector2 b = Low + (to * cell - UvLow) * scale;
+            return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
     }
 }

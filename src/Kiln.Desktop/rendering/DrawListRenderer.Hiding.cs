@@ -46,10 +46,12 @@ internal sealed partial class DrawListRenderer
                 if (batch.IsMesh || IsSkipped(batch, view)) continue;
                 var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), viewport);
                 if (!clip.HasArea) continue;
+                // What a picture holds is known once its latest version is on the device, which drawing it will need anyway.
                 Texture texture = batch.Texture ?? Texture.White;
                 textures.Get(texture);
-                Coverage? coverage = textures.IsOpaque(texture) ? null : textures.CoverageOf(texture);
-                if (coverage == null && !textures.IsOpaque(texture)) continue;
+                bool isOpaque = textures.IsOpaque(texture);
+                Coverage? coverage = isOpaque ? null : textures.CoverageOf(texture);
+                if (!isOpaque && coverage == null) continue;
                 for (int quad = batch.First + batch.QuadCount - 1; quad >= batch.First; quad--)
                 {
                     if (HasSolidCorners(list, quad)) AddHiders(list, quad, clip, coverage, OrderOf(index, quad));
@@ -60,14 +62,14 @@ internal sealed partial class DrawListRenderer
 
     private void AddHiders(DrawList list, int quad, PixelBox clip, Coverage? coverage, long order)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return;
+        if (!IsUpright(list, quad, out UprightQuad upright)) return;
         DrawView view = list.View;
 
         // Only pixels whose centres lie inside the quad are sure to be drawn: from the first centre past its low corner to the last
         // before its high one, in the surface's pixels.
         Vector2 scale = surfaceSize / view.SurfaceSize;
-        Vector2 first = Floor(Vector2.Min(low, high) * scale + new Vector2(SureInside - 0.5f)) + Vector2.One;
-        Vector2 end = -Floor(new Vector2(SureInside + 0.5f) - Vector2.Max(low, high) * scale);
+        Vector2 first = Floor(Vector2.Min(upright.Low, upright.High) * scale + new Vector2(SureInside - 0.5f)) + Vector2.One;
+        Vector2 end = -Floor(new Vector2(SureInside + 0.5f) - Vector2.Max(upright.Low, upright.High) * scale);
         if (first.X >= end.X || first.Y >= end.Y) return;
         var inside = PixelBox.Intersect(ToDevice(Rect.FromCorners(first / scale, end / scale), view), clip);
         if (coverage == null)
@@ -77,10 +79,10 @@ internal sealed partial class DrawListRenderer
         }
 
         int firstOfQuad = hiders.Count;
-        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        foreach (CellBlock block in upright.Blocks(coverage))
         {
             if (!block.IsSolid) continue;
-            var box = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), view), inside);
+            var box = PixelBox.Intersect(ToDevice(upright.AreaOf(block, coverage), view), inside);
             if (!box.HasArea) continue;
 
             // Solid parts of a picture are most often whole blocks of rows, kept as one area.
