@@ -38,13 +38,16 @@ internal sealed partial class DrawListRenderer
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, backdrop, 0, backdrop.Length, QuadIndices, 0, 2, VertexLayout);
     }
 
+    /// <summary>
+    /// Draws a batch's quads in their order, leaving out what cannot change the part drawn: quads that don't reach it, the clear cells
+    /// of their picture, and what later solid quads paint over.
+    /// </summary>
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
         var (first, count) = (batch.First, batch.QuadCount);
         if (!skipsNothing && !TrimToReach(list, ref first, ref count, device.ScissorRectangle)) return;
         batch = batch with { First = first, QuadCount = count };
-        var isOpaque = IsOpaque(list, batch);
-        device.BlendState = isOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        device.BlendState = IsOpaque(list, batch) ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
@@ -66,13 +69,7 @@ internal sealed partial class DrawListRenderer
             if (!isHidden && !IsWorthCutting(list, quad, coverage!))
             {
                 // A quad drawn on its own costs one call however it is cut, so it is drawn only where its picture holds anything.
-                if (batch.QuadCount > 1 || HeldArea(list, quad, coverage!, scissor) is not { } held) continue;
-                if (held.HasArea)
-                {
-                    device.ScissorRectangle = held;
-                    DrawQuad(list, quad);
-                    device.ScissorRectangle = scissor;
-                }
+                if (batch.QuadCount > 1 || !DrawHeld(list, quad, coverage!, scissor)) continue;
                 uncut = quad + 1;
                 continue;
             }
@@ -198,6 +195,19 @@ internal sealed partial class DrawListRenderer
                 if (run.HasArea) DrawUnhidden(list, quad, run);
             }
         }
+    }
+
+    /// <summary>Draws a quad only where the blocks of its picture reach into an area; false for a quad that is not upright.</summary>
+    private bool DrawHeld(DrawList list, int quad, Coverage coverage, PixelBox area)
+    {
+        if (HeldArea(list, quad, coverage, area) is not { } held) return false;
+        if (held.HasArea)
+        {
+            device.ScissorRectangle = held;
+            DrawQuad(list, quad);
+            device.ScissorRectangle = area;
+        }
+        return true;
     }
 
     /// <summary>The part of an area that the blocks of a quad's picture reach, or null for a quad that is not upright.</summary>

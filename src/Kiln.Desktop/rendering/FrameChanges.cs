@@ -45,9 +45,9 @@ internal sealed class FrameChanges
 
     /// <summary>Compares a frame with the one last kept, and keeps it in its place.</summary>
     /// <param name="whole">Asks for the whole picture whatever has changed, as after the window was uncovered.</param>
-    public void Compare(ReadOnlySpan<DrawList> lists, PixelBox screenSize, bool whole)
+    public void Compare(ReadOnlySpan<DrawList> lists, PixelBox screenBox, bool whole)
     {
-        (screen, IsWhole) = (screenSize, whole || lists.Length != keptCount);
+        (screen, IsWhole) = (screenBox, whole || lists.Length != keptCount);
         areas.Clear();
         changedTargets.Clear();
         int firstShown = FirstShown(lists);
