@@ -26,6 +26,7 @@ internal sealed partial class DrawListRenderer
     // How many hiders lie above the quad being drawn.
     private int hidersAbove;
 
+    /// <summary>A quad's place in the drawing order of the screen's lists, which grows from the first drawn to the last.</summary>
     private static long OrderOf(int list, int quad) => (long)list << 32 | (uint)quad;
 
     /// <summary>Finds what the screen's lists from the first drawn on paint over with solid pixels.</summary>

@@ -62,6 +62,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         Engine.Use<RenderService>().PixelReader = this;
     }
 
+    private static readonly Pixel Untinted = new(255, 255, 255);
+
     private static ReadOnlySpan<DrawList> Lists => Engine.Use<RenderService>().Frame.Lists;
 
     private PixelBox WholeSurface => new(0, 0, (int)surfaceSize.X, (int)surfaceSize.Y);
@@ -113,7 +115,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         if (ChecksParts && Samples == 0) CheckParts();
         isShownStale = false;
         Use(null);
-        Cover(WholeSurface, shown, new Pixel(255, 255, 255));
+        Cover(WholeSurface, shown, Untinted);
         textures.EndFrame();
         meshes.EndFrame();
     }
