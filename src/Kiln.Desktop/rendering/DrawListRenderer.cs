@@ -8,6 +8,8 @@ namespace Kiln.Desktop;
 /// <remarks>Textures run from the bottom row up and the device's targets from the top down, so targets are drawn upside down.</remarks>
 internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 {
+    private static readonly Pixel Untinted = new(255, 255, 255);
+
     private readonly GraphicsDevice device;
     private readonly DeviceTextures textures;
     private readonly DeviceMeshes meshes;
@@ -61,8 +63,6 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         };
         Engine.Use<RenderService>().PixelReader = this;
     }
-
-    private static readonly Pixel Untinted = new(255, 255, 255);
 
     private static ReadOnlySpan<DrawList> Lists => Engine.Use<RenderService>().Frame.Lists;
 
