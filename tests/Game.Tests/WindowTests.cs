@@ -154,18 +154,13 @@ public sealed class WindowTests
     public void DrawingOnlyWhatChangedMakesTheWholePictureAndAStillScreenIsNotPresentedAgain()
     {
         using var scratch = new ScratchFolder();
-        using var screen = new VirtualScreen(scratch.Path);
-        using var check = new ChildProcess("dotnet",
-            [typeof(PartialDrawingCheck).Assembly.Location, PartialDrawingCheck.Command, Repository.PathOf("game/content"), scratch.Subfolder("data")],
-            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+        ProgramOutput check = RunInWindow(scratch, PartialDrawingCheck.Command, Repository.PathOf("game/content"));
 
-        Assert.True(check.WaitForExit() == 0, check.Output);
-        Assert.DoesNotContain("differs", check.Output);
+        Assert.DoesNotContain("differs", check.Text);
         Assert.Equal([0, 0], Presents(PartialDrawingCheck.StillMark));
         Assert.InRange(Assert.Single(Presents(PartialDrawingCheck.MovingMark)), 30, 60);
 
-        int[] Presents(string mark) =>
-            [.. check.Lines.Where(line => line.StartsWith(mark + ' ', StringComparison.Ordinal)).Select(line => int.Parse(line.Split(' ')[1]))];
+        int[] Presents(string mark) => [.. check.Lines.Where(line => IsMarked(line, mark)).Select(line => int.Parse(line.Split(' ')[1]))];
     }
 
     [WindowFact]
@@ -352,14 +347,9 @@ public sealed class WindowTests
     private static string CheckScene(string contentFolder, string scene)
     {
         using var scratch = new ScratchFolder();
-        using var screen = new VirtualScreen(scratch.Path);
-        using var check = new ChildProcess("dotnet",
-            [typeof(StillSceneCheck).Assembly.Location, StillSceneCheck.Command, contentFolder, scratch.Subfolder("data"), scene],
-            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
-
-        Assert.True(check.WaitForExit() == 0, check.Output);
-        Assert.DoesNotContain("differs", check.Output);
-        return check.Output;
+        string output = RunInWindow(scratch, StillSceneCheck.Command, contentFolder, scene).Text;
+        Assert.DoesNotContain("differs", output);
+        return output;
     }
 
     /// <summary>
@@ -368,12 +358,7 @@ public sealed class WindowTests
     /// </summary>
     private static (int Draws, long Triangles, int Clears) LatestPicture(ScratchFolder room)
     {
-        using var screen = new VirtualScreen(room.Path);
-        using var count = new ChildProcess("dotnet",
-            [typeof(DrawCallCount).Assembly.Location, DrawCallCount.Command, room.Path, room.Subfolder("data")],
-            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
-        Assert.True(count.WaitForExit() == 0, count.Output);
-        string[] words = Assert.Single(count.Lines, line => line.StartsWith(DrawCallCount.Mark + ' ', StringComparison.Ordinal)).Split(' ');
+        string[] words = RunInWindow(room, DrawCallCount.Command, room.Path).WordsOf(DrawCallCount.Mark);
         return (int.Parse(words[1]), long.Parse(words[2]), int.Parse(words[3]));
     }
 
@@ -395,34 +380,49 @@ public sealed class WindowTests
                 {{string.Concat(walls.Select((wall, i) => $"  - {{ name: {wall}, components: [SpriteRenderer: {{ sprite: {wall}, size: [{3 + i}, 3] }}] }}\n"))}}
                 """);
         }
-        using var screen = new VirtualScreen(room.Path);
-        using var measure = new ChildProcess("dotnet",
-            [typeof(SceneChangeMemory).Assembly.Location, SceneChangeMemory.Command, room.Path, room.Subfolder("data"), "First", "Second"],
-            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+        string[] words = RunInWindow(room, SceneChangeMemory.Command, room.Path, "First", "Second").WordsOf(SceneChangeMemory.Mark);
 
         // The new scene's pictures may take the place of the old, and of one picture's worth of unpacking.
-        Assert.True(measure.WaitForExit() == 0, measure.Output);
-        string line = Assert.Single(measure.Lines, line => line.StartsWith(SceneChangeMemory.Mark + ' ', StringComparison.Ordinal));
-        Assert.InRange(int.Parse(line.Split(' ')[1]), int.MinValue, PictureMegabytes * 3 / 2);
+        Assert.InRange(int.Parse(words[1]), int.MinValue, PictureMegabytes * 3 / 2);
     }
 
     [WindowFact]
     public void APhotographOfTheScreenShowsItsPictureWithoutASecondOneOnTheDevice()
     {
         using var scratch = new ScratchFolder();
-        using var screen = new VirtualScreen(scratch.Path);
-        using var check = new ChildProcess("dotnet",
-            [typeof(PhotographCheck).Assembly.Location, PhotographCheck.Command, Content, scratch.Subfolder("data")],
-            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+        ProgramOutput check = RunInWindow(scratch, PhotographCheck.Command, Content);
 
-        Assert.True(check.WaitForExit() == 0, check.Output);
-        Assert.DoesNotContain("differs", check.Output);
-        string[] words = Assert.Single(check.Lines, line => line.StartsWith(PhotographCheck.Mark + ' ', StringComparison.Ordinal)).Split(' ');
+        Assert.DoesNotContain("differs", check.Text);
+        string[] words = check.WordsOf(PhotographCheck.Mark);
         Assert.Equal(["#FF0000FF", "#000080FF"], words[2..]);
 
         // A surface of the window's size to draw the photograph in would raise the peak by most of a window's picture.
         const int WindowKilobytes = 1280 * 720 * 4 / 1000;
         Assert.InRange(int.Parse(words[1]), int.MinValue, WindowKilobytes / 4);
+    }
+
+    /// <summary>
+    /// Runs one of the test assembly's own programs on a screen of its own, with a content folder and a data folder inside the scratch
+    /// folder, and gives what it wrote once it has ended well.
+    /// </summary>
+    private static ProgramOutput RunInWindow(ScratchFolder scratch, string command, string contentFolder, params string[] more)
+    {
+        using var screen = new VirtualScreen(scratch.Path);
+        using var program = new ChildProcess("dotnet",
+            [typeof(ChildPrograms).Assembly.Location, command, contentFolder, scratch.Subfolder("data"), .. more],
+            ("DISPLAY", screen.Display), ("WAYLAND_DISPLAY", null), ("ALSOFT_DRIVERS", "null"));
+        Assert.True(program.WaitForExit() == 0, program.Output);
+        return new ProgramOutput([.. program.Lines]);
+    }
+
+    private static bool IsMarked(string line, string mark) => line.StartsWith(mark + ' ', StringComparison.Ordinal);
+
+    private sealed record ProgramOutput(string[] Lines)
+    {
+        public string Text => string.Join('\n', Lines);
+
+        /// <summary>The words of the one line that starts with a mark.</summary>
+        public string[] WordsOf(string mark) => Assert.Single(Lines, line => IsMarked(line, mark)).Split(' ');
     }
 
     [WindowFact]

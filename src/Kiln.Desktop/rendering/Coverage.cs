@@ -141,7 +141,7 @@ internal sealed class Coverage
         int cost = blocks.Count * CellsPerCall * 2;
         foreach (CellBlock block in blocks)
         {
-            if (!block.IsSolid) cost += (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1) * 2;
+            if (!block.IsSolid) cost += block.Cells * 2;
         }
         return cost;
     }
@@ -230,6 +230,8 @@ internal sealed class Coverage
 /// <summary>A block of cells, from one corner to the other: all solid, or drawn blended whatever its cells hold.</summary>
 internal readonly record struct CellBlock(int Column, int Row, int EndColumn, int EndRow, bool IsSolid)
 {
+    public int Cells => (EndColumn - Column + 1) * (EndRow - Row + 1);
+
     /// <summary>The part of the block, in the picture's pixels from the bottom left to the top right, that drawing it can change.</summary>
     public (int Left, int Bottom, int Right, int Top) Held { get; init; }
 }

@@ -38,17 +38,20 @@ internal sealed partial class DrawListRenderer
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, backdrop, 0, backdrop.Length, QuadIndices, 0, 2, VertexLayout);
     }
 
+    /// <summary>
+    /// Draws a batch's quads in their order, leaving out what cannot change the part drawn: quads that don't reach it, the clear cells
+    /// of their picture, and what later solid quads paint over.
+    /// </summary>
     private void DrawQuads(DrawList list, DrawBatch batch)
     {
         var (first, count) = (batch.First, batch.QuadCount);
         if (!skipsNothing && !TrimToReach(list, ref first, ref count, device.ScissorRectangle)) return;
         batch = batch with { First = first, QuadCount = count };
-        var isOpaque = IsOpaque(list, batch);
-        device.BlendState = isOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        device.BlendState = IsOpaque(list, batch) ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = usesDepth && list.View.HasDepth ? DepthStencilState.DepthRead : DepthStencilState.None;
         device.RasterizerState = states.Rasterizer(CullMode.None);
         Apply(toDevice, Color.White);
-        Coverage? coverage = skipsNothing || list.View.ToClip.M34 != 0 ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
+        Coverage? coverage = skipsNothing || IsInPerspective(list.View) ? null : textures.CoverageOf(batch.Texture ?? Texture.White);
         bool isHidden = IsHiddenInPart(list, batch, device.ScissorRectangle);
         if (coverage == null && !isHidden)
         {
@@ -66,13 +69,7 @@ internal sealed partial class DrawListRenderer
             if (!isHidden && !IsWorthCutting(list, quad, coverage!))
             {
                 // A quad drawn on its own costs one call however it is cut, so it is drawn only where its picture holds anything.
-                if (batch.QuadCount > 1 || HeldArea(list, quad, coverage!, scissor) is not { } held) continue;
-                if (held.Width > 0 && held.Height > 0)
-                {
-                    device.ScissorRectangle = held;
-                    DrawQuad(list, quad);
-                    device.ScissorRectangle = scissor;
-                }
+                if (batch.QuadCount > 1 || !DrawHeld(list, quad, coverage!, scissor)) continue;
                 uncut = quad + 1;
                 continue;
             }
@@ -103,13 +100,13 @@ internal sealed partial class DrawListRenderer
     /// </summary>
     private static bool IsWorthCutting(DrawList list, int quad, Coverage coverage)
     {
-        if (!IsUpright(list, quad, out _, out _, out Vector2 uvLow, out Vector2 uvHigh)) return false;
-        var blocks = new CellBlocks(uvLow, uvHigh, coverage);
+        if (!IsUpright(list, quad, out UprightQuad upright)) return false;
+        CellBlocks blocks = upright.Blocks(coverage);
         var (count, saved) = (0, blocks.ShownCells);
         foreach (CellBlock block in blocks)
         {
             count++;
-            saved -= (block.EndColumn - block.Column + 1) * (block.EndRow - block.Row + 1);
+            saved -= block.Cells;
             if (block.IsSolid) return true;
         }
         return saved > count * Coverage.CellsPerCall;
@@ -179,7 +176,7 @@ internal sealed partial class DrawListRenderer
     /// </summary>
     private void DrawFilledCells(DrawList list, int quad, Coverage coverage, PixelBox scissor)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh))
+        if (!IsUpright(list, quad, out UprightQuad upright))
         {
             DrawUnhidden(list, quad, scissor);
             return;
@@ -191,51 +188,50 @@ internal sealed partial class DrawListRenderer
         {
             if (solidPass && !isSolid) continue;
             device.BlendState = solidPass ? BlendState.Opaque : BlendState.AlphaBlend;
-            foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+            foreach (CellBlock block in upright.Blocks(coverage))
             {
                 if (isSolid && block.IsSolid != solidPass) continue;
-                var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), scissor);
-                if (run.Width > 0 && run.Height > 0) DrawUnhidden(list, quad, run);
+                var run = PixelBox.Intersect(ToDevice(upright.AreaOf(block, coverage), list.View), scissor);
+                if (run.HasArea) DrawUnhidden(list, quad, run);
             }
         }
+    }
+
+    /// <summary>Draws a quad only where the blocks of its picture reach into an area; false for a quad that is not upright.</summary>
+    private bool DrawHeld(DrawList list, int quad, Coverage coverage, PixelBox area)
+    {
+        if (HeldArea(list, quad, coverage, area) is not { } held) return false;
+        if (held.HasArea)
+        {
+            device.ScissorRectangle = held;
+            DrawQuad(list, quad);
+            device.ScissorRectangle = area;
+        }
+        return true;
     }
 
     /// <summary>The part of an area that the blocks of a quad's picture reach, or null for a quad that is not upright.</summary>
     private PixelBox? HeldArea(DrawList list, int quad, Coverage coverage, PixelBox area)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return null;
+        if (!IsUpright(list, quad, out UprightQuad upright)) return null;
         PixelBox held = default;
-        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        foreach (CellBlock block in upright.Blocks(coverage))
         {
-            var run = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), list.View), area);
-            if (run.Width > 0 && run.Height > 0) held = held.Width > 0 ? PixelBox.Union(held, run) : run;
+            var run = PixelBox.Intersect(ToDevice(upright.AreaOf(block, coverage), list.View), area);
+            if (run.HasArea) held = held.HasArea ? PixelBox.Union(held, run) : run;
         }
         return held;
     }
 
-    /// <summary>Where a block of cells lies, in the view's pixels.</summary>
-    private static Rect CellArea(Vector2 low, Vector2 high, Vector2 uvLow, Vector2 uvHigh, Coverage coverage, CellBlock block)
-    {
-        Vector2 scale = (high - low) / (uvHigh - uvLow);
-        Vector2 cell = coverage.CellInTexture;
-
-        // Cut to the cells shown, and within them to where the block's pixels are held; an edge left uncut falls on a cell's.
-        var (left, bottom, right, top) = block.Held;
-        Vector2 from = Vector2.Max(new Vector2(block.Column, block.Row), new Vector2(left, bottom) / Coverage.CellSize);
-        Vector2 to = Vector2.Min(new Vector2(block.EndColumn + 1, block.EndRow + 1), new Vector2(right, top) / Coverage.CellSize);
-        Vector2 a = low + (from * cell - uvLow) * scale;
-        Vector2 b = low + (to * cell - uvLow) * scale;
-        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
     /// <summary>Whether a quad is an upright rectangle showing an upright part of its picture, and where its corners are.</summary>
-    private static bool IsUpright(DrawList list, int quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)
+    private static bool IsUpright(DrawList list, int quad, out UprightQuad upright)
     {
         DrawView view = list.View;
         ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
-        low = view.ToPixels(corners[0].Position);
-        high = view.ToPixels(corners[2].Position);
-        (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
+        Vector2 low = view.ToPixels(corners[0].Position);
+        Vector2 high = view.ToPixels(corners[2].Position);
+        var (uvLow, uvHigh) = (corners[0].Uv, corners[2].Uv);
+        upright = new UprightQuad(low, high, uvLow, uvHigh);
         return IsNear(view.ToPixels(corners[1].Position), new Vector2(low.X, high.Y))
                && IsNear(view.ToPixels(corners[3].Position), new Vector2(high.X, low.Y))
                && corners[1].Uv == new Vector2(uvLow.X, uvHigh.Y) && corners[3].Uv == new Vector2(uvHigh.X, uvLow.Y)
@@ -248,15 +244,8 @@ internal sealed partial class DrawListRenderer
     private static bool IsNear(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-4f;
 
     /// <summary>Whether quads hide all that is behind them, so that blending them would give the same picture for more work.</summary>
-    private bool IsOpaque(DrawList list, DrawBatch batch)
-    {
-        if (!textures.IsOpaque(batch.Texture ?? Texture.White)) return false;
-        foreach (DrawVertex corner in list.Vertices.AsSpan(batch.First * 4, batch.QuadCount * 4))
-        {
-            if (corner.Color.A != 255) return false;
-        }
-        return true;
-    }
+    private bool IsOpaque(DrawList list, DrawBatch batch) =>
+        textures.IsOpaque(batch.Texture ?? Texture.White) && AreSolid(list.Vertices.AsSpan(batch.First * 4, batch.QuadCount * 4));
 
     /// <summary>Sends the effect to the device; a setting the same as the last one sent is left alone, as setting it costs work.</summary>
     private void Apply(Matrix4x4 transform, Color tint)
@@ -277,5 +266,27 @@ internal sealed partial class DrawListRenderer
         var indices = new short[QuadsPerCall * corners.Length];
         for (var i = 0; i < indices.Length; i++) indices[i] = (short)(i / corners.Length * 4 + corners[i % corners.Length]);
         return indices;
+    }
+
+    /// <summary>Two opposite corners of an upright quad, in the view's pixels, and the texture coordinates there.</summary>
+    private readonly record struct UprightQuad(Vector2 Low, Vector2 High, Vector2 UvLow, Vector2 UvHigh)
+    {
+        /// <summary>The blocks of filled cells of the part of the picture that the quad shows.</summary>
+        public CellBlocks Blocks(Coverage coverage) => new(UvLow, UvHigh, coverage);
+
+        /// <summary>Where a block of cells lies, in the view's pixels.</summary>
+        public Rect AreaOf(CellBlock block, Coverage coverage)
+        {
+            Vector2 scale = (High - Low) / (UvHigh - UvLow);
+            Vector2 cell = coverage.CellInTexture;
+
+            // Cut to the cells shown, and within them to where the block's pixels are held; an edge left uncut falls on a cell's.
+            var (left, bottom, right, top) = block.Held;
+            Vector2 from = Vector2.Max(new Vector2(block.Column, block.Row), new Vector2(left, bottom) / Coverage.CellSize);
+            Vector2 to = Vector2.Min(new Vector2(block.EndColumn + 1, block.EndRow + 1), new Vector2(right, top) / Coverage.CellSize);
+            Vector2 a = Low + (from * cell - UvLow) * scale;
+            Vector2 b = Low + (to * cell - UvLow) * scale;
+            return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
     }
 }

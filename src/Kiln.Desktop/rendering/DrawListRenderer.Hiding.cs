@@ -25,8 +25,8 @@ internal sealed partial class DrawListRenderer
 
     // How many hiders lie above the quad being drawn.
     private int hidersAbove;
-    private int listIndex;
 
+    /// <summary>A quad's place in the drawing order of the screen's lists, which grows from the first drawn to the last.</summary>
     private static long OrderOf(int list, int quad) => (long)list << 32 | (uint)quad;
 
     /// <summary>Finds what the screen's lists from the first drawn on paint over with solid pixels.</summary>
@@ -38,19 +38,21 @@ internal sealed partial class DrawListRenderer
         {
             DrawList list = lists[index];
             DrawView view = list.View;
-            if (view.Target != null || view.ToClip.M34 != 0) continue;
+            if (view.Target != null || IsInPerspective(view)) continue;
             var viewport = PixelBox.Intersect(ToDevice(view.Viewport, view), limit);
-            if (viewport.Width <= 0 || viewport.Height <= 0) continue;
+            if (!viewport.HasArea) continue;
             for (int at = list.Batches.Length - 1; at >= 0; at--)
             {
                 DrawBatch batch = list.Batches[at];
                 if (batch.IsMesh || IsSkipped(batch, view)) continue;
                 var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), viewport);
-                if (clip.Width <= 0 || clip.Height <= 0) continue;
+                if (!clip.HasArea) continue;
+                // What a picture holds is known once its latest version is on the device, which drawing it will need anyway.
                 Texture texture = batch.Texture ?? Texture.White;
                 textures.Get(texture);
-                Coverage? coverage = textures.IsOpaque(texture) ? null : textures.CoverageOf(texture);
-                if (coverage == null && !textures.IsOpaque(texture)) continue;
+                bool isOpaque = textures.IsOpaque(texture);
+                Coverage? coverage = isOpaque ? null : textures.CoverageOf(texture);
+                if (!isOpaque && coverage == null) continue;
                 for (int quad = batch.First + batch.QuadCount - 1; quad >= batch.First; quad--)
                 {
                     if (HasSolidCorners(list, quad)) AddHiders(list, quad, clip, coverage, OrderOf(index, quad));
@@ -61,14 +63,14 @@ internal sealed partial class DrawListRenderer
 
     private void AddHiders(DrawList list, int quad, PixelBox clip, Coverage? coverage, long order)
     {
-        if (!IsUpright(list, quad, out Vector2 low, out Vector2 high, out Vector2 uvLow, out Vector2 uvHigh)) return;
+        if (!IsUpright(list, quad, out UprightQuad upright)) return;
         DrawView view = list.View;
 
         // Only pixels whose centres lie inside the quad are sure to be drawn: from the first centre past its low corner to the last
         // before its high one, in the surface's pixels.
         Vector2 scale = surfaceSize / view.SurfaceSize;
-        Vector2 first = Floor(Vector2.Min(low, high) * scale + new Vector2(SureInside - 0.5f)) + Vector2.One;
-        Vector2 end = -Floor(new Vector2(SureInside + 0.5f) - Vector2.Max(low, high) * scale);
+        Vector2 first = Floor(Vector2.Min(upright.Low, upright.High) * scale + new Vector2(SureInside - 0.5f)) + Vector2.One;
+        Vector2 end = -Floor(new Vector2(SureInside + 0.5f) - Vector2.Max(upright.Low, upright.High) * scale);
         if (first.X >= end.X || first.Y >= end.Y) return;
         var inside = PixelBox.Intersect(ToDevice(Rect.FromCorners(first / scale, end / scale), view), clip);
         if (coverage == null)
@@ -78,11 +80,11 @@ internal sealed partial class DrawListRenderer
         }
 
         int firstOfQuad = hiders.Count;
-        foreach (CellBlock block in new CellBlocks(uvLow, uvHigh, coverage))
+        foreach (CellBlock block in upright.Blocks(coverage))
         {
             if (!block.IsSolid) continue;
-            var box = PixelBox.Intersect(ToDevice(CellArea(low, high, uvLow, uvHigh, coverage, block), view), inside);
-            if (box.Width <= 0 || box.Height <= 0) continue;
+            var box = PixelBox.Intersect(ToDevice(upright.AreaOf(block, coverage), view), inside);
+            if (!box.HasArea) continue;
 
             // Solid parts of a picture are most often whole blocks of rows, kept as one area.
             int last = hiders.Count - 1;
@@ -95,7 +97,7 @@ internal sealed partial class DrawListRenderer
         }
         for (int index = hiders.Count - 1; index >= firstOfQuad; index--)
         {
-            if (hiders[index].Box.Width * hiders[index].Box.Height < LeastHidden) hiders.RemoveAt(index);
+            if (!IsWorthHiding(hiders[index].Box)) hiders.RemoveAt(index);
         }
     }
 
@@ -103,8 +105,10 @@ internal sealed partial class DrawListRenderer
 
     private void AddHider(PixelBox box, long order)
     {
-        if (box.Width > 0 && box.Height > 0 && box.Width * box.Height >= LeastHidden) hiders.Add((box, order));
+        if (IsWorthHiding(box)) hiders.Add((box, order));
     }
+
+    private static bool IsWorthHiding(PixelBox box) => box.HasArea && box.Width * box.Height >= LeastHidden;
 
     /// <summary>Whether the quads of a batch have hiders above them in an area; if so, they are drawn one by one around them.</summary>
     private bool IsHiddenInPart(DrawList list, DrawBatch batch, PixelBox area)
@@ -135,7 +139,7 @@ internal sealed partial class DrawListRenderer
     {
         // Cut to what the quad reaches first, so that hiders beside it split nothing and no call is made for a part it leaves alone.
         var reached = PixelBox.Intersect(area, Reach(list, quad));
-        if (reached.Width > 0 && reached.Height > 0) DrawAround(list, quad, reached, 0);
+        if (reached.HasArea) DrawAround(list, quad, reached, 0);
     }
 
     /// <summary>
@@ -145,7 +149,7 @@ internal sealed partial class DrawListRenderer
     private PixelBox Reach(DrawList list, int quad)
     {
         DrawView view = list.View;
-        if (view.ToClip.M34 != 0) return WholeSurface;
+        if (IsInPerspective(view)) return WholeSurface;
         ReadOnlySpan<DrawVertex> corners = list.Vertices.AsSpan(quad * 4, 4);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (DrawVertex corner in corners)
@@ -188,25 +192,32 @@ internal sealed partial class DrawListRenderer
         return (sameX && m.M21 == 0 && m.M24 == 0) || (sameY && m.M12 == 0 && m.M14 == 0);
     }
 
+    /// <summary>Draws a quad in what the hiders from one on leave of an area, each part within a scissor of its own.</summary>
     private void DrawAround(DrawList list, int quad, PixelBox area, int from)
     {
+        Span<PixelBox> parts = stackalloc PixelBox[4];
         for (int index = from; index < hidersAbove; index++)
         {
             var over = PixelBox.Intersect(hiders[index].Box, area);
-            if (over.Width <= 0 || over.Height <= 0 || over.Width * over.Height < LeastHidden) continue;
-            if (over == area) return;
-
-            int next = index + 1;
-            if (over.Top > area.Top) DrawAround(list, quad, new PixelBox(area.X, area.Y, area.Width, over.Top - area.Top), next);
-            if (over.Bottom < area.Bottom)
-                DrawAround(list, quad, new PixelBox(area.X, over.Bottom, area.Width, area.Bottom - over.Bottom), next);
-            if (over.Left > area.Left) DrawAround(list, quad, new PixelBox(area.X, over.Y, over.Left - area.Left, over.Height), next);
-            if (over.Right < area.Right)
-                DrawAround(list, quad, new PixelBox(over.Right, over.Y, area.Right - over.Right, over.Height), next);
+            if (!IsWorthHiding(over)) continue;
+            foreach (PixelBox part in parts[..Remains(area, over, parts)]) DrawAround(list, quad, part, index + 1);
             return;
         }
         device.ScissorRectangle = area;
         DrawQuad(list, quad);
+    }
+
+    /// <summary>
+    /// What a box within an area leaves of it: the bands above and below the box, and then the parts beside it; gives how many.
+    /// </summary>
+    private static int Remains(PixelBox area, PixelBox box, Span<PixelBox> parts)
+    {
+        int count = 0;
+        if (box.Top > area.Top) parts[count++] = new PixelBox(area.X, area.Y, area.Width, box.Top - area.Top);
+        if (box.Bottom < area.Bottom) parts[count++] = new PixelBox(area.X, box.Bottom, area.Width, area.Bottom - box.Bottom);
+        if (box.Left > area.Left) parts[count++] = new PixelBox(area.X, box.Y, box.Left - area.Left, box.Height);
+        if (box.Right < area.Right) parts[count++] = new PixelBox(box.Right, box.Y, area.Right - box.Right, box.Height);
+        return count;
     }
 
     /// <summary>
@@ -218,6 +229,7 @@ internal sealed partial class DrawListRenderer
         long from = OrderOf(listIndex, 0);
         uncovered.Clear();
         uncovered.Add(area);
+        Span<PixelBox> parts = stackalloc PixelBox[4];
         for (int index = 0; index < hidersAbove && hiders[index].Order >= from && uncovered.Count > 0; index++)
         {
             PixelBox hider = hiders[index].Box;
@@ -225,25 +237,25 @@ internal sealed partial class DrawListRenderer
             {
                 PixelBox left = uncovered[at];
                 var over = PixelBox.Intersect(hider, left);
-                if (over.Width <= 0 || over.Height <= 0) continue;
-
-                // What the hider leaves of the area: the bands above and below it, and the parts to its sides.
+                if (!over.HasArea) continue;
                 uncovered.RemoveAt(at);
-                if (over.Top > left.Top) uncovered.Add(new PixelBox(left.X, left.Y, left.Width, over.Top - left.Top));
-                if (over.Bottom < left.Bottom) uncovered.Add(new PixelBox(left.X, over.Bottom, left.Width, left.Bottom - over.Bottom));
-                if (over.Left > left.Left) uncovered.Add(new PixelBox(left.X, over.Y, over.Left - left.Left, over.Height));
-                if (over.Right < left.Right) uncovered.Add(new PixelBox(over.Right, over.Y, left.Right - over.Right, over.Height));
+                foreach (PixelBox part in parts[..Remains(left, over, parts)]) uncovered.Add(part);
             }
         }
         return uncovered.Count == 0;
     }
 
-    private static bool HasSolidCorners(DrawList list, int quad)
+    private static bool HasSolidCorners(DrawList list, int quad) => AreSolid(list.Vertices.AsSpan(quad * 4, 4));
+
+    private static bool AreSolid(ReadOnlySpan<DrawVertex> corners)
     {
-        foreach (DrawVertex corner in list.Vertices.AsSpan(quad * 4, 4))
+        foreach (DrawVertex corner in corners)
         {
             if (corner.Color.A != 255) return false;
         }
         return true;
     }
+
+    /// <summary>Whether a view is seen in perspective, where depth moves a corner on the screen and one behind the eye has no place.</summary>
+    private static bool IsInPerspective(in DrawView view) => view.ToClip.M34 != 0;
 }

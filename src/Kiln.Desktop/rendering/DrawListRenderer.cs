@@ -8,29 +8,42 @@ namespace Kiln.Desktop;
 /// <remarks>Textures run from the bottom row up and the device's targets from the top down, so targets are drawn upside down.</remarks>
 internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 {
+    private static readonly Pixel Untinted = new(255, 255, 255);
+
     private readonly GraphicsDevice device;
     private readonly DeviceTextures textures;
     private readonly DeviceMeshes meshes;
     private readonly DeviceStates states = new();
     private readonly BasicEffect effect;
     private readonly FrameChanges changes = new();
-    private RenderTarget2D? surface;
     private AppliedEffect applied;
 
-    // The window's picture, kept so that a frame need only draw what changed and copy it over whole.
+    // The window's picture, kept so that a frame need only draw what changed and copy it over whole; stale when it is new, when a
+    // photograph was drawn in it, or when frames that changed all of the picture went straight to the window.
     private RenderTarget2D? shown;
     private int shownSamples;
     private (int, int) shownQuality;
     private bool isShownStale;
+
+    // Whether the latest frame changed the whole picture.
     private bool isWhole;
+
+    // The scene whose pictures are on the device.
+    private Scene? shownScene;
 
     // Set while a frame is drawn in full for comparison, with nothing left out.
     private bool skipsNothing;
+
+    // What is being drawn into: the target, or null for the window, its size, the part that drawing is kept to, and whether the
+    // frame's meshes need depth cleared and tested there.
+    private RenderTarget2D? surface;
     private Vector2 surfaceSize;
     private PixelBox limit;
-    private Matrix4x4 toDevice;
     private bool usesDepth;
-    private Scene? shownScene;
+
+    // From the view of the list being drawn to the device's coordinates, and that list's place among the frame's.
+    private Matrix4x4 toDevice;
+    private int listIndex;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -63,8 +76,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     public bool FindChanges(bool whole)
     {
         PixelBox window = device.PresentationParameters.Bounds;
-        var quality = (Quality.AntiAliasing, Quality.TextureMipLimit);
-        whole |= !Suits(shown, window) || shownQuality != quality;
+        whole |= !Suits(shown, window) || shownQuality != QualityShown;
         foreach (DrawList list in Lists) whole |= list.View.Target == null && list.View.SurfaceSize != new Vector2(window.Width, window.Height);
         changes.Compare(Lists, window, whole);
         return !changes.IsNone;
@@ -77,7 +89,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         DrawTargets(onlyChanged: true);
 
         PixelBox window = device.PresentationParameters.Bounds;
-        shownQuality = (Quality.AntiAliasing, Quality.TextureMipLimit);
+        shownQuality = QualityShown;
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
         if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes)
@@ -103,7 +115,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         if (ChecksParts && Samples == 0) CheckParts();
         isShownStale = false;
         Use(null);
-        Cover(WholeSurface, shown, new Pixel(255, 255, 255));
+        Cover(WholeSurface, shown, Untinted);
         textures.EndFrame();
         meshes.EndFrame();
     }
@@ -171,6 +183,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>The window's own sample count is fixed when it opens, so smoothing is done in the kept picture.</summary>
     private static int Samples => Quality.AntiAliasing > 1 ? Quality.AntiAliasing : 0;
 
+    /// <summary>The settings that the kept picture was drawn with, which must be drawn whole again when they change.</summary>
+    private static (int, int) QualityShown => (Quality.AntiAliasing, Quality.TextureMipLimit);
+
     private void DrawTargets(bool onlyChanged)
     {
         foreach (DrawList list in Lists)
@@ -187,13 +202,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         Use(target);
         limit = area ?? WholeSurface;
 
-        // What comes before the last view that wipes the whole area would be wiped away, so it is not drawn at all.
         ReadOnlySpan<DrawList> lists = Lists;
-        int first = lists.Length;
-        while (--first >= 0 && !(lists[first].View is { Target: null, ClearMode: ClearMode.Background } view
-                                 && ToDevice(view.Viewport, view).Contains(limit)))
-        {
-        }
+        int first = LastWipingAll(lists);
         if (first < 0) Wipe(limit, Color.Black);
         first = Math.Max(first, 0);
         FindHiders(lists, first);
@@ -204,6 +214,20 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
         hiders.Clear();
         hidersAbove = 0;
+    }
+
+    /// <summary>
+    /// The last of the screen's lists whose view wipes all of the part drawn, or -1 if none does: what comes before it would be wiped
+    /// away, so it is not drawn at all.
+    /// </summary>
+    private int LastWipingAll(ReadOnlySpan<DrawList> lists)
+    {
+        for (int index = lists.Length - 1; index >= 0; index--)
+        {
+            if (lists[index].View is { Target: null, ClearMode: ClearMode.Background } view && ToDevice(view.Viewport, view).Contains(limit))
+                return index;
+        }
+        return -1;
     }
 
     /// <summary>Compares the kept picture with the same frame drawn whole, and logs where they first differ.</summary>
@@ -265,7 +289,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         DrawView view = list.View;
         PixelBox viewport = ToDevice(view.Viewport, view);
         var drawn = PixelBox.Intersect(viewport, limit);
-        if (drawn.Width <= 0 || drawn.Height <= 0) return;
+        if (!drawn.HasArea) return;
         if (view.ClearMode != ClearMode.Nothing)
         {
             // Wiping to a colour that solid quads then paint over everywhere would only cost a pass over the pixels.
@@ -280,7 +304,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             if (IsSkipped(batch, view)) continue;
             var clip = PixelBox.Intersect(ToDevice(batch.Clip, view), limit);
-            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            if (!clip.HasArea) continue;
             device.ScissorRectangle = clip;
             UseTexture(batch.Texture ?? Texture.White);
             if (batch.IsMesh)
@@ -294,6 +318,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
     }
 
+    /// <summary>Whether a batch draws nothing: its picture is gone, or it would sample the target it draws into.</summary>
     private static bool IsSkipped(DrawBatch batch, in DrawView view) =>
         batch.Texture is { IsDestroyed: true } || (batch.Texture is RenderTexture && batch.Texture == view.Target);
 

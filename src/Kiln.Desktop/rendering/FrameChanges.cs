@@ -14,6 +14,9 @@ internal sealed class FrameChanges
 {
     private const int MostAreas = 4;
 
+    // A corner with no more depth in clip space than this lies behind the eye, or too close to it to have a place on the screen.
+    private const float NearestToEye = 1e-5f;
+
     // Past this share of the screen one whole picture is quicker than several parts.
     private const float MostCoveredShare = 0.6f;
 
@@ -42,9 +45,9 @@ internal sealed class FrameChanges
 
     /// <summary>Compares a frame with the one last kept, and keeps it in its place.</summary>
     /// <param name="whole">Asks for the whole picture whatever has changed, as after the window was uncovered.</param>
-    public void Compare(ReadOnlySpan<DrawList> lists, PixelBox screenSize, bool whole)
+    public void Compare(ReadOnlySpan<DrawList> lists, PixelBox screenBox, bool whole)
     {
-        (screen, IsWhole) = (screenSize, whole || lists.Length != keptCount);
+        (screen, IsWhole) = (screenBox, whole || lists.Length != keptCount);
         areas.Clear();
         changedTargets.Clear();
         int firstShown = FirstShown(lists);
@@ -150,7 +153,7 @@ internal sealed class FrameChanges
     {
         if (IsWhole) return;
         area = PixelBox.Intersect(area, screen);
-        if (area.Width <= 0 || area.Height <= 0) return;
+        if (!area.HasArea) return;
 
         // Areas that touch become one, and so do the two nearest when there are too many.
         for (int index = areas.Count - 1; index >= 0; index--)
@@ -203,7 +206,7 @@ internal sealed class FrameChanges
             if ((corner & 4) != 0) at += alongZ;
 
             // A corner behind the eye has no place on the screen, so the whole view is taken.
-            if (at.W <= 1e-5f) return OutwardBox(viewport);
+            if (at.W <= NearestToEye) return OutwardBox(viewport);
             Vector2 pixel = viewport.Position + (at.AsVector2() / at.W + Vector2.One) / 2 * viewport.Size;
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
@@ -307,7 +310,7 @@ internal sealed class FrameChanges
             foreach (DrawVertex corner in Corners(quad))
             {
                 // A corner behind the eye has no place on the screen, so the whole view is taken.
-                if (Vector4.Transform(corner.Position, View.ToClip).W <= 1e-5f) return WholeView;
+                if (Vector4.Transform(corner.Position, View.ToClip).W <= NearestToEye) return WholeView;
                 Vector2 pixel = View.ToPixels(corner.Position);
                 (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
             }

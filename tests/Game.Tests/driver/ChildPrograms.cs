@@ -10,7 +10,7 @@ internal static class ChildPrograms
     {
         [Workers.Command, ..] => Workers.RunSeed(args[1..]),
         [PartialDrawingCheck.Command, string content, string data] => PartialDrawingCheck.Run(content, data),
-        [StillSceneCheck.Command, string room, string folder, string scene] => StillSceneCheck.Run(room, folder, scene),
+        [StillSceneCheck.Command, string content, string data, string scene] => StillSceneCheck.Run(content, data, scene),
         [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
         [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),
