@@ -387,6 +387,29 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void APictureThatTheNextSceneSharesIsNotUnpackedAgainAndItsOwnAreGivenBack()
+    {
+        using var room = new ScratchFolder();
+        foreach (string picture in new[] { "Shared", "Own" })
+            File.WriteAllBytes(Path.Combine(room.Path, $"{picture}.png"), TestMedia.Png(64, 64, Color.Red));
+        foreach (var (scene, pictures) in new[] { ("First", new[] { "Shared" }), ("Second", new[] { "Shared", "Own" }) })
+        {
+            IEnumerable<string> shown = pictures.Select((picture, i) =>
+                $"  - {{ name: {picture}, position: [{i * 3}, 0, 0], components: [SpriteRenderer: {{ sprite: {picture}, size: [2, 2] }}] }}\n");
+            File.WriteAllText(Path.Combine(room.Path, $"{scene}.scene.yaml"), $$"""
+                objects:
+                  - name: Camera
+                    position: [0, 0, -10]
+                    components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }]
+                {{string.Concat(shown)}}
+                """);
+        }
+
+        string[] words = RunInWindow(room, UnpackedAheadCheck.Command, room.Path, "First", "Second").WordsOf(UnpackedAheadCheck.Mark);
+        Assert.Equal(["0", "Second"], words[1..]);
+    }
+
+    [WindowFact]
     public void APhotographOfTheScreenShowsItsPictureWithoutASecondOneOnTheDevice()
     {
         using var scratch = new ScratchFolder();

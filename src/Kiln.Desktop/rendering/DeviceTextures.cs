@@ -29,7 +29,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
             copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
         }
         if (copy.Version != texture.Version) (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture);
-        (copy.Version, copy.LastUsed) = (texture.Version, frame);
+        (copy.Version, copy.LastUsed, texture.IsHeldByBackEnd) = (texture.Version, frame, true);
         return copy.Picture;
     }
 
@@ -62,7 +62,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (Copy copy in copies.Values) copy.Picture.Dispose();
+        foreach (Copy copy in copies.Values) Free(copy);
         copies.Clear();
     }
 
@@ -75,9 +75,16 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         foreach (var (number, copy) in copies)
         {
             if (IsWanted(copy, idleFramesKept)) continue;
-            copy.Picture.Dispose();
+            Free(copy);
             copies.Remove(number);
         }
+    }
+
+    /// <summary>Frees the device's copy of a texture, which a picture shown again must then unpack anew.</summary>
+    private static void Free(Copy copy)
+    {
+        copy.Picture.Dispose();
+        if (copy.Original.TryGetTarget(out Texture? texture)) texture.IsHeldByBackEnd = false;
     }
 
     // A target's picture exists only on the device, so it stays for as long as the target does.

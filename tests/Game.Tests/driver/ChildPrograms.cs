@@ -14,6 +14,8 @@ internal static class ChildPrograms
         [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
         [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),
+        [UnpackedAheadCheck.Command, string content, string data, string first, string second] =>
+            UnpackedAheadCheck.Run(content, data, first, second),
         _ => EndlessSaver.Run(args),
     };
 }

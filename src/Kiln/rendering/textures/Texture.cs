@@ -131,10 +131,14 @@ public partial class Texture : Asset
     /// <summary>Whether the file is being unpacked on a worker.</summary>
     internal bool IsUnpackingAhead => unpacking != null;
 
+    /// <summary>Whether a back end holds a copy of the picture, which then needs no unpacking ahead of its drawing.</summary>
+    internal bool IsHeldByBackEnd { get; set; }
+
     /// <summary>Starts decoding the file on a worker, so that the picture's first drawing finds its pixels ready.</summary>
     internal void UnpackAhead()
     {
-        if (file is { } packed && pixels == null && unpacking == null) unpacking = Task.Run(() => PictureFormats.DecodeUnpacked(packed));
+        if (file is { } packed && pixels == null && unpacking == null && !IsHeldByBackEnd)
+            unpacking = Task.Run(() => PictureFormats.DecodeUnpacked(packed));
     }
 
     /// <summary>Gives back what a worker unpacked, or will, of a file that is no longer wanted.</summary>

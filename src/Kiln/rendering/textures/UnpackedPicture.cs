@@ -6,13 +6,19 @@ namespace Kiln;
 /// copied on, rather than lingering as garbage until the next full collection.</summary>
 internal sealed unsafe class UnpackedPicture : IDisposable
 {
+    private static int held;
+
     private byte* bytes;
 
     public UnpackedPicture(int length)
     {
         bytes = (byte*)NativeMemory.Alloc((nuint)length);
         Length = length;
+        Interlocked.Increment(ref held);
     }
+
+    /// <summary>How many pictures unpacked this way have not yet been given back, on any thread.</summary>
+    public static int Held => Volatile.Read(ref held);
 
     ~UnpackedPicture() => Free();
 
@@ -35,7 +41,9 @@ internal sealed unsafe class UnpackedPicture : IDisposable
 
     private void Free()
     {
+        if (bytes == null) return;
         NativeMemory.Free(bytes);
         bytes = null;
+        Interlocked.Decrement(ref held);
     }
 }
