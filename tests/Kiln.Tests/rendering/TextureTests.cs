@@ -66,6 +66,28 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void OnlyTheRowsEditedSinceAVersionAreToBeSentAndAnyOtherChangeSendsAll()
+    {
+        var texture = new Texture(4, 8);
+        int? unsent = null;
+        int whole = texture.Version;
+        texture.EditRows(2, 1)[0] = new Pixel(255, 0, 0);
+        int afterFirst = texture.Version;
+        texture.EditRows(5, 2).Fill(new Pixel(0, 255, 0));
+
+        Assert.Equal((2, 7), texture.RowsChangedSince(whole));
+        Assert.Equal((2, 7), texture.RowsChangedSince(afterFirst));
+        Assert.Equal((0, 8), texture.RowsChangedSince(unsent));
+        Assert.Equal(Color.Red, texture.GetPixel(0, 2));
+
+        texture.SetPixel(0, 0, Color.Blue);
+        Assert.Equal((0, 8), texture.RowsChangedSince(afterFirst));
+        int afterWhole = texture.Version;
+        texture.EditRows(3, 1);
+        Assert.Equal([(3, 4), (0, 8)], new[] { texture.RowsChangedSince(afterWhole), texture.RowsChangedSince(afterFirst) });
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));
