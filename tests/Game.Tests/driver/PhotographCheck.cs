@@ -25,8 +25,11 @@ internal static class PhotographCheck
                 if (++frames == 2 * Settling) Engine.Quit();
                 if (frames != Settling) return;
 
+                // The screen is read into a picture that is kept for the next photograph, so the rise is what reading it took.
+                var render = Engine.Use<RenderService>();
+                render.PhotographScreen();
                 long before = SceneChangeMemory.CountPeakFromHere();
-                Texture photograph = Drawing.CaptureScreen();
+                Texture photograph = render.PhotographScreen();
                 long rise = SceneChangeMemory.Kilobytes("VmHWM") - before;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{Mark} {rise} {photograph.GetPixel(Screen.Width / 2, Screen.Height / 2).ToHex()} {photograph.GetPixel(5, 5).ToHex()}"));
