@@ -19,13 +19,15 @@ public static class Drawing
     }
 
     /// <summary>Photographs part of the screen, given in pixels from the bottom left.</summary>
-    public static Texture CaptureScreen(Rect area) => Engine.Use<RenderService>().PhotographScreen().Crop((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+    public static Texture CaptureScreen(Rect area) => CaptureScreen().Crop((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
 
     /// <summary>Photographs part of the screen, given in pixels from the bottom left, and shrinks or stretches it to a size. This
-    /// leaves no copy of the whole screen behind: the one it is read into is filled again by the next.</summary>
+    /// holds one copy of the screen fewer than resizing <see cref="CaptureScreen(Rect)"/>.</summary>
     public static Texture CaptureScreen(Rect area, int width, int height)
     {
-        Texture photograph = Engine.Use<RenderService>().PhotographScreen();
-        return photograph.ResizedBlock((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, width, height);
+        Texture photograph = CaptureScreen();
+        Texture scaled = photograph.ResizedBlock((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, width, height);
+        photograph.Destroy();
+        return scaled;
     }
 }

@@ -6,9 +6,6 @@ internal sealed class RenderService : EngineService
     private readonly SceneSorter sorter;
     private Texture? white;
 
-    // The screen as last photographed to be copied from, filled again by the next photograph rather than left for the collector.
-    private Texture? screen;
-
     public RenderService() => sorter = new SceneSorter(Drawables, Groups);
 
     public Roster<Camera> Cameras { get; } = new();
@@ -32,15 +29,6 @@ internal sealed class RenderService : EngineService
             white.Name = "White";
             return white;
         }
-    }
-
-    /// <summary>Photographs the screen into a picture that the next call fills again: copy from it, and keep it not.</summary>
-    public Texture PhotographScreen()
-    {
-        if (screen == null) screen = new Texture(Screen.Width, Screen.Height) { Name = "Screen" };
-        else if (screen.Width != Screen.Width || screen.Height != Screen.Height) screen.Reset(Screen.Width, Screen.Height);
-        ReadBack(null, screen.Storage);
-        return screen;
     }
 
     /// <summary>Fetches the picture of a target, or for null of the screen.</summary>

@@ -78,23 +78,4 @@ public sealed class CameraTests : EngineTest
         Assert.Equal([Color.Red, Color.Blue], [screen.GetPixel(5, 5), screen.GetPixel(5, 700)]);
         Assert.Equal(Color.Green, target.Snapshot().GetPixel(31, 15));
     }
-
-    [Fact]
-    public void PartsOfTheScreenArePhotographedAfreshWithoutACopyOfTheWholeLeftBehind()
-    {
-        (camera.BackgroundColor, camera.Viewport) = (Color.Red, new Rect(0, 0, 0.5f, 1));
-        new SceneObject("Beside").Add<Camera>(beside => (beside.BackgroundColor, beside.Depth) = (Color.Blue, -1));
-        Step();
-        var area = new Rect(0, 0, Screen.Width, Screen.Height);
-        Drawing.CaptureScreen(area, 8, 4).Destroy();
-        camera.BackgroundColor = Color.Green;
-        Step();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Texture small = Drawing.CaptureScreen(area, 8, 4), cut = Drawing.CaptureScreen(new Rect(Screen.Width - 4, 0, 4, 2));
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Screen.Width * Screen.Height);
-
-        Assert.Equal([Color.Green, Color.Blue], [small.GetPixel(0, 0), small.GetPixel(7, 3)]);
-        Assert.Equal((4, 2, Color.Blue), (cut.Width, cut.Height, cut.GetPixel(3, 1)));
-    }
 }
