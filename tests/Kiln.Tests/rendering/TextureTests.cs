@@ -88,6 +88,24 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void AJpegOnItsWayToTheDeviceIsReadOnceToCheckItAndOnceToSendIt()
+    {
+        const int Side = 256;
+        var pixels = new Pixel[Side * Side];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = new Pixel((byte)i, (byte)(i / Side), 128);
+        byte[] jpeg = PictureFormats.EncodeJpeg(pixels, Side, Side, 90);
+        foreach (bool isMeasured in new[] { false, true })
+        {
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            Texture texture = Texture.DecodeOnDemand(jpeg);
+            using (UnpackedPicture picture = texture.UnpackPremultiplied()!) Assert.Equal(Side * Side * 4, picture.Length);
+
+            // Two pictures' worth of pixels, and the decoder's tables for them and one header: each more header read costs 19 kB.
+            if (isMeasured) Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 2 * Side * Side * 4, 2 * Side * Side * 4 + 128_000);
+        }
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));

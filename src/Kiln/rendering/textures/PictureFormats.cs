@@ -16,9 +16,9 @@ internal static class PictureFormats
     /// <summary>A picture's size, from the header alone if the file is an undamaged PNG.</summary>
     public static (int Width, int Height) Measure(byte[] file)
     {
-        (int, int) size = ReadHeader(file);
-        if (!PngChunks.AreIntact(file)) Decode(file);
-        return size;
+        if (PngChunks.AreIntact(file)) return ReadHeader(file);
+        var (_, width, height) = Decode(file);
+        return (width, height);
     }
 
     /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size.</summary>
@@ -42,7 +42,6 @@ internal static class PictureFormats
     /// back what it took.</summary>
     public static UnpackedPicture DecodeUnpacked(byte[] file)
     {
-        var (width, height) = ReadHeader(file);
         if (!PngReader.CanRead(file))
         {
             byte[] rgba = Decode(file).Rgba;
@@ -51,6 +50,7 @@ internal static class PictureFormats
             return copy;
         }
 
+        var (width, height) = ReadHeader(file);
         Interlocked.Increment(ref unpacked);
         var picture = new UnpackedPicture(width * height * 4);
         try
@@ -68,8 +68,13 @@ internal static class PictureFormats
     /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
     public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
     {
+        if (!PngReader.CanRead(file))
+        {
+            var (rgba, pictureWidth, pictureHeight) = Decode(file);
+            return ([.. MemoryMarshal.Cast<byte, Pixel>(rgba)], pictureWidth, pictureHeight);
+        }
+
         var (width, height) = ReadHeader(file);
-        if (!PngReader.CanRead(file)) return ([.. MemoryMarshal.Cast<byte, Pixel>(Decode(file).Rgba)], width, height);
 
         Interlocked.Increment(ref unpacked);
         var pixels = new Pixel[width * height];
