@@ -88,6 +88,17 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void APngIsMeasuredFromItsHeaderWithoutGarbage()
+    {
+        byte[] png = TestMedia.Png(300, 200, Color.Red);
+        PictureFormats.Measure(png);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        (int, int) size = PictureFormats.Measure(png);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(((300, 200), 0), (size, garbage));
+    }
+
+    [Fact]
     public void AJpegOnItsWayToTheDeviceIsReadOnceToCheckItAndOnceToSendIt()
     {
         const int Side = 256;
@@ -96,12 +107,12 @@ public sealed class TextureTests : EngineTest
         byte[] jpeg = PictureFormats.EncodeJpeg(pixels, Side, Side, 90);
         foreach (bool isMeasured in new[] { false, true })
         {
-            long before = GC.GetTotalAllocatedBytes(precise: true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Texture texture = Texture.DecodeOnDemand(jpeg);
             using (UnpackedPicture picture = texture.UnpackPremultiplied()!) Assert.Equal(Side * Side * 4, picture.Length);
 
             // Two pictures' worth of pixels, and the decoder's tables for them and one header: each more header read costs 19 kB.
-            if (isMeasured) Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 2 * Side * Side * 4, 2 * Side * Side * 4 + 128_000);
+            if (isMeasured) Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 2 * Side * Side * 4, 2 * Side * Side * 4 + 128_000);
         }
     }
 

@@ -104,11 +104,18 @@ internal static class PictureFormats
         for (int start = 0; start < pixels.Length; start += width) pixels.Slice(start, width).Reverse();
     }
 
+    // The general decoder leaves its tables behind for each header it reads, so a PNG's is read here.
     private static (int Width, int Height) ReadHeader(byte[] file)
     {
-        ImageInfo header = Attempt(() => ImageInfo.FromStream(new MemoryStream(file)) ?? throw new FormatException());
-        if (header is { Width: <= LargestSide, Height: <= LargestSide }) return (header.Width, header.Height);
+        var (width, height) = PngReader.TryMeasure(file, out int pngWidth, out int pngHeight) ? (pngWidth, pngHeight) : ReadAnyHeader(file);
+        if (width <= LargestSide && height <= LargestSide) return (width, height);
         throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
+    }
+
+    private static (int Width, int Height) ReadAnyHeader(byte[] file)
+    {
+        ImageInfo header = Attempt(() => ImageInfo.FromStream(new MemoryStream(file)) ?? throw new FormatException());
+        return (header.Width, header.Height);
     }
 
     private static void Attempt(Action read) => Attempt(() =>
