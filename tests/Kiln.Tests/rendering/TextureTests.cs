@@ -99,12 +99,15 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
-    public void AJpegOnItsWayToTheDeviceIsReadOnceToCheckItAndOnceToSendIt()
+    public void AJpegIsWrittenWithoutACopyOfItsPixelsAndReadOnceToCheckItAndOnceToSendIt()
     {
         const int Side = 256;
         var pixels = new Pixel[Side * Side];
         for (int i = 0; i < pixels.Length; i++) pixels[i] = new Pixel((byte)i, (byte)(i / Side), 128);
+        PictureFormats.EncodeJpeg(pixels, Side, Side, 90);
+        long beforeEncoding = GC.GetAllocatedBytesForCurrentThread();
         byte[] jpeg = PictureFormats.EncodeJpeg(pixels, Side, Side, 90);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - beforeEncoding, jpeg.Length, Side * Side);
         foreach (bool isMeasured in new[] { false, true })
         {
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -82,13 +82,14 @@ internal static class PictureFormats
         return (pixels, width, height);
     }
 
-    public static byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
+    /// <summary>Encodes pixels, rows from the bottom, as a JPEG; the rows turned over for it are outside the collected heap.</summary>
+    public static unsafe byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
     {
-        var rows = new byte[pixels.Length * 4];
-        CopyFlipped(pixels, MemoryMarshal.Cast<byte, Pixel>(rows.AsSpan()), width);
+        using var rows = new NativeBytes(pixels.Length * 4);
+        CopyFlipped(pixels, MemoryMarshal.Cast<byte, Pixel>(rows.Bytes), width);
         using var file = new MemoryStream();
         const StbImageWriteSharp.ColorComponents Rgba = StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha;
-        new StbImageWriteSharp.ImageWriter().WriteJpg(rows, width, height, Rgba, file, Math.Clamp(quality, 1, 100));
+        fixed (byte* data = rows.Bytes) new StbImageWriteSharp.ImageWriter().WriteJpg(data, width, height, Rgba, file, Math.Clamp(quality, 1, 100));
         return file.ToArray();
     }
 
