@@ -424,6 +424,18 @@ public sealed class WindowTests
         Assert.InRange(int.Parse(words[1]), int.MinValue, WindowKilobytes / 4);
     }
 
+    [WindowFact]
+    public void NewLettersSendOnlyTheirRowsToTheDeviceAndLeaveNoCopyOfTheirPage()
+    {
+        using var scratch = new ScratchFolder();
+        ProgramOutput check = RunInWindow(scratch, NewLettersCheck.Command, Content);
+
+        Assert.Contains("look as when sent whole", check.Text);
+
+        // Sent whole, the page of letters would leave a copy of itself as large as a megabyte.
+        Assert.InRange(long.Parse(check.WordsOf(NewLettersCheck.Mark)[1]), 0, 256_000);
+    }
+
     /// <summary>
     /// Runs one of the test assembly's own programs on a screen of its own, with a content folder and a data folder inside the scratch
     /// folder, and gives what it wrote once it has ended well.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Kiln.Desktop;
@@ -14,6 +15,10 @@ namespace Kiln.Desktop;
 internal sealed class Coverage
 {
     public const int CellSize = 32;
+
+    /// <summary>The least pixel that is not wholly clear, and the greatest that is not solid, alike in straight and premultiplied
+    /// colour: alpha is the top byte.</summary>
+    public const uint LeastInked = 0x01000000u, MostSeeThrough = 0xFEFFFFFFu;
 
     // How far past a cell's edge drawing it can read: one pixel for the filter, and one for rounding on the way.
     private const int Reach = 2;
@@ -50,7 +55,7 @@ internal sealed class Coverage
     /// <summary>The size of a cell in texture coordinates; the last column and row may be cut short.</summary>
     public Vector2 CellInTexture { get; }
 
-    /// <summary>The cells of premultiplied pixels, rows from the bottom; null when the picture is too small or has no clear or solid cell.</summary>
+    /// <summary>The cells of pixels, straight or premultiplied, rows from the bottom; null when the picture is too small or has no clear or solid cell.</summary>
     public static Coverage? Of(ReadOnlySpan<byte> bytes, int width, int height)
     {
         if (width < LeastSize || height < LeastSize) return null;
@@ -60,8 +65,8 @@ internal sealed class Coverage
         ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(bytes);
 
         // For each row of pixels, whether the row holds a pixel that is not clear, or one that is not solid, within each cell's reach.
-        var held = new bool[height * columns];
-        var seeThrough = new bool[height * columns];
+        // Borrowed, for a picture may be sent again and again as it changes.
+        bool[] held = ArrayPool<bool>.Shared.Rent(height * columns), seeThrough = ArrayPool<bool>.Shared.Rent(height * columns);
         for (int y = 0; y < height; y++)
         {
             ReadOnlySpan<uint> row = pixels.Slice(y * width, width);
@@ -69,8 +74,8 @@ internal sealed class Coverage
             {
                 var (from, to) = Reached(column, width);
                 ReadOnlySpan<uint> part = row[from..to];
-                held[y * columns + column] = part.IndexOfAnyExcept(0u) >= 0;
-                seeThrough[y * columns + column] = part.IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0;
+                held[y * columns + column] = part.IndexOfAnyInRange(LeastInked, uint.MaxValue) >= 0;
+                seeThrough[y * columns + column] = part.IndexOfAnyInRange(0u, MostSeeThrough) >= 0;
             }
         }
         for (int index = 0; index < coverage.filled.Length; index++)
@@ -84,6 +89,8 @@ internal sealed class Coverage
                 coverage.solid[index] &= !seeThrough[at];
             }
         }
+        ArrayPool<bool>.Shared.Return(held);
+        ArrayPool<bool>.Shared.Return(seeThrough);
         if (Array.IndexOf(coverage.filled, false) < 0 && Array.IndexOf(coverage.solid, true) < 0) return null;
         CellBlock[] blocks = coverage.JoinRuns();
         for (int index = 0; index < blocks.Length; index++) blocks[index] = coverage.Trimmed(blocks[index], pixels, width, height);
@@ -190,9 +197,9 @@ internal sealed class Coverage
         for (int y = Math.Max(0, bottom - Reach); y < Math.Min(height, top + Reach); y++)
         {
             ReadOnlySpan<uint> row = pixels.Slice(y * width + from, to - from);
-            int start = row.IndexOfAnyExcept(0u);
+            int start = row.IndexOfAnyInRange(LeastInked, uint.MaxValue);
             if (start < 0) continue;
-            (first, last) = (Math.Min(first, from + start), Math.Max(last, from + row.LastIndexOfAnyExcept(0u)));
+            (first, last) = (Math.Min(first, from + start), Math.Max(last, from + row.LastIndexOfAnyInRange(LeastInked, uint.MaxValue)));
             (lowest, highest) = (Math.Min(lowest, y), y);
         }
         if (first > last) return block;

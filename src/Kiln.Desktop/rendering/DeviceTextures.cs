@@ -28,7 +28,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
             copy?.Picture.Dispose();
             copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
         }
-        if (copy.Version != texture.Version) (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture);
+        if (copy.Version != texture.Version) (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture, copy.Version);
         (copy.Version, copy.LastUsed, texture.IsHeldByBackEnd) = (texture.Version, frame, true);
         return copy.Picture;
     }
@@ -96,20 +96,31 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         : new Texture2D(device, texture.Width, texture.Height, mipmapped, SurfaceFormat.Color);
 
     /// <summary>Copies a texture's pixels to the device, and tells whether all of them are solid or all clear, or else where they are clear.</summary>
-    private (bool IsOpaque, bool IsClear, Coverage? Coverage) Upload(Texture texture, Texture2D picture)
+    /// <param name="sent">The version that the device has, if any: of pixels kept in memory, only the rows changed since are sent.</param>
+    private (bool IsOpaque, bool IsClear, Coverage? Coverage) Upload(Texture texture, Texture2D picture, int? sent)
     {
         var (width, height) = (texture.Width, texture.Height);
         using UnpackedPicture? unpacked = texture.UnpackPremultiplied();
-        byte[]? copy = unpacked == null ? texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null) : null;
+
+        // Pixels kept in memory go over in bands, premultiplied on the way, unless the smaller levels are to be made from them.
+        bool isBanded = unpacked == null && picture.LevelCount == 1;
+        byte[]? copy = unpacked == null && !isBanded ? texture.ToPremultiplied(spare.TryGetTarget(out byte[]? unused) ? unused : null) : null;
         if (copy != null) spare.SetTarget(copy);
-        Span<byte> bytes = unpacked != null ? unpacked.Bytes : copy;
+        Span<byte> bytes = unpacked != null ? unpacked.Bytes : copy ?? MemoryMarshal.AsBytes(texture.Storage.AsSpan());
         ReadOnlySpan<byte> levelZero = bytes[..(width * height * 4)];
-        bool isOpaque = texture is not RenderTexture && IsSolid(levelZero);
-        bool isClear = texture is not RenderTexture && levelZero.IndexOfAnyExcept((byte)0) < 0;
+        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(levelZero);
+        bool isOpaque = texture is not RenderTexture && pixels.IndexOfAnyInRange(0u, Coverage.MostSeeThrough) < 0;
+        bool isClear = texture is not RenderTexture && pixels.IndexOfAnyInRange(Coverage.LeastInked, uint.MaxValue) < 0;
 
         // A filter that wraps round or reaches into smaller levels can carry colour into a clear cell.
         bool isPlain = texture is not RenderTexture && picture.LevelCount == 1 && texture.Wrap == TextureWrap.Clamp;
         Coverage? coverage = !isOpaque && !isClear && isPlain ? Coverage.Of(levelZero, width, height) : null;
+        if (isBanded)
+        {
+            var (start, end) = texture.RowsChangedSince(sent);
+            SetLevel(picture, 0, levelZero[(start * width * 4)..(end * width * 4)], width, start, premultiplies: true);
+            return (isOpaque, isClear, coverage);
+        }
         for (var level = 0; level < picture.LevelCount; level++)
         {
             if (level > 0) (width, height) = Halve(bytes, width, height);
@@ -119,8 +130,8 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         return (isOpaque, isClear, coverage);
     }
 
-    /// <summary>Sends one level of a picture in bands of rows.</summary>
-    private void SetLevel(Texture2D picture, int level, ReadOnlySpan<byte> bytes, int width)
+    /// <summary>Sends rows of one level of a picture, from a row on, in bands, premultiplying them on the way if asked.</summary>
+    private void SetLevel(Texture2D picture, int level, ReadOnlySpan<byte> bytes, int width, int firstRow = 0, bool premultiplies = false)
     {
         int rowBytes = width * 4;
         int wanted = Math.Clamp(bytes.Length, rowBytes, Math.Max(BandBytes, rowBytes));
@@ -130,17 +141,10 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         {
             ReadOnlySpan<byte> rows = bytes.Slice(row * rowBytes, Math.Min(bandRows * rowBytes, bytes.Length - row * rowBytes));
             rows.CopyTo(band);
-            picture.SetData(level, new Microsoft.Xna.Framework.Rectangle(0, row, width, rows.Length / rowBytes), band, 0, rows.Length);
+            if (premultiplies) Texture.Premultiply(band.AsSpan(0, rows.Length));
+            var area = new Microsoft.Xna.Framework.Rectangle(0, firstRow + row, width, rows.Length / rowBytes);
+            picture.SetData(level, area, band, 0, rows.Length);
         }
-    }
-
-    private static bool IsSolid(ReadOnlySpan<byte> bytes)
-    {
-        foreach (uint pixel in MemoryMarshal.Cast<byte, uint>(bytes))
-        {
-            if (pixel < 0xFF000000) return false;
-        }
-        return true;
     }
 
     /// <summary>Shrinks a picture in place to the next mipmap level.</summary>

@@ -3,23 +3,25 @@ using System.Diagnostics;
 
 namespace Kiln;
 
-/// <summary>Reads a program's output on a thread of its own, in blocks of one size, staying a few blocks ahead of the game.</summary>
+/// <summary>Reads a program's output on a thread of its own, in blocks of one size, staying a few blocks ahead of the game. The
+/// blocks are outside the collected heap, and are given back when the pipe is disposed of.</summary>
 internal sealed class FfmpegPipe : IDisposable
 {
     private readonly FfmpegProcess process;
-    private readonly BlockingCollection<byte[]> spare = [];
-    private readonly BlockingCollection<byte[]> filled = [];
+    private readonly NativeBytes[] blocks;
+    private readonly BlockingCollection<NativeBytes> spare = [];
+    private readonly BlockingCollection<NativeBytes> filled = [];
     private readonly Thread reader;
     private readonly VideoService service = Engine.Use<VideoService>();
     private readonly Stopwatch starving = new();
-    private byte[]? next;
+    private NativeBytes? next;
     private volatile VideoException? failure;
 
     public FfmpegPipe(FfmpegProcess process, int blockSize, int blocksAhead)
     {
         this.process = process;
-        for (int i = 0; i < blocksAhead; i++)
-            spare.Add(new byte[blockSize]);
+        blocks = [.. Enumerable.Range(0, blocksAhead).Select(_ => new NativeBytes(blockSize))];
+        foreach (NativeBytes block in blocks) spare.Add(block);
 
         reader = new Thread(Read) { IsBackground = true, Name = "Video reader" };
         reader.Start();
@@ -32,7 +34,7 @@ internal sealed class FfmpegPipe : IDisposable
 
     /// <summary>The next block, or null if it hasn't come yet or there is no more.</summary>
     /// <exception cref="VideoException">The program failed or hung before giving it.</exception>
-    public byte[]? Peek()
+    public NativeBytes? Peek()
     {
         if (next != null) return next;
 
@@ -59,16 +61,19 @@ internal sealed class FfmpegPipe : IDisposable
         process.Kill();
         reader.Join();
         process.Dispose();
+        next = null;
+        foreach (NativeBytes block in blocks) block.Dispose();
     }
 
     private void Read()
     {
         try
         {
-            foreach (byte[] block in spare.GetConsumingEnumerable())
+            foreach (NativeBytes block in spare.GetConsumingEnumerable())
             {
-                int length = process.Output.ReadAtLeast(block, block.Length, throwOnEndOfStream: false);
-                block.AsSpan(length).Clear();
+                Span<byte> bytes = block.Bytes;
+                int length = process.Output.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+                bytes[length..].Clear();
                 if (length > 0) filled.Add(block);
                 if (length < block.Length) break;
             }

@@ -45,7 +45,7 @@ internal sealed class VideoDecoder : IDisposable
         while (pictures.Position <= due && pictures.Peek() is { } picture)
         {
             // A late picture is only worth copying when the one that is due may not have been decoded yet.
-            if (pictures.Position == due || Engine.Options.IsRealTime) texture.SetRowsFromTop(picture);
+            if (pictures.Position == due || Engine.Options.IsRealTime) texture.SetRowsFromTop(picture.Bytes);
             pictures.Advance();
         }
     }
@@ -59,7 +59,7 @@ internal sealed class VideoDecoder : IDisposable
         while (sound.Position < now + SoundLead * SoundBlocksPerSecond && sound.Peek() is { } block)
         {
             // A stream that is backing up is held by the paused listener; more sound would only put it behind the pictures.
-            if (sound.Position + 1 > now && stream.QueuedSeconds < SoundLead * 1.5) stream.Write(MemoryMarshal.Cast<byte, float>(block));
+            if (sound.Position + 1 > now && stream.QueuedSeconds < SoundLead * 1.5) stream.Write(MemoryMarshal.Cast<byte, float>(block.Bytes));
             sound.Advance();
         }
     }

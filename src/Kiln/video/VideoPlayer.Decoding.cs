@@ -46,7 +46,7 @@ public sealed partial class VideoPlayer
     {
         if (probe?.Peek() is { } report)
         {
-            format = VideoFormat.Parse(report);
+            format = VideoFormat.Parse(report.Bytes);
             StartDecoding();
         }
         else if (probe is { HasEnded: true })

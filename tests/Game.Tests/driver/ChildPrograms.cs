@@ -13,6 +13,7 @@ internal static class ChildPrograms
         [StillSceneCheck.Command, string content, string data, string scene] => StillSceneCheck.Run(content, data, scene),
         [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
         [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
+        [NewLettersCheck.Command, string content, string data] => NewLettersCheck.Run(content, data),
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),
         [UnpackedAheadCheck.Command, string content, string data, string first, string second] =>
             UnpackedAheadCheck.Run(content, data, first, second),

@@ -25,8 +25,11 @@ internal static class PhotographCheck
                 if (++frames == 2 * Settling) Engine.Quit();
                 if (frames != Settling) return;
 
+                // The pixels that the screen is read into are made and written first, so the rise is what reading it took.
+                var photograph = new Texture(Screen.Width, Screen.Height);
+                photograph.EditPixels().Fill(new Pixel(1, 2, 3, 4));
                 long before = SceneChangeMemory.CountPeakFromHere();
-                Texture photograph = Drawing.CaptureScreen();
+                Engine.Use<RenderService>().ReadBack(null, photograph.Storage);
                 long rise = SceneChangeMemory.Kilobytes("VmHWM") - before;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{Mark} {rise} {photograph.GetPixel(Screen.Width / 2, Screen.Height / 2).ToHex()} {photograph.GetPixel(5, 5).ToHex()}"));

@@ -66,6 +66,60 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void OnlyTheRowsEditedSinceAVersionAreToBeSentAndAnyOtherChangeSendsAll()
+    {
+        var texture = new Texture(4, 8);
+        int? unsent = null;
+        int whole = texture.Version;
+        texture.EditRows(2, 1)[0] = new Pixel(255, 0, 0);
+        int afterFirst = texture.Version;
+        texture.EditRows(5, 2).Fill(new Pixel(0, 255, 0));
+
+        Assert.Equal((2, 7), texture.RowsChangedSince(whole));
+        Assert.Equal((2, 7), texture.RowsChangedSince(afterFirst));
+        Assert.Equal((0, 8), texture.RowsChangedSince(unsent));
+        Assert.Equal(Color.Red, texture.GetPixel(0, 2));
+
+        texture.SetPixel(0, 0, Color.Blue);
+        Assert.Equal((0, 8), texture.RowsChangedSince(afterFirst));
+        int afterWhole = texture.Version;
+        texture.EditRows(3, 1);
+        Assert.Equal([(3, 4), (0, 8)], new[] { texture.RowsChangedSince(afterWhole), texture.RowsChangedSince(afterFirst) });
+    }
+
+    [Fact]
+    public void APngIsMeasuredFromItsHeaderWithoutGarbage()
+    {
+        byte[] png = TestMedia.Png(300, 200, Color.Red);
+        PictureFormats.Measure(png);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        (int, int) size = PictureFormats.Measure(png);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(((300, 200), 0), (size, garbage));
+    }
+
+    [Fact]
+    public void AJpegIsWrittenWithoutACopyOfItsPixelsAndReadOnceToCheckItAndOnceToSendIt()
+    {
+        const int Side = 256;
+        var pixels = new Pixel[Side * Side];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = new Pixel((byte)i, (byte)(i / Side), 128);
+        PictureFormats.EncodeJpeg(pixels, Side, Side, 90);
+        long beforeEncoding = GC.GetAllocatedBytesForCurrentThread();
+        byte[] jpeg = PictureFormats.EncodeJpeg(pixels, Side, Side, 90);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - beforeEncoding, jpeg.Length, Side * Side);
+        foreach (bool isMeasured in new[] { false, true })
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Texture texture = Texture.DecodeOnDemand(jpeg);
+            using (UnpackedPicture picture = texture.UnpackPremultiplied()!) Assert.Equal(Side * Side * 4, picture.Length);
+
+            // Two pictures' worth of pixels, and the decoder's tables for them and one header: each more header read costs 19 kB.
+            if (isMeasured) Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 2 * Side * Side * 4, 2 * Side * Side * 4 + 128_000);
+        }
+    }
+
+    [Fact]
     public void AnEditSurvivesUpload()
     {
         var texture = Texture.Decode(TestMedia.Png(1, 1, Color.Red));

@@ -47,6 +47,21 @@ public sealed class VideoPlayerTests : EngineTest
     }
 
     [Fact]
+    public void AVideosPicturesAndSoundComeThroughWithoutGarbage()
+    {
+        const int FrameBytes = 384 * 216 * 4;
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        player.Play();
+        StepUntil(() => player.IsPrepared);
+        StepSeconds(0.25f);
+
+        // The texture's own pixels are one picture, and the sound stream and the programs take less than two more; the pictures and
+        // sound that the programs send come in blocks outside the collected heap.
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, FrameBytes, 3 * FrameBytes);
+        Assert.True(IsSounding);
+    }
+
+    [Fact]
     public void SeekingBeforePreparingGivesThePictureThatPlayingReachesAndAPauseHoldsIt()
     {
         player.Play();

@@ -18,6 +18,9 @@ internal sealed class GlyphAtlas
     private int penY;
     private int rowHeight;
 
+    /// <summary>The pages made so far, in use or not.</summary>
+    public IReadOnlyList<Texture> Pages => pages;
+
     public Entry Find(FontFace face, int glyph, int size)
     {
         if (!entries.TryGetValue((face, glyph, size), out Entry entry)) entries[(face, glyph, size)] = entry = Rasterise(face, glyph, size);
@@ -39,10 +42,10 @@ internal sealed class GlyphAtlas
         if (coverage.Length == 0 || cellWidth > PageSize || cellHeight > PageSize) return default;
 
         var (page, x, y) = Reserve(cellWidth, cellHeight);
-        Span<Pixel> pixels = page.EditPixels();
+        Span<Pixel> rows = page.EditRows(y + Margin, height);
         for (int row = 0; row < height; row++)
         {
-            Span<Pixel> line = pixels[((y + Margin + height - 1 - row) * PageSize + x + Margin)..];
+            Span<Pixel> line = rows[((height - 1 - row) * PageSize + x + Margin)..];
             for (int column = 0; column < width; column++) line[column] = new Pixel(255, 255, 255, coverage[row * width + column]);
         }
 

@@ -16,9 +16,9 @@ internal static class PictureFormats
     /// <summary>A picture's size, from the header alone if the file is an undamaged PNG.</summary>
     public static (int Width, int Height) Measure(byte[] file)
     {
-        (int, int) size = ReadHeader(file);
-        if (!PngChunks.AreIntact(file)) Decode(file);
-        return size;
+        if (PngChunks.AreIntact(file)) return ReadHeader(file);
+        var (_, width, height) = Decode(file);
+        return (width, height);
     }
 
     /// <summary>A picture's RGBA bytes, row by row from the bottom, and its size.</summary>
@@ -42,7 +42,6 @@ internal static class PictureFormats
     /// back what it took.</summary>
     public static UnpackedPicture DecodeUnpacked(byte[] file)
     {
-        var (width, height) = ReadHeader(file);
         if (!PngReader.CanRead(file))
         {
             byte[] rgba = Decode(file).Rgba;
@@ -51,6 +50,7 @@ internal static class PictureFormats
             return copy;
         }
 
+        var (width, height) = ReadHeader(file);
         Interlocked.Increment(ref unpacked);
         var picture = new UnpackedPicture(width * height * 4);
         try
@@ -68,8 +68,13 @@ internal static class PictureFormats
     /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
     public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
     {
+        if (!PngReader.CanRead(file))
+        {
+            var (rgba, pictureWidth, pictureHeight) = Decode(file);
+            return ([.. MemoryMarshal.Cast<byte, Pixel>(rgba)], pictureWidth, pictureHeight);
+        }
+
         var (width, height) = ReadHeader(file);
-        if (!PngReader.CanRead(file)) return ([.. MemoryMarshal.Cast<byte, Pixel>(Decode(file).Rgba)], width, height);
 
         Interlocked.Increment(ref unpacked);
         var pixels = new Pixel[width * height];
@@ -77,13 +82,14 @@ internal static class PictureFormats
         return (pixels, width, height);
     }
 
-    public static byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
+    /// <summary>Encodes pixels, rows from the bottom, as a JPEG; the rows turned over for it are outside the collected heap.</summary>
+    public static unsafe byte[] EncodeJpeg(ReadOnlySpan<Pixel> pixels, int width, int height, int quality)
     {
-        var rows = new byte[pixels.Length * 4];
-        CopyFlipped(pixels, MemoryMarshal.Cast<byte, Pixel>(rows.AsSpan()), width);
+        using var rows = new NativeBytes(pixels.Length * 4);
+        CopyFlipped(pixels, MemoryMarshal.Cast<byte, Pixel>(rows.Bytes), width);
         using var file = new MemoryStream();
         const StbImageWriteSharp.ColorComponents Rgba = StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha;
-        new StbImageWriteSharp.ImageWriter().WriteJpg(rows, width, height, Rgba, file, Math.Clamp(quality, 1, 100));
+        fixed (byte* data = rows.Bytes) new StbImageWriteSharp.ImageWriter().WriteJpg(data, width, height, Rgba, file, Math.Clamp(quality, 1, 100));
         return file.ToArray();
     }
 
@@ -99,11 +105,18 @@ internal static class PictureFormats
         for (int start = 0; start < pixels.Length; start += width) pixels.Slice(start, width).Reverse();
     }
 
+    // The general decoder leaves its tables behind for each header it reads, so a PNG's is read here.
     private static (int Width, int Height) ReadHeader(byte[] file)
     {
-        ImageInfo header = Attempt(() => ImageInfo.FromStream(new MemoryStream(file)) ?? throw new FormatException());
-        if (header is { Width: <= LargestSide, Height: <= LargestSide }) return (header.Width, header.Height);
+        var (width, height) = PngReader.TryMeasure(file, out int pngWidth, out int pngHeight) ? (pngWidth, pngHeight) : ReadAnyHeader(file);
+        if (width <= LargestSide && height <= LargestSide) return (width, height);
         throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
+    }
+
+    private static (int Width, int Height) ReadAnyHeader(byte[] file)
+    {
+        ImageInfo header = Attempt(() => ImageInfo.FromStream(new MemoryStream(file)) ?? throw new FormatException());
+        return (header.Width, header.Height);
     }
 
     private static void Attempt(Action read) => Attempt(() =>

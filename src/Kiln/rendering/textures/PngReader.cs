@@ -22,6 +22,9 @@ internal static class PngReader
     /// <summary>Whether the file is a PNG of the kind read here; others are left to the general decoder.</summary>
     public static bool CanRead(ReadOnlySpan<byte> file) => TryReadHeader(file, out _, out _, out _);
 
+    /// <summary>The size of a PNG of the kind read here, from its header.</summary>
+    public static bool TryMeasure(ReadOnlySpan<byte> file, out int width, out int height) => TryReadHeader(file, out width, out height, out _);
+
     /// <summary>Writes the picture into the start of <paramref name="rgba"/>, rows from the bottom.</summary>
     /// <exception cref="InvalidDataException">The picture's data is damaged.</exception>
     public static void Read(ReadOnlySpan<byte> file, Span<byte> rgba)

@@ -30,6 +30,9 @@ public partial class Texture : Asset
     // The file being unpacked on a worker, for a picture that is about to be shown.
     private Task<UnpackedPicture>? unpacking;
 
+    // While only some rows have been edited, the version before the first such edit, the version after the last, and the rows.
+    private (int From, int To, int Start, int End) editedRows = (-1, -1, 0, 0);
+
     /// <summary>Makes a transparent texture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
@@ -68,6 +71,23 @@ public partial class Texture : Asset
         Version++;
         return editable;
     }
+
+    /// <summary>Some rows of pixels for writing, from the bottom; ask again for each change. A back end need send only the rows changed.</summary>
+    internal Span<Pixel> EditRows(int start, int count)
+    {
+        Pixel[] editable = Storage;
+        file = null;
+        int end = start + count;
+        editedRows = editedRows.To == Version
+            ? (editedRows.From, Version + 1, Math.Min(start, editedRows.Start), Math.Max(end, editedRows.End))
+            : (Version, Version + 1, start, end);
+        Version++;
+        return editable.AsSpan(start * Width, count * Width);
+    }
+
+    /// <summary>The rows, from the bottom, that changed since a version of the texture: all of them unless only rows were edited.</summary>
+    internal (int Start, int End) RowsChangedSince(int? version) =>
+        editedRows.To == Version && version >= editedRows.From && version <= Version ? (editedRows.Start, editedRows.End) : (0, Height);
 
     /// <summary>Replaces the picture with RGBA bytes that run from the top row down, as video frames do.</summary>
     public void SetRowsFromTop(ReadOnlySpan<byte> rgba) =>
@@ -120,7 +140,7 @@ public partial class Texture : Asset
         return rgba;
     }
 
-    private static void Premultiply(Span<byte> rgba)
+    internal static void Premultiply(Span<byte> rgba)
     {
         foreach (ref Pixel pixel in MemoryMarshal.Cast<byte, Pixel>(rgba))
         {
