@@ -97,10 +97,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shownQuality = QualityShown;
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
-        if (isWhole && (wasWhole || shown == null) && Samples == 0 && !ChecksParts && !HasMeshes)
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes)
         {
-            // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy; and
-            // the first picture is shown sooner without making the kept one first.
+            // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
             DrawScreen(null, isUpright: true);
             isShownStale = true;
             textures.EndFrame();
