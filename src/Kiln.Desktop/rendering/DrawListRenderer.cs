@@ -24,7 +24,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     // The window's picture, kept so that a frame need only draw what changed and copy it over whole; stale when it is new, when a
     // photograph was drawn in it, or when frames that changed all of the picture went straight to the window.
     private RenderTarget2D? shown;
+
+    // The kept picture's framebuffer once it holds its pixels as the window does, so that the device's framebuffer copy can show it;
+    // it is made so only after the first picture is shown, which is then sooner.
     private int shownFramebuffer;
+    private bool isShownAsWindow;
+    private bool hasShownAny;
     private int shownSamples;
     private (int, int) shownQuality;
     private bool isShownStale;
@@ -110,18 +115,23 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             shown?.Dispose();
             shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth: HasMeshes);
-            if (Samples == 0 && WindowCopy.IsAvailable) WindowCopy.HoldAsWindowsDo(shown);
-            (shownSamples, shownFramebuffer, isShownStale) = (Samples, 0, true);
+            (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale) = (Samples, 0, false, true);
+        }
+        if (!isShownAsWindow && hasShownAny && Samples == 0 && WindowCopy.IsAvailable)
+        {
+            WindowCopy.HoldAsWindowsDo(shown!);
+            (isShownAsWindow, isShownStale) = (true, true);
         }
         if (isWhole || isShownStale || Samples > 0) DrawScreen(shown, isUpright: true);
         else
         {
             foreach (PixelBox area in changes.Areas) DrawScreen(shown, isUpright: true, area);
         }
-        if (shownFramebuffer == 0 && WindowCopy.IsAvailable) shownFramebuffer = WindowCopy.Bound;
+        if (shownFramebuffer == 0 && isShownAsWindow) shownFramebuffer = WindowCopy.Bound;
         if (ChecksParts && Samples == 0) CheckParts();
         isShownStale = false;
         ShowKept();
+        hasShownAny = true;
         textures.EndFrame();
         meshes.EndFrame();
     }
@@ -130,7 +140,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private void ShowKept()
     {
         // A picture smoothed in samples must first be made one, which only drawing with it does.
-        bool isCopied = Samples == 0 && shownFramebuffer != 0;
+        bool isCopied = Samples == 0 && isShownAsWindow && shownFramebuffer != 0;
         Use(null);
         if (isCopied) WindowCopy.ToWindow(shownFramebuffer, shown!.Width, shown.Height);
         else Cover(WholeSurface, shown, Untinted, isPictureUpright: true);
