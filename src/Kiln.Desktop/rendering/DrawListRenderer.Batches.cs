@@ -23,11 +23,15 @@ internal sealed partial class DrawListRenderer
     /// Replaces part of the surface with a tinted picture, or for null plain white, on the far plane; without a tint, only depth is
     /// written.
     /// </summary>
-    private void Cover(PixelBox box, Texture2D? picture, Pixel? tint)
+    /// <param name="isPictureUpright">Whether the picture's rows run from the top, as the kept picture's do.</param>
+    private void Cover(PixelBox box, Texture2D? picture, Pixel? tint, bool isPictureUpright = false)
     {
         ReadOnlySpan<Vector2> corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
         for (var i = 0; i < corners.Length; i++)
-            backdrop[i] = new DrawVertex(new Vector3(corners[i] * 2 - Vector2.One, 1), corners[i], tint.GetValueOrDefault());
+        {
+            Vector2 uv = isPictureUpright ? corners[i] with { Y = 1 - corners[i].Y } : corners[i];
+            backdrop[i] = new DrawVertex(new Vector3(corners[i] * 2 - Vector2.One, 1), uv, tint.GetValueOrDefault());
+        }
 
         (device.Viewport, device.ScissorRectangle) = (new Viewport(box), box);
         device.BlendState = tint != null ? BlendState.Opaque : BlendState.AlphaBlend;
@@ -120,7 +124,7 @@ internal sealed partial class DrawListRenderer
         device.DepthStencilState = isOpaque ? DepthStencilState.Default : DepthStencilState.DepthRead;
 
         // A mirroring transform turns the winding round, and so does drawing upside down.
-        var isMirrored = mesh.Transform.GetDeterminant() < 0 != (surface != null);
+        var isMirrored = mesh.Transform.GetDeterminant() < 0 != isUpsideDown;
         CullMode backs = isMirrored ? CullMode.CullClockwiseFace : CullMode.CullCounterClockwiseFace;
         device.RasterizerState = states.Rasterizer(mesh.DoubleSided ? CullMode.None : backs);
 
@@ -153,7 +157,7 @@ internal sealed partial class DrawListRenderer
         var (first, end) = (-1, 0);
         for (int i = 0; i < pieces.Length; i++)
         {
-            if (!boxes[i].Intersects(limit)) continue;
+            if (!OnSurface(boxes[i]).Intersects(limit)) continue;
             MeshPiece piece = pieces[i];
             if (first >= 0 && piece.First - end > MostTrianglesSentBetween)
             {

@@ -5,7 +5,10 @@ using PixelBox = Microsoft.Xna.Framework.Rectangle;
 namespace Kiln.Desktop;
 
 /// <summary>Puts the engine's draw lists on the graphics device, and reads pictures back from it.</summary>
-/// <remarks>Textures run from the bottom row up and the device's targets from the top down, so targets are drawn upside down.</remarks>
+/// <remarks>
+/// Textures run from the bottom row up and the device's targets from the top down, so targets are drawn upside down; but the window's
+/// kept picture is drawn the right way up, with its rows in the window's order, so that it can be copied over as it stands.
+/// </remarks>
 internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 {
     private static readonly Pixel Untinted = new(255, 255, 255);
@@ -21,6 +24,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     // The window's picture, kept so that a frame need only draw what changed and copy it over whole; stale when it is new, when a
     // photograph was drawn in it, or when frames that changed all of the picture went straight to the window.
     private RenderTarget2D? shown;
+
+    // The kept picture's framebuffer once it holds its pixels as the window does, so that the device's framebuffer copy can show it;
+    // it is made so only after the first picture is shown, which is then sooner.
+    private int shownFramebuffer;
+    private bool isShownAsWindow;
+    private bool hasShownAny;
     private int shownSamples;
     private (int, int) shownQuality;
     private bool isShownStale;
@@ -34,9 +43,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     // Set while a frame is drawn in full for comparison, with nothing left out.
     private bool skipsNothing;
 
-    // What is being drawn into: the target, or null for the window, its size, the part that drawing is kept to, and whether the
-    // frame's meshes need depth cleared and tested there.
+    // What is being drawn into: the target, or null for the window, whether it is drawn upside down, its size, the part that drawing
+    // is kept to, and whether the frame's meshes need depth cleared and tested there.
     private RenderTarget2D? surface;
+    private bool isUpsideDown;
     private Vector2 surfaceSize;
     private PixelBox limit;
     private bool usesDepth;
@@ -95,7 +105,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes)
         {
             // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
-            DrawScreen(null);
+            DrawScreen(null, isUpright: true);
             isShownStale = true;
             textures.EndFrame();
             return;
@@ -105,19 +115,35 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             shown?.Dispose();
             shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth: HasMeshes);
-            (shownSamples, isShownStale) = (Samples, true);
+            (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale) = (Samples, 0, false, true);
         }
-        if (isWhole || isShownStale || Samples > 0) DrawScreen(shown);
+        if (!isShownAsWindow && hasShownAny && Samples == 0 && WindowCopy.IsAvailable)
+        {
+            WindowCopy.HoldAsWindowsDo(shown!);
+            (isShownAsWindow, isShownStale) = (true, true);
+        }
+        if (isWhole || isShownStale || Samples > 0) DrawScreen(shown, isUpright: true);
         else
         {
-            foreach (PixelBox area in changes.Areas) DrawScreen(shown, area);
+            foreach (PixelBox area in changes.Areas) DrawScreen(shown, isUpright: true, area);
         }
+        if (shownFramebuffer == 0 && isShownAsWindow) shownFramebuffer = WindowCopy.Bound;
         if (ChecksParts && Samples == 0) CheckParts();
         isShownStale = false;
-        Use(null);
-        Cover(WholeSurface, shown, Untinted);
+        ShowKept();
+        hasShownAny = true;
         textures.EndFrame();
         meshes.EndFrame();
+    }
+
+    /// <summary>Copies the kept picture over the window, which then shows it.</summary>
+    private void ShowKept()
+    {
+        // A picture smoothed in samples must first be made one, which only drawing with it does.
+        bool isCopied = Samples == 0 && isShownAsWindow && shownFramebuffer != 0;
+        Use(null);
+        if (isCopied) WindowCopy.ToWindow(shownFramebuffer, shown!.Width, shown.Height);
+        else Cover(WholeSurface, shown, Untinted, isPictureUpright: true);
     }
 
     public void Read(RenderTexture? target, Pixel[] pixels, int width, int height)
@@ -137,7 +163,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         // draws that whole again. Otherwise it is drawn once, so it needs depth only for the meshes of this frame.
         bool isInShown = Samples == 0 && Suits(shown, new PixelBox(0, 0, width, height));
         RenderTarget2D photograph = isInShown ? shown! : textures.CreateTarget(width, height, hasDepth: HasMeshes);
-        DrawScreen(photograph);
+        DrawScreen(photograph, isUpright: false);
         Use(null);
         photograph.GetData(pixels);
         if (isInShown) isShownStale = true;
@@ -196,11 +222,14 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
     }
 
-    /// <summary>Draws the screen's lists into a target or for null the window, the whole of it or only an area.</summary>
-    private void DrawScreen(RenderTarget2D? target, PixelBox? area = null)
+    /// <summary>
+    /// Draws the screen's lists into a target or for null the window, the right way up or upside down, the whole of it or only an area
+    /// of the screen's pixels.
+    /// </summary>
+    private void DrawScreen(RenderTarget2D? target, bool isUpright, PixelBox? area = null)
     {
-        Use(target);
-        limit = area ?? WholeSurface;
+        Use(target, isUpright);
+        limit = area is { } part ? OnSurface(part) : WholeSurface;
 
         ReadOnlySpan<DrawList> lists = Lists;
         int first = LastWipingAll(lists);
@@ -238,7 +267,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shown.GetData(parts);
         using RenderTarget2D check = textures.CreateTarget(width, height, hasDepth: shown.DepthStencilFormat != DepthFormat.None);
         skipsNothing = true;
-        DrawScreen(check);
+        DrawScreen(check, isUpright: true);
         skipsNothing = false;
         Use(null);
         check.GetData(whole);
@@ -250,9 +279,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
     }
 
-    private void Use(RenderTarget2D? target)
+    private void Use(RenderTarget2D? target, bool isUpright = false)
     {
         device.SetRenderTarget(surface = target);
+        isUpsideDown = target != null && !isUpright;
         PresentationParameters window = device.PresentationParameters;
         surfaceSize = target != null ? new(target.Width, target.Height) : new(window.BackBufferWidth, window.BackBufferHeight);
         limit = WholeSurface;
@@ -298,7 +328,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
 
         // The device wants depth from 0 to 1.
-        toDevice = view.ToClip * Matrix4x4.CreateScale(1, surface != null ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
+        toDevice = view.ToClip * Matrix4x4.CreateScale(1, isUpsideDown ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
         device.Viewport = new Viewport(viewport);
         foreach (DrawBatch batch in list.Batches)
         {
@@ -310,7 +340,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             if (batch.IsMesh)
             {
                 // Drawing only part of the screen, a mesh that touches none of it is left out, and one that reaches out of it is cut.
-                PixelBox reach = limit != WholeSurface ? changes.MeshBox(listIndex, batch.First) : limit;
+                PixelBox reach = limit != WholeSurface ? OnSurface(changes.MeshBox(listIndex, batch.First)) : limit;
                 if (!reach.Intersects(limit)) continue;
                 DrawMesh(list.Meshes[batch.First], view, batch.Clip, isInPart: !limit.Contains(reach));
             }
@@ -327,9 +357,12 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     {
         Vector2 scale = surfaceSize / view.SurfaceSize;
         var (min, max) = (Vector2.Round(area.Position * scale), Vector2.Round(area.Max * scale));
-        var top = surface != null ? min.Y : surfaceSize.Y - max.Y;
+        var top = isUpsideDown ? min.Y : surfaceSize.Y - max.Y;
         return new PixelBox((int)min.X, (int)top, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
+
+    /// <summary>A box of the screen's pixels, counted from the bottom, in the surface's, whose rows may run from the top.</summary>
+    private PixelBox OnSurface(PixelBox box) => isUpsideDown ? box : box with { Y = (int)surfaceSize.Y - box.Bottom };
 
     /// <summary>Plain white needs no sampling, and drawing without it gives the same colours for less work per pixel.</summary>
     private void UseTexture(Texture texture)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kiln.Desktop;
@@ -12,8 +11,6 @@ namespace Kiln.Desktop;
 /// </remarks>
 internal sealed class FrameChanges
 {
-    private const int MostAreas = 4;
-
     // A corner with no more depth in clip space than this lies behind the eye, or too close to it to have a place on the screen.
     private const float NearestToEye = 1e-5f;
 
@@ -24,7 +21,7 @@ internal sealed class FrameChanges
     // keptCount are this frame's, and the rest let go of what they drew from.
     private readonly List<Kept> kept = [];
     private int keptCount;
-    private readonly List<PixelBox> areas = [];
+    private readonly ChangedAreas areas = new();
     private readonly HashSet<int> changedTargets = [];
     private Kept spare = new();
     private PixelBox screen;
@@ -33,7 +30,7 @@ internal sealed class FrameChanges
     public bool IsWhole { get; private set; }
 
     /// <summary>The parts of the screen to draw again, unless the whole is; none when the picture stays as it was.</summary>
-    public ReadOnlySpan<PixelBox> Areas => CollectionsMarshal.AsSpan(areas);
+    public ReadOnlySpan<PixelBox> Areas => areas.Boxes;
 
     public bool IsNone => !IsWhole && areas.Count == 0;
 
@@ -65,15 +62,8 @@ internal sealed class FrameChanges
         keptCount = lists.Length;
 
         // Each part costs the device a pass over every mesh that reaches into it, so one part that holds all the changes is quicker.
-        if (showsMeshes)
-        {
-            for (int index = 1; index < areas.Count; index++) areas[0] = PixelBox.Union(areas[0], areas[index]);
-            if (areas.Count > 1) areas.RemoveRange(1, areas.Count - 1);
-        }
-
-        long covered = 0;
-        foreach (PixelBox area in areas) covered += (long)area.Width * area.Height;
-        if (covered > MostCoveredShare * screen.Width * screen.Height) IsWhole = true;
+        if (showsMeshes) areas.JoinAll();
+        if (areas.Covered > MostCoveredShare * screen.Width * screen.Height) IsWhole = true;
         if (IsWhole) areas.Clear();
     }
 
@@ -155,37 +145,7 @@ internal sealed class FrameChanges
         area = PixelBox.Intersect(area, screen);
         if (!area.HasArea) return;
 
-        // Areas that touch become one, and so do the two nearest when there are too many.
-        for (int index = areas.Count - 1; index >= 0; index--)
-        {
-            if (!PixelBox.Intersect(Grown(areas[index]), area).IsEmpty)
-            {
-                area = PixelBox.Union(areas[index], area);
-                areas.RemoveAt(index);
-                index = areas.Count;
-            }
-        }
-        if (areas.Count == MostAreas)
-        {
-            int nearest = 0;
-            for (int index = 1; index < areas.Count; index++)
-            {
-                if (UnionSize(areas[index], area) < UnionSize(areas[nearest], area)) nearest = index;
-            }
-            PixelBox merged = PixelBox.Union(areas[nearest], area);
-            areas.RemoveAt(nearest);
-            Mark(merged);
-            return;
-        }
-        areas.Add(area);
-    }
-
-    private static PixelBox Grown(PixelBox area) => new(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2);
-
-    private static long UnionSize(PixelBox a, PixelBox b)
-    {
-        PixelBox union = PixelBox.Union(a, b);
-        return (long)union.Width * union.Height;
+        areas.Mark(area);
     }
 
     /// <summary>The pixels of a viewport that anything inside a box may touch, once taken to clip space and clipped.</summary>
