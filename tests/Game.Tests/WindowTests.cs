@@ -341,6 +341,21 @@ public sealed class WindowTests
     [WindowFact]
     public void AStill3DRoomIsNotPresentedAgain() => Assert.Contains($"{StillSceneCheck.Mark} 0 of", CheckWorkshopScene("Handling"));
 
+    [WindowFact]
+    public void AStillRoomIsNotPresentedAgainOnceTheWindowHasBeenResizedInSteps()
+    {
+        using ScratchFolder room = ScratchFolder.CopyOf(Content);
+        File.WriteAllText(Path.Combine(room.Path, "Still.scene.yaml"), """
+            objects:
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6, backgroundColor: "#000080" }] }
+              - components: [SpriteRenderer: { sprite: white, size: [1, 1], color: "#ff0000" }]
+
+            """);
+
+        string output = RunInWindow(room, StillSceneCheck.Command, room.Path, "Still", StillSceneCheck.Resized).Text;
+        Assert.Contains($"{StillSceneCheck.Mark} 0 of", output);
+    }
+
     private static string CheckWorkshopScene(string scene) => CheckScene(Repository.PathOf("examples/workshop"), scene);
 
     /// <summary>Plays a scene with each frame drawn in part checked against the whole, and gives what it printed.</summary>

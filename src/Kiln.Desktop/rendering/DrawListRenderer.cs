@@ -102,9 +102,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shownQuality = QualityShown;
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
-        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes)
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes && Suits(shown, window))
         {
-            // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy.
+            // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy. One
+            // that no longer fits the window is made anew first: until then every frame would count as changed all over.
             DrawScreen(null, isUpright: true);
             isShownStale = true;
             textures.EndFrame();

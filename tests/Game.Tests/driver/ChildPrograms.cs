@@ -11,6 +11,8 @@ internal static class ChildPrograms
         [Workers.Command, ..] => Workers.RunSeed(args[1..]),
         [PartialDrawingCheck.Command, string content, string data] => PartialDrawingCheck.Run(content, data),
         [StillSceneCheck.Command, string content, string data, string scene] => StillSceneCheck.Run(content, data, scene),
+        [StillSceneCheck.Command, string content, string data, string scene, StillSceneCheck.Resized] =>
+            StillSceneCheck.Run(content, data, scene, isResized: true),
         [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
         [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
         [NewLettersCheck.Command, string content, string data] => NewLettersCheck.Run(content, data),
