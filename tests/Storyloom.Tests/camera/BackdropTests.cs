@@ -88,6 +88,25 @@ public sealed class BackdropTests : CameraTest
     }
 
     [Fact]
+    public void EachReadOfTheBackgroundCameraPutsItBackOnTheBackgroundLayer()
+    {
+        BackgroundCamera background = Assert.IsType<BackgroundCamera>(BackgroundCamera.Instance);
+        Camera lens = Assert.IsType<Camera>(background.Camera);
+        LayerMask backgroundLayer = LayerMask.Of(RuviRarodiz.settingsManager.backgroundImageLayer);
+        lens.CullingMask = LayerMask.All;
+
+        Assert.Same(background, BackgroundCamera.Instance);
+        Assert.Equal(backgroundLayer, lens.CullingMask);
+
+        const string missing = "No 'Nowhere' layer exists - please define one in the Tags Manager.";
+        RuviRarodiz.settingsManager.backgroundImageLayer = "Nowhere";
+        int before = Warnings.Count(warning => warning.Contains(missing));
+        _ = BackgroundCamera.Instance;
+        _ = BackgroundCamera.Instance;
+        Assert.Equal(before + 2, Warnings.Count(warning => warning.Contains(missing)));
+    }
+
+    [Fact]
     public void ATimelinesPoseStandsOverAFixedCamera()
     {
         TheCamera.SetTimelineOverride(Rig("Plain"), null, 0f);

@@ -39,6 +39,10 @@ public sealed class ActionTagCheck : ActionCheck
         if (runtimeObjectToCheck == null) return false;
 
         detectedTagParameter?.SetValue(runtimeObjectToCheck.Tag);
-        return tagsToCheck.Split(Separator, StringSplitOptions.RemoveEmptyEntries).Contains(runtimeObjectToCheck.Tag);
+        if (tagsToCheck == "") return false;
+
+        if (!tagsToCheck.StartsWith(Separator)) tagsToCheck = Separator + tagsToCheck;
+        if (!tagsToCheck.EndsWith(Separator)) tagsToCheck += Separator;
+        return tagsToCheck.Contains($"{Separator}{runtimeObjectToCheck.Tag}{Separator}");
     }
 }

@@ -3,8 +3,16 @@ namespace Tal;
 /// <summary>The camera that draws a 2.5D scene's background, before the main camera and in the same part of the screen.</summary>
 public sealed class BackgroundCamera : TalComponent
 {
-    /// <summary>The background camera of the open scenes, if they have one.</summary>
-    public static BackgroundCamera? Instance => field = field.OrNull() ?? World.Find<BackgroundCamera>();
+    /// <summary>The background camera of the open scenes, if they have one, put back on the background layer at each read.</summary>
+    public static BackgroundCamera? Instance
+    {
+        get
+        {
+            BackgroundCamera? found = field = field.OrNull() ?? World.Find<BackgroundCamera>();
+            found?.SetCorrectLayer();
+            return found;
+        }
+    }
 
     /// <summary>The engine camera on this object.</summary>
     public Camera? Camera => Get<Camera>();

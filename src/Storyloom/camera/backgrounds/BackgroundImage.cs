@@ -69,7 +69,7 @@ public sealed class BackgroundImage : TalComponent
 
     public void SetBackgroundCameraFarClipPlane(float value)
     {
-        if (BackgroundCamera.Instance is { } background) background.Camera?.FarPlane = value;
+        if (World.Find<BackgroundCamera>() is { } background) background.Camera?.FarPlane = value;
         else TalDebug.LogWarning("Cannot find BackgroundCamera");
     }
 

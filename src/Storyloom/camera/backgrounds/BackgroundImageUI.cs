@@ -71,7 +71,7 @@ public sealed class BackgroundImageUI : TalComponent
         CorrectLayer();
         if (canvas == null || canvas.Camera != null) return;
 
-        canvas.Camera = BackgroundCamera.Instance?.Camera;
+        canvas.Camera = World.Find<BackgroundCamera>()?.Camera;
         if (canvas.Camera != null) return;
 
         TalDebug.LogWarning(

@@ -18,7 +18,7 @@ public sealed class GameCamera25D : _Camera
     {
         if (backgroundImage == null) return;
 
-        BackgroundCamera.Instance?.SetCorrectLayer();
+        _ = BackgroundCamera.Instance; // reading it puts the camera on the background layer
 
         // The others go first, as one of them may share this one's picture and would take it off again.
         foreach (BackgroundImage other in World.FindAll<BackgroundImage>())

@@ -45,6 +45,21 @@ public sealed class ObjectStateActionTests : ActionTest
     }
 
     [Theory]
+    [InlineData("Prop;Tool", "Tool", true, ";Prop;Tool;")]
+    [InlineData(";Door;Gate", "Gat", false, ";Door;Gate;")]
+    [InlineData("Door;Gate;", "Gate", true, ";Door;Gate;")]
+    [InlineData("A;;B", "", true, ";A;;B;")]
+    [InlineData("A;B", "", false, ";A;B;")]
+    [InlineData("", "", false, "")]
+    public void ATagCheckWrapsItsListInSemicolonsAndKeepsTheChange(string tags, string tag, bool holds, string kept)
+    {
+        ActionTagCheck check = ActionTagCheck.CreateNew(new SceneObject("Thing") { Tag = tag }, tags);
+        check.AssignValues(null);
+
+        Assert.Equal((holds, kept), (check.CheckCondition(), check.tagsToCheck));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void FadesTintsAndShapesReachTheirEnds(bool skips)
