@@ -207,6 +207,9 @@ public partial class RuntimeInventory : TalComponent
     {
         if (!item.carryOnStart) return false;
 
+        if (!item.canCarryMultiple) item.count = 1;
+        else if (item.count < 1) return false;
+
         item.Upgrade();
         if (item.carryOnStartNotDefault) return playerID >= 0 && item.carryOnStartIDs.Contains(playerID);
         return playerID == -1 || playerID == Settings.GetDefaultPlayerID();

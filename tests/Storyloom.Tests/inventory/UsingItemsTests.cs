@@ -184,11 +184,12 @@ public sealed class UsingItemsTests : InventoryTest
         InventoryYaml = """
             items:
               - { id: 0, label: Pin, carryOnStart: true, canCarryMultiple: true, count: 2, useSeparateSlots: true }
-              - { id: 1, altLabel: Comb, carryOnStart: true, carryOnStartNotDefault: true, carryOnStartID: 1, combineID: [0] }
+              - { id: 1, altLabel: Comb, count: 5, carryOnStart: true, carryOnStartNotDefault: true, carryOnStartID: 1, combineID: [0] }
               - { id: 2, label: None, carryOnStart: true, canCarryMultiple: true }
             """;
         PlayCarrying();
         Assert.Equal("Pin Pin", Row(Carried));
+        Assert.Equal(1, RuviRarodiz.inventoryManager.GetItem(1)?.count); // one alone can be carried
 
         Run(new ActionPlayerSwitch { playerID = 1 });
         Settle();
