@@ -5,13 +5,24 @@ public static class Spelling
 {
     private const int LongestShown = 80;
 
-    /// <summary>A sentence to append to an error, " Did you mean 'x'?", or nothing when there are no valid names.</summary>
+    /// <summary>A sentence to append to an error, " Did you mean 'x'?", or nothing when no valid name is near enough to be
+    /// the one meant.</summary>
     public static string Suggest(string written, IEnumerable<string> validNames)
     {
         string wanted = Shorten(written).ToLowerInvariant();
-        string? nearest = validNames.MinBy(name => Distance(wanted, name.ToLowerInvariant()));
+        string? nearest = null;
+        int fewest = MostChangesFor(wanted) + 1;
+        foreach (string name in validNames)
+        {
+            int distance = Distance(wanted, name.ToLowerInvariant());
+            if (distance < fewest) (nearest, fewest) = (name, distance);
+        }
         return nearest == null ? "" : $" Did you mean '{nearest}'?";
     }
+
+    /// <summary>How far a name may be from what was written and still be a slip: a name that needs more changes than that is
+    /// another name, which would only mislead.</summary>
+    private static int MostChangesFor(string written) => Math.Max(2, written.Length / 3);
 
     internal static string Shorten(string text) => text.Length <= LongestShown ? text : text[..LongestShown] + "...";
 
