@@ -40,7 +40,8 @@ publish() {
     return 0
   fi
 
-  echo "Building $1..." >&2
+  echo "Building $1: compiling it ahead of time for this machine and running it once to note what its start needs." >&2
+  echo "This takes about a minute, and only again once the source has changed." >&2
   mkdir -p "$output"
   touch "$stamp.next"
   dotnet publish "$root/$1" --configuration Release --use-current-runtime --no-self-contained -p:PublishReadyToRun=true \

@@ -11,7 +11,7 @@ public sealed class ExampleTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Examples))]
-    public void EverySceneOpensAfterTheOneBeforeWithoutAComplaint(string example)
+    public void EverySceneOpensAfterTheOneBeforeWithoutAWordInTheTerminal(string example)
     {
         Restart(Repository.PathOf($"examples/{example}"));
         Assert.True(Scenes.LoadFirst());
@@ -22,7 +22,7 @@ public sealed class ExampleTests : EngineTest
             Tal.RuviRarodiz.sceneChanger.ChangeScene(scene, saveRoomData: true, forceReload: true);
             StepSeconds(0.5f);
             Assert.Equal(scene, World.ActiveScene.Name);
-            Assert.Empty(Warnings);
+            Assert.Empty(Host.Logged);
         }
     }
 }

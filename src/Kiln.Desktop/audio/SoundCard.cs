@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Kiln.Desktop;
 
@@ -87,6 +88,7 @@ internal sealed unsafe class SoundCard : ISoundDevice, IDisposable
 
     private void Open()
     {
+        QuietSystemSoundLibrary();
         try
         {
             device = OpenAl.OpenDevice(null);
@@ -107,6 +109,21 @@ internal sealed unsafe class SoundCard : ISoundDevice, IDisposable
 
         fixed (uint* one = &source) OpenAl.GenSources(1, one);
         isOpen = true;
+    }
+
+    /// <summary>Keeps the complaints that Linux's sound library prints as the device is looked for out of the terminal: a machine
+    /// without a sound card is told so in one line of the game's own.</summary>
+    private static void QuietSystemSoundLibrary()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint library)) return;
+        if (!NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler)) return;
+
+        ((delegate* unmanaged<delegate* unmanaged<nint, int, nint, int, nint, void>, int>)setHandler)(&IgnoreSoundLibraryComplaint);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void IgnoreSoundLibraryComplaint(nint file, int line, nint function, int error, nint format)
+    {
     }
 
     private void Queue(short[] samples)
