@@ -128,6 +128,47 @@ public sealed class NineVerbsTests : AdventureTest
     }
 
     [Theory]
+    [InlineData("Close", "Chest")]
+    [InlineData("Pick up", "Matches")]
+    public void ACommandThatSaysNothingLetsTheLineGoAfterArriving(string verb, string hotspot)
+    {
+        Choose(AtText(verb));
+        Choose(Spot(hotspot));
+        StepSeconds(2f);
+        Assert.Equal(GameState.Normal, State);
+
+        PointAt(Spot("Cat"));
+        Assert.Equal(("Walk to cat", false), (VerbLine.Text, IsLit));
+    }
+
+    [Fact]
+    public void TheLineLetGoAfterOneCommandKeepsTheNextWhileThePlayerWalks()
+    {
+        var hasArrived = false;
+        EventManager.OnHotspotReach += (_, _) => hasArrived = true;
+        Choose(AtText("Pick up"));
+        Click(Spot("Matches"));
+        StepUntil(() => hasArrived);
+
+        Click(Spot("Door"), MouseButton.Right);
+        StepSeconds(0.6f);
+        Assert.Equal(("Open door", true), (VerbLine.Text, IsLit));
+        Assert.Equal("Door", RuviRarodiz.playerInteraction?.hotspotMovingTo?.Name);
+    }
+
+    [Fact]
+    public void AChosenVerbIsSpelledOutOverAnItemWhileTheRightClickStaysLit()
+    {
+        Choose(AtText("Push"));
+        PointAt(Slot(1));
+        Assert.Equal("Push rope", VerbLine.Text);
+        Assert.Equal(Shown<UiButton>("Look at").Colors.highlighted, Shown<UiButton>("Look at").Colors.normal);
+
+        Choose(Slot(1));
+        AssertLitUntilGameplayReturns("Push rope");
+    }
+
+    [Theory]
     [InlineData(1280, 800)]
     [InlineData(1600, 700)]
     public void ThePanelStaysInThePictureInAWindowOfAnotherShape(int width, int height) =>

@@ -29,6 +29,25 @@ public sealed class PlayerTemplateTests : AdventureTest
     }
 
     [Fact]
+    public void TheVisitorComesBackToTheWorkshopLookingAsItsStartDoes()
+    {
+        PlayExample("workshop", "FirstPerson");
+        float startFacing = ThePlayer.TransformRotation.EulerAngles.Y;
+        ThePlayer.SetLookDirection(Vector3.Right, true);
+        ThePlayer.SetTilt(35f, isInstant: true);
+        StepSeconds(0.2f);
+
+        foreach (string scene in (string[])["Walking", "FirstPerson"])
+        {
+            RuviRarodiz.sceneChanger.ChangeScene(scene, saveRoomData: true, forceReload: true);
+            StepSeconds(0.5f);
+        }
+
+        Assert.Equal(startFacing, ThePlayer.TransformRotation.EulerAngles.Y, 1f);
+        Assert.Equal(0f, ThePlayer.GetTilt());
+    }
+
+    [Fact]
     public void NobodyCrouchesInMidAir()
     {
         PlayWith("FPCrouch: { characterController: . }");

@@ -97,6 +97,7 @@ public class PlayerStart : Marker, IBindingHooks
     private void Place(Player player)
     {
         player.SetLookDirection(ForwardDirection, true);
+        player.SetTilt(0f, isInstant: true);
         player.Teleport(SceneChanger.GetStartPosition(Position), false);
         if (SceneSettings.ActInScreenSpace()) player.Transform.Position = AdvGame.GetScreenNavMesh(player.Transform.Position);
     }

@@ -32,10 +32,11 @@ public sealed partial class NineVerbsInterface
         {
             return selected.InvItem == item ? OpenSentence(selected, language) : ItemSentence(selected, hovered, language);
         }
-        if (SelectedVerb >= 0) return "";
 
+        // A click uses the item with the chosen verb, and with Use when there is none: the line says which.
         string label = item.canBeLowerCase ? item.GetLabel(language).ToLowerInvariant() : item.GetLabel(language);
-        return AdvGame.CombineLanguageString(RuviRarodiz.cursorManager.GetLabelFromID(useCursorID, language), label, language);
+        string verb = RuviRarodiz.cursorManager.GetLabelFromID(SelectedVerb >= 0 ? SelectedVerb : useCursorID, language);
+        return AdvGame.CombineLanguageString(verb, label, language);
     }
 
     private void OnMenuElementClick(Menu clickedMenu, MenuElement element, int slot, int buttonPressed)

@@ -6,7 +6,7 @@ public sealed partial class NineVerbsInterface : TalComponent
     public int useCursorID;
     public int giveCursorID = 4;
 
-    /// <summary>The seconds that a sentence stays after the player arrives, when its interaction does not block gameplay.</summary>
+    /// <summary>The seconds that a sentence stays after the player arrives, when its interaction does not block gameplay by then.</summary>
     public float reachClearDelay = 0.5f;
 
     /// <summary>The seconds that the verb line lights up for after a walk command.</summary>
@@ -21,9 +21,14 @@ public sealed partial class NineVerbsInterface : TalComponent
     private (UiColors Normal, UiColors Highlighted)? verbColors;
     private float verbLineFlashTime;
     private string overrideText = "";
+    private int sentencesShown;
 
     /// <summary>Shows a text, highlighted, in place of the verb line's own.</summary>
-    public void SetOverrideText(string text) => overrideText = text;
+    public void SetOverrideText(string text)
+    {
+        overrideText = text;
+        sentencesShown++;
+    }
 
     public void ClearOverrideText() => overrideText = "";
 
@@ -120,16 +125,22 @@ public sealed partial class NineVerbsInterface : TalComponent
         if (isSpelledOut) SetOverrideText(button.GetFullLabel(hotspot, StackFor(button), Options.GetLanguage()));
     }
 
-    // A blocking list keeps its sentence until gameplay returns.
+    // A blocking list keeps its sentence until gameplay returns, but one that is over before the delay, having said and shown
+    // nothing that pauses the game, never leaves gameplay to return to it.
     private void OnHotspotReach(Hotspot hotspot, Button? button)
     {
-        if (button != null && ListTypeOf(hotspot, button) != ActionListType.PauseGameplay) StartRoutine(ClearAfterDelay());
+        if (button == null) return;
+
+        bool isBlocking = ListTypeOf(hotspot, button) == ActionListType.PauseGameplay;
+        StartRoutine(ClearAfterDelay(sentencesShown, isBlocking));
     }
 
-    private IEnumerator<Wait> ClearAfterDelay()
+    private IEnumerator<Wait> ClearAfterDelay(int sentence, bool isBlocking)
     {
         yield return Wait.Seconds(reachClearDelay);
-        ClearOverrideText();
+
+        bool isNewer = sentencesShown != sentence;
+        if (!isNewer && (!isBlocking || RuviRarodiz.stateHandler.IsInGameplay())) ClearOverrideText();
     }
 
     /// <summary>How a button's list runs; null when it has none.</summary>
