@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using System.Text;
 
 namespace Kiln;
 
@@ -38,21 +40,45 @@ public sealed class ContentFile
         }
     }
 
-    public byte[] ReadBytes()
+    /// <summary>The most that a text file may hold, such as a scene, a template or a table: hundreds of times what a game's largest
+    /// needs, which is the list of its lines with their translations.</summary>
+    public const int MostTextBytes = 16 << 20;
+
+    public byte[] ReadBytes() => ReadBytes(long.MaxValue);
+
+    /// <summary>Reads it as UTF-8, or as its byte-order mark says.</summary>
+    /// <exception cref="ContentException">It holds more than <see cref="MostTextBytes"/>.</exception>
+    public string ReadText()
+    {
+        byte[] bytes = ReadBytes(MostTextBytes);
+        Encoding encoding = bytes switch
+        {
+            [0xFF, 0xFE, 0, 0, ..] => Encoding.UTF32,
+            [0xFF, 0xFE, ..] => Encoding.Unicode,
+            [0xFE, 0xFF, ..] => Encoding.BigEndianUnicode,
+            _ => Encoding.UTF8,
+        };
+        int mark = bytes.AsSpan().StartsWith(encoding.Preamble) ? encoding.Preamble.Length : 0;
+        return encoding.GetString(bytes, mark, bytes.Length - mark);
+    }
+
+    private byte[] ReadBytes(long most)
     {
         using Stream stream = Open();
+        if (stream.Length > most)
+        {
+            throw new ContentException(
+                $"The file holds {Megabytes(stream.Length)} MB, more than the {Megabytes(most)} MB that a file of its kind may.",
+                new ContentPlace(Path));
+        }
+
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         folder.BytesRead += bytes.Length;
         return bytes;
     }
 
-    /// <summary>Reads it as UTF-8, or as its byte-order mark says.</summary>
-    public string ReadText()
-    {
-        using var reader = new StreamReader(new MemoryStream(ReadBytes()));
-        return reader.ReadToEnd();
-    }
+    private static string Megabytes(long bytes) => (bytes / (double)(1 << 20)).ToString("0.#", CultureInfo.InvariantCulture);
 
     /// <summary>The file at a path relative to this one, such as a model's texture.</summary>
     /// <exception cref="ContentException">There is no such file, or the path leaves the content folder.</exception>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 
 namespace Kiln.Tests.Content;
 
@@ -130,6 +131,25 @@ public sealed class BindingTests : EngineTest
         ExpectError("Templates multiply");
 
         static string Repeat(string text, int times) => string.Concat(Enumerable.Repeat(text, times));
+    }
+
+    [Theory]
+    [InlineData("Huge.yaml", typeof(Recipe))]
+    [InlineData("huge.csv", typeof(TextAsset))]
+    public void ATextFileTooLargeForAnyGameIsRefusedUnread(string file, Type kind)
+    {
+        // 63 MB of numbers in a list: read, they took gigabytes and most of a minute.
+        byte[] opening = Encoding.UTF8.GetBytes("Recipe:\n  dish: { numbers: [");
+        var bytes = new byte[63_000_000];
+        opening.CopyTo(bytes, 0);
+        for (int i = opening.Length; i + 3 < bytes.Length; i += 3) "7, "u8.CopyTo(bytes.AsSpan(i));
+        "]}"u8.CopyTo(bytes.AsSpan(bytes.Length - 2));
+        WriteContent(file, bytes);
+
+        long allocated = BytesAllocatedBy(() => Assert.Null(Assets.Load(Path.GetFileNameWithoutExtension(file), kind)));
+
+        Assert.Equal($"{file}: The file holds 60.1 MB, more than the 16 MB that a file of its kind may.", ExpectError(file));
+        Assert.InRange(allocated, 0, 1 << 20);
     }
 
     [Fact]

@@ -117,6 +117,67 @@ public sealed class TranslationTests : AdventureTest
         ExpectWarning("Error importing XML file");
     }
 
+    public static TheoryData<string, string> HostileWorkbooks => new()
+    {
+        { Sheet(string.Concat(Enumerable.Repeat("<b>", 1_000_000)) + "deep"), "nested more than 64 deep" },
+        { string.Concat(Enumerable.Repeat("<Worksheet><Table><Row ss:Index=\"1048576\"/></Table></Worksheet>", 100)), "more than 1048576 rows" },
+        { Sheet(string.Concat(Enumerable.Repeat("<Cell ss:MergeAcross=\"16384\"/>", 2_000))), "reaches past column 16384" },
+        { Sheet("<Cell ss:MergeAcross=\"16383\"/></Row><Row ss:Index=\"1000\">"), "16384000 cells, more than the 10000000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileWorkbooks))]
+    public void AWorkbookBuiltToExhaustTheMachineIsRefusedAtItsPlace(string sheets, string problem)
+    {
+        Play();
+        string xml = $"<Workbook>\n{sheets}</Workbook>";
+
+        // The text's copies, and no more than a few megabytes besides.
+        long allocated = BytesAllocatedBy(() => Assert.Null(SMLReader.SplitXMLGrid(xml, "hostile.xml")));
+
+        Assert.InRange(allocated, 0, xml.Length * 6L + (8 << 20));
+        string warning = Assert.Single(Warnings, warning => warning.Contains("Error importing XML file"));
+        Assert.StartsWith("hostile.xml: Error importing XML file, exception: ", warning);
+        Assert.Contains(problem, warning);
+        Assert.Contains("Line 2, position ", warning);
+    }
+
+    [Fact]
+    public void CellsPastTheHeaderAreNotKeptAndTheMarkupInACellIsRead()
+    {
+        Play();
+        string rows = string.Concat(Enumerable.Repeat("<Row><Cell ss:MergeAcross=\"16000\"><Data>x</Data></Cell></Row>", 2_000));
+        string header = "<Row><Cell><Data>ID</Data></Cell><Cell><Data><Font html:Color=\"#FF0000\"/>Te<B>x</B>t</Data></Cell></Row>";
+        string xml = $"<Workbook><Worksheet><Table>{header}{rows}</Table></Worksheet></Workbook>";
+
+        string[,]? grid = null;
+        long allocated = BytesAllocatedBy(() => grid = SMLReader.SplitXMLGrid(xml));
+
+        Assert.Equal((2, 2_001, "Text", "x", ""), (grid!.GetLength(0), grid.GetLength(1), grid[1, 0], grid[0, 2_000], grid[1, 2_000]));
+        Assert.InRange(allocated, 0, xml.Length * 6L + (1 << 20));
+    }
+
+    [Fact]
+    public void AShortRowIsWarnedOfOnceAtItsLineAndATableTooLargeIsRefused()
+    {
+        // 4,000 columns under a header, and rows that have one: a warning for each missing cell made 40,000,000.
+        string header = "ID," + string.Join(',', Enumerable.Range(1, 3_999));
+        WriteContent("wide.csv", header + "\n" + string.Concat(Enumerable.Range(1, 2_000).Select(row => $"{row}\n")));
+        WriteContent("vast.csv", "ID" + string.Concat(Enumerable.Repeat(",x", 19_999)) + "\n" + string.Concat(Enumerable.Repeat("1\n", 2_000)));
+        Play();
+
+        Languages.ImportRuntimeTranslation(Assets.Load<TextAsset>("wide"), "Wide", 1);
+        Languages.ImportRuntimeTranslation(Assets.Load<TextAsset>("vast"), "Vast", 1);
+
+        string[] rows = [.. Warnings.Where(warning => warning.Contains("differs from the header"))];
+        Assert.Equal(2_000, rows.Length);
+        Assert.Equal("wide:3: Error importing file row: 2, line ID: 2 - its column count (1) differs from the header + (4000). Skipping.", rows[1]);
+        Assert.Equal("vast: The table has 40042002 cells, more than the 10000000 that are read.", Assert.Single(Warnings, warning => warning.StartsWith("vast")));
+        Assert.Equal(5, Languages.Languages.Count);
+    }
+
+    private static string Sheet(string cells) => $"<Worksheet><Table><Row>{cells}</Row></Table></Worksheet>";
+
     /// <summary>The rows of a grid, as far as the columns go.</summary>
     private static string?[][] Rows(string?[,]? grid, int columns)
     {

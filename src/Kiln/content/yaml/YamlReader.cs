@@ -13,6 +13,9 @@ internal sealed class YamlReader
     private readonly string file;
     private readonly Parser parser;
     private readonly Dictionary<string, Node> anchors = [];
+
+    // A file's keys are few and written again and again: each is kept once, rather than once for every time it is written.
+    private readonly HashSet<string> keyTexts = [];
     private long aliasedValues;
     private Mark lastScalarEnd;
 
@@ -54,7 +57,7 @@ internal sealed class YamlReader
         return root;
     }
 
-    private Node ReadNode(int depth)
+    private Node ReadNode(int depth, bool isKey = false)
     {
         if (parser.TryConsume<AnchorAlias>(out AnchorAlias? alias)) return Resolve(alias, depth);
 
@@ -64,7 +67,7 @@ internal sealed class YamlReader
 
         Node node = start switch
         {
-            Scalar scalar => ReadScalar(place, scalar),
+            Scalar scalar => ReadScalar(place, scalar, isKey),
             SequenceStart => ReadList(place, depth),
             _ => ReadMap(place, depth),
         };
@@ -72,10 +75,12 @@ internal sealed class YamlReader
         return node;
     }
 
-    private ScalarNode ReadScalar(ContentPlace place, Scalar scalar)
+    private ScalarNode ReadScalar(ContentPlace place, Scalar scalar, bool isKey)
     {
         lastScalarEnd = scalar.End;
-        return new ScalarNode(place, scalar.Value, scalar.Style != ScalarStyle.Plain);
+        string text = scalar.Value;
+        if (isKey && !keyTexts.Add(text)) keyTexts.TryGetValue(text, out text!);
+        return new ScalarNode(place, text, scalar.Style != ScalarStyle.Plain);
     }
 
     private ListNode ReadList(ContentPlace place, int depth)
@@ -93,7 +98,7 @@ internal sealed class YamlReader
         (Node Value, Mark End)? previous = null;
         while (!parser.TryConsume<MappingEnd>(out _))
         {
-            Node keyNode = ReadNode(depth + 1);
+            Node keyNode = ReadNode(depth + 1, isKey: true);
             ScalarNode key = keyNode as ScalarNode ?? throw keyNode.Expected("a name");
             if (!keys.Add(key.Text)) throw key.Error($"'{key.Text}' is written twice.");
 

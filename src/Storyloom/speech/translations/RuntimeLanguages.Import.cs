@@ -33,9 +33,12 @@ public partial class RuntimeLanguages
             return null;
         }
 
-        string?[,]? grid = CSVReader.SplitCsvGrid(file.Text);
+        string?[,]? grid = CSVReader.SplitCsvGrid(file.Text, file.ContentPath ?? file.Name);
         int headerCells = grid == null ? 0 : grid.GetLength(0) - 1;
         if (headerCells > newTextColumn) return grid;
+
+        // A table with rows that gives no grid is too large, which the reader has said.
+        if (grid == null && file.Text.AsSpan().ContainsAnyExcept('\r', '\n')) return null;
 
         TalDebug.LogWarning(
             $"Cannot import translation file, as it does not have enough columns - searching for column index {newTextColumn}");
