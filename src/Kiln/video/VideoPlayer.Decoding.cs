@@ -137,7 +137,7 @@ public sealed partial class VideoPlayer
         {
             Close();
             HasFailed = true;
-            Log.Error($"Cannot play the video '{(Clip != null ? Clip.Name : FilePath)}': {problem.Message}", this);
+            Log.Error($"Cannot play the video '{(Clip != null ? Clip.ContentPath ?? Clip.Name : FilePath)}': {problem.Message}", this);
             Failed?.Invoke(this, problem.Message);
         }
     }

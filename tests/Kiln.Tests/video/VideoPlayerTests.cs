@@ -152,11 +152,11 @@ public sealed class VideoPlayerTests : EngineTest
     public void AVideoTooLargeToPlayIsRefusedByName()
     {
         // 8192 pixels square, in a file of 200 kB: played, the game took one and a half gigabytes, and ffmpeg four more.
-        MakeFilm("streaming/Vast.mp4", 8192, 8192);
-        player.FilePath = "Vast.mp4";
+        MakeFilm("video/Vast.mp4", 8192, 8192);
+        player.Clip = Assets.Require<VideoClip>("video/Vast");
 
         long rise = PeakMemory.RiseDuring(() => AssertPlayingFails("8192 by 8192 pixels, are too large to play"));
-        Assert.Contains("'Vast.mp4'", Assert.Single(Host.Logged).Message);
+        Assert.Contains("'video/Vast'", Assert.Single(Host.Logged).Message);
         Assert.InRange(rise, 0, 50 << 20);
     }
 
@@ -214,6 +214,7 @@ public sealed class VideoPlayerTests : EngineTest
     private void MakeFilm(string path, int width, int height)
     {
         string file = Path.Combine(ContentFolder, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         string[] arguments = ["-nostdin", "-v", "error", "-f", "lavfi", "-i", $"color=c=0x204060:s={width}x{height}:d=1:r=5", "-c:v", "libx264",
             "-preset", "ultrafast", "-pix_fmt", "yuv420p", "-f", "mp4", file];
         using var ffmpeg = System.Diagnostics.Process.Start("ffmpeg", arguments);
