@@ -55,13 +55,10 @@ internal static class PngReader
             (Height - Passes[pass + 1] + Passes[pass + 3] - 1) / Passes[pass + 3]);
     }
 
-    /// <summary>Whether the file is a PNG whose header makes sense.</summary>
-    public static bool CanRead(ReadOnlySpan<byte> file) => TryReadHeader(file, out _);
-
     /// <summary>Whether the file starts as a PNG does, whatever follows.</summary>
     public static bool IsPng(ReadOnlySpan<byte> file) => file.StartsWith(Signature);
 
-    /// <summary>The size of a PNG, from its header.</summary>
+    /// <summary>The size of a PNG, from its header; false if that makes no sense.</summary>
     public static bool TryMeasure(ReadOnlySpan<byte> file, out int width, out int height)
     {
         bool isRead = TryReadHeader(file, out Header header);
