@@ -25,4 +25,19 @@ public sealed class ExampleTests : EngineTest
             Assert.Empty(Host.Logged);
         }
     }
+
+    [Fact]
+    public void TheWorkshopsScreenShowsTheFilmsFirstPictureFromTheStart()
+    {
+        Restart(Repository.PathOf("examples/workshop"));
+        Assert.True(Scenes.LoadFirst());
+        VideoPlayer film = World.Find<VideoPlayer>()!;
+        Texture? shown = film.Get<MeshRenderer>()?.Material.Texture;
+        Assert.False(film.IsPrepared);
+        Assert.NotNull(shown);
+        Pixel[] still = shown.Pixels.ToArray();
+
+        StepUntil(() => film.IsPrepared);
+        Assert.Equal(still, film.Texture!.Pixels.ToArray());
+    }
 }

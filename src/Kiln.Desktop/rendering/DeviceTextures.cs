@@ -23,12 +23,18 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
     public Texture2D Get(Texture texture)
     {
         var mipmapped = texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture;
-        if (!copies.TryGetValue(texture.InstanceNumber, out Copy? copy) || !copy.Suits(texture, mipmapped))
+        copies.TryGetValue(texture.InstanceNumber, out Copy? copy);
+        if (copy == null || !copy.Suits(texture, mipmapped) || copy.Version != texture.Version)
         {
-            copy?.Picture.Dispose();
-            copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
+            // Unpacked before the device's copy is made, as a picture that proves damaged gives up its size.
+            using UnpackedPicture? unpacked = texture.UnpackPremultiplied();
+            if (copy == null || !copy.Suits(texture, mipmapped))
+            {
+                copy?.Picture.Dispose();
+                copies[texture.InstanceNumber] = copy = new Copy(texture, Create(texture, mipmapped), mipmapped);
+            }
+            (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture, copy.Version, unpacked);
         }
-        if (copy.Version != texture.Version) (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture, copy.Version);
         (copy.Version, copy.LastUsed, texture.IsHeldByBackEnd) = (texture.Version, frame, true);
         return copy.Picture;
     }
@@ -97,10 +103,10 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
 
     /// <summary>Copies a texture's pixels to the device, and tells whether all of them are solid or all clear, or else where they are clear.</summary>
     /// <param name="sent">The version that the device has, if any: of pixels kept in memory, only the rows changed since are sent.</param>
-    private (bool IsOpaque, bool IsClear, Coverage? Coverage) Upload(Texture texture, Texture2D picture, int? sent)
+    /// <param name="unpacked">The picture unpacked from its file, if it was packed.</param>
+    private (bool IsOpaque, bool IsClear, Coverage? Coverage) Upload(Texture texture, Texture2D picture, int? sent, UnpackedPicture? unpacked)
     {
         var (width, height) = (texture.Width, texture.Height);
-        using UnpackedPicture? unpacked = texture.UnpackPremultiplied();
 
         // Pixels kept in memory go over in bands, premultiplied on the way, unless the smaller levels are to be made from them.
         bool isBanded = unpacked == null && picture.LevelCount == 1;

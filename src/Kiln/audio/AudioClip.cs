@@ -5,7 +5,12 @@ public sealed class AudioClip : Asset
 {
     private const float LongestKeptSeconds = 3f;
 
+    /// <summary>How many times the size of its file a clip's decoded samples may take to be kept. Speech and effects take a few dozen
+    /// times; a file that claims far more, whatever its length, is read a little at a time as a long one is.</summary>
+    private const int MostKeptPerFileByte = 128;
+
     private readonly Func<SoundDecoder>? openDecoder;
+    private readonly long fileLength;
     private Vector2[]? decoded;
     private float[]? decodedMono;
 
@@ -22,9 +27,10 @@ public sealed class AudioClip : Asset
         SoundDecoder.ToStereo(samples, channels, decoded);
     }
 
-    internal AudioClip(SoundFormat format, Func<SoundDecoder> openDecoder)
+    internal AudioClip(SoundFormat format, long fileLength, Func<SoundDecoder> openDecoder)
     {
         Format = format;
+        this.fileLength = fileLength;
         this.openDecoder = openDecoder;
     }
 
@@ -44,7 +50,8 @@ public sealed class AudioClip : Asset
     {
         if (decoded == null && decodedMono == null && openDecoder != null)
         {
-            if (Length > LongestKeptSeconds) return new ClipReader(openDecoder());
+            long keptBytes = (long)SampleCount * Channels * sizeof(float);
+            if (Length > LongestKeptSeconds || keptBytes > fileLength * MostKeptPerFileByte) return new ClipReader(openDecoder());
 
             using SoundDecoder decoder = openDecoder();
             if (Channels == 1) decodedMono = DecodeMono(decoder);

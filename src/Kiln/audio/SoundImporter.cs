@@ -15,8 +15,8 @@ internal sealed class SoundImporter : AssetImporter
         try
         {
             return File.Path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)
-                ? new AudioClip(OggDecoder.ReadFormat(stream), () => new OggDecoder(File.Open()))
-                : new AudioClip(new WavDecoder(stream).Format, () => new WavDecoder(File.Open()));
+                ? new AudioClip(OggDecoder.ReadFormat(stream), stream.Length, () => new OggDecoder(File.Open()))
+                : new AudioClip(new WavDecoder(stream).Format, stream.Length, () => new WavDecoder(File.Open()));
         }
         catch (InvalidDataException exception)
         {

@@ -1,13 +1,18 @@
 using System.Globalization;
 using System.Text;
+using static System.FormattableString;
 
 namespace Kiln;
 
-/// <summary>What ffprobe says about a video file.</summary>
+/// <summary>What ffprobe says about a video file; the size is that of its pictures as they are decoded, which <see cref="Within"/>
+/// can make smaller.</summary>
 internal sealed record VideoFormat(int Width, int Height, double FrameRate, double Duration, bool HasSound)
 {
     public const int ReportSize = 1 << 16;
     private const int LargestSide = 8192;
+
+    // Pictures of 4K, and no more: ffmpeg's own memory for larger ones runs to gigabytes.
+    private const int MostPixelsWide = 4096, MostPixelsHigh = 2160;
 
     public static readonly string[] ProbeOptions =
         ["-of", "compact", "-show_entries", "stream=codec_type,width,height,avg_frame_rate,duration:stream_side_data=rotation"];
@@ -32,8 +37,20 @@ internal sealed record VideoFormat(int Width, int Height, double FrameRate, doub
         double duration = Number(Text("duration"));
         if (width is < 1 or > LargestSide || height is < 1 or > LargestSide || rate is not (> 0 and <= 1000) || duration <= 0)
             throw new VideoException("its size, frame rate or length makes no sense");
+        if ((long)width * height > MostPixelsWide * MostPixelsHigh)
+        {
+            throw new VideoException(Invariant(
+                $"its pictures, {width} by {height} pixels, are too large to play; {MostPixelsWide} by {MostPixelsHigh}, or as many pixels, is the most"));
+        }
 
         return new VideoFormat(width, height, rate, duration, Array.Exists(streams, line => line.Contains("codec_type=audio")));
+    }
+
+    /// <summary>The format with its pictures shrunk, if need be, to fit inside a size, keeping their shape.</summary>
+    public VideoFormat Within(int width, int height)
+    {
+        double scale = Math.Min(1, Math.Min((double)width / Width, (double)height / Height));
+        return this with { Width = Math.Max(1, (int)Math.Round(Width * scale)), Height = Math.Max(1, (int)Math.Round(Height * scale)) };
     }
 
     private static double Number(string text) => double.TryParse(text, CultureInfo.InvariantCulture, out double value) ? value : 0;

@@ -46,7 +46,7 @@ public sealed partial class VideoPlayer
     {
         if (probe?.Peek() is { } report)
         {
-            format = VideoFormat.Parse(report.Bytes);
+            format = VideoFormat.Parse(report.Bytes).Within(LargestWindow.Width, LargestWindow.Height);
             StartDecoding();
         }
         else if (probe is { HasEnded: true })
@@ -59,6 +59,10 @@ public sealed partial class VideoPlayer
         if (isBuffering) FinishBuffering(decoder, format);
         else if (IsPlaying) PlayOn(decoder, format);
     }
+
+    /// <summary>The most that the window shows, now or at its largest on this monitor: pictures are decoded no larger.</summary>
+    private static (int Width, int Height) LargestWindow => Screen.Resolutions.Aggregate((Screen.Width, Screen.Height),
+        static (most, mode) => (Math.Max(most.Width, mode.Width), Math.Max(most.Height, mode.Height)));
 
     private void FinishBuffering(VideoDecoder source, VideoFormat video)
     {
@@ -133,7 +137,7 @@ public sealed partial class VideoPlayer
         {
             Close();
             HasFailed = true;
-            Log.Error($"Cannot play the video '{(Clip != null ? Clip.Name : FilePath)}': {problem.Message}", this);
+            Log.Error($"Cannot play the video '{(Clip != null ? Clip.ContentPath ?? Clip.Name : FilePath)}': {problem.Message}", this);
             Failed?.Invoke(this, problem.Message);
         }
     }

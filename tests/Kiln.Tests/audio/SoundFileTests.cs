@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -104,6 +105,46 @@ public sealed class SoundFileTests : EngineTest
         Assert.Contains(problem, message);
     }
 
+    [Theory]
+    [InlineData("sweep.wav", "pcm_s16le", 24)]
+    [InlineData("sweep.ogg", "libvorbis", 40)]
+    public void ARateAboveWhatSoundDevicesPlayIsRefusedByName(string file, string codec, int rateAt)
+    {
+        byte[] bytes = Encode(file, codec, seconds: 0.1);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(rateAt), 500_000_000);
+        WriteContent(file, bytes);
+
+        string message = Assert.Throws<ContentException>(() => Assets.Require<AudioClip>("sweep")).Message;
+
+        Assert.Contains(file, message);
+        Assert.Contains("rate of 500000000 samples a second is above the 384000", message);
+    }
+
+    [Fact]
+    public void AShortFileIsNotDecodedWholeForMoreThanItHolds()
+    {
+        // A tenth of a second in four kilobytes, whose header claims three seconds at the highest rate: 9 MB of samples if kept.
+        byte[] bytes = Encode("sweep.ogg", "libvorbis", seconds: 0.1);
+        Assert.InRange(bytes.Length, 1000, 8000);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), SoundFormat.HighestRate);
+        int last = bytes.AsSpan().LastIndexOf("OggS"u8);
+        BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(last + 6), 3L * SoundFormat.HighestRate);
+        SealOggPage(bytes, 0);
+        SealOggPage(bytes, last);
+        WriteContent("sweep.ogg", bytes);
+        Step();
+        Assets.Load<AudioClip>("warm-up");
+        AudioClip clip = Assets.Require<AudioClip>("sweep");
+        Assert.Equal(3f, clip.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AudioSource source = Audio.PlayAtPoint(clip, Vector3.Zero);
+        StepUntil(() => source.IsDestroyed);
+
+        // What is held while it plays is a window on the file and the decoder's own tables.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 3_000_000);
+    }
+
     [Fact]
     public void DamageFoundWhilePlayingEndsTheSoundWithOneError()
     {
@@ -124,6 +165,22 @@ public sealed class SoundFileTests : EngineTest
     {
         double time = sample / 48000.0;
         return new Vector2(0.5f, 0.25f) * (float)Math.Sin(700 * time + 90 * time * time);
+    }
+
+    /// <summary>Writes the checksum of an Ogg page that has been changed.</summary>
+    private static void SealOggPage(byte[] file, int start)
+    {
+        int segments = file[start + 26], length = 27 + segments;
+        for (int i = 0; i < segments; i++) length += file[start + 27 + i];
+        Span<byte> page = file.AsSpan(start, length);
+        page[22..26].Clear();
+        uint crc = 0;
+        foreach (byte next in page)
+        {
+            crc ^= (uint)next << 24;
+            for (int bit = 0; bit < 8; bit++) crc = (crc << 1) ^ ((crc >> 31) * 0x04C11DB7);
+        }
+        BinaryPrimitives.WriteUInt32LittleEndian(page[22..], crc);
     }
 
     private FileStream OpenContent(string file) => File.OpenRead(Path.Combine(ContentFolder, file));

@@ -90,7 +90,9 @@ public sealed class TextureTests : EngineTest
     [Fact]
     public void APngIsMeasuredFromItsHeaderWithoutGarbage()
     {
-        byte[] png = TestMedia.Png(300, 200, Color.Red);
+        // Of a picture that packs as most do; one of broad plain areas has what its data holds counted first.
+        var random = new Random(3);
+        byte[] png = TestMedia.Png(300, 200, [.. Enumerable.Range(0, 997).Select(_ => new Color(random.NextSingle(), random.NextSingle(), 0))]);
         PictureFormats.Measure(png);
         long before = GC.GetAllocatedBytesForCurrentThread();
         (int, int) size = PictureFormats.Measure(png);

@@ -130,6 +130,37 @@ public sealed class VideoPlayerTests : EngineTest
     }
 
     [Fact]
+    public void AVideoLargerThanTheWindowCanBeIsDecodedToFitIt()
+    {
+        // Pictures of 4K, 35 MB each, on a monitor of 1920 by 1080 at the most.
+        MakeFilm("streaming/Wide.mp4", 4096, 2160);
+        player.FilePath = "Wide.mp4";
+        long rise = PeakMemory.RiseDuring(() =>
+        {
+            player.Play();
+            StepUntil(() => player.IsPrepared);
+            StepSeconds(0.5f);
+        });
+
+        Assert.Equal(new Vector2(1920, 1012), player.Texture?.Size);
+        Color middle = player.Texture!.GetPixel(960, 500);
+        AssertNear(new Vector3(0.125f, 0.25f, 0.375f), new Vector3(middle.R, middle.G, middle.B), 0.03f);
+        Assert.InRange(rise, 0, 150 << 20);
+    }
+
+    [Fact]
+    public void AVideoTooLargeToPlayIsRefusedByName()
+    {
+        // 8192 pixels square, in a file of 200 kB: played, the game took one and a half gigabytes, and ffmpeg four more.
+        MakeFilm("video/Vast.mp4", 8192, 8192);
+        player.Clip = Assets.Require<VideoClip>("video/Vast");
+
+        long rise = PeakMemory.RiseDuring(() => AssertPlayingFails("8192 by 8192 pixels, are too large to play"));
+        Assert.Contains("'video/Vast'", Assert.Single(Host.Logged).Message);
+        Assert.InRange(rise, 0, 50 << 20);
+    }
+
+    [Fact]
     public void WithoutFfmpegThePlayerSaysWhatToInstall()
     {
         Engine.Use<VideoService>().DecodeProgram = "no-such-ffmpeg";
@@ -177,6 +208,18 @@ public sealed class VideoPlayerTests : EngineTest
         ExpectError(problem);
         Assert.Single(Host.Logged);
         Assert.Empty(Decoders);
+    }
+
+    /// <summary>A second of one colour, a dark blue.</summary>
+    private void MakeFilm(string path, int width, int height)
+    {
+        string file = Path.Combine(ContentFolder, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        string[] arguments = ["-nostdin", "-v", "error", "-f", "lavfi", "-i", $"color=c=0x204060:s={width}x{height}:d=1:r=5", "-c:v", "libx264",
+            "-preset", "ultrafast", "-pix_fmt", "yuv420p", "-f", "mp4", file];
+        using var ffmpeg = System.Diagnostics.Process.Start("ffmpeg", arguments);
+        ffmpeg.WaitForExit();
+        Assert.True(ffmpeg.ExitCode == 0, "ffmpeg could not make the film.");
     }
 
     private static string CommandLine(string process)

@@ -1,11 +1,13 @@
 #!/usr/bin/env python3
-"""Makes the short film on the workshop's wall, examples/workshop/video/Gears.mp4: gears turn to a plucked tune. Needs ffmpeg and sox."""
+"""Makes the short film on the workshop's wall, examples/workshop/video/Gears.mp4: gears turn to a plucked tune. Needs ffmpeg and sox.
+Its first picture, as the game decodes it, becomes textures/GearsStill.png, which the screen shows until the film's own comes."""
 import subprocess
 import tempfile
 from math import atan2, hypot, pi, sin
 from pathlib import Path
 
 OUTPUT = Path(__file__).resolve().parents[3] / "examples/workshop/video/Gears.mp4"
+STILL = OUTPUT.parents[1] / "textures/GearsStill.png"
 WIDTH, HEIGHT, RATE, SECONDS = 384, 216, 24, 6
 TUNE = "C4 E4 G4 C5 A4 F4 A4 G4 E4 D4 G3 C4".split()
 # (x, y, radius, teeth, direction, colour)
@@ -34,6 +36,12 @@ def main():
         pictures = ["-f", "rawvideo", "-pix_fmt", "rgb24", "-s", f"{WIDTH}x{HEIGHT}", "-r", str(RATE), "-i", "-"]
         encoding = ["-pix_fmt", "yuv420p", "-crf", "28", "-g", str(RATE * 2), "-b:a", "48k"]
         subprocess.run(["ffmpeg", "-v", "error", "-y", *pictures, "-i", sound, *encoding, OUTPUT], input=second * SECONDS, check=True)
+    still()
+
+
+def still():
+    decoding = ["-vf", f"fps={RATE},scale={WIDTH}:{HEIGHT}", "-pix_fmt", "rgba", "-frames:v", "1"]
+    subprocess.run(["ffmpeg", "-v", "error", "-y", "-i", OUTPUT, *decoding, STILL], check=True)
 
 
 if __name__ == "__main__":

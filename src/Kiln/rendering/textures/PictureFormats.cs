@@ -14,9 +14,10 @@ internal static class PictureFormats
     public static int Unpacked => Volatile.Read(ref unpacked);
 
     /// <summary>A picture's size, from the header alone if the file is an undamaged PNG.</summary>
+    /// <exception cref="InvalidDataException">It is not a PNG or JPEG, or it is damaged, or cut short of its pixels.</exception>
     public static (int Width, int Height) Measure(byte[] file)
     {
-        if (PngChunks.AreIntact(file)) return ReadHeader(file);
+        if (PngReader.IsPng(file) && PngChunks.AreIntact(file)) return ReadHeader(file, countsData: true);
         var (_, width, height) = Decode(file);
         return (width, height);
     }
@@ -26,9 +27,9 @@ internal static class PictureFormats
     {
         var (width, height) = ReadHeader(file);
         Interlocked.Increment(ref unpacked);
-        if (PngReader.CanRead(file))
+        if (PngReader.IsPng(file))
         {
-            var into = new byte[width * height * 4];
+            byte[] into = GC.AllocateUninitializedArray<byte>(width * height * 4);
             Attempt(() => PngReader.Read(file, into));
             return (into, width, height);
         }
@@ -42,7 +43,7 @@ internal static class PictureFormats
     /// back what it took.</summary>
     public static UnpackedPicture DecodeUnpacked(byte[] file)
     {
-        if (!PngReader.CanRead(file))
+        if (!PngReader.IsPng(file))
         {
             byte[] rgba = Decode(file).Rgba;
             var copy = new UnpackedPicture(rgba.Length);
@@ -65,10 +66,10 @@ internal static class PictureFormats
         }
     }
 
-    /// <summary>As <see cref="Decode"/>, as pixels: the common kind of PNG is unpacked straight into them, with no copy in between.</summary>
+    /// <summary>As <see cref="Decode"/>, as pixels: a PNG is unpacked straight into them, with no copy in between.</summary>
     public static (Pixel[] Pixels, int Width, int Height) DecodePixels(byte[] file)
     {
-        if (!PngReader.CanRead(file))
+        if (!PngReader.IsPng(file))
         {
             var (rgba, pictureWidth, pictureHeight) = Decode(file);
             return ([.. MemoryMarshal.Cast<byte, Pixel>(rgba)], pictureWidth, pictureHeight);
@@ -76,8 +77,10 @@ internal static class PictureFormats
 
         var (width, height) = ReadHeader(file);
 
+        // Every pixel is written, and memory that is never written costs nothing: a file whose damage is found late has taken only
+        // as much as its rows that came before it.
         Interlocked.Increment(ref unpacked);
-        var pixels = new Pixel[width * height];
+        Pixel[] pixels = GC.AllocateUninitializedArray<Pixel>(width * height);
         Attempt(() => PngReader.Read(file, MemoryMarshal.AsBytes(pixels.AsSpan())));
         return (pixels, width, height);
     }
@@ -105,16 +108,29 @@ internal static class PictureFormats
         for (int start = 0; start < pixels.Length; start += width) pixels.Slice(start, width).Reverse();
     }
 
-    // The general decoder leaves its tables behind for each header it reads, so a PNG's is read here.
-    private static (int Width, int Height) ReadHeader(byte[] file)
+    /// <summary>The size that the header gives, once it is known that the file is a PNG or JPEG whose data could fill it: nothing
+    /// the size of the pixels is made for a picture that is refused.</summary>
+    /// <param name="countsData">Whether to unpack once what would have to unpack to many times its length, as a picture is when it is
+    /// first read, before it is trusted; on unpacking later, such a fault is found as the rows run out.</param>
+    private static (int Width, int Height) ReadHeader(byte[] file, bool countsData = false)
     {
-        var (width, height) = PngReader.TryMeasure(file, out int pngWidth, out int pngHeight) ? (pngWidth, pngHeight) : ReadAnyHeader(file);
-        if (width <= LargestSide && height <= LargestSide) return (width, height);
-        throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
+        var (width, height) = PngReader.IsPng(file) ? ReadPngHeader(file) : ReadJpegHeader(file);
+        if (width > LargestSide || height > LargestSide)
+            throw new InvalidDataException($"The picture is more than {LargestSide} pixels wide or high.");
+        if (PngReader.IsPng(file) ? !PngReader.CanHoldItsPixels(file, countsData) : !JpegChecks.CanHoldItsPixels(file))
+            throw new InvalidDataException($"The picture is damaged: its data ends before its {width} by {height} pixels do.");
+        return (width, height);
     }
 
-    private static (int Width, int Height) ReadAnyHeader(byte[] file)
+    private static (int Width, int Height) ReadPngHeader(byte[] file) => PngReader.TryMeasure(file, out int width, out int height)
+        ? (width, height)
+        : throw new InvalidDataException("It is not a PNG or JPEG picture, or it is damaged.");
+
+    // The general decoder leaves its tables behind for each header it reads, so a PNG's is read here; it reads other kinds of
+    // picture too, which are not asked for and so are not let through to it.
+    private static (int Width, int Height) ReadJpegHeader(byte[] file)
     {
+        if (!JpegChecks.IsJpeg(file)) throw new InvalidDataException("It is not a PNG or JPEG picture, or it is damaged.");
         ImageInfo header = Attempt(() => ImageInfo.FromStream(new MemoryStream(file)) ?? throw new FormatException());
         return (header.Width, header.Height);
     }

@@ -169,7 +169,7 @@ public partial class Texture : Asset
     }
 
     /// <summary>Decodes the file, if there is one, or hands over what a worker unpacked of it. A fault that its checksums didn't
-    /// show is logged, and leaves it clear.</summary>
+    /// show is logged, and leaves it one clear pixel, so that nothing the size of the picture is held for it.</summary>
     private T? Unpack<T>(Func<UnpackedPicture, T> fromAhead, Func<byte[], T> decode) where T : class
     {
         Task<UnpackedPicture>? ahead = unpacking;
@@ -182,7 +182,8 @@ public partial class Texture : Asset
         catch (InvalidDataException failure)
         {
             Log.Error($"Cannot show the picture '{ContentPath ?? Name}'. {failure.Message}", this);
-            file = null;
+            (file, Width, Height) = (null, 1, 1);
+            Version++;
             return null;
         }
     }
