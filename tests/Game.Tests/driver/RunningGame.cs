@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
@@ -94,6 +95,10 @@ public sealed class RunningGame : IDisposable
     public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"\"{text}\" to be logged");
 
     public bool HasExited => game.HasExited;
+
+    /// <summary>The most memory that the game has held at once so far, in kilobytes.</summary>
+    public long PeakKilobytes => long.Parse(File.ReadLines($"/proc/{game.Id}/status").First(line => line.StartsWith("VmHWM:",
+        StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
     /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
     public int WaitForExit() => game.WaitForExit();
