@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
@@ -97,8 +96,7 @@ public sealed class RunningGame : IDisposable
     public bool HasExited => game.HasExited;
 
     /// <summary>The most memory that the game has held at once so far, in kilobytes.</summary>
-    public long PeakKilobytes => long.Parse(File.ReadLines($"/proc/{game.Id}/status").First(line => line.StartsWith("VmHWM:",
-        StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+    public long PeakKilobytes => SceneChangeMemory.Kilobytes("VmHWM", game.Id);
 
     /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
     public int WaitForExit() => game.WaitForExit();

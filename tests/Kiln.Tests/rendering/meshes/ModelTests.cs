@@ -203,6 +203,27 @@ public sealed class ModelTests : EngineTest
     }
 
     [Fact]
+    public void AHostileNodeTreeInABinaryModelIsRefusedAsWell()
+    {
+        string text = Nodes(100_000, i => Children(i + 1, 100_000));
+        byte[] json = System.Text.Encoding.UTF8.GetBytes(text.PadRight((text.Length + 3) / 4 * 4));
+        using var glb = new MemoryStream();
+        using (var writer = new BinaryWriter(glb))
+        {
+            writer.Write("glTF"u8);
+            writer.Write(2);
+            writer.Write(12 + 8 + json.Length);
+            writer.Write(json.Length);
+            writer.Write("JSON"u8);
+            writer.Write(json);
+        }
+        WriteContent("Tree.glb", glb.ToArray());
+
+        Assert.Null(Assets.Load<SceneObject>("Tree"));
+        Assert.StartsWith("Tree.glb", ExpectError("100000 nodes, more than the 10000"));
+    }
+
+    [Fact]
     public void ManyNodesAndDeepOnesMakeATemplateAsTheFileHasThem()
     {
         WriteContent("Crowd.gltf", Nodes(10_000, _ => "", string.Join(", ", Enumerable.Range(0, 10_000)), name: _ => ""));
