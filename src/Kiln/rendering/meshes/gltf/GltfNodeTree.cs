@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Kiln;
 
 /// <summary>
-/// Checks, in one pass over the file's own text, that its nodes form trees of a sensible size, before the glTF library reads it: the
-/// library's checks of the node tree grow with the square of the nodes or worse, and recurse once for every level.
+/// Checks, in time that grows only with the file, that its nodes form trees of a sensible size before the glTF library reads it: the
+/// library's own checks of the tree grow with the square of the nodes or worse, and recurse once for every level.
 /// </summary>
 internal static class GltfNodeTree
 {
@@ -24,30 +24,28 @@ internal static class GltfNodeTree
     /// </summary>
     public static void Check(ReadOnlyMemory<byte> file)
     {
-        JsonDocument document;
+        using JsonDocument? document = Parse(JsonOf(file));
+        if (document?.RootElement is not { ValueKind: JsonValueKind.Object } root || !root.TryGetProperty("nodes", out JsonElement nodes)
+            || nodes.ValueKind != JsonValueKind.Array) return;
+
+        int count = nodes.GetArrayLength();
+        if (count > MostNodes) throw new ContentException($"The model has {count} nodes, more than the {MostNodes} that a model may have.");
+
+        JsonElement[] all = [.. nodes.EnumerateArray()];
+        int[] parents = ParentsOf(all);
+        CheckDepth(all, parents);
+        if (root.TryGetProperty("scenes", out JsonElement scenes) && scenes.ValueKind == JsonValueKind.Array) CheckRoots(all, parents, scenes);
+    }
+
+    private static JsonDocument? Parse(ReadOnlyMemory<byte> json)
+    {
         try
         {
-            document = JsonDocument.Parse(JsonOf(file));
+            return JsonDocument.Parse(json);
         }
         catch (JsonException)
         {
-            return;
-        }
-
-        using (document)
-        {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("nodes", out JsonElement nodes)
-                || nodes.ValueKind != JsonValueKind.Array) return;
-
-            int count = nodes.GetArrayLength();
-            if (count > MostNodes) throw new ContentException($"The model has {count} nodes, more than the {MostNodes} that a model may have.");
-
-            JsonElement[] all = [.. nodes.EnumerateArray()];
-            int[] parents = ParentsOf(all);
-            CheckDepth(all, parents);
-            if (root.TryGetProperty("scenes", out JsonElement scenes) && scenes.ValueKind == JsonValueKind.Array)
-                CheckRoots(all, parents, scenes);
+            return null;
         }
     }
 
@@ -118,18 +116,17 @@ internal static class GltfNodeTree
 
     private static void CheckRoots(JsonElement[] nodes, int[] parents, JsonElement scenes)
     {
-        int[] listedIn = new int[nodes.Length];
-        int number = 0;
-        foreach (JsonElement scene in scenes.EnumerateArray())
+        // For each node, one more than the index of the last scene to list it.
+        int[] listedBy = new int[nodes.Length];
+        foreach (var (index, scene) in scenes.EnumerateArray().Index())
         {
-            number++;
             if (scene.ValueKind != JsonValueKind.Object || !scene.TryGetProperty("nodes", out JsonElement roots)) continue;
 
             foreach (int root in Indices(roots, nodes.Length))
             {
-                if (parents[root] >= 0) throw Damaged($"scene {number - 1} has {Label(nodes, root)} at its root, though it is a child.");
-                if (listedIn[root] == number) throw Damaged($"scene {number - 1} lists {Label(nodes, root)} twice.");
-                listedIn[root] = number;
+                if (parents[root] >= 0) throw Damaged($"scene {index} has {Label(nodes, root)} at its root, though it is a child.");
+                if (listedBy[root] == index + 1) throw Damaged($"scene {index} lists {Label(nodes, root)} twice.");
+                listedBy[root] = index + 1;
             }
         }
     }
