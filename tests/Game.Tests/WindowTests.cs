@@ -68,6 +68,26 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AWindowLargerThanTheScreenIsCutDownToItAndSaysSo()
+    {
+        foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[(32767, 32767), (100_000, 600)])
+        {
+            using ScratchFolder content = ScratchFolder.CopyOf(Content);
+            File.WriteAllText(Path.Combine(content.Path, "project.yaml"), $"window: {{ width: {width}, height: {height} }}\n");
+            (int Width, int Height) fitted = (Math.Min(width, VirtualScreen.Width), Math.Min(height, VirtualScreen.Height));
+            using var game = new RunningGame(content.Path);
+
+            game.WaitForLog($"project.yaml: A window of {width} × {height} pixels is more than the display holds, "
+                            + $"so it is {fitted.Width} × {fitted.Height}.");
+            game.WaitForPixel(fitted.Width / 2, fitted.Height / 2, Red);
+
+            Assert.Equal(fitted, (game.Geometry.Width, game.Geometry.Height));
+            Assert.InRange(game.PeakKilobytes, 0, 600_000);
+            Assert.Equal(0, game.Close());
+        }
+    }
+
+    [WindowFact]
     public void NoClickOrKeyIsLostEvenWithoutASoundDevice()
     {
         using var game = new RunningGame(Content, hasSoundDevice: false);

@@ -42,8 +42,9 @@ internal sealed class WindowKeeper
             // Nothing reads the window's alpha, and without it blending there works out three channels, not four.
             PreferredBackBufferFormat = Microsoft.Xna.Framework.Graphics.SurfaceFormat.Bgr32,
         };
-        windowedSize = (display.Width, display.Height);
         display.Resolutions = ListResolutions();
+        windowedSize = Fit((display.Width, display.Height), fullScreen: false, ContentPaths.Project + ": ");
+        if (!display.IsFullScreen) (display.Width, display.Height) = windowedSize;
         ChooseMode();
     }
 
@@ -89,7 +90,7 @@ internal sealed class WindowKeeper
     private void ChooseMode()
     {
         Sdl.GetDesktopDisplayMode(MainDisplay, out Sdl.DisplayMode desktop);
-        (int Width, int Height) size = display.SizeIsRequested ? (display.Width, display.Height)
+        (int Width, int Height) size = display.SizeIsRequested ? Fit((display.Width, display.Height), display.IsFullScreen, "")
             : display.IsFullScreen ? (desktop.Width, desktop.Height)
             : windowedSize;
         bool coversDesktop = display.IsFullScreen && size == (desktop.Width, desktop.Height);
@@ -102,6 +103,29 @@ internal sealed class WindowKeeper
         if (graphics.IsFullScreen && !wasSystemFullScreen) (fullScreenSince, fullScreenIsUnchecked) = (Environment.TickCount64, true);
         display.RefreshRate = RefreshRateOf(desktop);
         display.SizeIsRequested = false;
+    }
+
+    /// <summary>
+    /// Cuts a size down to what the display shows, and the device holds once there is one: a window may not be larger than the
+    /// desktop, nor full screen larger than the display's largest mode.
+    /// </summary>
+    private (int Width, int Height) Fit((int Width, int Height) size, bool fullScreen, string asker)
+    {
+        (int Width, int Height) most = (int.MaxValue, int.MaxValue);
+        if (fullScreen && display.Resolutions.Count > 0)
+            most = (display.Resolutions.Max(mode => mode.Width), display.Resolutions.Max(mode => mode.Height));
+        else if (Sdl.GetDisplayBounds(MainDisplay, out Sdl.Bounds bounds) == 0 && bounds.Width > 0 && bounds.Height > 0)
+            most = (bounds.Width, bounds.Height);
+
+        int side = graphics.GraphicsDevice != null ? DeviceLimits.LongestSide : int.MaxValue;
+        (int Width, int Height) fitted = (Math.Min(size.Width, Math.Min(most.Width, side)), Math.Min(size.Height, Math.Min(most.Height, side)));
+        if (fitted != size)
+        {
+            Log.Warning($"{asker}A window of {size.Width} × {size.Height} pixels is more than the display holds, "
+                        + $"so it is {fitted.Width} × {fitted.Height}.");
+        }
+
+        return fitted;
     }
 
     private (int X, int Y) CentreOf(Sdl.Bounds display) =>

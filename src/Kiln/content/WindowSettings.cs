@@ -6,7 +6,10 @@ public sealed class WindowSettings
     /// <summary>The product's name stands in when this is empty.</summary>
     public string title = "";
 
-    /// <summary>In pixels; a size of less than one is warned of, and the window opens at the size it had.</summary>
+    /// <summary>
+    /// In pixels; a size of less than one is warned of, and the window opens at the size it had. One larger than the display is cut
+    /// down to it.
+    /// </summary>
     [Authored, Dispensable]
     public int Width { get; set => field = Pixels(value); } = 1280;
 

@@ -40,7 +40,8 @@ internal static class SceneChangeMemory
         return Kilobytes("VmRSS");
     }
 
-    public static long Kilobytes(string field) =>
-        long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal)).Split(' ',
+    /// <summary>A figure that the system keeps of this process, or of another by its id, in kilobytes.</summary>
+    public static long Kilobytes(string field, int? process = null) =>
+        long.Parse(File.ReadLines($"/proc/{process?.ToString(CultureInfo.InvariantCulture) ?? "self"}/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal)).Split(' ',
             StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 }

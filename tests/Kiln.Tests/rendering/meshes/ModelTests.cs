@@ -171,6 +171,104 @@ public sealed class ModelTests : EngineTest
         Assert.DoesNotContain("http", error);
     }
 
+    /// <summary>Shapes of node tree that a hostile file may take, at the sizes that once crashed the game or held it for minutes.</summary>
+    public static TheoryData<string, string, string> HostileTrees => new()
+    {
+        { "a chain 100,000 deep", Nodes(100_000, i => Children(i + 1, 100_000)), "100000 nodes, more than the 10000" },
+        { "a chain 10,000 deep", Nodes(10_000, i => Children(i + 1, 10_000)), "nest more than 200 deep, at node 200 'Link 200'" },
+        { "a chain 201 deep", Nodes(201, i => Children(i + 1, 201)), "nest more than 200 deep, at node 200" },
+        { "a ring", Nodes(5_000, i => Children((i + 1) % 5_000, 5_000), roots: ""), "damaged: node 0 'Link 0' is its own ancestor" },
+        { "two parents", Nodes(3, i => i < 2 ? Children(2, 3) : ""), "damaged: node 2 'Link 2' is a child of both node 0 'Link 0' and node 1" },
+        { "a child twice", Nodes(2, i => i == 0 ? "\"children\": [1, 1]," : ""), "listed twice among the children of node 0" },
+        { "a child at the root", Nodes(2, i => Children(i + 1, 2), roots: "0, 1"), "scene 0 has node 1 'Link 1' at its root" },
+        { "a root listed twice", Nodes(1, _ => "", roots: string.Join(", ", new int[100_000])), "scene 0 lists node 0 'Link 0' twice" },
+        {
+            "long names repeated down deep paths",
+            Nodes(2_000, i => i < 198 ? Children(i + 1, 2_000) : i == 198 ? $"\"children\": [{string.Join(", ", Enumerable.Range(199, 1_801))}]," : "",
+                name: i => i < 199 ? new string('n', 10_000) : "Leaf"),
+            "paths to the model's nodes run to more than 4000000 characters"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTrees))]
+    public void AHostileNodeTreeIsRefusedWithoutCrashingOrFillingMemory(string shape, string model, string problem)
+    {
+        WriteContent("Tree.gltf", model);
+
+        long allocated = BytesAllocatedBy(() => Assert.Null(Assets.Load<SceneObject>("Tree")));
+
+        Assert.StartsWith("Tree.gltf", ExpectError(problem));
+        Assert.True(allocated < 200_000_000, $"{shape}: {allocated} bytes");
+    }
+
+    [Fact]
+    public void AHostileNodeTreeInABinaryModelIsRefusedAsWell()
+    {
+        string text = Nodes(100_000, i => Children(i + 1, 100_000));
+        byte[] json = System.Text.Encoding.UTF8.GetBytes(text.PadRight((text.Length + 3) / 4 * 4));
+        using var glb = new MemoryStream();
+        using (var writer = new BinaryWriter(glb))
+        {
+            writer.Write("glTF"u8);
+            writer.Write(2);
+            writer.Write(12 + 8 + json.Length);
+            writer.Write(json.Length);
+            writer.Write("JSON"u8);
+            writer.Write(json);
+        }
+        WriteContent("Tree.glb", glb.ToArray());
+
+        Assert.Null(Assets.Load<SceneObject>("Tree"));
+        Assert.StartsWith("Tree.glb", ExpectError("100000 nodes, more than the 10000"));
+    }
+
+    [Fact]
+    public void ManyNodesAndDeepOnesMakeATemplateAsTheFileHasThem()
+    {
+        WriteContent("Crowd.gltf", Nodes(10_000, _ => "", string.Join(", ", Enumerable.Range(0, 10_000)), name: _ => ""));
+        WriteContent("Rope.gltf", Nodes(200, i => Children(i + 1, 200)));
+
+        long allocated = BytesAllocatedBy(() =>
+        {
+            Transform crowd = Assets.Require<SceneObject>("Crowd").Transform;
+            Assert.Equal(10_000, crowd.Children.Length);
+            Assert.Equal(["Node", "Node 2", "Node 10000"], [crowd.Children[0].Name, crowd.Children[1].Name, crowd.Children[^1].Name]);
+        });
+        Transform link = Assets.Require<SceneObject>("Rope").Transform;
+        for (int depth = 0; depth < 200; depth++) link = Assert.Single(link.Children);
+
+        Assert.Equal("Link 199", link.Name);
+        Assert.True(allocated < 200_000_000, $"{allocated} bytes");
+    }
+
+    [Fact]
+    public void NamesThatClashAreNumberedPastThoseAlreadyTaken()
+    {
+        string[] names = ["Flag", "Flag", "Flag 2", "Flag", "", "Flag 3"];
+        WriteContent("Flags.gltf", Nodes(names.Length, _ => "", "0, 1, 2, 3, 4, 5", name: i => names[i]));
+
+        Transform flags = Assets.Require<SceneObject>("Flags").Transform;
+
+        Assert.Equal(["Flag", "Flag 2", "Flag 2 2", "Flag 3", "Node", "Flag 3 2"], flags.Children.Select(flag => flag.Name));
+    }
+
+    /// <summary>A model of bare nodes, by default each named for its index and all at the root but those that are children.</summary>
+    private static string Nodes(int count, Func<int, string> fields, string? roots = null, Func<int, string>? name = null)
+    {
+        name ??= i => $"Link {i}";
+        var text = new System.Text.StringBuilder("""{ "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [""");
+        text.Append(roots ?? "0").Append("] }], \"nodes\": [");
+        for (int i = 0; i < count; i++)
+        {
+            text.Append(i == 0 ? "{ " : ", { ").Append(fields(i));
+            text.Append(name(i) is "" ? " }" : $" \"name\": \"{name(i)}\" }}");
+        }
+        return text.Append("] }").ToString();
+    }
+
+    private static string Children(int child, int count) => child < count ? $"\"children\": [{child}]," : "";
+
     private static SkinnedMeshRenderer Part(SceneObject figure, string name) =>
         figure.GetAllInChildren<SkinnedMeshRenderer>().Single(renderer => renderer.Name == name);
 }

@@ -6,21 +6,47 @@ internal sealed partial class ModelImporter
 {
     private IEnumerable<Gltf.Node> RootNodes => (Model.DefaultScene ?? Model.LogicalScenes.FirstOrDefault())?.VisualChildren ?? [];
 
-    /// <summary>Each node's child path from the template's root, parents first.</summary>
-    private OrderedDictionary<Gltf.Node, string> Paths => field ??= new(PathsBelow("", [.. RootNodes]));
+    /// <summary>Bounds the text that deep nodes with long names would otherwise spend on paths, which repeat their ancestors' names.</summary>
+    private const int MostPathCharacters = 4_000_000;
 
-    private static IEnumerable<KeyValuePair<Gltf.Node, string>> PathsBelow(string prefix, Gltf.Node[] nodes) =>
-        nodes.Zip(UniqueNames(nodes), (node, name) => KeyValuePair.Create(node, prefix + name))
-            .SelectMany(entry => PathsBelow(entry.Value + "/", [.. entry.Key.VisualChildren]).Prepend(entry));
+    /// <summary>Each node's child path from the template's root, parents first.</summary>
+    private OrderedDictionary<Gltf.Node, string> Paths => field ??= PathsBelow([.. RootNodes]);
+
+    private static OrderedDictionary<Gltf.Node, string> PathsBelow(Gltf.Node[] roots)
+    {
+        OrderedDictionary<Gltf.Node, string> paths = [];
+        Stack<(Gltf.Node Node, string Path)> waiting = [];
+        long characters = 0;
+        Wait("", roots);
+        while (waiting.TryPop(out var next))
+        {
+            paths.Add(next.Node, next.Path);
+            Wait(next.Path + "/", [.. next.Node.VisualChildren]);
+        }
+
+        return paths;
+
+        // Last first, so that siblings come out in their order.
+        void Wait(string prefix, Gltf.Node[] nodes)
+        {
+            List<string> names = UniqueNames(nodes);
+            characters += nodes.Length * (long)prefix.Length + names.Sum(name => (long)name.Length);
+            if (characters > MostPathCharacters)
+                throw new ContentException($"The paths to the model's nodes run to more than {MostPathCharacters} characters in all.");
+            for (int i = nodes.Length - 1; i >= 0; i--) waiting.Push((nodes[i], prefix + names[i]));
+        }
+    }
 
     private SceneObject BuildTemplate()
     {
         SceneObject root = SceneObject.CreateTemplate(File.Name);
         Dictionary<Gltf.Node, Transform> transforms = [];
+        Dictionary<Gltf.Node, Transform> parents = [];
         foreach (var (node, path) in Paths)
         {
             Transform transform = transforms[node] = SceneObject.CreateTemplate(path[(path.LastIndexOf('/') + 1)..]).Transform;
-            transform.SetParent(node.VisualParent == null ? root.Transform : transforms[node.VisualParent], keepWorldPose: false);
+            transform.SetParent(parents.GetValueOrDefault(node) ?? root.Transform, keepWorldPose: false);
+            foreach (Gltf.Node child in node.VisualChildren) parents[child] = transform;
 
             var pose = node.LocalTransform.GetDecomposed();
             transform.LocalPosition = GltfSpace.Mirror(pose.Translation);

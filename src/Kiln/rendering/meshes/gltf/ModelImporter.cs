@@ -19,16 +19,22 @@ internal sealed partial class ModelImporter : AssetImporter
 
     public override Type[] Products => [typeof(SceneObject), typeof(Mesh), typeof(Material), typeof(AnimationClip)];
 
+    private readonly Dictionary<Type, List<string>> parts = [];
+
     private Gltf.ModelRoot Model => field ??= ReadModel();
 
-    public override IEnumerable<string> Parts(Type product) => UniqueNames(SourcesOf(product));
+    /// <summary>The first node to show each mesh, whose skin the mesh is read with.</summary>
+    private Dictionary<Gltf.Mesh, Gltf.Node> FirstShowings => field ??= Model.LogicalNodes.Where(node => node.Mesh != null)
+        .DistinctBy(node => node.Mesh).ToDictionary(node => node.Mesh);
+
+    public override IEnumerable<string> Parts(Type product) => PartNames(product);
 
     public override KilnObject? Import(Type product, string? part)
     {
         if (product == typeof(SceneObject)) return part == null ? BuildTemplate() : null;
         if (part == null) return product == typeof(Mesh) && Model.LogicalMeshes is [var only] ? PartFor<Mesh>(only) : null;
 
-        int index = Parts(product).ToList().IndexOf(part);
+        int index = PartNames(product).IndexOf(part);
         return SourcesOf(product).ElementAtOrDefault(index) switch
         {
             Gltf.Mesh mesh => GltfMeshReader.Read(mesh, FirstSkinOf(mesh)),
@@ -42,14 +48,29 @@ internal sealed partial class ModelImporter : AssetImporter
     private static List<string> UniqueNames(IEnumerable<Gltf.LogicalChildOfRoot> sources)
     {
         List<string> names = [];
+        HashSet<string> taken = [];
+        // The number that each stem tried last: those below it are taken, and stay so.
+        Dictionary<string, int> numbers = [];
         foreach (Gltf.LogicalChildOfRoot source in sources)
         {
             string stem = string.IsNullOrWhiteSpace(source.Name) ? source.GetType().Name : source.Name.Replace('/', '_').Replace('#', '_');
             string name = stem;
-            for (int number = 2; names.Contains(name); number++) name = $"{stem} {number}";
+            if (!taken.Add(name))
+            {
+                int number = numbers.GetValueOrDefault(stem, 1);
+                do name = $"{stem} {++number}";
+                while (!taken.Add(name));
+                numbers[stem] = number;
+            }
             names.Add(name);
         }
 
+        return names;
+    }
+
+    private List<string> PartNames(Type product)
+    {
+        if (!parts.TryGetValue(product, out List<string>? names)) parts[product] = names = UniqueNames(SourcesOf(product));
         return names;
     }
 
@@ -58,9 +79,11 @@ internal sealed partial class ModelImporter : AssetImporter
         // Buffers and pictures beside the model come through the content folder, so a model cannot name a file outside it.
         Gltf.ReadContext context = Gltf.ReadContext.Create(uri => File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes());
         context.Validation = ValidationMode.TryFix;
+        byte[] bytes = File.ReadBytes();
+        GltfNodeTree.Check(bytes);
         try
         {
-            return context.ReadSchema2(new MemoryStream(File.ReadBytes()));
+            return context.ReadSchema2(new MemoryStream(bytes));
         }
         catch (Exception problem) when (problem is not ContentException)
         {
@@ -82,9 +105,9 @@ internal sealed partial class ModelImporter : AssetImporter
         : product == typeof(AnimationClip) ? Model.LogicalAnimations
         : [];
 
-    private T PartFor<T>(Gltf.LogicalChildOfRoot source) where T : Asset => Shared<T>(Parts(typeof(T)).ElementAt(source.LogicalIndex));
+    private T PartFor<T>(Gltf.LogicalChildOfRoot source) where T : Asset => Shared<T>(PartNames(typeof(T))[source.LogicalIndex]);
 
-    private Gltf.Skin? FirstSkinOf(Gltf.Mesh mesh) => Model.LogicalNodes.FirstOrDefault(node => node.Mesh == mesh)?.Skin;
+    private Gltf.Skin? FirstSkinOf(Gltf.Mesh mesh) => FirstShowings.GetValueOrDefault(mesh)?.Skin;
 
     private AnimationClip ReadClip(Gltf.Animation animation, string name)
     {
