@@ -1,10 +1,11 @@
+using System.Globalization;
+
 namespace Kiln.Testing;
 
-/// <summary>How far the process's memory rose above where it stood while some work ran, as the system counts it: pages touched,
-/// wherever they were taken.</summary>
+/// <summary>The process's memory as the system counts it: pages touched, wherever they were taken. Linux keeps these figures.</summary>
 public static class PeakMemory
 {
-    /// <summary>The rise in bytes; 0 where the system keeps no such figure.</summary>
+    /// <summary>How far the memory rose above where it stood while some work ran, in bytes; 0 where the system keeps no such figure.</summary>
     public static long RiseDuring(Action work)
     {
         if (!OperatingSystem.IsLinux())
@@ -16,16 +17,23 @@ public static class PeakMemory
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        // Writing 5 here starts the high-water mark afresh from what is resident now.
-        File.WriteAllText("/proc/self/clear_refs", "5");
-        long before = Read("VmRSS");
+        long before = CountPeakFromHere();
         work();
-        return Math.Max(0, Read("VmHWM") - before);
+        return Math.Max(0, Kilobytes("VmHWM") - before) * 1024;
     }
 
-    private static long Read(string field)
+    /// <summary>Has the process's peak counted again from now, and gives what it holds now, in kilobytes.</summary>
+    public static long CountPeakFromHere()
     {
-        string line = File.ReadLines("/proc/self/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal));
-        return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+        using (var peak = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write)) peak.WriteByte((byte)'5');
+        return Kilobytes("VmRSS");
+    }
+
+    /// <summary>A figure that the system keeps of this process, or of another by its id, in kilobytes.</summary>
+    public static long Kilobytes(string field, int? process = null)
+    {
+        string status = $"/proc/{process?.ToString(CultureInfo.InvariantCulture) ?? "self"}/status";
+        string line = File.ReadLines(status).First(line => line.StartsWith(field + ':', StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
     }
 }

@@ -28,9 +28,9 @@ internal static class PhotographCheck
                 // The pixels that the screen is read into are made and written first, so the rise is what reading it took.
                 var photograph = new Texture(Screen.Width, Screen.Height);
                 photograph.EditPixels().Fill(new Pixel(1, 2, 3, 4));
-                long before = SceneChangeMemory.CountPeakFromHere();
+                long before = PeakMemory.CountPeakFromHere();
                 Engine.Use<RenderService>().ReadBack(null, photograph.Storage);
-                long rise = SceneChangeMemory.Kilobytes("VmHWM") - before;
+                long rise = PeakMemory.Kilobytes("VmHWM") - before;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{Mark} {rise} {photograph.GetPixel(Screen.Width / 2, Screen.Height / 2).ToHex()} {photograph.GetPixel(5, 5).ToHex()}"));
 

@@ -96,7 +96,7 @@ public sealed class RunningGame : IDisposable
     public bool HasExited => game.HasExited;
 
     /// <summary>The most memory that the game has held at once so far, in kilobytes.</summary>
-    public long PeakKilobytes => SceneChangeMemory.Kilobytes("VmHWM", game.Id);
+    public long PeakKilobytes => PeakMemory.Kilobytes("VmHWM", game.Id);
 
     /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
     public int WaitForExit() => game.WaitForExit();

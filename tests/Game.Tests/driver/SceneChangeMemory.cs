@@ -23,25 +23,13 @@ internal static class SceneChangeMemory
                 if (++frames == 1) Engine.Post(() => Scenes.Load(first));
                 if (frames == Settling)
                 {
-                    before = CountPeakFromHere();
+                    before = PeakMemory.CountPeakFromHere();
                     Engine.Post(() => Scenes.Load(second));
                 }
                 if (frames < 2 * Settling) return;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark} {(Kilobytes("VmHWM") - before) / 1000}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark} {(PeakMemory.Kilobytes("VmHWM") - before) / 1000}"));
                 Engine.Quit();
             },
         }.Run();
     }
-
-    /// <summary>Has the process's peak counted again from now, and gives what it holds now, in kilobytes.</summary>
-    public static long CountPeakFromHere()
-    {
-        using (var peak = new FileStream("/proc/self/clear_refs", FileMode.Open, FileAccess.Write)) peak.WriteByte((byte)'5');
-        return Kilobytes("VmRSS");
-    }
-
-    /// <summary>A figure that the system keeps of this process, or of another by its id, in kilobytes.</summary>
-    public static long Kilobytes(string field, int? process = null) =>
-        long.Parse(File.ReadLines($"/proc/{process?.ToString(CultureInfo.InvariantCulture) ?? "self"}/status").First(line => line.StartsWith(field + ':', StringComparison.Ordinal)).Split(' ',
-            StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 }
