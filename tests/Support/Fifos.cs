@@ -19,6 +19,29 @@ public static class Fifos
         Made[path] = true;
     }
 
+    /// <summary>Puts what is no regular file at a path: "a FIFO", "a directory", "a device" (a link to one) or "a link in a circle".
+    /// </summary>
+    public static void PutInPlace(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "a FIFO":
+                Make(path);
+                break;
+            case "a directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a link in a circle":
+                File.CreateSymbolicLink(path, path);
+                break;
+            default:
+                throw new ArgumentException($"'{kind}' is no kind of place.", nameof(kind));
+        }
+    }
+
     /// <summary>Runs work that a FIFO could hang, and fails if it takes longer than allowed.</summary>
     /// <remarks>Past that time the FIFOs are opened from the other end, again and again, so that a reader that waits on one comes to
     /// its end: the work then ends, and the test with it, rather than the whole run hanging.</remarks>

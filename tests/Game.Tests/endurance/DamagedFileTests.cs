@@ -65,25 +65,13 @@ public sealed class DamagedFileTests
         void PutInPlace(string kind)
         {
             File.Delete(path);
-            switch (kind)
+            if (kind != NoSaves[^1])
             {
-                case "a FIFO":
-                    Fifos.Make(path);
-                    break;
-                case "a folder":
-                    Directory.CreateDirectory(path);
-                    break;
-                case "a link to a device":
-                    File.CreateSymbolicLink(path, "/dev/zero");
-                    break;
-                case "a link in a circle":
-                    File.CreateSymbolicLink(path, path);
-                    break;
-                default:
-                    File.WriteAllBytes(path + ".kept", save);
-                    File.CreateSymbolicLink(path, path + ".kept");
-                    break;
+                Fifos.PutInPlace(path, kind);
+                return;
             }
+            File.WriteAllBytes(path + ".kept", save);
+            File.CreateSymbolicLink(path, path + ".kept");
         }
 
         void TryLoading(System.Action damage, bool mustLoad = false)
@@ -223,7 +211,7 @@ public sealed class DamagedFileTests
         }
     });
 
-    private static readonly string[] NoSaves = ["a FIFO", "a folder", "a link to a device", "a link in a circle", "a link to the save"];
+    private static readonly string[] NoSaves = ["a FIFO", "a directory", "a device", "a link in a circle", "a link to the save"];
 
     /// <summary>Options as they are once loaded, whatever the file held. A game that keeps no voice language apart uses none.</summary>
     private static void AssertUsable(OptionsData? options)

@@ -48,13 +48,13 @@ public sealed class RegularFileTests : IDisposable
                 File.WriteAllText(path, "kept");
                 break;
             case "fifo":
-                Fifos.Make(path);
+                Fifos.PutInPlace(path, "a FIFO");
                 break;
             case "folder":
-                Directory.CreateDirectory(path);
+                Fifos.PutInPlace(path, "a directory");
                 break;
             case "link to zeros":
-                File.CreateSymbolicLink(path, "/dev/zero");
+                Fifos.PutInPlace(path, "a device");
                 break;
             default:
                 Place(place.Split(' ')[^1]);

@@ -22,18 +22,7 @@ public sealed class SaveFileKindTests : PersistenceTest
             _ => Path.Join(DataFolder, "preferences.json"),
         };
         File.Delete(path);
-        switch (kind)
-        {
-            case "a FIFO":
-                Fifos.Make(path);
-                break;
-            case "a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
+        Fifos.PutInPlace(path, kind);
 
         Fifos.WithinSeconds(10, () =>
         {
