@@ -14,11 +14,17 @@ public static partial class RegularFile
 {
     private const int BufferSize = 4096;
 
+    // The error numbers that tell a missing file and a denied one.
+    private const int NoSuchFile = 2;
+    private const int AccessDenied = 13;
+    private const int NotAFolder = 20;
+
     public static FileStream OpenRead(string path)
     {
         if (OperatingSystem.IsLinux()) return Linux.OpenRead(path);
 
-        // Elsewhere a FIFO or a device opens as a stream that cannot seek, and a folder does not open at all.
+        // On Windows only a file on a disk can seek. Elsewhere a FIFO or a socket cannot, though a device may, and a folder is told by
+        // its attributes.
         FileStream stream = OperatingSystem.IsWindows()
             ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, BufferSize)
             : Unix.OpenRead(path);
@@ -49,15 +55,11 @@ public static partial class RegularFile
         string reason = Marshal.GetPInvokeErrorMessage(error);
         return error switch
         {
-            NoSuchFile or NoSuchFolder => new FileNotFoundException($"Could not find '{path}'. {reason}", path),
+            NoSuchFile or NotAFolder => new FileNotFoundException($"Could not find '{path}'. {reason}", path),
             AccessDenied => new UnauthorizedAccessException($"Access to '{path}' is denied. {reason}"),
             _ => new IOException($"'{path}' can't be opened. {reason}", error),
         };
     }
-
-    private const int NoSuchFile = 2;
-    private const int AccessDenied = 13;
-    private const int NoSuchFolder = 20;
 
     private static partial class Linux
     {
