@@ -39,6 +39,22 @@ public sealed class StartNotesTests
         Assert.True(Directory.Exists(Path.Join(user, "start.jitprofile", "in the way")));
     }
 
+    [Theory]
+    [InlineData("missing", true)]
+    [InlineData("file", true)]
+    [InlineData("FIFO", false)]
+    [InlineData("folder", false)]
+    public void NotesAreReadOnlyFromAFile(string notes, bool mayRead)
+    {
+        using var scratch = new ScratchFolder();
+        string path = Path.Join(scratch.Path, "start.jitprofile");
+        if (notes == "file") File.WriteAllText(path, "own");
+        if (notes == "FIFO") Fifos.Make(path);
+        if (notes == "folder") Directory.CreateDirectory(path);
+
+        Fifos.WithinSeconds(5, () => Assert.Equal(mayRead, DesktopHost.MayReadNotes(scratch.Path)));
+    }
+
     private static string? NotesIn(string folder)
     {
         string notes = Path.Join(folder, "start.jitprofile");

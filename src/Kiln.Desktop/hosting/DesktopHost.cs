@@ -83,6 +83,8 @@ public sealed class DesktopHost(EngineOptions options)
         {
             string folder = Directory.CreateDirectory(UserData.Folder).FullName;
             TakeShippedNotes(AppContext.BaseDirectory, folder);
+            if (!MayReadNotes(folder)) return;
+
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(StartProfile);
         }
@@ -106,6 +108,23 @@ public sealed class DesktopHost(EngineOptions options)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The runtime still notes this start for the next.
+        }
+    }
+
+    /// <summary>Whether the runtime may read the notes in a folder, which it would wait on for ever were they a FIFO.</summary>
+    internal static bool MayReadNotes(string userFolder)
+    {
+        string own = Path.Join(userFolder, StartProfile);
+        if (!Path.Exists(own)) return true;
+        try
+        {
+            using FileStream _ = RegularFile.OpenRead(own);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The notes of what to compile ahead of need are passed over. {exception.Message}");
+            return false;
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class ContentFile
     {
         try
         {
-            if (DiskPath != null) return File.OpenRead(DiskPath);
+            if (DiskPath != null) return RegularFile.OpenRead(DiskPath);
             return resource?.Assembly.GetManifestResourceStream(resource.Value.Name) ?? throw new FileNotFoundException();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

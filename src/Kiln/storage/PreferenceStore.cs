@@ -6,6 +6,9 @@ namespace Kiln;
 /// <summary>The preferences of this run and the JSON file behind them.</summary>
 internal sealed class PreferenceStore : EngineService
 {
+    // Far beyond what a game stores in its preferences, and short of what would strain the memory.
+    private const int LargestFileBytes = 16 << 20;
+
     private readonly Lock gate = new();
     private Dictionary<string, object> values = [];
     private string? path;
@@ -59,7 +62,7 @@ internal sealed class PreferenceStore : EngineService
         isUnreadable = false;
         try
         {
-            if (File.Exists(path)) values = Parse(File.ReadAllBytes(path));
+            if (Path.Exists(path)) values = Parse(RegularFile.ReadAllBytes(path, LargestFileBytes));
         }
         catch (Exception e) when (IsFileFault(e) || e is JsonException or InvalidOperationException or FormatException)
         {

@@ -25,7 +25,18 @@ public sealed partial class VideoPlayer
         if (!HasSource) throw new VideoException("the player has neither a clip nor a file path");
 
         string? path = Clip != null ? Clip.DiskPath : FindStreamingFile(FilePath);
-        return File.Exists(path) ? path : throw new VideoException("there is no such file in the content folder");
+        if (!Path.Exists(path)) throw new VideoException("there is no such file in the content folder");
+
+        // The programs that decode it would wait on a FIFO for ever.
+        try
+        {
+            using FileStream _ = RegularFile.OpenRead(path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new VideoException(e.Message);
+        }
     }
 
     private static string? FindStreamingFile(string path) =>

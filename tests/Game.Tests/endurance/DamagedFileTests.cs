@@ -49,13 +49,34 @@ public sealed class DamagedFileTests
 
         for (int i = 0; i < MutationsPerSeed; i++)
         {
+            string subject = $"a save of {folder}, seed {seed}";
+            if (random.OneIn(5))
+            {
+                string kind = random.Pick(NoSaves);
+                if (!trials.Run($"{subject}: {kind} in its place", () => TryLoading(() => PutInPlace(kind), kind == NoSaves[^1]))) break;
+                continue;
+            }
+
             (byte[] damaged, string description) = DamageSave(plain, compresses, random);
-            if (!trials.Run($"a save of {folder}, seed {seed}: {description}", () => TryLoading(damaged))) break;
+            if (!trials.Run($"{subject}: {description}", () => TryLoading(() => File.WriteAllBytes(path, damaged)))) break;
         }
 
-        void TryLoading(byte[] damaged)
+        // What is not a file, and a link to the save, which must load.
+        void PutInPlace(string kind)
         {
-            File.WriteAllBytes(path, damaged);
+            File.Delete(path);
+            if (kind != NoSaves[^1])
+            {
+                Fifos.PutInPlace(path, kind);
+                return;
+            }
+            File.WriteAllBytes(path + ".kept", save);
+            File.CreateSymbolicLink(path, path + ".kept");
+        }
+
+        void TryLoading(System.Action damage, bool mustLoad = false)
+        {
+            damage();
             bool isRefused = false;
             EventManager.Delegate_SaveID refuse = _ => isRefused = true;
             EventManager.OnFailLoading += refuse;
@@ -70,9 +91,12 @@ public sealed class DamagedFileTests
                 EventManager.OnFailLoading -= refuse;
             }
             sitting.Settle();
+            Assert.False(mustLoad && isRefused, "A link to a sound save is refused.");
             monkey.Play(FramesOfPlay);
 
             // Nothing of the damage may stay in the way of a sound save.
+            if (Directory.Exists(path)) Directory.Delete(path);
+            File.Delete(path);
             File.WriteAllBytes(path, save);
             sitting.Load(Slot);
             Assert.True(Sitting.IsSettled, "The game is left loading.");
@@ -186,6 +210,8 @@ public sealed class DamagedFileTests
             }
         }
     });
+
+    private static readonly string[] NoSaves = ["a FIFO", "a directory", "a device", "a link in a circle", "a link to the save"];
 
     /// <summary>Options as they are once loaded, whatever the file held. A game that keeps no voice language apart uses none.</summary>
     private static void AssertUsable(OptionsData? options)

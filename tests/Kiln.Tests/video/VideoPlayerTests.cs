@@ -120,13 +120,15 @@ public sealed class VideoPlayerTests : EngineTest
     [InlineData("../../Outside.mp4", "leaves the content folder")]
     [InlineData("Text.mp4", "damaged")]
     [InlineData("Scratched.mp4", "damaged")]
+    [InlineData("Piped.mp4", "is a FIFO, not a regular file")]
     public void ABadFileFailsOnce(string path, string problem)
     {
         WriteContent("streaming/Text.mp4", "#EXTM3U\nGears.mp4");
         WriteContent("streaming/Scratched.mp4", [.. Film[..40_000], .. new byte[30_000], .. Film[70_000..]]);
+        Fifos.Make(Path.Join(ContentFolder, "streaming/Piped.mp4"));
         player.FilePath = path;
 
-        AssertPlayingFails(problem);
+        Fifos.WithinSeconds(10, () => AssertPlayingFails(problem));
     }
 
     [Fact]

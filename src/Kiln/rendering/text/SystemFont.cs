@@ -4,6 +4,9 @@ namespace Kiln;
 internal static class SystemFont
 {
     // Each family lists its regular, bold, italic and bold italic file.
+    // The largest faces that we know run to a few megabytes.
+    private const int LargestFontBytes = 64 << 20;
+
     private static readonly string[][] Families =
     [
         ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf"],
@@ -47,7 +50,7 @@ internal static class SystemFont
         if (!File.Exists(path)) return null;
         try
         {
-            return new FontFace(File.ReadAllBytes(path)) { IsBold = style % 2 == 1, IsItalic = style >= 2 };
+            return new FontFace(RegularFile.ReadAllBytes(path, LargestFontBytes)) { IsBold = style % 2 == 1, IsItalic = style >= 2 };
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -83,9 +83,11 @@ public static class CompressionHelper
         return bytes.Length >= padding ? ToText(bytes.AsSpan(..^padding)) : throw new InvalidDataException("The data is not a text.");
     }
 
-    public static void CompressFile(string path) => SafeFile.WriteBytes(path, CompressBytes(File.ReadAllBytes(path)));
+    public static void CompressFile(string path) => SafeFile.WriteBytes(path, CompressBytes(ReadFile(path)));
 
-    public static void DecompressFile(string path) => SafeFile.WriteBytes(path, DecompressBytes(File.ReadAllBytes(path)));
+    public static void DecompressFile(string path) => SafeFile.WriteBytes(path, DecompressBytes(ReadFile(path)));
+
+    private static byte[] ReadFile(string path) => RegularFile.ReadAllBytes(path, DataFile.LargestFileBytes);
 
     private static string ToText(ReadOnlySpan<byte> bytes) => new(MemoryMarshal.Cast<byte, char>(bytes));
 

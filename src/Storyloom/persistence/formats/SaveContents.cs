@@ -10,8 +10,8 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     private const string Divider = "||";
     private const string EscapedDivider = "*DOUBLEPIPE*";
 
-    // A compressed save may hold no more than a file may.
-    private const int LargestCompressedText = DataFile.LargestFileBytes;
+    // Far beyond the longest game's save, and small enough that unpacking the most that a few bytes may claim is soon done.
+    private const int LargestCompressedText = 16 << 20;
 
     /// <summary>Reads a stored text, leaving the scenes empty unless they are asked for; null, with a warning that names the file,
     /// if it is no save.</summary>

@@ -85,6 +85,8 @@ public partial class SaveSystem
         }
     }
 
+    private static string Named(SaveFile save) => save.fileName.Length > 0 ? $" '{save.fileName}'" : "";
+
     private static void FailLoading(SaveFile save) => RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Fail, save.saveID, save);
 
     private void ReceiveDataToLoad(SaveFile saveFile, string text)
@@ -98,11 +100,21 @@ public partial class SaveSystem
             return;
         }
 
-        RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile);
-        var saved = contents.Data.playerData.Find(each => each.playerID == contents.Data.mainData.currentPlayerID) ?? new PlayerData();
-        if (Settings.reloadSceneWhenLoading || (activeSelectiveLoad.loadScene && !IsInCurrentScene(saved)))
+        // The record of the player who was playing tells which scene to open.
+        int playerID = contents.Data.mainData.currentPlayerID;
+        PlayerData? saved = contents.Data.playerData.Find(each => each.playerID == playerID);
+        bool opensScene = Settings.reloadSceneWhenLoading || (activeSelectiveLoad.loadScene && (saved == null || !IsInCurrentScene(saved)));
+        if (opensScene && saved == null)
         {
-            LoadInNewScene(saveFile, contents, saved);
+            TalDebug.LogWarning($"The save file{Named(saveFile)} is damaged: it has no record of player {playerID}, who was playing.");
+            FailLoading(saveFile);
+            return;
+        }
+
+        RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile);
+        if (opensScene)
+        {
+            LoadInNewScene(saveFile, contents, saved!);
             return;
         }
 
@@ -129,6 +141,11 @@ public partial class SaveSystem
 
         // The running game is disturbed only once the change is known to be possible.
         SceneInfo? scene = SceneChanger.UsesNames ? changer.GetSceneInfo(saved.currentSceneName) : changer.GetSceneInfo(saved.currentScene);
+        if (scene == null)
+        {
+            string named = SceneChanger.UsesNames ? $"'{saved.currentSceneName}'" : $"with build index {saved.currentScene}";
+            TalDebug.LogWarning($"The save file{Named(saveFile)} was made in the scene {named}, which this game does not have.");
+        }
         if (scene == null || !changer.CanChangeTo(scene, reload, bypassLoadingScreen: false))
         {
             FailLoading(saveFile);

@@ -30,7 +30,7 @@ internal static class DataFile
     public static string Read(string? path, bool showLog)
     {
         string text = "";
-        if (File.Exists(path)) Attempt("read", path, () => text = ReadUtf8(path));
+        if (Path.Exists(path)) Attempt("read", path, () => text = ReadUtf8(path));
         if (showLog && text.Length > 0) TalDebug.Log($"File read: {path}");
         return text;
     }
@@ -60,7 +60,7 @@ internal static class DataFile
     // File.ReadAllText gathers a text in pieces and then copies it, which for a long game's save costs more than decoding it.
     private static string ReadUtf8(string path)
     {
-        using FileStream file = File.OpenRead(path);
+        using FileStream file = RegularFile.OpenRead(path);
         if (file.Length > LargestFileBytes) throw new InvalidDataException("It is too large.");
 
         byte[] buffer = ArrayPool<byte>.Shared.Rent((int)file.Length);

@@ -97,7 +97,10 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
     private static Texture? LoadScreenshot(string path)
     {
         Texture? screenshot = null;
-        if (File.Exists(path)) DataFile.Attempt("read", path, () => screenshot = Texture.DecodeOnDemand(File.ReadAllBytes(path)));
+        if (Path.Exists(path))
+        {
+            DataFile.Attempt("read", path, () => screenshot = Texture.DecodeOnDemand(RegularFile.ReadAllBytes(path, DataFile.LargestFileBytes)));
+        }
         return screenshot;
     }
 

@@ -1,0 +1,124 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Kiln;
+
+/// <summary>Opens a file that comes from outside, such as a save or a file of a game folder, only if it is a regular file.</summary>
+/// <remarks>
+/// Reading a FIFO waits for a writer that may never come, and reading a device may never end, so anything but a regular file is
+/// refused at once with an <see cref="IOException"/> that names it and tells its kind. A link to a regular file is followed. On Linux
+/// the file is opened without waiting and its kind is asked of the opened file, so nothing can take its place in between. Safe from
+/// any thread.
+/// </remarks>
+public static partial class RegularFile
+{
+    private const int BufferSize = 4096;
+
+    // The error numbers that tell a missing file and a denied one.
+    private const int NoSuchFile = 2;
+    private const int AccessDenied = 13;
+    private const int NotAFolder = 20;
+
+    public static FileStream OpenRead(string path)
+    {
+        if (OperatingSystem.IsLinux()) return Linux.OpenRead(path);
+
+        // On Windows only a file on a disk can seek. Elsewhere a FIFO or a socket cannot, though a device may, and a folder is told by
+        // its attributes.
+        FileStream stream = OperatingSystem.IsWindows()
+            ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, BufferSize)
+            : Unix.OpenRead(path);
+        if (stream.CanSeek && (File.GetAttributes(stream.SafeFileHandle) & FileAttributes.Directory) == 0) return stream;
+
+        stream.Dispose();
+        throw Refusal(path, Directory.Exists(path) ? "a directory" : "a FIFO or a device");
+    }
+
+    /// <summary>The whole file, refused without reading it when it holds more than the largest size allowed.</summary>
+    public static byte[] ReadAllBytes(string path, long largest)
+    {
+        using FileStream stream = OpenRead(path);
+        long length = stream.Length;
+        if (length > largest) throw new IOException($"'{path}' holds {length} bytes, more than the {largest} allowed.");
+
+        // A file that shrinks while it is read gives what it still holds.
+        byte[] bytes = new byte[length];
+        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    private static IOException Refusal(string path, string kind) => new($"'{path}' is {kind}, not a regular file.");
+
+    private static Exception OpenFailure(string path)
+    {
+        int error = Marshal.GetLastPInvokeError();
+        string reason = Marshal.GetPInvokeErrorMessage(error);
+        return error switch
+        {
+            NoSuchFile or NotAFolder => new FileNotFoundException($"Could not find '{path}'. {reason}", path),
+            AccessDenied => new UnauthorizedAccessException($"Access to '{path}' is denied. {reason}"),
+            _ => new IOException($"'{path}' can't be opened. {reason}", error),
+        };
+    }
+
+    private static partial class Linux
+    {
+        // Linux's values, the same on every architecture that .NET runs on there.
+        private const int ReadOnly = 0;
+        private const int NonBlocking = 0x800;
+        private const int CloseOnExec = 0x80000;
+        private const int EmptyPath = 0x1000;
+        private const uint TypeWanted = 1;
+        private const int ModeOffset = 28;
+        private const int StatusSize = 256;
+
+        public static unsafe FileStream OpenRead(string path)
+        {
+            int descriptor = Open(path, ReadOnly | NonBlocking | CloseOnExec);
+            if (descriptor < 0) throw OpenFailure(path);
+
+            var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+            byte* status = stackalloc byte[StatusSize];
+            string? kind = Status(descriptor, "", EmptyPath, TypeWanted, status) == 0
+                ? KindOf(*(ushort*)(status + ModeOffset))
+                : $"a file that can't be examined ({Marshal.GetLastPInvokeErrorMessage()})";
+            if (kind == null) return new FileStream(handle, FileAccess.Read, BufferSize);
+
+            handle.Dispose();
+            throw Refusal(path, kind);
+        }
+
+        private static string? KindOf(ushort mode) => (mode & 0xF000) switch
+        {
+            0x8000 => null,
+            0x4000 => "a directory",
+            0x1000 => "a FIFO",
+            0x2000 or 0x6000 => "a device",
+            0xC000 => "a socket",
+            _ => "of an unknown kind",
+        };
+
+        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int Open(string path, int flags);
+
+        [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        private static unsafe partial int Status(int folder, string path, int flags, uint mask, byte* status);
+    }
+
+    private static partial class Unix
+    {
+        // The values of macOS and the BSDs.
+        private const int ReadOnly = 0;
+        private const int NonBlocking = 0x4;
+
+        public static FileStream OpenRead(string path)
+        {
+            int descriptor = Open(path, ReadOnly | NonBlocking);
+            if (descriptor < 0) throw OpenFailure(path);
+            return new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read, BufferSize);
+        }
+
+        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int Open(string path, int flags);
+    }
+}
