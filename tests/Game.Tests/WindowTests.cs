@@ -356,6 +356,25 @@ public sealed class WindowTests
         Assert.Contains($"{StillSceneCheck.Mark} 0 of", output);
     }
 
+    [WindowFact]
+    public void AMovingRoomCostsNoMoreOnceTheWindowHasBeenToFullScreenAndBack()
+    {
+        using var room = new ScratchFolder();
+        File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), """
+            objects:
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+              - components:
+                  - ClipPlayer:
+                      playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
+                children:
+                  - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
+
+            """);
+
+        Assert.Equal(LatestPicture(room), LatestPicture(room, DrawCallCount.FullScreenTrip));
+    }
+
     private static string CheckWorkshopScene(string scene) => CheckScene(Repository.PathOf("examples/workshop"), scene);
 
     /// <summary>Plays a scene with each frame drawn in part checked against the whole, and gives what it printed.</summary>
@@ -371,9 +390,9 @@ public sealed class WindowTests
     /// How many draws the latest picture of a content folder took, triangles they sent and whole surfaces wiped, once it has played a
     /// while in a window.
     /// </summary>
-    private static (int Draws, long Triangles, int Clears) LatestPicture(ScratchFolder room)
+    private static (int Draws, long Triangles, int Clears) LatestPicture(ScratchFolder room, params string[] options)
     {
-        string[] words = RunInWindow(room, DrawCallCount.Command, room.Path).WordsOf(DrawCallCount.Mark);
+        string[] words = RunInWindow(room, DrawCallCount.Command, room.Path, options).WordsOf(DrawCallCount.Mark);
         return (int.Parse(words[1]), long.Parse(words[2]), int.Parse(words[3]));
     }
 
