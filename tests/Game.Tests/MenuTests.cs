@@ -91,6 +91,18 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void TheLastNoticeIsNotDrawnOverTheEndingWhenTheRescueIsSkipped()
+    {
+        bool isOverEnding = false;
+        player.FrameDone = () => isOverEnding |= Playtester.SceneName == "Ending" && Drawing.Texts.Contains("The Petrel is safe");
+
+        Walkthrough.Play(player);
+
+        Assert.Contains("Ending", player.ScenesSeen);
+        Assert.False(isOverEnding);
+    }
+
+    [Fact]
     public void TheLogbookStillTurnsItsPagesAfterALoad()
     {
         Walkthrough.Begin(player);
