@@ -241,26 +241,17 @@ public sealed class WindowTests
         // The still pictures lie across the window from the mover, each its own draw, so a part drawn around the mover reaches none.
         int[] draws = [.. new (int Far, int Flat)[] { (0, 0), (3, 0), (0, 2) }.Select(pictures =>
         {
-            using var room = new ScratchFolder();
-            File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
-            IEnumerable<string> still = Enumerable.Range(0, pictures.Far + pictures.Flat).Select(i =>
+            string[] still = [.. Enumerable.Range(0, pictures.Far + pictures.Flat).Select(i =>
             {
-                File.WriteAllBytes(Path.Combine(room.Path, $"still{i}.png"), TestMedia.Png(16, 16, Color.Green.WithAlpha(0.5f)));
                 var (x, scale) = i < pictures.Far ? (4, "[0.5, 0.5, 1]") : (-5, i % 2 == 0 ? "[0, 0.5, 1]" : "[0.5, 0, 1]");
                 return FormattableString.Invariant(
                     $"  - {{ position: [{x}, {i - 1}, 0], scale: {scale}, components: [SpriteRenderer: {{ sprite: still{i} }}] }}");
-            });
-            File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
-                objects:
-                  - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
-                  - components:
-                      - ClipPlayer:
-                          playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
-                    children:
-                      - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
-                {{string.Join('\n', still)}}
-
-                """);
+            })];
+            using ScratchFolder room = RoomWithAMover(string.Join('\n', still));
+            for (int i = 0; i < still.Length; i++)
+            {
+                File.WriteAllBytes(Path.Combine(room.Path, $"still{i}.png"), TestMedia.Png(16, 16, Color.Green.WithAlpha(0.5f)));
+            }
             return LatestPicture(room).Draws;
         })];
 
@@ -315,6 +306,25 @@ public sealed class WindowTests
         Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
     }
 
+    /// <summary>A flat room with a small picture that goes up and down at its left edge, and any more objects.</summary>
+    private static ScratchFolder RoomWithAMover(string objects = "")
+    {
+        var room = new ScratchFolder();
+        File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
+            objects:
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+              - components:
+                  - ClipPlayer:
+                      playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
+                children:
+                  - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
+            {{objects}}
+
+            """);
+        return room;
+    }
+
     /// <summary>A room of a wall seen by a camera, with a small cube that goes to and fro close in front of it, and any more objects.</summary>
     private static ScratchFolder WallAndMover(string objects = "")
     {
@@ -359,18 +369,7 @@ public sealed class WindowTests
     [WindowFact]
     public void AMovingRoomCostsNoMoreOnceTheWindowHasBeenToFullScreenAndBack()
     {
-        using var room = new ScratchFolder();
-        File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
-        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), """
-            objects:
-              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
-              - components:
-                  - ClipPlayer:
-                      playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
-                children:
-                  - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
-
-            """);
+        using ScratchFolder room = RoomWithAMover();
 
         Assert.Equal(LatestPicture(room), LatestPicture(room, DrawCallCount.FullScreenTrip));
     }
