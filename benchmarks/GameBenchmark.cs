@@ -19,6 +19,8 @@ internal sealed class GameBenchmark : Benchmark
         Dictionary<string, double> quay = InWindow(GameProbe.QuayCommand, runs: 3);
         double bareCores = Probe.BestOf(Probe.UsualRuns, () => Probe.Run(WindowProbe.PacedBareCommand))[WindowProbe.CoreShare];
         yield return Cores("with the player walking on the quay", quay[GameProbe.WalkingCores], bareCores, atMost: 1.3);
+        yield return Ratio("CPU of the quay after a trip to full screen and back, against before", quay[GameProbe.StandingCoresAfterTrip] * 100,
+            quay[GameProbe.StandingCores] * 100, "% of a core", atMost: 1.1);
         yield return Cores("of a still room under the pause menu", quay[GameProbe.PausedCores], bareCores, atMost: 0.3);
         yield return Cores("of the options menu", quay[GameProbe.OptionsCores], bareCores, atMost: 0.3);
         yield return new Row("Game: pictures sent a second under the pause menu", quay[GameProbe.PausedPresents], "/s", AtMost: 1);

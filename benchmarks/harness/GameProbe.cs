@@ -16,6 +16,8 @@ internal static class GameProbe
     public const string Hold = nameof(Hold);
     public const string Title = nameof(Title);
     public const string IdleBytes = nameof(IdleBytes);
+    public const string StandingCores = nameof(StandingCores);
+    public const string StandingCoresAfterTrip = nameof(StandingCoresAfterTrip);
     public const string WalkingCores = nameof(WalkingCores);
     public const string PausedCores = nameof(PausedCores);
     public const string OptionsCores = nameof(OptionsCores);
@@ -26,6 +28,7 @@ internal static class GameProbe
     private const int WarmUpFrames = 300;
     private const int IdleFrames = 200;
     private const int StillFrames = 120;
+    private const int StandingFrames = 240;
 
     /// <summary>Starts the game as a player would, and clicks Quit as soon as it is drawn; that one click must end the game.</summary>
     public static int RunToTitle(string dataFolder)
@@ -55,13 +58,23 @@ internal static class GameProbe
         }
     }
 
-    /// <summary>Measures the quay at the pace of play: the player walking on it, then still under the pause menu and the options.</summary>
+    /// <summary>Measures the quay at the pace of play: the player standing on it before and after a trip to full screen, walking on
+    /// it, then still under the pause menu and the options.</summary>
     public static int RunOnQuay(string dataFolder) => WindowScript.Run(OptionsFor(dataFolder), window =>
     {
         var player = new Playtester(window.RunFrame) { SkipsCutscenes = true };
         Walkthrough.Begin(player);
         MeasureFrames(window, AtPlayingPace(WarmUpFrames));
         Probe.Report(IdleBytes, MeasureFrames(window, AtPlayingPace(IdleFrames)).Bytes);
+
+        // Only the sea and the birds move while the player stands, before and after a trip to full screen and back.
+        Probe.Report(StandingCores, MeasureCores(window, AtPlayingPace(StandingFrames)).Cores);
+        foreach (bool isFullScreen in new[] { true, false })
+        {
+            Screen.IsFullScreen = isFullScreen;
+            MeasureFrames(window, AtPlayingPace(StandingFrames / 2));
+        }
+        Probe.Report(StandingCoresAfterTrip, MeasureCores(window, AtPlayingPace(StandingFrames)).Cores);
 
         Input.Feed.Click(new Vector2(0.9f, 0.05f) * Screen.Size);
         MeasureFrames(window, _ => IsPlayerWalking());

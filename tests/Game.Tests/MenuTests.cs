@@ -69,11 +69,7 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void TheChestTradesWithTheBarAndKeepsClicksFromTheRoom()
     {
-        Walkthrough.Begin(player);
-        RuviRarodiz.runtimeInventory.Add(RuviRarodiz.inventoryManager.items.Single(item => item.label == "Key").id);
-        player.Wait(0.1f);
-        player.UseItem("Key", on: "Cottage door");
-        player.Use("Sea chest");
+        OpenTheChest();
         Vector3? place = RuviRarodiz.player?.Transform.Position;
 
         player.ClickAt(new Vector2(200, 60));
@@ -88,6 +84,52 @@ public sealed class MenuTests : IDisposable
 
         player.Press(Key.Escape);
         Assert.Equal(["Toolbar", "Inventory"], OpenMenus);
+    }
+
+    [Fact]
+    public void TheLastNoticeIsNotDrawnOverTheEndingWhenTheRescueIsSkipped()
+    {
+        bool isOverEnding = false;
+        player.FrameDone = () => isOverEnding |= Playtester.SceneName == "Ending" && Drawing.Texts.Contains("The Petrel is safe");
+
+        Walkthrough.Play(player);
+
+        Assert.Contains("Ending", player.ScenesSeen);
+        Assert.False(isOverEnding);
+    }
+
+    [Fact]
+    public void TheChestStaysOpenWhileWrenLooksAtWhatIsInIt()
+    {
+        OpenTheChest();
+        bool wasClosed = false;
+        HashSet<string> said = [];
+        player.FrameDone = () =>
+        {
+            wasClosed |= RuviRarodiz.playerInput?.activeContainer == null;
+            said.UnionWith(Drawing.Texts);
+        };
+
+        player.ExamineItem("Empty can");
+        player.ExamineItem("Matches");
+        Assert.False(wasClosed);
+        Assert.Contains("Dry as a sermon. There's a barrel on the quay.", said);
+        Assert.Contains("Container", OpenMenus);
+
+        player.Take("Matches");
+        Assert.Equal(["Matches"], Carried);
+
+        player.Choose("Close");
+        Assert.Null(RuviRarodiz.playerInput?.activeContainer);
+    }
+
+    private void OpenTheChest()
+    {
+        Walkthrough.Begin(player);
+        RuviRarodiz.runtimeInventory.Add(RuviRarodiz.inventoryManager.items.Single(item => item.label == "Key").id);
+        player.Wait(0.1f);
+        player.UseItem("Key", on: "Cottage door");
+        player.Use("Sea chest");
     }
 
     [Fact]

@@ -102,6 +102,28 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(RuviRarodiz.runtimeInventory.IsCarryingItem(0));
     }
 
+    [Fact]
+    public void WrenIsDrawnBehindMarrowWhereSheStandsBehindHimAndInFrontWhereSheStandsInFront()
+    {
+        using var player = new Playtester(Content, data.Path) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        Player wren = RuviRarodiz.player!;
+        SceneObject marrow = World.FindNamed("Marrow")!;
+
+        // His crate stands at -2.4, with his stick a little below it; the quay slopes up on either side of him.
+        (Vector3 Feet, bool IsBehind)[] places =
+            [(new(-1.55f, -2.3f, 0), true), (new(-1.7f, -2.42f, 0), true), (new(-2f, -2.6f, 0), false), (new(-3.6f, -2.56f, 0), false)];
+        foreach ((Vector3 feet, bool isBehind) in places)
+        {
+            wren.Teleport(feet);
+            player.Wait(0.1f);
+            List<DrawnItem> items = [.. Drawing.Items];
+            int wrensPlace = items.FindIndex(item => item.Source?.Transform.Parent == wren.Transform);
+            int marrowsPlace = items.FindIndex(item => item.Source?.Transform.Parent == marrow.Transform);
+            Assert.True(wrensPlace < marrowsPlace == isBehind, $"Wren at {feet} is drawn {(isBehind ? "over" : "under")} Marrow.");
+        }
+    }
+
     [Theory]
     [InlineData("MainGame")]
     [InlineData("Cottage")]

@@ -261,26 +261,17 @@ public sealed class WindowTests
         // The still pictures lie across the window from the mover, each its own draw, so a part drawn around the mover reaches none.
         int[] draws = [.. new (int Far, int Flat)[] { (0, 0), (3, 0), (0, 2) }.Select(pictures =>
         {
-            using var room = new ScratchFolder();
-            File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
-            IEnumerable<string> still = Enumerable.Range(0, pictures.Far + pictures.Flat).Select(i =>
+            string[] still = [.. Enumerable.Range(0, pictures.Far + pictures.Flat).Select(i =>
             {
-                File.WriteAllBytes(Path.Combine(room.Path, $"still{i}.png"), TestMedia.Png(16, 16, Color.Green.WithAlpha(0.5f)));
                 var (x, scale) = i < pictures.Far ? (4, "[0.5, 0.5, 1]") : (-5, i % 2 == 0 ? "[0, 0.5, 1]" : "[0.5, 0, 1]");
                 return FormattableString.Invariant(
                     $"  - {{ position: [{x}, {i - 1}, 0], scale: {scale}, components: [SpriteRenderer: {{ sprite: still{i} }}] }}");
-            });
-            File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
-                objects:
-                  - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
-                  - components:
-                      - ClipPlayer:
-                          playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
-                    children:
-                      - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
-                {{string.Join('\n', still)}}
-
-                """);
+            })];
+            using ScratchFolder room = RoomWithAMover(string.Join('\n', still));
+            for (int i = 0; i < still.Length; i++)
+            {
+                File.WriteAllBytes(Path.Combine(room.Path, $"still{i}.png"), TestMedia.Png(16, 16, Color.Green.WithAlpha(0.5f)));
+            }
             return LatestPicture(room).Draws;
         })];
 
@@ -335,6 +326,25 @@ public sealed class WindowTests
         Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
     }
 
+    /// <summary>A flat room with a small picture that goes up and down at its left edge, and any more objects.</summary>
+    private static ScratchFolder RoomWithAMover(string objects = "")
+    {
+        var room = new ScratchFolder();
+        File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
+            objects:
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+              - components:
+                  - ClipPlayer:
+                      playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
+                children:
+                  - { name: Mover, scale: [0.5, 0.5, 1], components: [SpriteRenderer: { sprite: mover }] }
+            {{objects}}
+
+            """);
+        return room;
+    }
+
     /// <summary>A room of a wall seen by a camera, with a small cube that goes to and fro close in front of it, and any more objects.</summary>
     private static ScratchFolder WallAndMover(string objects = "")
     {
@@ -376,6 +386,14 @@ public sealed class WindowTests
         Assert.Contains($"{StillSceneCheck.Mark} 0 of", output);
     }
 
+    [WindowFact]
+    public void AMovingRoomCostsNoMoreOnceTheWindowHasBeenToFullScreenAndBack()
+    {
+        using ScratchFolder room = RoomWithAMover();
+
+        Assert.Equal(LatestPicture(room), LatestPicture(room, DrawCallCount.FullScreenTrip));
+    }
+
     private static string CheckWorkshopScene(string scene) => CheckScene(Repository.PathOf("examples/workshop"), scene);
 
     /// <summary>Plays a scene with each frame drawn in part checked against the whole, and gives what it printed.</summary>
@@ -391,9 +409,9 @@ public sealed class WindowTests
     /// How many draws the latest picture of a content folder took, triangles they sent and whole surfaces wiped, once it has played a
     /// while in a window.
     /// </summary>
-    private static (int Draws, long Triangles, int Clears) LatestPicture(ScratchFolder room)
+    private static (int Draws, long Triangles, int Clears) LatestPicture(ScratchFolder room, params string[] options)
     {
-        string[] words = RunInWindow(room, DrawCallCount.Command, room.Path).WordsOf(DrawCallCount.Mark);
+        string[] words = RunInWindow(room, DrawCallCount.Command, room.Path, options).WordsOf(DrawCallCount.Mark);
         return (int.Parse(words[1]), long.Parse(words[2]), int.Parse(words[3]));
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Kiln.Desktop;
 
@@ -35,13 +36,18 @@ internal sealed class WindowKeeper
         window.AllowUserResizing = true;
         graphics = new GraphicsDeviceManager(game)
         {
-            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            GraphicsProfile = GraphicsProfile.HiDef,
             // Depth costs every frame, and only meshes need it: they are drawn in a kept picture that has its own.
-            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
+            PreferredDepthStencilFormat = DepthFormat.None,
 
             // Nothing reads the window's alpha, and without it blending there works out three channels, not four.
-            PreferredBackBufferFormat = Microsoft.Xna.Framework.Graphics.SurfaceFormat.Bgr32,
+            PreferredBackBufferFormat = SurfaceFormat.Bgr32,
         };
+
+        // MonoGame makes the window's settings anew each time the mode changes, and by default it wipes the whole window whenever
+        // drawing turns to it, which on a software renderer costs as much again as the copy that shows the kept picture.
+        graphics.PreparingDeviceSettings += (_, settings) =>
+            settings.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         display.Resolutions = ListResolutions();
         windowedSize = Fit((display.Width, display.Height), fullScreen: false, ContentPaths.Project + ": ");
         if (!display.IsFullScreen) (display.Width, display.Height) = windowedSize;

@@ -58,7 +58,6 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     public DrawListRenderer(GraphicsDevice device)
     {
         this.device = device;
-        device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         textures = new DeviceTextures(device);
         meshes = new DeviceMeshes(device, VertexLayout);
         applied = new AppliedEffect(Matrix4x4.Identity, Color.White, Picture: null);

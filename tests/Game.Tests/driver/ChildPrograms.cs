@@ -14,6 +14,8 @@ internal static class ChildPrograms
         [StillSceneCheck.Command, string content, string data, string scene, StillSceneCheck.Resized] =>
             StillSceneCheck.Run(content, data, scene, isResized: true),
         [DrawCallCount.Command, string content, string data] => DrawCallCount.Run(content, data),
+        [DrawCallCount.Command, string content, string data, DrawCallCount.FullScreenTrip] =>
+            DrawCallCount.Run(content, data, takesTrip: true),
         [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
         [NewLettersCheck.Command, string content, string data] => NewLettersCheck.Run(content, data),
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),

@@ -60,6 +60,9 @@ public sealed partial class Playtester : IDisposable
     /// <summary>Clicks an item in the open container.</summary>
     public void Take(string item) => Finish(() => Click(FindItem(item)));
 
+    /// <summary>Looks at an item in a menu.</summary>
+    public void ExamineItem(string item) => Finish(() => Click(FindItem(item), MouseButton.Right));
+
     public void UseItem(string item, string on) => Finish(() =>
     {
         BringIntoView(FindHotspot(on));

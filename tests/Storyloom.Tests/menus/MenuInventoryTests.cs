@@ -136,6 +136,32 @@ public sealed class MenuInventoryTests : MenuTest
         Assert.Null(RuviRarodiz.playerInput?.activeContainer);
     }
 
+    [Fact]
+    public void AChestStaysOpenWhileWhatIsInItIsLookedAtButNotThroughOtherCutscenes()
+    {
+        WriteContent("lists/Look.yaml", "ActionListAsset: { actions: [ActionPause: { timeToPause: 1 }] }");
+        InventoryYaml = InventoryYaml.Replace($"lookActionList: {Count}", "lookActionList: lists/Look");
+        AddMenu("Trade", Drawn, "appearType: OnContainer", "MenuInventoryBox Chest: inventoryBoxType: Container, maxSlots: 3, displayType: TextOnly");
+        PlayMenus("""
+            - { name: Chest, components: [Container: { items: [{ linkedID: 0 }] }] }
+            - { name: Wait, components: [Cutscene: { actions: [ActionPause: { timeToPause: 1 }] }] }
+            """);
+        var chest = Named<Container>("Chest");
+        chest.Interact();
+        Step(3);
+
+        ClickOn("Chest", 0, MouseButton.Right);
+        Step(10);
+        Assert.Equal((GameState.Cutscene, chest), (RuviRarodiz.stateHandler.gameState, RuviRarodiz.playerInput?.activeContainer));
+        Step(100);
+        Assert.Equal((GameState.Normal, chest), (RuviRarodiz.stateHandler.gameState, RuviRarodiz.playerInput?.activeContainer));
+        Assert.True(MenuNamed("Trade").IsOn());
+
+        Named<Cutscene>("Wait").Interact();
+        Step(3);
+        Assert.Null(RuviRarodiz.playerInput?.activeContainer);
+    }
+
     [Theory, MemberData(nameof(Sources))]
     public void AnActionShowsAChestInAChosenBox(MenuSource source)
     {

@@ -8,6 +8,7 @@ public sealed partial class Menu
     private bool isEnabled;
     private int wakeUpFramesLeft;
     private GameState gameStateWhenTurnedOn;
+    private bool isStayingThroughCutscene;
 
     /// <summary>True just after a menu has come on at once, so that the input that opened it cannot click it as well.</summary>
     public bool NeedsOneFrameWakeUp => wakeUpFramesLeft > 0;
@@ -25,6 +26,18 @@ public sealed partial class Menu
     public bool IsVisible() => isEnabled && transitionProgress >= 1f;
 
     public GameState GetGameStateWhenTurnedOn() => gameStateWhenTurnedOn;
+
+    /// <summary>Asks a menu that shows the open container to stay on through the cutscene that a click in it has begun, such as a
+    /// look at an item there, rather than close the container for it.</summary>
+    public void StayThroughCutscene() => isStayingThroughCutscene = appearType == AppearType.OnContainer;
+
+    /// <summary>Whether the menu is staying on through a cutscene that a click in it began; asked every frame, it stops as soon as
+    /// the cutscene is over or the menu is off.</summary>
+    public bool IsStayingThroughCutscene()
+    {
+        isStayingThroughCutscene &= RuviRarodiz.stateHandler.gameState == GameState.Cutscene && IsEnabled();
+        return isStayingThroughCutscene;
+    }
 
     /// <summary>Puts a new or newly linked menu into its off state and prepares its elements.</summary>
     public void Initalise()

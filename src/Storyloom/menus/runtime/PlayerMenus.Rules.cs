@@ -74,7 +74,7 @@ public partial class PlayerMenus
                 ApplySpeechRule(menu);
                 break;
             case AppearType.OnContainer:
-                ApplyReaderRule(menu, RuviRarodiz.playerInput?.activeContainer != null && (IsPlaying || (IsPaused && menu.IsBlocking())));
+                ApplyContainerRule(menu);
                 break;
             case AppearType.OnViewDocument:
                 ApplyReaderRule(menu, RuviRarodiz.runtimeDocuments.ActiveDocument != null && (!IsPaused || menu.IsBlocking()));
@@ -199,6 +199,14 @@ public partial class PlayerMenus
         bool isWanted = speech != null && speech.MenuCanShow(menu) && AreSubtitlesWanted(menu);
         ShowWhile(menu, isWanted);
         MarkHover(menu, when: isWanted && menu.IsVisible());
+    }
+
+    /// <summary>The rule of a menu that shows the open container, which a cutscene closes unless a click in the menu began it.</summary>
+    private void ApplyContainerRule(Menu menu)
+    {
+        bool isStaying = menu.IsStayingThroughCutscene();
+        bool isWanted = IsPlaying || (IsPaused && menu.IsBlocking()) || isStaying;
+        ApplyReaderRule(menu, RuviRarodiz.playerInput?.activeContainer != null && isWanted);
     }
 
     /// <summary>The rule of a menu that shows the open container or document.</summary>

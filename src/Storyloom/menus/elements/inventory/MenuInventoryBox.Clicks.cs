@@ -13,6 +13,8 @@ public sealed partial class MenuInventoryBox
 
     private static DragState? CurrentDrag => RuviRarodiz.playerInput?.GetDragState();
 
+    private static bool IsGameplayBlocked => RuviRarodiz.actionListManager?.IsGameplayBlocked() == true;
+
     private bool CanBeRestricted => inventoryBoxType is Tal_InventoryBoxType.Default or Tal_InventoryBoxType.Container;
 
     public bool AllowInteractions() => !(CanBeRestricted && preventInteractions);
@@ -26,7 +28,9 @@ public sealed partial class MenuInventoryBox
         if (mouseState == MouseState.SingleClick) Inventory.LastClickedInstance = GetInstance(slot);
         if (IsDropOnDisabledSlot(slot)) return false;
 
+        bool wasBlocked = IsGameplayBlocked;
         bool wasHandled = Click(menu, slot, mouseState);
+        if (!wasBlocked && IsGameplayBlocked) menu.StayThroughCutscene();
         bool isAboutToDrag = CurrentDrag == DragState.PreInventory && Held != null;
         if (wasHandled && !isAboutToDrag) PlaySound(clickSound);
         RuviRarodiz.eventManager?.Call_OnMenuElementClick(menu, this, slot, (int)mouseState);
