@@ -11,7 +11,14 @@ internal sealed class MeshBenchmark : Benchmark
     {
         double bare = WindowFigures.Baseline.MainThreadMilliseconds;
         using (var workshop = new Sandbox(Path.GetFullPath("examples/workshop")))
+        {
             yield return InWindow("the workshop's first and busiest scene", workshop.MeasureInWindow(), bare, atMost: 3);
+            yield return new Row(
+                "Meshes: pictures sent a second in the workshop's room of handled things, standing still",
+                workshop.MeasurePresentsWhileStill("Handling"),
+                "/s",
+                AtMost: 1);
+        }
 
         using var sandbox = new Sandbox();
         sandbox.Write("Figure.glb", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Figure.glb")));

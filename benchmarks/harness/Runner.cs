@@ -9,6 +9,7 @@ internal static class Runner
         [WindowProbe.PacedBareCommand] => WindowProbe.RunBare(paced: true),
         [WindowProbe.GameCommand, string content, string data] => WindowProbe.RunGame(content, data),
         [WindowProbe.GameCommand, string content, string data, string scene] => WindowProbe.RunGame(content, data, scene),
+        [WindowProbe.StillCommand, string content, string data, string scene] => WindowProbe.RunStill(content, data, scene),
         [GameProbe.TitleCommand, string data] => GameProbe.RunToTitle(data),
         [GameProbe.QuayCommand, string data] => GameProbe.RunOnQuay(data),
         [GameProbe.PlayThroughCommand, string data] => GameProbe.RunPlayThrough(data),

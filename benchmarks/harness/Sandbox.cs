@@ -64,6 +64,10 @@ internal sealed class Sandbox : IDisposable
     /// <summary>Plays the content in a window, as <see cref="MeasureInWindow()"/>, from a scene of its own choosing.</summary>
     public WindowFigures MeasureInWindow(string scene) => WindowFigures.Of(WindowProbe.GameCommand, ContentFolder, DataFolder, scene);
 
+    /// <summary>Opens a scene in a window at the pace of play, and gives the pictures sent to it a second once it had settled.</summary>
+    public double MeasurePresentsWhileStill(string scene) =>
+        Probe.Run(WindowProbe.StillCommand, ContentFolder, DataFolder, scene)[WindowProbe.PresentsASecond];
+
     public void Dispose() => scratch.Delete(recursive: true);
 
     public static EngineOptions OptionsFor(string contentFolder, string dataFolder)

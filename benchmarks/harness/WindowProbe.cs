@@ -10,6 +10,10 @@ internal sealed class WindowProbe(Action quit)
     public const string BareCommand = "--bare-window";
     public const string PacedBareCommand = "--bare-window-paced";
     public const string GameCommand = "--game-window";
+    public const string StillCommand = "--still-window";
+
+    /// <summary>The pictures sent to the window a second while a scene stood still.</summary>
+    public const string PresentsASecond = nameof(PresentsASecond);
 
     private const int WarmUpFrames = 90;
     private const int MeasuredFrames = 200;
@@ -39,6 +43,27 @@ internal sealed class WindowProbe(Action quit)
             Quality.VSyncCount = 0;
             if (probe.frames == 0 && scene != null && !Scenes.Load(scene)) throw new InvalidOperationException($"No scene '{scene}'.");
             probe.CountFrame();
+        }
+    }
+
+    /// <summary>Opens a scene at the pace of play, and reports how many pictures reached the window a second once it had settled.</summary>
+    public static int RunStill(string contentFolder, string dataFolder, string scene)
+    {
+        const int settling = 120;
+        const int counted = 120;
+        const int framesPerSecond = 60;
+        var (frames, before) = (0, 0);
+        DesktopHost? host = null;
+        host = new DesktopHost(Sandbox.OptionsFor(contentFolder, dataFolder)) { FramesPerSecond = framesPerSecond, FrameShown = Count };
+        return host.Run();
+
+        void Count()
+        {
+            if (++frames == 1 && !Scenes.Load(scene)) throw new InvalidOperationException($"No scene '{scene}'.");
+            if (frames == settling) before = host!.Presents;
+            if (frames < settling + counted) return;
+            Probe.Report(PresentsASecond, (host!.Presents - before) * (double)framesPerSecond / counted);
+            Engine.Quit();
         }
     }
 

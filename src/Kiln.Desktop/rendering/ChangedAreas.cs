@@ -61,13 +61,6 @@ internal sealed class ChangedAreas
         Mark(joined);
     }
 
-    /// <summary>Makes all the parts one.</summary>
-    public void JoinAll()
-    {
-        for (int index = 1; index < areas.Count; index++) areas[0] = PixelBox.Union(areas[0], areas[index]);
-        if (areas.Count > 1) areas.RemoveRange(1, areas.Count - 1);
-    }
-
     private static bool IsBetterJoined(PixelBox a, PixelBox b) =>
         !PixelBox.Intersect(Grown(a), b).IsEmpty || AddedByJoining(a, b) <= PixelsWorthAPart;
 

@@ -48,21 +48,17 @@ internal sealed class FrameChanges
         areas.Clear();
         changedTargets.Clear();
         int firstShown = FirstShown(lists);
-        bool showsMeshes = false;
         for (int index = 0; index < lists.Length; index++)
         {
             if (index == kept.Count) kept.Add(new Kept());
             Kept current = spare;
             current.Take(lists[index]);
             if (index >= firstShown || current.View.Target != null) CompareList(kept[index], current);
-            showsMeshes |= index >= firstShown && current.View.Target == null && current.HasMeshes;
             (kept[index], spare) = (current, kept[index]);
         }
         for (int index = lists.Length; index < keptCount; index++) kept[index].Forget();
         keptCount = lists.Length;
 
-        // Each part costs the device a pass over every mesh that reaches into it, so one part that holds all the changes is quicker.
-        if (showsMeshes) areas.JoinAll();
         if (areas.Covered > MostCoveredShare * screen.Width * screen.Height) IsWhole = true;
         if (IsWhole) areas.Clear();
     }
@@ -193,7 +189,6 @@ internal sealed class FrameChanges
 
         public DrawView View { get; private set; }
         public int TargetVersion { get; private set; }
-        public bool HasMeshes => meshCount > 0;
         public int MeshCount => meshCount;
         public QuadKey[] Keys { get; private set; } = [];
         public int QuadCount { get; private set; }
