@@ -55,6 +55,12 @@ public partial class SaveSystem
         }
 
         SaveFile entry = CreateEntry(saveID ?? GetNewSaveID(), overwriteLabel, newLabel);
+        if (IsSavingShut)
+        {
+            TalDebug.LogWarning($"Cannot save - {SavingShutReason}");
+            Announce(FileAccessState.Fail, entry);
+            yield break;
+        }
         if (GetNumSaves() >= Settings.maxSaves && GetSaveFile(entry.saveID) == null)
         {
             TalDebug.LogWarning("Cannot save - maximum number of save files has already been reached.");

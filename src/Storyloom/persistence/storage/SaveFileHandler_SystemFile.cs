@@ -13,7 +13,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
     public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback)
     {
         string? picture = PathOf(saveFile, ScreenshotExtension), aside = null;
-        if (picture == null || !DataFile.Attempt("move aside", picture, () => aside = SafeFile.MoveAside(picture)))
+        if (picture == null || !DataFile.MayChange(picture) || !DataFile.Attempt("move aside", picture, () => aside = SafeFile.MoveAside(picture)))
         {
             callback(false);
             return;
@@ -77,7 +77,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
             TalDebug.LogWarning("Cannot save screenshot - SaveFile's screenshot variable is null.");
             return;
         }
-        if (PathOf(saveFile, ScreenshotExtension) is not { } path) return;
+        if (PathOf(saveFile, ScreenshotExtension) is not { } path || !DataFile.MayChange(path)) return;
 
         byte[] jpeg = saveFile.screenShot.EncodeJpeg();
         if (DataFile.Attempt("save data to", path, () => SafeFile.WriteBytes(path, jpeg))) TalDebug.Log($"Saved screenshot: {path}");
