@@ -149,6 +149,7 @@ public partial class SaveSystem
         data = RuviRarodiz.levelStorage.SavePersistentData(data);
         data = RuviRarodiz.stateHandler.SaveMainData(data);
         data.movementMethod = (int)Settings.movementMethod;
+        data.gameName = ProjectSettings.Current.productName;
         data.activeInputsData = ActiveInput.CreateSaveData(Settings.activeInputs);
         data.timersData = Timer.CreateSaveData(RuviRarodiz.variablesManager.timers);
         data.currentPlayerID = RuviRarodiz.player?.ID ?? Settings.GetEmptyPlayerID();
