@@ -42,6 +42,7 @@ public sealed class DamagedFileTests
         RuviRarodiz.levelStorage.ClearAllLevelData();
         RuviRarodiz.saveSystem.GatherSaveFiles();
         sitting.Save(Slot);
+        string saved = StateOfPlay(withRecords: false);
         string path = Directory.GetFiles(sitting.DataFolder, $"*_{Slot}{SaveSystem.GetSaveExtension()}").Single();
         byte[] save = File.ReadAllBytes(path);
         string plain = File.ReadAllText(path);
@@ -56,26 +57,43 @@ public sealed class DamagedFileTests
         void TryLoading(byte[] damaged)
         {
             File.WriteAllBytes(path, damaged);
-            bool isRefused = false;
-            EventManager.Delegate_SaveID refuse = _ => isRefused = true;
+
+            // Frames pass in a scene change, in which a walk would go on.
+            RuviRarodiz.player?.Halt();
+            string before = StateOfPlay(), whenRefused = before;
+
+            // A refusal may come at once, or once the scene change that the load began has found what it can't take.
+            EventManager.Delegate_SaveID refuse = _ => whenRefused = StateOfPlay();
             EventManager.OnFailLoading += refuse;
             try
             {
-                string before = StateOfPlay();
                 SaveSystem.LoadGame(Slot);
-                if (isRefused) Assert.Equal(before, StateOfPlay());
+                sitting.Settle();
             }
             finally
             {
                 EventManager.OnFailLoading -= refuse;
             }
-            sitting.Settle();
+            Assert.Equal(before, whenRefused);
             monkey.Play(FramesOfPlay);
 
             // Nothing of the damage may stay in the way of a sound save.
             File.WriteAllBytes(path, save);
-            sitting.Load(Slot);
+            // A load that changes scene finishes without its ID.
+            int? loaded = null;
+            EventManager.Delegate_SaveID finish = id => loaded = id;
+            EventManager.OnFinishLoading += finish;
+            try
+            {
+                sitting.Load(Slot);
+            }
+            finally
+            {
+                EventManager.OnFinishLoading -= finish;
+            }
             Assert.True(Sitting.IsSettled, "The game is left loading.");
+            Assert.True(loaded == Slot || loaded == -1, $"The sound save did not load:\n{string.Join('\n', sitting.Complaints.TakeLast(3))}");
+            Assert.Equal(saved, StateOfPlay(withRecords: false));
         }
     });
 
@@ -196,13 +214,15 @@ public sealed class DamagedFileTests
         Assert.All(new[] { Options.GetLanguage(), Options.GetVoiceLanguage() }, language => Assert.InRange(language, 0, last));
     }
 
-    /// <summary>Everything that a refused load must leave as it was.</summary>
-    private static string StateOfPlay() => string.Join(
+    /// <summary>Everything that a refused load must leave as it was; without the records and the player's place, which walks and
+    /// timelines carry on from, what a load brings back.</summary>
+    private static string StateOfPlay(bool withRecords = true) => string.Join(
         '|',
         [
-            SceneChanger.CurrentSceneName, $"{RuviRarodiz.saveSystem.loadingGame}", $"{RuviRarodiz.player?.Transform.Position}",
-            $"{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(RuviRarodiz.levelStorage.allLevelData)}",
-            .. RuviRarodiz.levelStorage.allLevelData.Select(scene => $"{scene.sceneName}:{scene.allScriptData.Count}"),
+            SceneChanger.CurrentSceneName, $"{RuviRarodiz.saveSystem.loadingGame}",
+            withRecords ? $"{RuviRarodiz.player?.Transform.Position}" : "",
+            withRecords ? $"{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(RuviRarodiz.levelStorage.allLevelData)}" : "",
+            .. withRecords ? RuviRarodiz.levelStorage.allLevelData.Select(scene => $"{scene.sceneName}:{scene.allScriptData.Count}") : [],
             .. GlobalVariables.GetAllVars().Select(variable => variable.GetValue()),
             .. RuviRarodiz.runtimeInventory.localItems.Select(item => $"{item.id}"),
         ]);
