@@ -24,7 +24,7 @@ public sealed class SharedFolderTests : PersistenceTest
             var list = new MenuSavesList();
 
             Assert.Equal(["not saved 1", "not saved 2"], Heard);
-            Assert.Equal("Another copy of the game is running, so this one can't save", list.GetLabel(Saves.foundSaveFiles.Count, 0));
+            Assert.Equal("Can't save while another copy of the game runs", list.GetLabel(Saves.foundSaveFiles.Count, 0));
             Assert.Equal(folder, Snapshot());
             ExpectWarning($"Saving is off: another copy of the game is using its data folder, '{DataFolder}'");
             ExpectWarning($"Another copy of the game is using '{DataFolder}', so the preferences are kept for this run only.");

@@ -43,7 +43,7 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
 
     /// <summary>What the new-save slot shows in its place while another copy of the game is using the data folder, so that this one
     /// can't save.</summary>
-    public string savingShutText = "Another copy of the game is running, so this one can't save";
+    public string savingShutText = "Can't save while another copy of the game runs";
 
     public int savingShutTextLineID = -1;
     public string importProductName = "";
