@@ -1,4 +1,5 @@
 using Tal;
+using Tal.Tests;
 
 namespace Game.Tests.Endurance;
 
@@ -82,39 +83,19 @@ internal static class EndlessSaver
 
     /// <summary>Storage that says when a save reaches it, and lingers on either side of the write, which widens the moments in which a
     /// kill finds a save written but its label and picture not yet kept.</summary>
-    private sealed class Dawdling(iSaveFileHandler storage, Random random) : iSaveFileHandler
+    private sealed class Dawdling(iSaveFileHandler storage, Random random) : StorageBetween(storage)
     {
-        public void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback)
+        public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback)
         {
             int[] pauses;
             lock (random) pauses = [random.Next(20), random.Next(20)];
             Console.WriteLine(Writing);
             Thread.Sleep(pauses[0]);
-            storage.Save(saveFile, dataToSave, isWritten =>
+            Storage.Save(saveFile, dataToSave, isWritten =>
             {
                 Thread.Sleep(pauses[1]);
                 callback(isWritten);
             });
         }
-
-        public string GetDefaultSaveLabel(int saveID) => storage.GetDefaultSaveLabel(saveID);
-
-        public void DeleteAll(int profileID) => storage.DeleteAll(profileID);
-
-        public void Delete(SaveFile saveFile, System.Action<bool>? callback = null) => storage.Delete(saveFile, callback);
-
-        public bool SupportsSaveThreading() => storage.SupportsSaveThreading();
-
-        public void Load(SaveFile saveFile, bool doLog, System.Action<SaveFile, string> callback) => storage.Load(saveFile, doLog, callback);
-
-        public void GatherSaveFiles(int profileID, System.Action<List<SaveFile>> callback) => storage.GatherSaveFiles(profileID, callback);
-
-        public SaveFile? GetSaveFile(int saveID, int profileID) => storage.GetSaveFile(saveID, profileID);
-
-        public void GatherImportFiles(
-            int profileID, int boolID, string separateProductName, string separateFilePrefix, System.Action<List<SaveFile>> callback) =>
-            storage.GatherImportFiles(profileID, boolID, separateProductName, separateFilePrefix, callback);
-
-        public void SaveScreenshot(SaveFile saveFile) => storage.SaveScreenshot(saveFile);
     }
 }

@@ -81,35 +81,15 @@ public sealed class CutShortSaveTests : PersistenceTest
     }
 
     /// <summary>Storage that writes a save and then does something before answering; with nothing to do, it never answers.</summary>
-    private sealed class CutShort(iSaveFileHandler storage, System.Action? afterWriting) : iSaveFileHandler
+    private sealed class CutShort(iSaveFileHandler storage, System.Action? afterWriting) : StorageBetween(storage)
     {
-        public void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback) =>
-            storage.Save(saveFile, dataToSave, isWritten =>
+        public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback) =>
+            Storage.Save(saveFile, dataToSave, isWritten =>
             {
                 if (afterWriting == null) return;
 
                 afterWriting();
                 callback(isWritten);
             });
-
-        public string GetDefaultSaveLabel(int saveID) => storage.GetDefaultSaveLabel(saveID);
-
-        public void DeleteAll(int profileID) => storage.DeleteAll(profileID);
-
-        public void Delete(SaveFile saveFile, System.Action<bool>? callback = null) => storage.Delete(saveFile, callback);
-
-        public bool SupportsSaveThreading() => storage.SupportsSaveThreading();
-
-        public void Load(SaveFile saveFile, bool doLog, System.Action<SaveFile, string> callback) => storage.Load(saveFile, doLog, callback);
-
-        public void GatherSaveFiles(int profileID, System.Action<List<SaveFile>> callback) => storage.GatherSaveFiles(profileID, callback);
-
-        public SaveFile? GetSaveFile(int saveID, int profileID) => storage.GetSaveFile(saveID, profileID);
-
-        public void GatherImportFiles(
-            int profileID, int boolID, string separateProductName, string separateFilePrefix, System.Action<List<SaveFile>> callback) =>
-            storage.GatherImportFiles(profileID, boolID, separateProductName, separateFilePrefix, callback);
-
-        public void SaveScreenshot(SaveFile saveFile) => storage.SaveScreenshot(saveFile);
     }
 }
