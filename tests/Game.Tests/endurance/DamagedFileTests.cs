@@ -32,6 +32,8 @@ public sealed class DamagedFileTests
     internal static Trials DamageSaves(string folder, int seed) => Trial(seed, (trials, random) =>
     {
         const int Slot = 1;
+
+        // The slot's ID is also in the one text of a finished load that changes no scene, "loaded 1".
         using var sitting = Sitting.Open(folder, seed);
         var monkey = new Monkey(sitting, random);
         monkey.Play(200);
@@ -56,6 +58,8 @@ public sealed class DamagedFileTests
 
         void TryLoading(byte[] damaged)
         {
+            // Play may open a scene that reads the settings afresh, which would forget how this save was written.
+            RuviRarodiz.settingsManager.saveCompression = compresses;
             File.WriteAllBytes(path, damaged);
 
             // Frames pass in a scene change, in which a walk would go on.
@@ -79,20 +83,28 @@ public sealed class DamagedFileTests
 
             // Nothing of the damage may stay in the way of a sound save.
             File.WriteAllBytes(path, save);
+            RuviRarodiz.settingsManager.saveCompression = compresses;
             // A load that changes scene finishes without its ID.
-            int? loaded = null;
-            EventManager.Delegate_SaveID finish = id => loaded = id;
+            List<string> heard = [];
+            EventManager.Delegate_SaveFile begin = save => heard.Add($"loading {save.saveID}");
+            EventManager.Delegate_SaveID finish = id => heard.Add($"loaded {id}"), fail = id => heard.Add($"not loaded {id}");
+            EventManager.OnBeforeLoading += begin;
             EventManager.OnFinishLoading += finish;
+            EventManager.OnFailLoading += fail;
             try
             {
                 sitting.Load(Slot);
             }
             finally
             {
+                EventManager.OnBeforeLoading -= begin;
                 EventManager.OnFinishLoading -= finish;
+                EventManager.OnFailLoading -= fail;
             }
             Assert.True(Sitting.IsSettled, "The game is left loading.");
-            Assert.True(loaded == Slot || loaded == -1, $"The sound save did not load:\n{string.Join('\n', sitting.Complaints.TakeLast(3))}");
+            Assert.True(
+                heard is [_, "loaded -1" or "loaded 1"],
+                $"The sound save did not load: {string.Join(", ", heard)}\n{string.Join('\n', sitting.Complaints.TakeLast(3))}");
             Assert.Equal(saved, StateOfPlay(withRecords: false));
         }
     });
