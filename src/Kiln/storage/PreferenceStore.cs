@@ -13,6 +13,7 @@ internal sealed class PreferenceStore : EngineService
     private Dictionary<string, object> values = [];
     private string? path;
     private bool isUnreadable;
+    private bool isKeptInMemory;
 
     public object? Get(string key)
     {
@@ -74,6 +75,13 @@ internal sealed class PreferenceStore : EngineService
 
     private bool TryWrite(string file, Dictionary<string, object> contents)
     {
+        if (UserData.IsHeldElsewhere)
+        {
+            if (!isKeptInMemory) Log.Warning($"Another copy of the game is using '{UserData.Folder}', so the preferences are kept for this run only.");
+            isKeptInMemory = true;
+            return true;
+        }
+
         try
         {
             if (isUnreadable && File.Exists(file)) File.Move(file, file + ".damaged", overwrite: true);

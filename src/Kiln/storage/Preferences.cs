@@ -1,7 +1,8 @@
 namespace Kiln;
 
 /// <summary>Texts and integers kept by key in the user's data folder. Every change is on disk when the call returns.</summary>
-/// <remarks>A change that can't be written is undone, logged and gives false. Safe from any thread once first used.</remarks>
+/// <remarks>A change that can't be written is undone, logged and gives false; while another run of the game holds the data folder,
+/// changes last for this run only. Safe from any thread once first used.</remarks>
 public static class Preferences
 {
     private static PreferenceStore Store => Engine.Use<PreferenceStore>();

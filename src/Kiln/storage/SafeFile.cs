@@ -20,6 +20,17 @@ public static class SafeFile
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes) =>
         Replace(path, bytes, static (stream, contents) => stream.Write(contents));
 
+    /// <summary>Moves a file out of its place to a name that <see cref="RemoveLeftovers"/> clears away after a crash, and returns that
+    /// name; null when there was no file. Moving it back undoes this, and deleting it finishes the deed.</summary>
+    public static string? MoveAside(string path)
+    {
+        if (!File.Exists(path)) return null;
+
+        string aside = TemporaryBeside(path);
+        File.Move(path, aside);
+        return aside;
+    }
+
     /// <summary>Deletes the temporary files that writes cut short by a crash have left in a folder, and no other files.</summary>
     /// <remarks>A write that is still under way, in this process or another, holds its file open and so keeps it.</remarks>
     public static void RemoveLeftovers(string folder)
@@ -40,17 +51,21 @@ public static class SafeFile
         }
     }
 
+    // The name has nothing of the target's, so what a crash leaves behind is never taken for a save.
+    private static string TemporaryBeside(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? throw new ArgumentException("Not a file's path.", nameof(path));
+        Directory.CreateDirectory(folder);
+        return Path.Join(folder, $".{Guid.NewGuid().ToString(TemporaryFormat)}{TemporaryExtension}");
+    }
+
     private static bool IsTemporary(string name) =>
         name.StartsWith('.') && name.EndsWith(TemporaryExtension, StringComparison.Ordinal)
         && Guid.TryParseExact(name[1..^TemporaryExtension.Length], TemporaryFormat, out _);
 
     private static void Replace<T>(string path, T contents, Action<Stream, T> write) where T : allows ref struct
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? throw new ArgumentException("Not a file's path.", nameof(path));
-        Directory.CreateDirectory(folder);
-
-        // The name has nothing of the target's, so what a crash leaves behind is never taken for a save.
-        string temporary = Path.Join(folder, $".{Guid.NewGuid().ToString(TemporaryFormat)}{TemporaryExtension}");
+        string temporary = TemporaryBeside(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))

@@ -8,6 +8,10 @@ public static class UserData
     /// <summary>Its full path: the host's choice, or else "company/product" in the user's application data. Writing creates it.</summary>
     public static string Folder => Engine.Options.DataFolder ?? FolderOf(ProjectSettings.Current.productName);
 
+    /// <summary>Whether another run of the game holds the folder, which this run must then leave as it is. The first run to ask
+    /// holds it until it stops.</summary>
+    public static bool IsHeldElsewhere => Engine.Use<FolderHold>().IsHeldElsewhere(Folder);
+
     /// <summary>The folder of one of the same company's games, which lies beside this game's.</summary>
     public static string FolderOf(string productName)
     {

@@ -32,6 +32,8 @@ public sealed class DamagedFileTests
     internal static Trials DamageSaves(string folder, int seed) => Trial(seed, (trials, random) =>
     {
         const int Slot = 1;
+
+        // The slot's ID is also in the one text of a finished load that changes no scene, "loaded 1".
         using var sitting = Sitting.Open(folder, seed);
         var monkey = new Monkey(sitting, random);
         monkey.Play(200);
@@ -42,6 +44,7 @@ public sealed class DamagedFileTests
         RuviRarodiz.levelStorage.ClearAllLevelData();
         RuviRarodiz.saveSystem.GatherSaveFiles();
         sitting.Save(Slot);
+        string saved = StateOfPlay(withRecords: false);
         string path = Directory.GetFiles(sitting.DataFolder, $"*_{Slot}{SaveSystem.GetSaveExtension()}").Single();
         byte[] save = File.ReadAllBytes(path);
         string plain = File.ReadAllText(path);
@@ -76,21 +79,28 @@ public sealed class DamagedFileTests
 
         void TryLoading(System.Action damage, bool mustLoad = false)
         {
+            // Play may open a scene that reads the settings afresh, which would forget how this save was written.
+            RuviRarodiz.settingsManager.saveCompression = compresses;
             damage();
+
+            // Frames pass in a scene change, in which a walk would go on.
+            RuviRarodiz.player?.Halt();
+            string before = StateOfPlay(), whenRefused = before;
             bool isRefused = false;
-            EventManager.Delegate_SaveID refuse = _ => isRefused = true;
+
+            // A refusal may come at once, or once the scene change that the load began has found what it can't take.
+            EventManager.Delegate_SaveID refuse = _ => (isRefused, whenRefused) = (true, StateOfPlay());
             EventManager.OnFailLoading += refuse;
             try
             {
-                string before = StateOfPlay();
                 SaveSystem.LoadGame(Slot);
-                if (isRefused) Assert.Equal(before, StateOfPlay());
+                sitting.Settle();
             }
             finally
             {
                 EventManager.OnFailLoading -= refuse;
             }
-            sitting.Settle();
+            Assert.Equal(before, whenRefused);
             Assert.False(mustLoad && isRefused, "A link to a sound save is refused.");
             monkey.Play(FramesOfPlay);
 
@@ -98,8 +108,29 @@ public sealed class DamagedFileTests
             if (Directory.Exists(path)) Directory.Delete(path);
             File.Delete(path);
             File.WriteAllBytes(path, save);
-            sitting.Load(Slot);
+            RuviRarodiz.settingsManager.saveCompression = compresses;
+            // A load that changes scene finishes without its ID.
+            List<string> heard = [];
+            EventManager.Delegate_SaveFile begin = save => heard.Add($"loading {save.saveID}");
+            EventManager.Delegate_SaveID finish = id => heard.Add($"loaded {id}"), fail = id => heard.Add($"not loaded {id}");
+            EventManager.OnBeforeLoading += begin;
+            EventManager.OnFinishLoading += finish;
+            EventManager.OnFailLoading += fail;
+            try
+            {
+                sitting.Load(Slot);
+            }
+            finally
+            {
+                EventManager.OnBeforeLoading -= begin;
+                EventManager.OnFinishLoading -= finish;
+                EventManager.OnFailLoading -= fail;
+            }
             Assert.True(Sitting.IsSettled, "The game is left loading.");
+            Assert.True(
+                heard is [_, "loaded -1" or "loaded 1"],
+                $"The sound save did not load: {string.Join(", ", heard)}\n{string.Join('\n', sitting.Complaints.TakeLast(3))}");
+            Assert.Equal(saved, StateOfPlay(withRecords: false));
         }
     });
 
@@ -222,13 +253,15 @@ public sealed class DamagedFileTests
         Assert.All(new[] { Options.GetLanguage(), Options.GetVoiceLanguage() }, language => Assert.InRange(language, 0, last));
     }
 
-    /// <summary>Everything that a refused load must leave as it was.</summary>
-    private static string StateOfPlay() => string.Join(
+    /// <summary>Everything that a refused load must leave as it was; without the records and the player's place, which walks and
+    /// timelines carry on from, what a load brings back.</summary>
+    private static string StateOfPlay(bool withRecords = true) => string.Join(
         '|',
         [
-            SceneChanger.CurrentSceneName, $"{RuviRarodiz.saveSystem.loadingGame}", $"{RuviRarodiz.player?.Transform.Position}",
-            $"{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(RuviRarodiz.levelStorage.allLevelData)}",
-            .. RuviRarodiz.levelStorage.allLevelData.Select(scene => $"{scene.sceneName}:{scene.allScriptData.Count}"),
+            SceneChanger.CurrentSceneName, $"{RuviRarodiz.saveSystem.loadingGame}",
+            withRecords ? $"{RuviRarodiz.player?.Transform.Position}" : "",
+            withRecords ? $"{System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(RuviRarodiz.levelStorage.allLevelData)}" : "",
+            .. withRecords ? RuviRarodiz.levelStorage.allLevelData.Select(scene => $"{scene.sceneName}:{scene.allScriptData.Count}") : [],
             .. GlobalVariables.GetAllVars().Select(variable => variable.GetValue()),
             .. RuviRarodiz.runtimeInventory.localItems.Select(item => $"{item.id}"),
         ]);

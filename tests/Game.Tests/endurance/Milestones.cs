@@ -25,16 +25,19 @@ internal static class Milestones
 
         using var data = new ScratchFolder();
         Chance.Seed(1);
-        using var player = new Playtester(Repository.PathOf(Course.Game), data.Path) { SkipsCutscenes = true };
-
-        // Pictures would be decoded each time the saves are listed, and be most of what a trial does.
-        RuviRarodiz.settingsManager.saveScreenshots = SaveScreenshots.Never;
-        for (int id = 1; id <= Count; id++)
+        using (var player = new Playtester(Repository.PathOf(Course.Game), data.Path) { SkipsCutscenes = true })
         {
-            Walkthrough.Chapters[id - 1](player);
-            SaveSystem.SaveGame(id);
-            player.Wait(0.5f);
+            // Pictures would be decoded each time the saves are listed, and be most of what a trial does.
+            RuviRarodiz.settingsManager.saveScreenshots = SaveScreenshots.Never;
+            for (int id = 1; id <= Count; id++)
+            {
+                Walkthrough.Chapters[id - 1](player);
+                SaveSystem.SaveGame(id);
+                player.Wait(0.5f);
+            }
         }
+
+        // Once the game has ended, as a player would copy a game's files.
         ScratchFolder.CopyFiles(data.Path, kept.Path);
         return kept.Path;
     }

@@ -56,8 +56,9 @@ public sealed class StorageTests : EngineTest
 
         Assert.False(Preferences.SetInt("a", 1));
 
+        // Only this run's hold on the folder, which any write takes first.
         Assert.False(Preferences.Has("a"));
-        Assert.Empty(Directory.GetFiles(DataFolder));
+        Assert.Equal([".lock"], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
         ExpectError("can't be written");
     }
 

@@ -78,16 +78,20 @@ public sealed class SaveListTests : PersistenceTest
     [InlineData(new[] { 3, 4 }, 5)]
     [InlineData(new[] { 0, 2 }, 1)]
     [InlineData(new[] { 1, 3, 4 }, 2)]
-    public void ANewSaveTakesTheFirstFreeIDAboveTheLowestInUse(int[] taken, int expected)
+    [InlineData(new[] { int.MaxValue }, 1)]
+    [InlineData(new[] { int.MaxValue - 1, int.MaxValue }, 1)]
+    public void ANewSaveTakesTheFirstFreeIDAboveTheLowestInUseOrElseFromOne(int[] taken, int expected)
     {
         PlayRooms();
         foreach (int id in taken) Save(id);
 
         Saves.SaveNewSaveGame();
         AwaitSaves();
+        string heard = Heard[^1];
+        Launch();
 
+        Assert.Equal($"saved {expected}", heard);
         Assert.Equal([.. taken.Append(expected).Order()], Saves.foundSaveFiles.Select(save => save.saveID).Order());
-        Assert.Equal($"saved {expected}", Heard[^1]);
     }
 
     [Fact]

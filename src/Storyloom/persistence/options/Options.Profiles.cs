@@ -148,5 +148,19 @@ public sealed partial class Options
         return null;
     }
 
+    // An active profile that names none would start afresh, and hide the saves of every profile that there is.
+    private static void RequireExistingActiveProfile()
+    {
+        int active = GetActiveProfileID();
+        if (!UsesProfiles || DoesProfileIDExist(active)) return;
+
+        int fallback = ExistingIDs.FirstOrDefault(-1);
+        if (fallback < 0 && active is >= 0 and < maxProfiles) return;
+
+        fallback = Math.Max(fallback, 0);
+        TalDebug.LogWarning($"The active profile, ID {SaveText.Of(active)}, does not exist, so profile {SaveText.Of(fallback)} is used.");
+        SetActiveProfileID(fallback);
+    }
+
     private static void RefreshMenus() => RuviRarodiz.saveSystem.GatherSaveFiles(_ => RuviRarodiz.playerMenus.RecalculateAll());
 }

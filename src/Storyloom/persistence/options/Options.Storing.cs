@@ -35,26 +35,27 @@ public sealed partial class Options
         return defaults;
     }
 
-    /// <summary>Stores the active options, by default with the present values of the variables that are linked to them.</summary>
-    public static void SavePrefs(bool updateVariables = true)
+    /// <summary>Stores the active options, by default with the present values of the variables that are linked to them. Gives
+    /// false when they could not be stored.</summary>
+    public static bool SavePrefs(bool updateVariables = true)
     {
-        if (optionsData == null) return;
+        if (optionsData == null) return true;
 
         if (updateVariables)
         {
             GlobalVariables.DownloadAll();
             optionsData.linkedVariables = SaveSystem.CreateVariablesData(GlobalVariables.GetAllVars(), true, VariableLocation.Global);
         }
-        SavePrefsToID(GetActiveProfileID());
+        return SavePrefsToID(GetActiveProfileID());
     }
 
-    /// <summary>Stores options, by default the active ones, as those of a profile.</summary>
-    public static void SavePrefsToID(int id, OptionsData? data = null, bool showLog = false)
+    /// <summary>Stores options, by default the active ones, as those of a profile. Gives false when they could not be stored.</summary>
+    public static bool SavePrefsToID(int id, OptionsData? data = null, bool showLog = false)
     {
-        if ((data ?? optionsData) is not { } stored) return;
+        if ((data ?? optionsData) is not { } stored) return true;
 
         string text = Serializer.SerializeObject(stored, addMethodName: true, SaveSystem.OptionsFileFormatHandler);
-        if (text.Length > 0) OptionsFileHandler.SaveOptions(id, TextChecksum.Add(text), showLog);
+        return text.Length == 0 || OptionsFileHandler.SaveOptions(id, TextChecksum.Add(text), showLog);
     }
 
     /// <summary>Reads the preference store, and encodes default options once without storing them, so that the first load, which
@@ -69,11 +70,11 @@ public sealed partial class Options
 
     public static OptionsData LoadDefaultPrefs() => LoadPrefsFromID(0);
 
-    /// <summary>Keeps the labels of the saves, which the saves themselves do not hold.</summary>
-    public static void UpdateSaveLabels(IEnumerable<SaveFile> saves)
+    /// <summary>Keeps the labels of the saves, which the saves themselves do not hold. Gives false when they could not be kept.</summary>
+    public static bool UpdateSaveLabels(IEnumerable<SaveFile> saves)
     {
         optionsData?.saveFileNames = string.Join('|', saves.Select(save => $"{SaveText.Of(save.saveID)}:{save.GetSafeLabel()}"));
-        SavePrefs();
+        return SavePrefs();
     }
 
     /// <summary>A copy of a global variable with the value that a profile's options hold for it.</summary>

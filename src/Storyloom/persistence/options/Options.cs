@@ -93,6 +93,7 @@ public sealed partial class Options : TalComponent
 
     public void OnInitPersistentEngine()
     {
+        RequireExistingActiveProfile();
         LoadPrefs();
         RuviRarodiz.runtimeLanguages.LoadAssetBundle(GetVoiceLanguage());
         RuviRarodiz.runtimeLanguages.CallOnSetLanguageEvent(GetLanguage());

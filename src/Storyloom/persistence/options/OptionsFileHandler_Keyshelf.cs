@@ -5,10 +5,13 @@ public sealed class OptionsFileHandler_Keyshelf : iOptionsFileHandler
 {
     private const string ActiveProfileKey = "Tal_ActiveProfile";
 
-    public void SaveOptions(int profileID, string dataString, bool showLog)
+    public bool SaveOptions(int profileID, string dataString, bool showLog)
     {
         string key = GetPrefKeyName(profileID);
-        if (Preferences.SetText(key, dataString) && showLog) TalDebug.Log($"Keyshelf Key '{key}' saved");
+        if (!Preferences.SetText(key, dataString)) return false;
+
+        if (showLog) TalDebug.Log($"Keyshelf Key '{key}' saved");
+        return true;
     }
 
     public string LoadOptions(int profileID, bool showLog)

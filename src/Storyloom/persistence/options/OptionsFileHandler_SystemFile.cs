@@ -5,7 +5,7 @@ public sealed class OptionsFileHandler_SystemFile : iOptionsFileHandler
 {
     private static string? ActiveProfilePath => PathOf("_ActiveProfileData");
 
-    public void SaveOptions(int profileID, string dataString, bool showLog) => DataFile.Write(ProfilePath(profileID), dataString, showLog);
+    public bool SaveOptions(int profileID, string dataString, bool showLog) => DataFile.Write(ProfilePath(profileID), dataString, showLog);
 
     public string LoadOptions(int profileID, bool showLog) => DataFile.Read(ProfilePath(profileID), showLog);
 

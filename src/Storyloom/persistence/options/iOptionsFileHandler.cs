@@ -3,7 +3,8 @@ namespace Tal;
 /// <summary>Keeps one text of options for each profile, and which profile is active. Failures are logged, not thrown.</summary>
 public interface iOptionsFileHandler
 {
-    void SaveOptions(int profileID, string dataString, bool showLog);
+    /// <summary>Stores the text, and gives false when it could not.</summary>
+    bool SaveOptions(int profileID, string dataString, bool showLog);
 
     /// <summary>The stored text; empty when there is none.</summary>
     string LoadOptions(int profileID, bool showLog);

@@ -56,4 +56,7 @@ public sealed class MainData
 
     /// <summary>The records of the objects that outlive scenes.</summary>
     public List<ScriptData> persistentScriptData = [];
+
+    /// <summary>The product name of the game that wrote the save; empty in saves written before it was kept.</summary>
+    public string gameName = "";
 }

@@ -51,6 +51,7 @@ public partial class SaveSystem
             if (RuviRarodiz.player is { } player) yield return Wait.For(player.LoadData(record));
         }
         if (load.loadSceneObjects) RuviRarodiz.mainCamera?.LoadData(record, true);
+        WarnOfWhatTheGameLacks(main, record, load);
 
         ReturnRunningState(main);
         if (load.loadScene) RuviRarodiz.sceneChanger.LoadPlayerData(record, load.loadSubScenes);
@@ -83,6 +84,34 @@ public partial class SaveSystem
         RuviRarodiz.stateHandler.OnInitialiseScene();
         RuviRarodiz.options.OnInitialiseScene();
         RuviRarodiz.dialog?.OnInitialiseScene();
+    }
+
+    // A save of an older version of the game, or a damaged one, may name what the game no longer has, which loading leaves out.
+    // Each is told by its kind and ID, up to a number that a reader can take in.
+    private static void WarnOfWhatTheGameLacks(MainData main, PlayerData record, SelectiveLoad load)
+    {
+        const int MostTold = 20;
+        IEnumerable<int> items = InvCollection.DataToInstances(record.inventoryData).OfType<InvInstance>().Select(stack => stack.ItemID);
+        int[] cameras = [record.gameCamera, record.lastNavCamera, record.lastNavCamera2];
+        IEnumerable<string> lacking = Lacking(
+            "inventory item", load.loadInventory, items.Append(main.selectedInventoryID).Where(id => id >= 0),
+            id => RuviRarodiz.inventoryManager.GetItem(id) != null)
+            .Concat(Lacking(
+                "global variable", load.loadVariables, VariablesText.Entries(main.runtimeVariablesData).Select(entry => entry.ID),
+                id => GlobalVariables.GetVariable(id) != null))
+            .Concat(Lacking(
+                "camera of constant ID", load.loadSceneObjects, cameras.Where(id => id != 0),
+                id => ConstantID.GetComponent<_Camera>(id) != null));
+
+        int count = 0;
+        foreach (string what in lacking)
+        {
+            if (++count <= MostTold) TalDebug.LogWarning($"The save names the {what}, which this game lacks, so it is left out.");
+        }
+        if (count > MostTold) TalDebug.LogWarning($"The save names {SaveText.Of(count - MostTold)} more things that this game lacks.");
+
+        static IEnumerable<string> Lacking(string kind, bool isLoaded, IEnumerable<int> ids, Func<int, bool> exists) =>
+            isLoaded ? ids.Distinct().Where(id => !exists(id)).Select(id => $"{kind} {SaveText.Of(id)}") : [];
     }
 
     private static void ReturnCarriedItems(PlayerData record)

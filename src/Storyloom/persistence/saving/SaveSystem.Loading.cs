@@ -94,7 +94,9 @@ public partial class SaveSystem
         if (!saveFile.Matches(requestedLoad)) return;
         requestedLoad = null;
 
-        if (RuviRarodiz.sceneChanger.WarnIfLoading() || SaveContents.Read(text, activeSelectiveLoad.loadSceneObjects, saveFile.fileName) is not { } contents)
+        if (RuviRarodiz.sceneChanger.WarnIfLoading()
+            || SaveContents.Read(text, activeSelectiveLoad.loadSceneObjects, saveFile.fileName) is not { } contents
+            || BelongsToAnotherGame(contents, saveFile))
         {
             FailLoading(saveFile);
             return;
@@ -121,6 +123,16 @@ public partial class SaveSystem
         Adopt(contents, LoadingGame.InSameScene);
         StopPassingSounds();
         InitAfterLoad(saveFile.saveID);
+    }
+
+    /// <summary>Whether the game that wrote a save is another, which it can tell unless it was written before saves named their game.</summary>
+    private static bool BelongsToAnotherGame(SaveContents contents, SaveFile saveFile)
+    {
+        string writer = contents.Data.mainData.gameName;
+        if (writer.Length == 0 || writer == ProjectSettings.Current.productName) return false;
+
+        TalDebug.LogWarning($"The save file '{saveFile.fileName}' belongs to another game, '{writer}'.");
+        return true;
     }
 
     private static bool IsInCurrentScene(PlayerData player) => SceneChanger.UsesNames

@@ -27,12 +27,16 @@ public partial class SaveSystem
 
     public static void SaveAutoSave() => SaveGame(SaveFile.AutoSaveID);
 
-    /// <summary>The first free ID above the lowest one in use.</summary>
+    /// <summary>The first free ID above the lowest one in use; when none is left above it, the first free one from 1.</summary>
     public int GetNewSaveID()
     {
         HashSet<int> used = foundSaveFiles.Select(save => save.saveID).ToHashSet();
         int id = used.Count == 0 ? 1 : Math.Max(used.Min(), 1);
-        while (used.Contains(id)) id++;
+        while (used.Contains(id) && id < int.MaxValue) id++;
+        if (!used.Contains(id)) return id;
+
+        // The list holds far fewer saves than there are IDs, so one is free below.
+        for (id = 1; used.Contains(id); id++) { }
         return id;
     }
 
@@ -51,6 +55,12 @@ public partial class SaveSystem
         }
 
         SaveFile entry = CreateEntry(saveID ?? GetNewSaveID(), overwriteLabel, newLabel);
+        if (IsSavingShut)
+        {
+            TalDebug.LogWarning($"Cannot save - {SavingShutReason}");
+            Announce(FileAccessState.Fail, entry);
+            yield break;
+        }
         if (GetNumSaves() >= Settings.maxSaves && GetSaveFile(entry.saveID) == null)
         {
             TalDebug.LogWarning("Cannot save - maximum number of save files has already been reached.");
@@ -66,6 +76,12 @@ public partial class SaveSystem
         }
 
         if (TakesScreenshotFor(entry.saveID)) yield return Wait.For(TakeScreenshot(entry));
+        if (!LetGoOfOldLabel(entry))
+        {
+            TalDebug.LogWarning($"Cannot save - the options, which hold the label of save {SaveText.Of(entry.saveID)}, can't be written.");
+            OnCompleteSaveOperation(entry, wasSuccessful: false, onComplete);
+            yield break;
+        }
         Owner.Add<SaveOperation>().BeginOperation(contents, entry, isWritten => OnCompleteSaveOperation(entry, isWritten, onComplete));
     }
 
@@ -75,6 +91,25 @@ public partial class SaveSystem
         string label = GetSaveFile(saveID)?.label ?? "";
         if (overwriteLabel) label = newLabel.Length > 0 ? newLabel : SaveFileHandler.GetDefaultSaveLabel(saveID);
         return new SaveFile(saveID, Options.GetActiveProfileID(), label);
+    }
+
+    // The options keep labels apart from the saves, so a label that is to change is let go of before its save is replaced: a game
+    // cut short between the two then shows the default label, which fits whatever save the slot holds, and never the old one.
+    private bool LetGoOfOldLabel(SaveFile entry)
+    {
+        if (GetSaveFile(entry.saveID) is not { } old || old.label == entry.label || Options.optionsData is not { } options) return true;
+
+        string kept = options.saveFileNames;
+        try
+        {
+            if (Options.UpdateSaveLabels(foundSaveFiles.Where(save => save.saveID != entry.saveID))) return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
+        options.saveFileNames = kept;
+        return false;
     }
 
     // The result is a snapshot of one moment, which a worker thread can read while the game goes on.
@@ -114,6 +149,7 @@ public partial class SaveSystem
         data = RuviRarodiz.levelStorage.SavePersistentData(data);
         data = RuviRarodiz.stateHandler.SaveMainData(data);
         data.movementMethod = (int)Settings.movementMethod;
+        data.gameName = ProjectSettings.Current.productName;
         data.activeInputsData = ActiveInput.CreateSaveData(Settings.activeInputs);
         data.timersData = Timer.CreateSaveData(RuviRarodiz.variablesManager.timers);
         data.currentPlayerID = RuviRarodiz.player?.ID ?? Settings.GetEmptyPlayerID();
@@ -145,7 +181,13 @@ public partial class SaveSystem
         if (request.profileID == Options.GetActiveProfileID())
         {
             UpdateSaveList(written);
-            Options.UpdateSaveLabels(foundSaveFiles);
+            if (!Options.UpdateSaveLabels(foundSaveFiles))
+            {
+                TalDebug.LogWarning(
+                    $"Save {SaveText.Of(written.saveID)} was written, but its label can't be kept, as the options can't be written.");
+                Announce(FileAccessState.Fail, written);
+                return;
+            }
         }
         onComplete?.Invoke();
         Announce(FileAccessState.After, written);

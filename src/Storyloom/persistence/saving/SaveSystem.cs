@@ -13,6 +13,7 @@ public partial class SaveSystem : TalComponent
         FileFormatHandler = null;
         OptionsFileFormatHandler = null;
         PersistentDataPath = "";
+        IsSavingShut = false;
     });
 
     /// <summary>Where saves are kept: in files, unless a game sets another.</summary>
@@ -52,9 +53,20 @@ public partial class SaveSystem : TalComponent
     /// <exception cref="InvalidDataException">The text is not what <see cref="CompressString"/> gives.</exception>
     public static string DecompressString(string text) => SaveContents.Decompress(text);
 
-    /// <summary>Clears away what saves cut short by a crash have left behind.</summary>
+    /// <summary>Whether saves can't be made in this run, as another copy of the game was using the data folder when it started.</summary>
+    public static bool IsSavingShut { get; private set; }
+
+    /// <summary>Holds the data folder, and clears away what saves cut short by a crash have left behind.</summary>
     public void OnInitPersistentEngine()
     {
+        // What lies aside in the folder may be another copy's, which it will yet need.
+        IsSavingShut = UserData.IsHeldElsewhere;
+        if (IsSavingShut)
+        {
+            TalDebug.LogWarning($"Saving is off: {SavingShutReason}");
+            return;
+        }
+
         SafeFile.RemoveLeftovers(PersistentDataPath);
         if (UserData.Folder != PersistentDataPath) SafeFile.RemoveLeftovers(UserData.Folder);
     }
@@ -65,6 +77,9 @@ public partial class SaveSystem : TalComponent
     protected override void OnEnable() => EventManager.OnAddSubScene += OnAddSubScene;
 
     protected override void OnDisable() => EventManager.OnAddSubScene -= OnAddSubScene;
+
+    private static string SavingShutReason =>
+        $"another copy of the game is using its data folder, '{UserData.Folder}', so this one can't save, and keeps its options only until it ends.";
 
     private static string Translate(int labelIndex) => RuviRarodiz.runtimeLanguages.GetTranslatableText(Settings.saveLabels, labelIndex);
 

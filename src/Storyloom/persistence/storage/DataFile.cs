@@ -18,9 +18,18 @@ internal static class DataFile
         return false;
     }
 
+    /// <summary>Whether this run may change the file, which it may not while another run of the game holds the data folder.</summary>
+    public static bool MayChange(string path)
+    {
+        if (!UserData.IsHeldElsewhere) return true;
+
+        TalDebug.LogWarning($"Could not change file '{path}', as another copy of the game is using its folder.");
+        return false;
+    }
+
     public static bool Write(string? path, string text, bool showLog = true)
     {
-        if (path == null || !Attempt("save data to", path, () => SafeFile.WriteText(path, text))) return false;
+        if (path == null || !MayChange(path) || !Attempt("save data to", path, () => SafeFile.WriteText(path, text))) return false;
 
         if (showLog) TalDebug.Log($"File written: {path}");
         return true;
@@ -37,7 +46,7 @@ internal static class DataFile
 
     public static bool Delete(string? path)
     {
-        if (!File.Exists(path) || !Attempt("delete", path, () => File.Delete(path))) return false;
+        if (!File.Exists(path) || !MayChange(path) || !Attempt("delete", path, () => File.Delete(path))) return false;
 
         TalDebug.Log($"File deleted: {path}");
         return true;

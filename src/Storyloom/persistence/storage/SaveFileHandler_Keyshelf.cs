@@ -11,11 +11,15 @@ public sealed class SaveFileHandler_Keyshelf : SaveFileHandlerBase
 
     public override bool SupportsSaveThreading() => false;
 
+    /// <summary>Stores a save, and takes away the picture of the save that it replaces, first, so that no crash leaves the one
+    /// beside the other. A failed store puts the picture back.</summary>
     public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback)
     {
         string key = KeyOf(saveFile);
-        bool isStored = Store(key, dataToSave);
+        string? picture = Preferences.Has(key + ScreenshotSuffix) ? Preferences.GetText(key + ScreenshotSuffix) : null;
+        bool isStored = (picture == null || Preferences.Delete(key + ScreenshotSuffix)) && Store(key, dataToSave);
         if (isStored) Store(key + TimeSuffix, SaveText.Of((int)(DateTime.UtcNow - Epoch).TotalSeconds));
+        else if (picture != null) Preferences.SetText(key + ScreenshotSuffix, picture);
         callback(isStored);
     }
 

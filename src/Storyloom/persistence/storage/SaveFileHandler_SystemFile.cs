@@ -7,8 +7,29 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
 
     public override bool SupportsSaveThreading() => true;
 
-    public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback) =>
-        callback(DataFile.Write(PathOf(saveFile, SaveSystem.GetSaveExtension()), dataToSave));
+    /// <summary>Writes a save, and takes away the picture of the save that it replaces, which is no picture of it.</summary>
+    /// <remarks>The picture is moved aside first, so that a crash at any moment leaves no save beside another's picture; a failed
+    /// write puts it back with its own save.</remarks>
+    public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback)
+    {
+        string? picture = PathOf(saveFile, ScreenshotExtension), aside = null;
+        if (picture == null || !DataFile.MayChange(picture) || !DataFile.Attempt("move aside", picture, () => aside = SafeFile.MoveAside(picture)))
+        {
+            callback(false);
+            return;
+        }
+
+        bool isWritten = DataFile.Write(PathOf(saveFile, SaveSystem.GetSaveExtension()), dataToSave);
+        if (aside != null)
+        {
+            DataFile.Attempt(isWritten ? "delete" : "restore", aside, () =>
+            {
+                if (isWritten) File.Delete(aside);
+                else File.Move(aside, picture);
+            });
+        }
+        callback(isWritten);
+    }
 
     public override void Load(SaveFile saveFile, bool doLog, System.Action<SaveFile, string> callback) =>
         callback(saveFile, DataFile.Read(saveFile.fileName, doLog));
@@ -56,7 +77,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
             TalDebug.LogWarning("Cannot save screenshot - SaveFile's screenshot variable is null.");
             return;
         }
-        if (PathOf(saveFile, ScreenshotExtension) is not { } path) return;
+        if (PathOf(saveFile, ScreenshotExtension) is not { } path || !DataFile.MayChange(path)) return;
 
         byte[] jpeg = saveFile.screenShot.EncodeJpeg();
         if (DataFile.Attempt("save data to", path, () => SafeFile.WriteBytes(path, jpeg))) TalDebug.Log($"Saved screenshot: {path}");

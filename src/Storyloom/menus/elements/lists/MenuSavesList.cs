@@ -40,6 +40,12 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
     public string newSaveText = "New save";
     public string emptySlotText = "";
     public int emptySlotTextLineID = -1;
+
+    /// <summary>What the new-save slot shows in its place while another copy of the game is using the data folder, so that this one
+    /// can't save.</summary>
+    public string savingShutText = "Can't save while another copy of the game runs";
+
+    public int savingShutTextLineID = -1;
     public string importProductName = "";
     public string importSaveFilename = "";
 
@@ -70,9 +76,9 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
     private bool IsHiddenAsMissing =>
         saveListType == Tal_SaveListType.Load && fixedOption && hideIfNotValid && !SaveSystem.DoesSaveExist(optionToShow);
 
-    public string GetTranslatableString(int index) => index == 1 ? emptySlotText : newSaveText;
+    public string GetTranslatableString(int index) => index switch { 1 => emptySlotText, 2 => savingShutText, _ => newSaveText };
 
-    public int GetTranslationID(int index) => index == 1 ? emptySlotTextLineID : lineID;
+    public int GetTranslationID(int index) => index switch { 1 => emptySlotTextLineID, 2 => savingShutTextLineID, _ => lineID };
 
     public Tal_TextType GetTranslationType(int index) => Tal_TextType.MenuElement;
 
@@ -87,12 +93,13 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
     public override string GetLabel(int slot, int languageNumber)
     {
         if (saveListType == Tal_SaveListType.Import) return SaveSystem.GetImportSlotLabel(offset + slot, GetOptionID(slot), UsesSaveIDs);
+        if (OffersNewSave(slot) && SaveSystem.IsSavingShut) return Translate(2, languageNumber);
         if (OffersNewSave(slot)) return TranslateLabel(languageNumber);
 
         string label = SaveSystem.GetSaveSlotLabel(offset + slot, GetOptionID(slot), UsesSaveIDs);
         if (label.Length > 0 || saveListType != Tal_SaveListType.Load || !UsesSaveIDs) return label;
 
-        return RuviRarodiz.runtimeLanguages.GetTranslation(emptySlotText, emptySlotTextLineID, languageNumber, Tal_TextType.MenuElement);
+        return Translate(1, languageNumber);
     }
 
     public override void RecalculateSize(MenuSource source)
@@ -136,6 +143,9 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
         if (sizesToPicture) AutoSize(blankSlotTexture);
         else AutoSize(GetLabel(-offset, Options.GetLanguage()));
     }
+
+    private string Translate(int index, int languageNumber) => RuviRarodiz.runtimeLanguages.GetTranslation(
+        GetTranslatableString(index), GetTranslationID(index), languageNumber, Tal_TextType.MenuElement);
 
     private bool OffersNewSave(int slot) => UsesSaveIDs
         ? saveListType == Tal_SaveListType.Save && !SaveSystem.DoesSaveExist(GetOptionID(slot))
