@@ -35,6 +35,24 @@ public sealed class InverseKinematicsTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(180)]
+    public void ALookDownToTheSideTurnsTheHeadAndNodsItWithoutTiltingIt(float facing)
+    {
+        head.Owner.Transform.Parent!.Parent!.Rotation = Quaternion.FromEuler(new Vector3(0, facing, 0));
+        Vector3 target = Quaternion.FromEuler(new Vector3(0, facing + 70, 0)) * new Vector3(0, -1, 3) + new Vector3(0, 2, 0);
+        goals.Pass = animator =>
+        {
+            animator.SetLookPosition(target);
+            animator.SetLookWeight(1, body: 0.2f, head: 1);
+        };
+        Step(3);
+
+        AssertNear(Vector3.Normalize(target - head.Position), head.Forward, 0.03f);
+        Assert.Equal(0, head.Right.Y, 0.001f);
+    }
+
+    [Theory]
     [InlineData(1, 1, 0, 1)]
     [InlineData(1, 0.5f, -1, 0.5f)]
     [InlineData(9, 1, 0, 2)]

@@ -31,6 +31,13 @@ public abstract class FigureTest : PersistenceTest
 
     protected static Shapeable Face => Assert.IsType<Shapeable>(ThePlayer.GetShapeable());
 
+    /// <summary>Which way the player's head faces when she looks at something some degrees round to her right, her body taking its share.</summary>
+    protected static Vector3 HeadLookingRound(float degrees)
+    {
+        float share = ThePlayer.bodyIKTurnFactor + (1 - ThePlayer.bodyIKTurnFactor) * ThePlayer.headIKTurnFactor;
+        return Quaternion.FromEuler(new Vector3(0, degrees * share, 0)) * Vector3.Forward;
+    }
+
     protected static Transform Bone(Char character, string name) => Assert.IsType<Transform>(character.Transform.FindDescendant(name));
 
     protected static float Shape(Char character, int index) =>

@@ -80,6 +80,6 @@ public sealed class StateMachineEngineTests : FigureTest
         Hover(OnScreen("Lamp"));
         StepSeconds(2f);
 
-        AssertNear(new Vector3(1, 0, 1).Normalized, Bone(ThePlayer, "Head").Forward, 0.15f);
+        AssertNear(HeadLookingRound(45), Bone(ThePlayer, "Head").Forward, 0.1f);
     }
 }

@@ -81,7 +81,7 @@ public sealed class TimelineTrackTests : FigureTest
         PlayTracks("HeadTurnTrack: { name: Actor, clips: [{ headTurnTarget: Right, localSpaceOffset: [0, 0, 25], duration: 1 }] }");
 
         GoToTime(0.5);
-        AssertNear(new Vector3(1, 0, 1).Normalized, Bone(ThePlayer, "Head").Forward, 0.15f);
+        AssertNear(HeadLookingRound(45), Bone(ThePlayer, "Head").Forward, 0.1f);
 
         Finish();
         AssertNear(Vector3.Forward, Bone(ThePlayer, "Head").Forward, 0.1f);

@@ -49,23 +49,33 @@ internal sealed class IKRig(Transform root, Dictionary<HumanBone, string> boneNa
             ? Quaternion.CreateFromAxisAngle(axis, radians)
             : Quaternion.Identity;
 
-    /// <summary>Each part takes its share of the turn that the parts carrying it have left.</summary>
+    /// <summary>
+    /// Each part takes its share of the turn that the parts carrying it have left, turning round the figure's up and then nodding,
+    /// as a neck does, so that a look down and to the side doesn't tilt the head over.
+    /// </summary>
     private void Look()
     {
         if (this[HumanBone.Head] is not { } head) return;
 
         Vector3 gaze = LookPosition - head.Position;
-        Vector3 ahead = root.Forward;
-        float left = MathF.Min(Angle(ahead, gaze), WidestLook);
+        float across = Vector3.Dot(gaze, root.Right);
+        float ahead = Vector3.Dot(gaze, root.Forward);
+        Vector2 left = new(
+            Math.Clamp(MathF.Atan2(across, ahead), -WidestLook, WidestLook),
+            Math.Clamp(MathF.Atan2(-Vector3.Dot(gaze, root.Up), MathF.Sqrt(across * across + ahead * ahead)), -WidestLook, WidestLook));
 
-        float body = this[HumanBone.Spine] == null ? 0 : left * Maths.Clamp01(LookWeights.X);
-        float neck = (left - body) * Maths.Clamp01(LookWeights.Y);
-        float eyes = (left - body - neck) * Maths.Clamp01(LookWeights.Z);
-        Turn(this[HumanBone.Spine], Swing(ahead, gaze, body));
-        Turn(head, Swing(ahead, gaze, neck));
-        Turn(this[HumanBone.LeftEye], Swing(ahead, gaze, eyes));
-        Turn(this[HumanBone.RightEye], Swing(ahead, gaze, eyes));
+        Vector2 body = this[HumanBone.Spine] == null ? Vector2.Zero : left * Maths.Clamp01(LookWeights.X);
+        Vector2 neck = body + (left - body) * Maths.Clamp01(LookWeights.Y);
+        Vector2 eyes = neck + (left - neck) * Maths.Clamp01(LookWeights.Z);
+        Turn(this[HumanBone.Spine], Facing(body));
+        Turn(head, Facing(neck) * Quaternion.Inverse(Facing(body)));
+        Turn(this[HumanBone.LeftEye], Facing(eyes) * Quaternion.Inverse(Facing(neck)));
+        Turn(this[HumanBone.RightEye], Facing(eyes) * Quaternion.Inverse(Facing(neck)));
     }
+
+    /// <summary>The turn, in the world, that takes the figure's forward round by a yaw and then down by a pitch, both in radians.</summary>
+    private Quaternion Facing(Vector2 yawAndPitch) =>
+        Quaternion.CreateFromAxisAngle(root.Up, yawAndPitch.X) * Quaternion.CreateFromAxisAngle(root.Right, yawAndPitch.Y);
 
     private void Reach(HandGoal goal, Transform? shoulder, Transform? elbow, Transform? hand)
     {
