@@ -123,6 +123,37 @@ public sealed class MenuTests : IDisposable
         Assert.Null(RuviRarodiz.playerInput?.activeContainer);
     }
 
+    [Theory]
+    [InlineData("English", 1280, 720)]
+    [InlineData("Français", 800, 600)]
+    [InlineData("Français", 1280, 1024)]
+    public void TheHoverLabelNeverCoversTheChestsWords(string language, int width, int height)
+    {
+        OpenTheChest();
+        Options.SetLanguage(RuviRarodiz.runtimeLanguages.LanguageNameToIndex(language));
+        Screen.SetResolution(width, height, false);
+        player.Wait(0.5f);
+
+        foreach (Rect picture in new[] { "can", "matches", "biscuit" }.Select(item => Playtester.PlacesOf($"art/items/{item}")[0]))
+        {
+            // The picture lies within a frame, and the stack's count on the frame may lie under the label that names the stack.
+            Rect slot = Rect.FromCenter(picture.Center, picture.Size * 88f / 76f);
+            foreach (Vector2 corner in new[] { Vector2.Zero, new(0f, 1f), new(1f, 0f), Vector2.One, new(0.5f) })
+            {
+                player.PointAt(slot.Position + new Vector2(2f) + (slot.Size - new Vector2(4f)) * corner);
+                string label = RuviRarodiz.playerMenus.GetHotspotLabel();
+                Assert.NotEqual("", label);
+                DrawnItem[] texts = [.. Drawing.Items.Where(item => item.Text is not null)];
+                foreach (DrawnItem shown in texts.Where(item => item.Text == label))
+                {
+                    DrawnItem? covered = texts.FirstOrDefault(item => item.Text != label && !slot.Contains(item.Area.Center)
+                        && item.Area.Intersect(shown.Area) is { Width: > 0f, Height: > 0f });
+                    Assert.True(covered is null, $"\"{label}\" covers \"{covered?.Text}\" with the pointer at {corner} of its slot");
+                }
+            }
+        }
+    }
+
     private void OpenTheChest()
     {
         Walkthrough.Begin(player);

@@ -11,6 +11,13 @@ public sealed partial class Playtester
 
     public void ClickAt(Vector2 pixel) => Finish(() => Click(pixel));
 
+    /// <summary>Rests the pointer on a pixel, long enough for what it points at to show its label.</summary>
+    public void PointAt(Vector2 pixel)
+    {
+        Input.Feed.MovePointer(pixel);
+        Step(3);
+    }
+
     public void Press(Key key) => Finish(() => Input.Feed.Tap(key));
 
     public void Type(string text) => Finish(() => Input.Feed.Type(text));
