@@ -53,6 +53,28 @@ public sealed class RefusedMediaTests : EngineTest
     }
 
     [Fact]
+    public void ARefusedModelLeavesAnEmptyObjectWithWhatTheSceneSaysOfIt()
+    {
+        WriteContent("models/Crane.gltf", "{ \"asset\": ");
+        WriteContent("project.yaml", "scenes: [Hall]");
+        WriteContent("Hall.scene.yaml", """
+            objects:
+              - { template: models/Crane, position: [1, 2, 3], components: [Specimen], children: [{ name: Hook }] }
+              - { template: models/Crane, name: Spare }
+            """);
+
+        Assert.True(Scenes.LoadFirst());
+        Step();
+
+        SceneObject crane = World.FindNamed("Crane")!;
+        Assert.Equal((new Vector3(1, 2, 3), true), (crane.Transform.Position, crane.Get<Specimen>() != null));
+        Assert.Equal(["Hook"], crane.Transform.Children.Select(child => child.Owner.Name));
+        Assert.NotNull(World.FindNamed("Spare"));
+        Assert.StartsWith("Hall.scene.yaml:2:17: models/Crane.gltf: ", ExpectError("damaged"));
+        Assert.Single(Host.Logged);
+    }
+
+    [Fact]
     public void AFieldThatRefersToARefusedFileKeepsWhatItHad()
     {
         WriteRefused("face.png");
