@@ -12,4 +12,8 @@ public sealed class ContentException(string problem, ContentPlace? place = null)
 
     /// <summary>For a value of the wrong kind: what was expected, and a description of what was written.</summary>
     internal (string What, string Found)? Expectation { get; init; }
+
+    /// <summary>Whether a media file refused to give what was asked of it: damaged, or beyond what can be shown or played. What
+    /// refers to it can go on without it.</summary>
+    internal bool IsRefusedMedia { get; init; }
 }

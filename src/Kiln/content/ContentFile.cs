@@ -44,7 +44,7 @@ public sealed class ContentFile
     /// needs, which is the list of its lines with their translations.</summary>
     public const int MostTextBytes = 16 << 20;
 
-    public byte[] ReadBytes() => ReadBytes(long.MaxValue);
+    public byte[] ReadBytes() => ReadBytes(Array.MaxLength);
 
     /// <summary>Reads it as UTF-8, or as its byte-order mark says.</summary>
     /// <exception cref="ContentException">It holds more than <see cref="MostTextBytes"/>.</exception>
@@ -65,15 +65,9 @@ public sealed class ContentFile
     private byte[] ReadBytes(long most)
     {
         using Stream stream = Open();
-        if (stream.Length > most)
-        {
-            throw new ContentException(
-                $"The file holds {Megabytes(stream.Length)} MB, more than the {Megabytes(most)} MB that a file of its kind may.",
-                new ContentPlace(Path));
-        }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
+        byte[] bytes = RegularFile.ReadToEnd(stream, most, length => new ContentException(
+            $"The file holds {Megabytes(length)} MB, more than the {Megabytes(most)} MB that a file of its kind may.",
+            new ContentPlace(Path)));
         folder.BytesRead += bytes.Length;
         return bytes;
     }

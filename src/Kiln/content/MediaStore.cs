@@ -7,6 +7,10 @@ internal sealed class MediaStore(AssetStore store)
     private readonly List<KilnObject> held = [];
     private readonly Dictionary<string, AssetImporter[]> openFiles = [];
 
+    // A refused file is read once until the next release, and reported once for as long as the game runs.
+    private readonly Dictionary<(string File, Type Product, string? Part), ContentException> refused = [];
+    private readonly HashSet<string> reported = [];
+
     private AssetImporter[] Kinds => field ??= [.. store.Types.KindsOf(typeof(AssetImporter)).Select(NewImporter)];
 
     /// <summary>The files that a path could stand for, given the type that is wanted.</summary>
@@ -62,6 +66,17 @@ internal sealed class MediaStore(AssetStore store)
     {
         held.Clear();
         openFiles.Clear();
+        refused.Clear();
+    }
+
+    /// <summary>Logs why a file was refused, at the place that first referred to it; later references to it say nothing.</summary>
+    public void Report(ContentException refusal, Node at, bool isDispensable)
+    {
+        if (!reported.Add(refusal.Message)) return;
+
+        string message = at.Error(refusal.Message).Message;
+        if (isDispensable) Log.Warning(message);
+        else Log.Error(message);
     }
 
     private KilnObject? Import(AssetImporter importer, Type product, string? part)
@@ -69,7 +84,19 @@ internal sealed class MediaStore(AssetStore store)
         ContentFile file = importer.File;
         var key = (file.Path, product, part);
         if (imported.TryGetValue(key, out var weak) && weak.TryGetTarget(out KilnObject? known) && !known.IsDestroyed) return known;
-        if (Guard(importer, () => importer.Import(product, part)) is not { } made) return null;
+        if (refused.TryGetValue(key, out ContentException? refusal)) throw refusal;
+
+        KilnObject? made;
+        try
+        {
+            made = Guard(importer, () => importer.Import(product, part));
+        }
+        catch (ContentException e)
+        {
+            refused[key] = e.IsRefusedMedia ? e : new ContentException(e.Problem, e.Place) { IsRefusedMedia = true };
+            throw refused[key];
+        }
+        if (made == null) return null;
 
         if (made is not Asset { ContentPath: not null }) made.Name = part ?? file.Name;
         if (made is Asset asset) asset.ContentPath ??= ContentPaths.WithPart(ContentPaths.WithoutEnding(file.Path), part);

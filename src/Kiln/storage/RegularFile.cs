@@ -14,6 +14,9 @@ public static partial class RegularFile
 {
     private const int BufferSize = 4096;
 
+    // The buffer for a file whose length is not borne out, before its bytes have come.
+    private const int FirstBufferSize = 16 << 10;
+
     // The error numbers that tell a missing file and a denied one.
     private const int NoSuchFile = 2;
     private const int AccessDenied = 13;
@@ -38,13 +41,50 @@ public static partial class RegularFile
     public static byte[] ReadAllBytes(string path, long largest)
     {
         using FileStream stream = OpenRead(path);
-        long length = stream.Length;
-        if (length > largest) throw new IOException($"'{path}' holds {length} bytes, more than the {largest} allowed.");
+        return ReadToEnd(stream, largest, length => new IOException($"'{path}' holds {length} bytes, more than the {largest} allowed."));
+    }
 
-        // A file that shrinks while it is read gives what it still holds.
-        byte[] bytes = new byte[length];
-        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        return read == bytes.Length ? bytes : bytes[..read];
+    /// <summary>All that is left of a stream, refused at once when its length is above the largest allowed, and when more than that
+    /// comes as it is read.</summary>
+    /// <remarks>
+    /// A length is only what the file held when it was asked: the file may grow or shrink before it has been read, and some files,
+    /// such as the kernel's, give none at all. So the buffer is made as long as the length only when the file is found to reach that
+    /// far, and otherwise starts small; either way it grows by doubling with the bytes that really come. A file whose length is right
+    /// is read into one array of its size, and its bytes are copied only when it has changed as they were read.
+    /// </remarks>
+    public static byte[] ReadToEnd(Stream stream, long largest, Func<long, Exception> tooLarge)
+    {
+        largest = Math.Min(largest, Array.MaxLength);
+        long length = stream.CanSeek ? stream.Length - stream.Position : 0;
+        if (length > largest) throw tooLarge(length);
+
+        var bytes = new byte[Reaches(stream, length) ? length : Math.Min(length, FirstBufferSize)];
+        int count = 0;
+        while (true)
+        {
+            count += stream.ReadAtLeast(bytes.AsSpan(count), bytes.Length - count, throwOnEndOfStream: false);
+            if (count < bytes.Length) return bytes[..count];
+
+            // The buffer is full, and the end has come unless one more byte does.
+            int next = stream.ReadByte();
+            if (next < 0) return bytes;
+            if (count == largest) throw tooLarge(count + 1L);
+
+            Array.Resize(ref bytes, (int)Math.Min(Math.Max(2L * count, FirstBufferSize), largest));
+            bytes[count++] = (byte)next;
+        }
+    }
+
+    /// <summary>Whether there is a byte as far on as the length says, from where the stream stands; it is left standing there.</summary>
+    private static bool Reaches(Stream stream, long length)
+    {
+        if (length <= FirstBufferSize) return false;
+
+        long start = stream.Position;
+        stream.Position = start + length - 1;
+        bool reaches = stream.ReadByte() >= 0;
+        stream.Position = start;
+        return reaches;
     }
 
     private static IOException Refusal(string path, string kind) => new($"'{path}' is {kind}, not a regular file.");

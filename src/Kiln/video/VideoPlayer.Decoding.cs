@@ -148,7 +148,8 @@ public sealed partial class VideoPlayer
         {
             Close();
             HasFailed = true;
-            Log.Error($"Cannot play the video '{(Clip != null ? Clip.ContentPath ?? Clip.Name : FilePath)}': {problem.Message}", this);
+            string name = Clip != null ? Clip.ContentPath ?? Clip.Name : FilePath;
+            Engine.Use<VideoService>().Report($"Cannot play the video '{name}': {problem.Message}", this);
             Failed?.Invoke(this, problem.Message);
         }
     }

@@ -74,7 +74,6 @@ public sealed class BindingTests : EngineTest
     [InlineData("thing: ./Door", 14, "'Hall' has no child 'Door'.")]
     [InlineData("recipe: food/Suop", 15, "There is no Recipe 'food/Suop'. Did you mean 'food/Soup'?")]
     [InlineData("recipe: food/lunch#stwe", 15, "Did you mean 'food/lunch#stew'?")]
-    [InlineData("recipe: food/empty", 15, "food/empty.menu: The file is damaged")]
     [InlineData("recipe: { serves: -1 }", 15, "It must serve someone.")]
     [InlineData("text: food/Soup", 13, "'food/Soup' holds Recipe, not TextAsset.")]
     [InlineData("text: food/../../secret.txt", 13, "leaves the content folder")]

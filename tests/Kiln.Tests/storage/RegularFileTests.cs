@@ -38,6 +38,79 @@ public sealed class RegularFileTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => RegularFile.OpenRead(Path.Join(file, "below a file")));
     }
 
+    [Theory]
+    [InlineData(1L << 30, 10)]
+    [InlineData(10, 300_000)]
+    [InlineData(300_000, 300_000)]
+    [InlineData(300_000, 200_000)]
+    [InlineData(0, 70_000)]
+    [InlineData(-1, 5_000)]
+    public void AStreamIsReadToItsEndInMemoryForWhatItHoldsWhateverItsLengthSays(long claimed, int holds)
+    {
+        byte[] bytes = [.. Enumerable.Range(0, holds).Select(i => (byte)(i * 7))];
+        var stream = new ClaimingStream(bytes, claimed);
+        RegularFile.ReadToEnd(new ClaimingStream([1, 2], 2), largest: 10, tooLarge: _ => new IOException());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        byte[] read = RegularFile.ReadToEnd(stream, largest: 1L << 31, tooLarge: _ => new IOException());
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A length borne out is read into one array; otherwise the buffer doubles as the bytes come, and is cut to them at the end.
+        Assert.Equal(bytes, read);
+        Assert.InRange(allocated, holds, claimed == holds ? holds + 1000 : 5L * holds + (20 << 10));
+    }
+
+    [Theory]
+    [InlineData(600, 600)]
+    [InlineData(10, 501)]
+    [InlineData(-1, 501)]
+    public void AStreamThatHoldsMoreThanTheLargestIsRefusedAsSoonAsThatIsKnown(long claimed, long toldLength)
+    {
+        var stream = new ClaimingStream(new byte[100_000], claimed);
+
+        var refusal = Assert.Throws<IOException>(() => RegularFile.ReadToEnd(stream, largest: 500, tooLarge: length => new IOException($"{length}")));
+
+        Assert.Equal($"{toldLength}", refusal.Message);
+        Assert.InRange(stream.Position, 0, 501);
+    }
+
+    [Fact]
+    public void AFileWhoseLengthSaysNothingIsReadWhole()
+    {
+        // The kernel's own files give their length as nothing, and hold lines as they are read.
+        string text = System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes("/proc/self/status", largest: 1 << 20));
+
+        Assert.StartsWith("Name:", text);
+        Assert.Contains("\nVmPeak:", text);
+    }
+
+    /// <summary>Holds some bytes, and gives a length of its own choice; one below 0 stands for a stream that can't seek.</summary>
+    private sealed class ClaimingStream(byte[] bytes, long claimed) : Stream
+    {
+        private readonly MemoryStream held = new(bytes);
+
+        public override bool CanRead => true;
+        public override bool CanSeek => claimed >= 0;
+        public override bool CanWrite => false;
+        public override long Length => claimed >= 0 ? claimed : throw new NotSupportedException();
+
+        public override long Position { get => held.Position; set => held.Position = value; }
+
+        public override int Read(Span<byte> buffer) => held.Read(buffer);
+
+        public override int Read(byte[] buffer, int offset, int count) => held.Read(buffer, offset, count);
+
+        public override int ReadByte() => held.ReadByte();
+
+        public override long Seek(long offset, SeekOrigin origin) => held.Seek(offset, origin);
+
+        public override void Flush() { }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
     private string Place(string place)
     {
         string path = Path.Join(scratch.Path, place.Replace(' ', '-'));

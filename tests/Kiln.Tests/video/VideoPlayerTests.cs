@@ -128,7 +128,13 @@ public sealed class VideoPlayerTests : EngineTest
         Fifos.Make(Path.Join(ContentFolder, "streaming/Piped.mp4"));
         player.FilePath = path;
 
-        Fifos.WithinSeconds(10, () => AssertPlayingFails(problem));
+        Fifos.WithinSeconds(10, () =>
+        {
+            AssertPlayingFails(problem);
+            player.Play();
+            StepUntil(() => player.HasFailed);
+        });
+        Assert.Single(Host.Logged);
     }
 
     [Fact]

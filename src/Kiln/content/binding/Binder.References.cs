@@ -2,11 +2,22 @@ namespace Kiln;
 
 internal sealed partial class Binder
 {
-    /// <summary>Reads a field that holds an object, a component or an asset: a reference, or one written in place.</summary>
-    private KilnObject ReadObject(Node node, Type declared, Surroundings around)
+    /// <summary>Reads a field that holds an object, a component or an asset: a reference, or one written in place. A reference to a
+    /// media file that is refused gives null, and what holds it goes on without it.</summary>
+    private KilnObject? ReadObject(Node node, Type declared, Surroundings around)
     {
-        if (node is ScalarNode path && typeof(Asset).IsAssignableFrom(declared)) return store.Require(path.Text, declared);
-        if (node is ScalarNode reference) return Resolve(reference, declared, around);
+        if (node is ScalarNode reference)
+        {
+            try
+            {
+                return typeof(Asset).IsAssignableFrom(declared) ? store.Require(reference.Text, declared) : Resolve(reference, declared, around);
+            }
+            catch (ContentException refusal) when (refusal.IsRefusedMedia)
+            {
+                store.Media.Report(refusal, node, isReadingDispensable);
+                return null;
+            }
+        }
 
         var (type, fields) = SplitType(MainFieldFor(node, declared) != null ? node : node.AsMap("a reference"), declared, declared);
         if (type == typeof(SceneObject)) throw node.Expected("a reference to an object");

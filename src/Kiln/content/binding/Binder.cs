@@ -11,6 +11,9 @@ internal sealed partial class Binder(AssetStore store)
     private readonly HashSet<object> prepared = new(ReferenceEqualityComparer.Instance);
     private readonly List<(IBindingHooks Target, Node Node)> toFinish = [];
 
+    // While a field that the game can do without is read, a media file that it names and that is refused is only warned of.
+    private bool isReadingDispensable;
+
     /// <summary>Sets the fields that the node names and leaves the others as they are.</summary>
     public void Bind(object target, Node node, Surroundings around = default)
     {
@@ -72,13 +75,20 @@ internal sealed partial class Binder(AssetStore store)
 
     private void SetFieldOrWarn(object target, DataMember member, string field, Node value, Surroundings around)
     {
+        bool isDispensable = member.Member.IsDefined(typeof(DispensableAttribute), inherit: false);
+        bool wasDispensable = isReadingDispensable;
+        isReadingDispensable |= isDispensable;
         try
         {
             ReadField(field, value, node => Run(node, () => SetField(target, member, node, around)));
         }
-        catch (ContentException e) when (member.Member.IsDefined(typeof(DispensableAttribute), inherit: false))
+        catch (ContentException e) when (isDispensable)
         {
             Log.Warning(e.Message);
+        }
+        finally
+        {
+            isReadingDispensable = wasDispensable;
         }
     }
 
@@ -105,7 +115,10 @@ internal sealed partial class Binder(AssetStore store)
     private void SetField(object target, DataMember member, Node value, Surroundings around)
     {
         RefuseGaps(value, member);
-        member.SetValue(target, Read(value, member.Type, around, current: KeepsRest(value, member.Type) ? member.GetValue(target) : null));
+        object? read = Read(value, member.Type, around, current: KeepsRest(value, member.Type) ? member.GetValue(target) : null);
+
+        // Only a refused media file reads as nothing from something written: the field keeps what it had.
+        if (read != null || value.IsNull) member.SetValue(target, read);
     }
 
     private static bool KeepsRest(Node value, Type type) => value is MapNode || MainFieldFor(value, type) != null;

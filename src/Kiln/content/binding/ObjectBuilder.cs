@@ -62,7 +62,7 @@ internal sealed class ObjectBuilder(AssetStore store, Dictionary<string, Node?>?
         map.AllowOnly("An object", ObjectKeys);
 
         SceneObject created = map["template"] is { } path
-            ? Binder.Run(path, () => Include(path.AsText("a template's path"), scope))
+            ? Binder.Run(path, () => Include(path, scope))
             : SceneObject.CreateTemplate(DefaultName);
         created.Name = fileName ?? created.Name;
 
@@ -73,8 +73,9 @@ internal sealed class ObjectBuilder(AssetStore store, Dictionary<string, Node?>?
         return created;
     }
 
-    private SceneObject Include(string path, ObjectScope scope)
+    private SceneObject Include(Node at, ObjectScope scope)
     {
+        string path = at.AsText("a template's path");
         if (!templates.TryGetValue(path, out Node? root))
         {
             ContentFile? file = store.Folder.Find(ContentPaths.WithEnding(ContentPaths.Clean(path), ContentPaths.Template));
@@ -82,12 +83,26 @@ internal sealed class ObjectBuilder(AssetStore store, Dictionary<string, Node?>?
         }
 
         // Without a template file, the path can only be a model's.
-        if (root == null) return ((SceneObject)store.Require(path, typeof(SceneObject))).CopyAsTemplate();
+        if (root == null) return PlaceModel(path, at);
 
         var inner = new ObjectScope();
         SceneObject created = CreateRoot(root, inner);
         scope.AddTemplate(created, inner);
         return created;
+    }
+
+    /// <summary>A model that is refused leaves an empty object in its place, so that what is said of it and what it holds are kept.</summary>
+    private SceneObject PlaceModel(string path, Node at)
+    {
+        try
+        {
+            return ((SceneObject)store.Require(path, typeof(SceneObject))).CopyAsTemplate();
+        }
+        catch (ContentException refusal) when (refusal.IsRefusedMedia)
+        {
+            store.Media.Report(refusal, at, isDispensable: false);
+            return SceneObject.CreateTemplate(ContentPaths.NameOf(path));
+        }
     }
 
     private void ApplyOverrides(Node overrides, SceneObject root, ObjectScope scope)

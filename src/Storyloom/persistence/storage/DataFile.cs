@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 
 namespace Tal;
@@ -70,17 +69,7 @@ internal static class DataFile
     private static string ReadUtf8(string path)
     {
         using FileStream file = RegularFile.OpenRead(path);
-        if (file.Length > LargestFileBytes) throw new InvalidDataException("It is too large.");
-
-        byte[] buffer = ArrayPool<byte>.Shared.Rent((int)file.Length);
-        try
-        {
-            ReadOnlySpan<byte> bytes = buffer.AsSpan(0, file.ReadAtLeast(buffer, (int)file.Length, throwOnEndOfStream: false));
-            return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
+        ReadOnlySpan<byte> bytes = RegularFile.ReadToEnd(file, LargestFileBytes, _ => new InvalidDataException("It is too large."));
+        return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
     }
 }
