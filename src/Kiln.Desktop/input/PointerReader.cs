@@ -61,10 +61,12 @@ internal sealed class PointerReader
         MoveTo(x - left, y - top, Vector2.Zero);
     }
 
+    // A mouse on a whole pixel is reported at the pixel's middle, which lies inside whatever covers the pixel when drawn: so the
+    // pointer is on what it is seen on, with y counted up or down and wherever an edge falls.
     private void MoveTo(int x, int y, Vector2 movement)
     {
         lastSeen = (x, y);
-        Vector2 position = SystemCursor.Lock == CursorLock.Locked ? Screen.Size / 2f : new Vector2(x, Screen.Height - y);
+        Vector2 position = SystemCursor.Lock == CursorLock.Locked ? Screen.Size / 2f : new Vector2(x + 0.5f, Screen.Height - y - 0.5f);
         if (position == reported && movement == Vector2.Zero) return;
 
         reported = position;

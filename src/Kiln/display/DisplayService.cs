@@ -33,7 +33,10 @@ internal sealed class DisplayService : EngineService
 
         DrawFrame frame = Engine.Use<RenderService>().Frame;
         DrawList list = frame.Rent(DrawView.OfScreen());
-        Vector2 corner = Input.PointerPosition + new Vector2(-CursorHotSpot.X, CursorHotSpot.Y - image.Height);
+        // The hot spot's texel covers the pixel that the pointer is in.
+        Vector2 pointer = Input.PointerPosition;
+        var pixel = new Vector2(MathF.Floor(pointer.X), MathF.Floor(pointer.Y));
+        Vector2 corner = pixel + new Vector2(-CursorHotSpot.X, CursorHotSpot.Y + 1 - image.Height);
         list.AddRect(image, new Rect(corner, image.Size), Color.White);
         frame.Insert(list, DrawFrame.Stage.Gui, float.MaxValue);
     }
