@@ -21,6 +21,12 @@ internal sealed partial class ModelImporter : AssetImporter
 
     private readonly Dictionary<Type, List<string>> parts = [];
 
+    /// <summary>The bytes of the model and of the buffers beside it.</summary>
+    private long bytesRead;
+
+    /// <summary>The values unpacked so far, by the mesh and skin or the animation that they were read from.</summary>
+    private readonly Dictionary<object, long> unpacked = [];
+
     private Gltf.ModelRoot Model => field ??= ReadModel();
 
     /// <summary>The first node to show each mesh, whose skin the mesh is read with.</summary>
@@ -37,7 +43,7 @@ internal sealed partial class ModelImporter : AssetImporter
         int index = PartNames(product).IndexOf(part);
         return SourcesOf(product).ElementAtOrDefault(index) switch
         {
-            Gltf.Mesh mesh => GltfMeshReader.Read(mesh, FirstSkinOf(mesh)),
+            Gltf.Mesh mesh => ReadMesh(mesh, FirstSkinOf(mesh)),
             Gltf.Material material => ReadMaterial(material),
             Gltf.Animation animation => ReadClip(animation, part),
             _ => null,
@@ -77,17 +83,42 @@ internal sealed partial class ModelImporter : AssetImporter
     private Gltf.ModelRoot ReadModel()
     {
         // Buffers and pictures beside the model come through the content folder, so a model cannot name a file outside it.
-        Gltf.ReadContext context = Gltf.ReadContext.Create(uri => File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes());
+        Gltf.ReadContext context = Gltf.ReadContext.Create(uri =>
+        {
+            byte[] buffer = File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes();
+            bytesRead += buffer.Length;
+            return buffer;
+        });
         context.Validation = ValidationMode.TryFix;
         byte[] bytes = File.ReadBytes();
+        bytesRead += bytes.Length;
         GltfNodeTree.Check(bytes);
+        Gltf.ModelRoot model;
         try
         {
-            return context.ReadSchema2(new MemoryStream(bytes));
+            model = context.ReadSchema2(new MemoryStream(bytes));
         }
         catch (Exception problem) when (problem is not ContentException)
         {
             throw new ContentException($"The model is damaged or not glTF 2. {ReasonOf(problem)}");
+        }
+
+        CheckHollowAccessors(model);
+        return model;
+    }
+
+    /// <summary>
+    /// An accessor without data of its own stands for zeros, or for a few changes to them, as a blend shape does to the positions of
+    /// its mesh: it may claim as many values as the largest accessor that holds them, and no more.
+    /// </summary>
+    private static void CheckHollowAccessors(Gltf.ModelRoot model)
+    {
+        var held = model.LogicalAccessors.ToLookup(accessor => accessor.SourceBufferView != null);
+        int most = held[true].Select(accessor => accessor.Count).DefaultIfEmpty().Max();
+        if (held[false].FirstOrDefault(accessor => accessor.Count > most) is { } hollow)
+        {
+            throw new ContentException(
+                $"Accessor {hollow.LogicalIndex} claims {hollow.Count} values without holding any, more than the {most} of the largest that holds them.");
         }
     }
 
@@ -109,9 +140,34 @@ internal sealed partial class ModelImporter : AssetImporter
 
     private Gltf.Skin? FirstSkinOf(Gltf.Mesh mesh) => FirstShowings.GetValueOrDefault(mesh)?.Skin;
 
+    /// <summary>
+    /// Every vertex, corner and key takes a byte of the model at the least, and most take tens: one value to each byte is all that the
+    /// meshes and clips read from a model may unpack to, together. Short of that, an accessor that holds no data claims as many values
+    /// as it likes, and meshes and channels can name the same data again and again.
+    /// </summary>
+    private long Allowance(object source) => bytesRead - unpacked.Where(entry => !entry.Key.Equals(source)).Sum(entry => entry.Value);
+
+    private Mesh ReadMesh(Gltf.Mesh source, Gltf.Skin? skin)
+    {
+        long values = GltfMeshReader.ValuesOf(source), allowed = Allowance((source, skin));
+        if (values > allowed)
+        {
+            string name = PartNames(typeof(Mesh))[source.LogicalIndex];
+            throw TooMany($"The mesh '{name}' unpacks to {values} vertices and corners, more than the {allowed} that");
+        }
+        unpacked[(source, skin)] = values;
+        return GltfMeshReader.Read(source, skin);
+    }
+
+    private ContentException TooMany(string what) => new(
+        $"{what} the model's {bytesRead} bytes leave for it. Does it name the same data again and again, or claim data that it doesn't hold?");
+
     private AnimationClip ReadClip(Gltf.Animation animation, string name)
     {
-        AnimationClip clip = GltfClipReader.Read(animation, Paths);
+        long allowed = Allowance(animation);
+        AnimationClip clip = GltfClipReader.Read(animation, Paths, allowed)
+            ?? throw TooMany($"The clip '{name}' unpacks to more than the {allowed} keys that");
+        unpacked[animation] = clip.Curves.Sum(curve => (long)curve.KeyCount);
         clip.Loop = loop.Contains(name) || GltfClipReader.AsksToLoop(animation);
         clip.Events = events.GetValueOrDefault(name, []);
         return clip;
