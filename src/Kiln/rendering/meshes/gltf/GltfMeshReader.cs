@@ -16,10 +16,6 @@ internal static class GltfMeshReader
         return [.. Enumerable.Range(0, mesh.Primitives[0].MorphTargetsCount).Select(i => $"{names.ElementAtOrDefault(i) ?? $"Shape{i}"}")];
     }
 
-    /// <summary>The vertices, with those of each blend shape, and the corners that the mesh unpacks to, from the counts it claims.</summary>
-    public static long ValuesOf(Gltf.Mesh mesh) => SurfacesOf(mesh).Sum(
-        surface => (long)CountOf(surface) * (1 + surface.MorphTargetsCount) + (surface.IndexAccessor?.Count ?? CountOf(surface)));
-
     public static Mesh Read(Gltf.Mesh source, Gltf.Skin? skin)
     {
         Gltf.MeshPrimitive[] surfaces = SurfacesOf(source);

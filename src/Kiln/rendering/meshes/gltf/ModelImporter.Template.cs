@@ -63,7 +63,7 @@ internal sealed partial class ModelImporter
     private void AddRenderer(Gltf.Node node, Dictionary<Gltf.Node, Transform> transforms)
     {
         // A mesh holds its skin's bind poses, so it can be shared only among nodes with the same skin.
-        Mesh mesh = node.Skin == FirstSkinOf(node.Mesh) ? PartFor<Mesh>(node.Mesh) : ReadMesh(node.Mesh, node.Skin);
+        Mesh mesh = node.Skin == FirstSkinOf(node.Mesh) ? PartFor<Mesh>(node.Mesh) : GltfMeshReader.Read(node.Mesh, node.Skin);
         SceneObject owner = transforms[node].Owner;
         bool deforms = node.Skin != null || mesh.BlendShapes.Length > 0;
         MeshRenderer renderer = deforms ? owner.Add<SkinnedMeshRenderer>() : owner.Add<MeshRenderer>();

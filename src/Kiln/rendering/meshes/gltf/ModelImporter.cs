@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SharpGLTF.Validation;
 using Gltf = SharpGLTF.Schema2;
 
@@ -24,8 +25,11 @@ internal sealed partial class ModelImporter : AssetImporter
     /// <summary>The bytes of the model and of the buffers beside it.</summary>
     private long bytesRead;
 
-    /// <summary>The values unpacked so far, by the mesh and skin or the animation that they were read from.</summary>
-    private readonly Dictionary<object, long> unpacked = [];
+    /// <summary>What the meshes unpack to, every time that they are read.</summary>
+    private long meshValues;
+
+    /// <summary>The keys of each clip read so far.</summary>
+    private readonly Dictionary<Gltf.Animation, long> keysRead = [];
 
     private Gltf.ModelRoot Model => field ??= ReadModel();
 
@@ -43,7 +47,7 @@ internal sealed partial class ModelImporter : AssetImporter
         int index = PartNames(product).IndexOf(part);
         return SourcesOf(product).ElementAtOrDefault(index) switch
         {
-            Gltf.Mesh mesh => ReadMesh(mesh, FirstSkinOf(mesh)),
+            Gltf.Mesh mesh => GltfMeshReader.Read(mesh, FirstSkinOf(mesh)),
             Gltf.Material material => ReadMaterial(material),
             Gltf.Animation animation => ReadClip(animation, part),
             _ => null,
@@ -92,7 +96,11 @@ internal sealed partial class ModelImporter : AssetImporter
         context.Validation = ValidationMode.TryFix;
         byte[] bytes = File.ReadBytes();
         bytesRead += bytes.Length;
-        GltfNodeTree.Check(bytes);
+        using (JsonDocument? json = GltfNodeTree.ReadJson(bytes))
+        {
+            if (json?.RootElement is { ValueKind: JsonValueKind.Object } root) CheckClaims(root, bytes.Length);
+        }
+
         Gltf.ModelRoot model;
         try
         {
@@ -143,31 +151,27 @@ internal sealed partial class ModelImporter : AssetImporter
     /// <summary>
     /// Every vertex, corner and key takes a byte of the model at the least, and most take tens: one value to each byte is all that the
     /// meshes and clips read from a model may unpack to, together. Short of that, an accessor that holds no data claims as many values
-    /// as it likes, and meshes and channels can name the same data again and again.
+    /// as it likes, and surfaces, nodes and channels can name the same data again and again.
     /// </summary>
-    private long Allowance(object source) => bytesRead - unpacked.Where(entry => !entry.Key.Equals(source)).Sum(entry => entry.Value);
-
-    private Mesh ReadMesh(Gltf.Mesh source, Gltf.Skin? skin)
+    private void CheckClaims(JsonElement root, long fileBytes)
     {
-        long values = GltfMeshReader.ValuesOf(source), allowed = Allowance((source, skin));
-        if (values > allowed)
+        GltfNodeTree.Check(root);
+        meshValues = GltfClaims.MeshValues(root);
+        long bytes = fileBytes + GltfClaims.BufferBytes(root);
+        if (meshValues > bytes)
         {
-            string name = PartNames(typeof(Mesh))[source.LogicalIndex];
-            throw TooMany($"The mesh '{name}' unpacks to {values} vertices and corners, more than the {allowed} that");
+            throw TooMany($"The model's meshes unpack to {meshValues} vertices and corners, more than the {bytes} bytes of the model and its buffers.");
         }
-        unpacked[(source, skin)] = values;
-        return GltfMeshReader.Read(source, skin);
     }
 
-    private ContentException TooMany(string what) => new(
-        $"{what} the model's {bytesRead} bytes leave for it. Does it name the same data again and again, or claim data that it doesn't hold?");
+    private static ContentException TooMany(string what) => new($"{what} Does it name the same data again and again, or claim data that it doesn't hold?");
 
     private AnimationClip ReadClip(Gltf.Animation animation, string name)
     {
-        long allowed = Allowance(animation);
+        long allowed = bytesRead - meshValues - keysRead.Where(entry => entry.Key != animation).Sum(entry => entry.Value);
         AnimationClip clip = GltfClipReader.Read(animation, Paths, allowed)
-            ?? throw TooMany($"The clip '{name}' unpacks to more than the {allowed} keys that");
-        unpacked[animation] = clip.Curves.Sum(curve => (long)curve.KeyCount);
+            ?? throw TooMany($"The clip '{name}' unpacks to more than the {allowed} keys that the model's {bytesRead} bytes leave for it.");
+        keysRead[animation] = clip.Curves.Sum(curve => (long)curve.KeyCount);
         clip.Loop = loop.Contains(name) || GltfClipReader.AsksToLoop(animation);
         clip.Events = events.GetValueOrDefault(name, []);
         return clip;
