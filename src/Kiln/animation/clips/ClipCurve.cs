@@ -37,6 +37,8 @@ public sealed class ClipCurve
 
     internal float Length => times[^1];
 
+    internal int KeyCount => times.Length;
+
     /// <summary>What a sprite curve's values are indices into.</summary>
     private Sprite?[]? Frames { get; init; }
 

@@ -46,14 +46,15 @@ internal sealed class FontFace
 
     public float Kerning(int first, int second) => source.GetGlyphKernAdvance(first, second, MeasuringSize) / MeasuringSize;
 
-    /// <summary>A glyph's coverage, in rows from the top, and its box in pixels from the pen.</summary>
-    public (byte[] Coverage, int Left, int Bottom, int Width, int Height) Rasterise(int glyph, int size)
+    /// <summary>A glyph's coverage, in rows from the top, and its box in pixels from the pen; none for a glyph wider or taller than
+    /// <paramref name="mostSide"/>, whose box the font may claim at any size.</summary>
+    public (byte[] Coverage, int Left, int Bottom, int Width, int Height) Rasterise(int glyph, int size, int mostSide)
     {
         source.GetGlyphMetrics(glyph, size, out _, out int left, out int top, out int right, out int bottom);
-        var (width, height) = (right - left, bottom - top);
-        if (width <= 0 || height <= 0) return ([], 0, 0, 0, 0);
+        var (width, height) = ((long)right - left, (long)bottom - top);
+        if (width <= 0 || height <= 0 || width > mostSide || height > mostSide) return ([], 0, 0, 0, 0);
         var coverage = new byte[width * height];
-        source.RasterizeGlyphBitmap(glyph, size, coverage, 0, width, height, width);
-        return (coverage, left, -bottom, width, height);
+        source.RasterizeGlyphBitmap(glyph, size, coverage, 0, (int)width, (int)height, (int)width);
+        return (coverage, left, -bottom, (int)width, (int)height);
     }
 }

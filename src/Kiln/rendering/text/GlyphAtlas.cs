@@ -37,9 +37,10 @@ internal sealed class GlyphAtlas
 
     private Entry Rasterise(FontFace face, int glyph, int size)
     {
-        var (coverage, left, bottom, width, height) = face.Rasterise(glyph, size);
+        var (coverage, left, bottom, width, height) = face.Rasterise(glyph, size, mostSide: PageSize - 2 * Margin);
+        if (coverage.Length == 0) return default;
+
         var (cellWidth, cellHeight) = (width + 2 * Margin, height + 2 * Margin);
-        if (coverage.Length == 0 || cellWidth > PageSize || cellHeight > PageSize) return default;
 
         var (page, x, y) = Reserve(cellWidth, cellHeight);
         Span<Pixel> rows = page.EditRows(y + Margin, height);

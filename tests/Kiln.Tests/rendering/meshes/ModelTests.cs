@@ -223,6 +223,84 @@ public sealed class ModelTests : EngineTest
         Assert.StartsWith("Tree.glb", ExpectError("100000 nodes, more than the 10000"));
     }
 
+    /// <summary>Models of a few megabytes that once unpacked to gigabytes, or held the game for minutes: an accessor that holds no data, and data named again and again by a mesh's surfaces, by nodes with skins of their own, by a clip's channels, or by
+    /// channels whose curve is sampled for an hour.</summary>
+    public static TheoryData<string, string, string> Expanding => new()
+    {
+        {
+            "30,000,000 keys that are not there",
+            Model(Animation(1, interpolation: ""), Flag(""), Accessor(30_000_000, "VEC3", view: null), Accessor(30_000_000, "SCALAR", view: null)),
+            "Accessor 0 claims 30000000 values without holding any, more than the 0 of the largest that holds them"
+        },
+        {
+            "30,000 surfaces of the same 100,000 vertices",
+            Model($"\"meshes\": [{{ \"primitives\": [{Repeated(30_000, Surface)}] }}]", Flag("\"mesh\": 0"), Accessor(KeyCount, "VEC3", view: 0)),
+            "The model's meshes unpack to 6000000000 vertices and corners, more than the"
+        },
+        {
+            "1,000 nodes that show a mesh of 100,000 vertices with another skin than the first",
+            Model($"{OneMesh}, \"skins\": [{{ \"joints\": [0] }}, {{ \"joints\": [0] }}]",
+                $"{Flag("\"mesh\": 0, \"skin\": 0")}, {Repeated(1_000, Flag("\"mesh\": 0, \"skin\": 1"))}", Accessor(KeyCount, "VEC3", view: 0)),
+            "The model's meshes unpack to 200200000 vertices and corners, more than the"
+        },
+        {
+            "10,000 channels of the same 100,000 keys",
+            Model(Animation(10_000, interpolation: ""), Flag(""), Accessor(KeyCount, "VEC3", view: 0), Accessor(KeyCount, "SCALAR", view: 1)),
+            "The clip 'Run' unpacks to more than the"
+        },
+        {
+            "10,000 channels of a spline of an hour",
+            Model(Animation(10_000, interpolation: ", \"interpolation\": \"CUBICSPLINE\""), Flag(""),
+                Accessor(6, "VEC3", view: 0), Accessor(2, "SCALAR", view: 2)),
+            "The clip 'Run' unpacks to more than the"
+        },
+    };
+
+    private const string Surface = "{ \"attributes\": { \"POSITION\": 0 } }";
+    private const string OneMesh = $"\"meshes\": [{{ \"primitives\": [{Surface}] }}]";
+
+    private const int KeyCount = 100_000;
+
+    [Theory]
+    [MemberData(nameof(Expanding))]
+    public void AModelThatUnpacksOutOfProportionToItsBytesIsRefused(string shape, string model, string problem)
+    {
+        // Positions, then times from 0 up one a key, then a spline's two times, an hour apart.
+        float[] data = [.. new float[KeyCount * 3], .. Enumerable.Range(0, KeyCount).Select(key => (float)key), 0, 3600];
+        WriteContent("keys.bin", MemoryMarshal.AsBytes<float>(data).ToArray());
+        WriteContent("Vast.gltf", model);
+
+        long rise = PeakMemory.RiseDuring(() =>
+        {
+            Assert.Null(Assets.Load<Mesh>("Vast"));
+            Assert.Null(Assets.Load<AnimationClip>("Vast#Run"));
+        });
+
+        Assert.StartsWith("Vast.gltf", ExpectError(problem));
+        // Unbounded, each would take gigabytes; what is read up to the bound is in proportion to the file's 1.6 MB.
+        Assert.True(rise < 200 << 20, $"{shape}: {rise} bytes");
+    }
+
+    private static string Flag(string fields) => $"{{ \"name\": \"Flag\"{(fields is "" ? "" : ", " + fields)} }}";
+
+    private static string Model(string contents, string nodes, params string[] accessors) => $$"""
+        { "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0] }], "nodes": [{{nodes}}],
+          {{contents}}, "accessors": [{{string.Join(", ", accessors)}}],
+          "bufferViews": [{ "buffer": 0, "byteLength": {{KeyCount * 12}} }, { "buffer": 0, "byteOffset": {{KeyCount * 12}}, "byteLength": {{KeyCount * 4}} },
+                          { "buffer": 0, "byteOffset": {{KeyCount * 16}}, "byteLength": 8 }],
+          "buffers": [{ "uri": "keys.bin", "byteLength": {{KeyCount * 16 + 8}} }] }
+        """;
+
+    private static string Accessor(int count, string type, int? view) =>
+        $$"""{ {{(view is { } index ? $"\"bufferView\": {index}, " : "")}}"componentType": 5126, "count": {{count}}, "type": "{{type}}" {{(type is "SCALAR" ? $", \"min\": [0], \"max\": [{KeyCount}]" : ", \"min\": [0, 0, 0], \"max\": [0, 0, 0]")}} }""";
+
+    private static string Animation(int channels, string interpolation) => $$"""
+        "animations": [{ "name": "Run", "samplers": [{ "input": 1, "output": 0{{interpolation}} }],
+                         "channels": [{{Repeated(channels, "{ \"sampler\": 0, \"target\": { \"node\": 0, \"path\": \"translation\" } }")}}] }]
+        """;
+
+    private static string Repeated(int count, string item) => string.Join(", ", Enumerable.Repeat(item, count));
+
     [Fact]
     public void ManyNodesAndDeepOnesMakeATemplateAsTheFileHasThem()
     {

@@ -12,13 +12,19 @@ internal static class GltfClipReader
     /// <summary>Whether the animation asks to be repeated, which glTF leaves to its extras.</summary>
     public static bool AsksToLoop(Gltf.Animation animation) => (animation.Extras as JsonObject)?["loop"]?.ToString() == "true";
 
-    public static AnimationClip Read(Gltf.Animation animation, IReadOnlyDictionary<Gltf.Node, string> paths)
+    /// <summary>The clip, or null once its curves hold more than <paramref name="mostKeys"/> keys between them.</summary>
+    public static AnimationClip? Read(Gltf.Animation animation, IReadOnlyDictionary<Gltf.Node, string> paths, long mostKeys)
     {
         var clip = new AnimationClip();
+        long keys = 0;
         foreach (var channel in animation.Channels.Where(channel => channel.TargetNode != null && paths.ContainsKey(channel.TargetNode)))
         {
             foreach (ClipCurve curve in CurvesOf(channel, paths[channel.TargetNode]))
+            {
+                keys += curve.KeyCount;
+                if (keys > mostKeys) return null;
                 clip.Add(curve);
+            }
         }
 
         return clip;

@@ -18,15 +18,16 @@ internal static class GltfNodeTree
     private const uint JsonChunk = 0x4E4F534A;
     private const int LongestNameShown = 40;
 
+    /// <summary>The JSON of a text or binary model, or null where it is not even JSON, which is left to the library to report.</summary>
+    public static JsonDocument? ReadJson(ReadOnlyMemory<byte> file) => Parse(JsonOf(file));
+
     /// <summary>
     /// Refuses nodes that are too many, nest too deep, have two parents or are their own ancestors, or roots of a scene that are
-    /// children or listed twice. What is not even JSON is left to the library, which says where it breaks.
+    /// children or listed twice.
     /// </summary>
-    public static void Check(ReadOnlyMemory<byte> file)
+    public static void Check(JsonElement root)
     {
-        using JsonDocument? document = Parse(JsonOf(file));
-        if (document?.RootElement is not { ValueKind: JsonValueKind.Object } root || !root.TryGetProperty("nodes", out JsonElement nodes)
-            || nodes.ValueKind != JsonValueKind.Array) return;
+        if (!root.TryGetProperty("nodes", out JsonElement nodes) || nodes.ValueKind != JsonValueKind.Array) return;
 
         int count = nodes.GetArrayLength();
         if (count > MostNodes) throw new ContentException($"The model has {count} nodes, more than the {MostNodes} that a model may have.");

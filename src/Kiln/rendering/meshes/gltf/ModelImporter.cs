@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SharpGLTF.Validation;
 using Gltf = SharpGLTF.Schema2;
 
@@ -20,6 +21,15 @@ internal sealed partial class ModelImporter : AssetImporter
     public override Type[] Products => [typeof(SceneObject), typeof(Mesh), typeof(Material), typeof(AnimationClip)];
 
     private readonly Dictionary<Type, List<string>> parts = [];
+
+    /// <summary>The bytes of the model and of the buffers beside it.</summary>
+    private long bytesRead;
+
+    /// <summary>What the meshes unpack to, every time that they are read.</summary>
+    private long meshValues;
+
+    /// <summary>The keys of each clip read so far.</summary>
+    private readonly Dictionary<Gltf.Animation, long> keysRead = [];
 
     private Gltf.ModelRoot Model => field ??= ReadModel();
 
@@ -77,17 +87,46 @@ internal sealed partial class ModelImporter : AssetImporter
     private Gltf.ModelRoot ReadModel()
     {
         // Buffers and pictures beside the model come through the content folder, so a model cannot name a file outside it.
-        Gltf.ReadContext context = Gltf.ReadContext.Create(uri => File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes());
+        Gltf.ReadContext context = Gltf.ReadContext.Create(uri =>
+        {
+            byte[] buffer = File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes();
+            bytesRead += buffer.Length;
+            return buffer;
+        });
         context.Validation = ValidationMode.TryFix;
         byte[] bytes = File.ReadBytes();
-        GltfNodeTree.Check(bytes);
+        bytesRead += bytes.Length;
+        using (JsonDocument? json = GltfNodeTree.ReadJson(bytes))
+        {
+            if (json?.RootElement is { ValueKind: JsonValueKind.Object } root) CheckClaims(root, bytes.Length);
+        }
+
+        Gltf.ModelRoot model;
         try
         {
-            return context.ReadSchema2(new MemoryStream(bytes));
+            model = context.ReadSchema2(new MemoryStream(bytes));
         }
         catch (Exception problem) when (problem is not ContentException)
         {
             throw new ContentException($"The model is damaged or not glTF 2. {ReasonOf(problem)}");
+        }
+
+        CheckHollowAccessors(model);
+        return model;
+    }
+
+    /// <summary>
+    /// An accessor without data of its own stands for zeros, or for a few changes to them, as a blend shape does to the positions of
+    /// its mesh: it may claim as many values as the largest accessor that holds them, and no more.
+    /// </summary>
+    private static void CheckHollowAccessors(Gltf.ModelRoot model)
+    {
+        var held = model.LogicalAccessors.ToLookup(accessor => accessor.SourceBufferView != null);
+        int most = held[true].Select(accessor => accessor.Count).DefaultIfEmpty().Max();
+        if (held[false].FirstOrDefault(accessor => accessor.Count > most) is { } hollow)
+        {
+            throw new ContentException(
+                $"Accessor {hollow.LogicalIndex} claims {hollow.Count} values without holding any, more than the {most} of the largest that holds them.");
         }
     }
 
@@ -109,9 +148,30 @@ internal sealed partial class ModelImporter : AssetImporter
 
     private Gltf.Skin? FirstSkinOf(Gltf.Mesh mesh) => FirstShowings.GetValueOrDefault(mesh)?.Skin;
 
+    /// <summary>
+    /// Every vertex, corner and key takes a byte of the model at the least, and most take tens: one value to each byte is all that the
+    /// meshes and clips read from a model may unpack to, together. Short of that, an accessor that holds no data claims as many values
+    /// as it likes, and surfaces, nodes and channels can name the same data again and again.
+    /// </summary>
+    private void CheckClaims(JsonElement root, long fileBytes)
+    {
+        GltfNodeTree.Check(root);
+        meshValues = GltfClaims.MeshValues(root);
+        long bytes = fileBytes + GltfClaims.BufferBytes(root);
+        if (meshValues > bytes)
+        {
+            throw TooMany($"The model's meshes unpack to {meshValues} vertices and corners, more than the {bytes} bytes of the model and its buffers.");
+        }
+    }
+
+    private static ContentException TooMany(string what) => new($"{what} Does it name the same data again and again, or claim data that it doesn't hold?");
+
     private AnimationClip ReadClip(Gltf.Animation animation, string name)
     {
-        AnimationClip clip = GltfClipReader.Read(animation, Paths);
+        long allowed = bytesRead - meshValues - keysRead.Where(entry => entry.Key != animation).Sum(entry => entry.Value);
+        AnimationClip clip = GltfClipReader.Read(animation, Paths, allowed)
+            ?? throw TooMany($"The clip '{name}' unpacks to more than the {allowed} keys that the model's {bytesRead} bytes leave for it.");
+        keysRead[animation] = clip.Curves.Sum(curve => (long)curve.KeyCount);
         clip.Loop = loop.Contains(name) || GltfClipReader.AsksToLoop(animation);
         clip.Events = events.GetValueOrDefault(name, []);
         return clip;
