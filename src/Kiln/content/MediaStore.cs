@@ -6,6 +6,7 @@ internal sealed class MediaStore(AssetStore store)
     private readonly Dictionary<(string File, Type Product, string? Part), WeakReference<KilnObject>> imported = [];
     private readonly List<KilnObject> held = [];
     private readonly Dictionary<string, AssetImporter[]> openFiles = [];
+    private ILookup<string, string>? sidecarsByCase;
 
     // A refused file is read once until the next release, and reported once for as long as the game runs.
     private readonly Dictionary<(string File, Type Product, string? Part), ContentException> refused = [];
@@ -129,12 +130,27 @@ internal sealed class MediaStore(AssetStore store)
         try
         {
             if (store.Folder.Find(file.Path + ContentPaths.Yaml) is { } sidecar) ApplySidecar(sidecar, importers);
+            else WarnOfMisnamedSidecar(file.Path);
             return importers;
         }
         catch (ContentException)
         {
             openFiles.Remove(file.Path);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Names a sidecar that differs from the file's only in case: on a system that tells cases apart it would be passed over in
+    /// silence, and the picture drawn at another size or place.
+    /// </summary>
+    private void WarnOfMisnamedSidecar(string file)
+    {
+        sidecarsByCase ??= store.Folder.List("").Where(IsSidecar).ToLookup(path => path, StringComparer.OrdinalIgnoreCase);
+        foreach (string misnamed in sidecarsByCase[file + ContentPaths.Yaml])
+        {
+            string problem = $"These import settings are not for '{file}', as their name differs in case, so it is read without them.";
+            Log.Warning(new ContentException(problem, new ContentPlace(misnamed)).Message);
         }
     }
 

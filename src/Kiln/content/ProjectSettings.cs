@@ -55,9 +55,11 @@ public sealed partial class ProjectSettings
                 AssetStore store = Engine.Use<AssetStore>();
                 if (store.Folder.Find(ContentPaths.Project) is not { } file) return settings;
 
+                Node root = YamlReader.Read(file);
                 var binder = new Binder(store);
-                binder.Bind(settings, YamlReader.Read(file));
+                binder.Bind(settings, root);
                 binder.Finish();
+                SceneTable.WarnOfMissing((root as MapNode)?["scenes"]);
                 return settings;
             }
             catch (ContentException e)

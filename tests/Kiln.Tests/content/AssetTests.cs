@@ -61,6 +61,18 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
+    public void ImportSettingsNamedInAnotherCaseAreWarnedOf()
+    {
+        WriteContent("food/lunch.menu", "stew");
+        WriteContent("food/Lunch.menu.yaml", "guests: 6");
+        WriteContent("food/supper.menu", "soup");
+
+        Assert.Equal(1, Assets.Require<Recipe>("food/lunch#stew").serves);
+        Assert.NotNull(Assets.Load<Recipe>("food/supper#soup"));
+        ExpectWarning("food/Lunch.menu.yaml: These import settings are not for 'food/lunch.menu', as their name differs in case");
+    }
+
+    [Fact]
     public void AFileOfTheGameTakesThePlaceOfABuiltInOne()
     {
         Assert.Equal("Built in", Assets.Require<TextAsset>("builtin/motto").Text);

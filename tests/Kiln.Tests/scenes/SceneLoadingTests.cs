@@ -128,6 +128,18 @@ public sealed class SceneLoadingTests : EngineTest
     }
 
     [Fact]
+    public void AListedSceneWithoutAFileIsWarnedOfWhereItIsListed()
+    {
+        WriteContent("project.yaml", "scenes:\n  - rooms/Hall\n  - rooms/Atic\n  - ../Up\n  - rooms/Attic");
+        Restart();
+
+        Assert.True(Scenes.LoadFirst());
+        ExpectWarning("project.yaml:3:5: There is no scene 'rooms/Atic'. Did you mean 'rooms/Attic'?");
+        ExpectWarning("project.yaml:4:5: The path '../Up' leaves the content folder.");
+        Assert.Equal([false, false, true], new[] { 1, 2, 3 }.Select(Scenes.Exists));
+    }
+
+    [Fact]
     public void AWindowOfNoSizeIsWarnedOfAndOpensAtTheSizeItHad()
     {
         WriteContent("project.yaml", "window: { width: 800, height: -600 }");

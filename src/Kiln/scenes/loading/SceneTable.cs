@@ -45,6 +45,29 @@ internal static class SceneTable
         bool Matches(string path) => path == wanted || ContentPaths.LastName(path) == wanted;
     }
 
+    /// <summary>
+    /// Warns, at its place in the project file, of each scene in the table that has no file. It keeps its build index, so that the
+    /// others keep theirs, and going there fails as it would for any scene that can't be found.
+    /// </summary>
+    public static void WarnOfMissing(Node? table)
+    {
+        List<string>? all = null;
+        foreach (Node entry in table is ListNode list ? list.Items : [])
+        {
+            if (entry is not ScalarNode { IsNull: false } written) continue;
+
+            string path = WithoutEnding(written.Text);
+            try
+            {
+                if (FileOf(path) == null) Log.Warning(Missing(path, all ??= AllPaths(), entry.Place).Message);
+            }
+            catch (ContentException e)
+            {
+                Log.Warning(entry.Error(e.Problem).Message);
+            }
+        }
+    }
+
     private static ContentFile? FileOf(string path) => Folder.Find(ContentPaths.Clean(path) + ContentPaths.Scene);
 
     private static List<string> AllPaths() =>
