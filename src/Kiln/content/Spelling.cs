@@ -5,6 +5,9 @@ public static class Spelling
 {
     private const int LongestShown = 80;
 
+    // A written name this long that begins just one valid name is that name cut short, as "Bool" is "Boolean".
+    private const int ShortestBeginning = 3;
+
     /// <summary>A sentence to append to an error, " Did you mean 'x'?", or nothing when no valid name is near enough to be
     /// the one meant.</summary>
     public static string Suggest(string written, IEnumerable<string> validNames)
@@ -12,11 +15,15 @@ public static class Spelling
         string wanted = Shorten(written).ToLowerInvariant();
         string? nearest = null;
         int fewest = MostChangesFor(wanted) + 1;
+        (string? Name, int Count) begun = (null, 0);
         foreach (string name in validNames)
         {
-            int distance = Distance(wanted, name.ToLowerInvariant());
+            string lower = name.ToLowerInvariant();
+            int distance = Distance(wanted, lower);
             if (distance < fewest) (nearest, fewest) = (name, distance);
+            if (wanted.Length >= ShortestBeginning && lower.StartsWith(wanted, StringComparison.Ordinal)) begun = (name, begun.Count + 1);
         }
+        if (nearest == null && begun.Count == 1) nearest = begun.Name;
         return nearest == null ? "" : $" Did you mean '{nearest}'?";
     }
 

@@ -9,6 +9,12 @@ public sealed class SpellingTests
     [InlineData("art/room", "EmptySlot", "")]
     [InlineData("Cellar", "Hall", "")]
     [InlineData("x", "", "")]
+    [InlineData("Bool", "Boolean", " Did you mean 'Boolean'?")]
+    [InlineData("At", "Atlas", "")]
     public void OnlyANameNearWhatWasWrittenIsSuggested(string written, string valid, string suggestion) =>
         Assert.Equal(suggestion, Spelling.Suggest(written, valid == "" ? [] : ["Attic", valid]));
+
+    [Fact]
+    public void AShortenedNameIsSuggestedOnlyWhenItBeginsOneName() =>
+        Assert.Equal("", Spelling.Suggest("Inte", ["Integer", "Interval"]));
 }
