@@ -53,7 +53,7 @@ internal sealed class DesktopGame : Game
         cursor.Update();
         if (Engine.IsQuitting) Exit();
         else if (Engine.IsPaused) pacer.WaitForNextFrame();
-        else if (renderer?.FindChanges(whole: events?.HasLostPicture() ?? true) == false)
+        else if (renderer?.FindChanges(whole: (events?.HasLostPicture() ?? true) || window.HasChangedMode) == false)
         {
             // The window keeps showing the last picture, so the frame is neither drawn nor presented.
             SuppressDraw();

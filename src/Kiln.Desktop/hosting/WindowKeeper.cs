@@ -34,6 +34,9 @@ internal sealed class WindowKeeper
     {
         window = game.Window;
         window.AllowUserResizing = true;
+
+        // A window whose back buffer is kept when shown lets a frame that changes a little copy only those parts into it.
+        SwapByCopy.AskForTheWindow();
         graphics = new GraphicsDeviceManager(game)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -56,8 +59,12 @@ internal sealed class WindowKeeper
 
     private bool IsFullScreen => graphics.IsFullScreen || fillsDisplayByHand;
 
+    /// <summary>Whether the latest update changed the window's mode, after which its back buffer may hold anything.</summary>
+    public bool HasChangedMode { get; private set; }
+
     public void Update()
     {
+        HasChangedMode = false;
         if (display.SizeIsRequested || display.IsFullScreen != IsFullScreen) ApplyMode();
         if (fullScreenIsUnchecked && Environment.TickCount64 - fullScreenSince >= FullScreenPatienceMilliseconds) CheckFullScreen();
 
@@ -73,6 +80,7 @@ internal sealed class WindowKeeper
 
     private void ApplyMode()
     {
+        HasChangedMode = true;
         bool wasByHand = fillsDisplayByHand;
         if (!IsFullScreen)
         {

@@ -34,6 +34,10 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private (int, int) shownQuality;
     private bool isShownStale;
 
+    // Whether the window's back buffer still holds what was copied into it once it is shown, so that a frame drawn in parts need copy
+    // only those; asked of the window again whenever the kept picture is made anew.
+    private bool isWindowKept;
+
     // Whether the latest frame changed the whole picture.
     private bool isWhole;
 
@@ -116,33 +120,40 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             shown?.Dispose();
             shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth: HasMeshes);
             (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale) = (Samples, 0, false, true);
+            isWindowKept = SwapByCopy.IsCurrent();
         }
         if (!isShownAsWindow && hasShownAny && Samples == 0 && WindowCopy.IsAvailable)
         {
             WindowCopy.HoldAsWindowsDo(shown!);
             (isShownAsWindow, isShownStale) = (true, true);
         }
-        if (isWhole || isShownStale || Samples > 0) DrawScreen(shown, isUpright: true);
+        bool isInParts = !isWhole && !isShownStale && Samples == 0;
+        if (!isInParts) DrawScreen(shown, isUpright: true);
         else
         {
             foreach (PixelBox area in changes.Areas) DrawScreen(shown, isUpright: true, area);
         }
         if (shownFramebuffer == 0 && isShownAsWindow) shownFramebuffer = WindowCopy.Bound;
-        if (ChecksParts && Samples == 0) CheckParts();
+        Pixel[]? whole = ChecksParts && Samples == 0 ? CheckParts() : null;
         isShownStale = false;
-        ShowKept();
+
+        // Every frame before one drawn in parts was copied to the window, whole or in parts, and nothing else drew there since.
+        bool isCopiedInParts = isInParts && isWindowKept;
+        ShowKept(isCopiedInParts ? changes.Areas : default);
+        if (whole != null && isCopiedInParts) CheckWindow(whole);
         hasShownAny = true;
         textures.EndFrame();
         meshes.EndFrame();
     }
 
     /// <summary>Copies the kept picture over the window, which then shows it.</summary>
-    private void ShowKept()
+    /// <param name="areas">The parts that changed, where the window still holds the rest as it was last shown; none to copy it all.</param>
+    private void ShowKept(ReadOnlySpan<PixelBox> areas)
     {
         // A picture smoothed in samples must first be made one, which only drawing with it does.
         bool isCopied = Samples == 0 && isShownAsWindow && shownFramebuffer != 0;
         Use(null);
-        if (isCopied) WindowCopy.ToWindow(shownFramebuffer, shown!.Width, shown.Height);
+        if (isCopied) WindowCopy.ToWindow(shownFramebuffer, shown!.Width, shown.Height, areas);
         else Cover(WholeSurface, shown, Untinted, isPictureUpright: true);
     }
 
@@ -259,8 +270,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         return -1;
     }
 
-    /// <summary>Compares the kept picture with the same frame drawn whole, and logs where they first differ.</summary>
-    private void CheckParts()
+    /// <summary>Compares the kept picture with the same frame drawn whole, logs where they first differ, and gives the whole.</summary>
+    private Pixel[] CheckParts()
     {
         var (width, height) = (shown!.Width, shown.Height);
         var (parts, whole) = (new Pixel[width * height], new Pixel[width * height]);
@@ -276,6 +287,28 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             (int y, int x) = Math.DivRem(at, width);
             Log.Error($"The picture drawn in parts differs from the whole at ({x}, {y}): {parts[at]} in place of {whole[at]}.");
+        }
+        return whole;
+    }
+
+    /// <summary>
+    /// Compares what the window is about to show, after only the changed parts were copied to it, with the frame drawn whole, and logs
+    /// where they first differ: where the window was taken to keep its back buffer and didn't, those parts stand among older pixels.
+    /// </summary>
+    /// <remarks>
+    /// A frame copied whole isn't compared: the driver may learn of the window's new size a frame or two late, and until then holds
+    /// fewer pixels than the window has. The window has no alpha.
+    /// </remarks>
+    private void CheckWindow(Pixel[] whole)
+    {
+        var window = new Pixel[whole.Length];
+        if (!WindowCopy.ReadWindow(window, shown!.Width, shown.Height)) return;
+        for (int at = 0; at < whole.Length; at++)
+        {
+            if (window[at] with { A = 255 } == whole[at] with { A = 255 }) continue;
+            (int y, int x) = Math.DivRem(at, shown.Width);
+            Log.Error($"The picture shown in the window differs from the whole at ({x}, {y}): {window[at]} in place of {whole[at]}.");
+            return;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Microsoft.Xna.Framework.Graphics;
+using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kiln.Desktop;
 
@@ -20,6 +21,7 @@ internal static unsafe class WindowCopy
     private const int Nearest = 0x2600;
     private const int Rgba = 0x1908;
     private const int Bgra = 0x80E1;
+    private const int Back = 0x0405;
     private const int UnsignedByte = 0x1401;
 
     private static readonly FieldInfo? TextureName =
@@ -38,6 +40,9 @@ internal static unsafe class WindowCopy
     private static readonly delegate* unmanaged<int, void> Disable = (delegate* unmanaged<int, void>)Sdl.GetGlFunction("glDisable");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> Blit =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Sdl.GetGlFunction("glBlitFramebuffer");
+    private static readonly delegate* unmanaged<int, void> ReadBuffer = (delegate* unmanaged<int, void>)Sdl.GetGlFunction("glReadBuffer");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
+        (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Sdl.GetGlFunction("glReadPixels");
 
     /// <summary>Whether the device can copy between framebuffers.</summary>
     public static bool IsAvailable => GetIntegers != null && BindTexture != null && DefineTexture != null && BindFramebuffer != null
@@ -73,13 +78,37 @@ internal static unsafe class WindowCopy
     /// Copies a framebuffer of the window's size whose first row is the window's top onto the window, which must be bound; the device
     /// numbers the window's rows from the bottom.
     /// </summary>
-    public static void ToWindow(int framebuffer, int width, int height)
+    /// <param name="areas">The parts to copy, in the window's pixels counted from its bottom, or none to copy it all.</param>
+    public static void ToWindow(int framebuffer, int width, int height, ReadOnlySpan<PixelBox> areas = default)
     {
         bool isScissored = IsEnabled(ScissorTest) != 0;
         if (isScissored) Disable(ScissorTest);
         BindFramebuffer(ReadFramebuffer, framebuffer);
-        Blit(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        if (areas.IsEmpty) Blit(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        foreach (PixelBox area in areas)
+        {
+            int top = height - area.Bottom;
+            Blit(area.Left, top, area.Right, top + area.Height, area.Left, area.Bottom, area.Right, area.Top, ColorBufferBit, Nearest);
+        }
         BindFramebuffer(ReadFramebuffer, 0);
         if (isScissored) Enable(ScissorTest);
+    }
+
+    /// <summary>
+    /// Reads the picture about to be shown in the window, which must be bound, with its first row the window's top; false where the
+    /// device can't.
+    /// </summary>
+    public static bool ReadWindow(Pixel[] pixels, int width, int height)
+    {
+        if (ReadBuffer == null || ReadPixels == null) return false;
+        var fromBottom = new Pixel[width * height];
+        BindFramebuffer(ReadFramebuffer, 0);
+        ReadBuffer(Back);
+        fixed (Pixel* first = fromBottom) ReadPixels(0, 0, width, height, Rgba, UnsignedByte, first);
+        for (int row = 0; row < height; row++)
+        {
+            fromBottom.AsSpan((height - 1 - row) * width, width).CopyTo(pixels.AsSpan(row * width, width));
+        }
+        return true;
     }
 }
