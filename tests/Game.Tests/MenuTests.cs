@@ -231,6 +231,25 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void TheSlotUnderAStillPointerStaysLitThroughASavesPhotograph()
+    {
+        Walkthrough.Begin(player);
+        player.Use("Rope");
+        Vector2 rope = Playtester.PlacesOf("art/items/rope")[0].Center;
+        player.PointAt(rope);
+        UiButton slot = World.FindAll<UiButton>().Single(button => button.IsActiveAndEnabled && button.UiRect.ScreenArea.Contains(rope));
+        Assert.Equal(UiState.Highlighted, slot.State);
+
+        // Saving from within a frame, as a button or an autosave does, hides the bars for the photograph and shows them again
+        // before the next.
+        int saves = SaveNames.Count();
+        new SceneObject("Saver").Add<SavesOnce>();
+        player.Wait(0.5f);
+        Assert.Equal(saves + 1, SaveNames.Count());
+        Assert.Equal(UiState.Highlighted, slot.State);
+    }
+
+    [Fact]
     public void ASaveThatCannotBeWrittenOrReadIsToldAndPlayGoesOn()
     {
         provoked.AddRange(["Could not save data to file", "LastLight_1.save' is damaged, or belongs to another game"]);
@@ -330,5 +349,14 @@ public sealed class MenuTests : IDisposable
         Assert.All(
             Drawing.Items.Where(item => item.Text != null),
             item => Assert.True(picture.Contains(item.Area.Position) && picture.Contains(item.Area.Max), item.Text));
+    }
+
+    private sealed class SavesOnce : Component
+    {
+        protected override void OnUpdate()
+        {
+            SaveSystem.SaveNewGame();
+            Enabled = false;
+        }
     }
 }

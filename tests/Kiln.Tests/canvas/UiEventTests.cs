@@ -139,6 +139,30 @@ public sealed class UiEventTests : CanvasTest
         Assert.Equal(["Last"], clicks);
     }
 
+    [Theory]
+    [InlineData("Wide")]
+    [InlineData("Menu")]
+    public void AWidgetSwitchedOffAndOnUnderAStillPointerStaysLitAndClicks(string switched)
+    {
+        var wide = Find<UiButton>("Wide");
+        wide.SelectsOnPress = false;
+        Input.Feed.MovePointer(AreaOf("Wide").Center);
+        Step();
+
+        // As a menu that is hidden for a photograph, or that ends fading out as it is called back, within one frame.
+        SceneObject owner = Root.Transform.FindDescendant(switched)!.Owner;
+        owner.IsActive = false;
+        owner.IsActive = true;
+        Step();
+        Assert.Equal(UiState.Highlighted, wide.State);
+
+        Click(AreaOf("Wide").Center);
+        Input.Feed.MovePointer(Vector2.One);
+        Step();
+        Assert.Equal(["Wide"], clicks);
+        Assert.Equal(UiState.Normal, wide.State);
+    }
+
     private sealed class KeyPointer : UiInputModule
     {
         public Vector2 Place { get; set; }

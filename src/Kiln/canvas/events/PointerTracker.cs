@@ -40,6 +40,9 @@ internal sealed class PointerTracker
         UiDispatch.Send(scrolled, input.Wheel, static (IWheelHandler handler, Vector2 notches) => handler.OnWheel(notches));
     }
 
+    /// <summary>Whether the pointer was last found over an object, which heard of it then unless it was off.</summary>
+    public bool IsOver(SceneObject target) => hovered == target;
+
     /// <summary>Takes the pointer off the canvases, letting go of what it held without clicking it.</summary>
     public void Leave()
     {

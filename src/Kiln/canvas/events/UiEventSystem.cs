@@ -28,6 +28,9 @@ public sealed class UiEventSystem : Component
     /// <summary>The object of the topmost graphic that blocks the pointer at a screen point (pixels from the bottom left).</summary>
     public static SceneObject? HitTest(Vector2 screenPoint) => Engine.Existing<CanvasService>()?.HitTest(screenPoint);
 
+    /// <summary>How many pointers the event system in charge last found over an object.</summary>
+    internal static int PointersOver(SceneObject target) => Current?.module.OrNull()?.PointersOver(target) ?? 0;
+
     /// <summary>Moves the selection to an object, or clears it.</summary>
     public void Select(SceneObject? target)
     {

@@ -60,6 +60,17 @@ public partial class UiInputModule : Component
         }
     }
 
+    /// <summary>How many of the pointers were last found over an object.</summary>
+    internal int PointersOver(SceneObject target)
+    {
+        int count = mouse.IsOver(target) ? 1 : 0;
+        foreach (PointerTracker finger in fingers.Values)
+        {
+            if (finger.IsOver(target)) count++;
+        }
+        return count;
+    }
+
     internal void ReleasePointers()
     {
         IsPointerOverUi = false;

@@ -96,6 +96,9 @@ public abstract partial class UiSelectable : UiElement, IPointerHandler, ISelect
     {
         base.OnEnable();
         Engine.Use<CanvasService>().Selectables.Add(this);
+
+        // Switched off and on again between two frames, under a pointer that has not moved, it hears no new enter.
+        pointersOver = UiEventSystem.PointersOver(Owner);
         ShowState(1f);
     }
 
