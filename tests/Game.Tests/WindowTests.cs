@@ -326,6 +326,26 @@ public sealed class WindowTests
         Assert.Contains($"{StillSceneCheck.Mark} 60 of", CheckScene(room.Path, "Room"));
     }
 
+    [WindowFact]
+    public void APictureDrawnFarBelowItsSizeInAViewportBetweenPixelsIsDrawnInCellsAsWhole()
+    {
+        // The viewport begins half a pixel into the window, and each picture, an eighth of its size, shows its clear half beside a
+        // solid one a tenth of a pixel further on than the last, so that one of them has its edge where a pixel's centre ends its cells.
+        using var room = new ScratchFolder();
+        Color[] row = [.. Enumerable.Repeat(Color.Red, 128), .. Enumerable.Repeat(Color.Clear, 128)];
+        File.WriteAllBytes(Path.Combine(room.Path, "half.png"), TestMedia.Png(256, 256, row));
+        IEnumerable<string> pictures = Enumerable.Range(0, 10).Select(i => FormattableString.Invariant(
+            $"  - {{ position: [{-5.5f + i / 1000f}, {i * 0.4f - 2}, 0], components: [SpriteRenderer: {{ sprite: half, size: [0.32, 0.32] }}] }}"));
+        File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
+            objects:
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6, viewport: [0.0004, 0, 0.999, 1] }] }
+            {{string.Join('\n', pictures)}}
+
+            """);
+
+        CheckScene(room.Path, "Room");
+    }
+
     /// <summary>A flat room with a small picture that goes up and down at its left edge, and any more objects.</summary>
     private static ScratchFolder RoomWithAMover(string objects = "")
     {

@@ -361,7 +361,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         }
 
         // The device wants depth from 0 to 1.
-        toDevice = view.ToClip * Matrix4x4.CreateScale(1, isUpsideDown ? -1 : 1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
+        toDevice = view.ToClip * ToRoundedViewport(view) * Matrix4x4.CreateScale(1, isUpsideDown ? -1 : 1, 0.5f)
+                   * Matrix4x4.CreateTranslation(0, 0, 0.5f);
         device.Viewport = new Viewport(viewport);
         foreach (DrawBatch batch in list.Batches)
         {
@@ -388,10 +389,31 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>An area of a view in the surface's pixels; the two differ in size only while the window is being resized.</summary>
     private PixelBox ToDevice(Rect area, in DrawView view)
     {
-        Vector2 scale = surfaceSize / view.SurfaceSize;
-        var (min, max) = (Vector2.Round(area.Position * scale), Vector2.Round(area.Max * scale));
+        var (min, max) = RoundedCorners(area, view);
         var top = isUpsideDown ? min.Y : surfaceSize.Y - max.Y;
         return new PixelBox((int)min.X, (int)top, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    /// <summary>The corners of an area of a view, in the surface's pixels, rounded to the nearest.</summary>
+    private (Vector2 Min, Vector2 Max) RoundedCorners(Rect area, in DrawView view)
+    {
+        Vector2 scale = surfaceSize / view.SurfaceSize;
+        return (Vector2.Round(area.Position * scale), Vector2.Round(area.Max * scale));
+    }
+
+    /// <summary>
+    /// Moves what the view shows from where its viewport lies to the whole pixels that the device is given in its place, so that each
+    /// point is drawn just where the view puts it: all that is worked out here of what a quad touches, down to the cells of its picture
+    /// drawn apart, takes the view's word for that, and half a pixel off is several pixels of a picture drawn far below its size.
+    /// </summary>
+    private Matrix4x4 ToRoundedViewport(in DrawView view)
+    {
+        Vector2 scale = surfaceSize / view.SurfaceSize;
+        var wanted = new Rect(view.Viewport.Position * scale, view.Viewport.Size * scale);
+        var (min, max) = RoundedCorners(view.Viewport, view);
+        Rect given = Rect.FromCorners(min, max);
+        Vector2 stretch = wanted.Size / given.Size, shift = (wanted.Center - given.Center) * 2 / given.Size;
+        return Matrix4x4.CreateScale(stretch.X, stretch.Y, 1) * Matrix4x4.CreateTranslation(shift.X, shift.Y, 0);
     }
 
     /// <summary>A box of the screen's pixels, counted from the bottom, in the surface's, whose rows may run from the top.</summary>
