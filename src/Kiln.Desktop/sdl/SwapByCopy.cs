@@ -52,7 +52,10 @@ internal static unsafe partial class SwapByCopy
                 CloseDisplay(display);
             }
         }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException) { }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the libraries to ask, SDL picks the visual as it always has, and every frame is copied whole.
+        }
     }
 
     /// <summary>

@@ -49,6 +49,7 @@ public sealed class RegularFileTests : IDisposable
     {
         byte[] bytes = [.. Enumerable.Range(0, holds).Select(i => (byte)(i * 7))];
         var stream = new ClaimingStream(bytes, claimed);
+        // Once beforehand, so that what is counted below is only the buffers of the read.
         RegularFile.ReadToEnd(new ClaimingStream([1, 2], 2), largest: 10, tooLarge: _ => new IOException());
 
         long before = GC.GetAllocatedBytesForCurrentThread();
