@@ -115,8 +115,14 @@ public partial class PlayerMovement
         player.CancelPathfindRecalculations();
         Transform? lockTarget = player.DirectMovementTargetLock;
         bool isSteady = true;
-        if (Settings.directMovementType == DirectMovementType.RelativeToCamera) isSteady = CameraRelativeControl(player, input, isFirstPerson);
-        else if (lockTarget == null) TankControl(player, input, isFirstPerson);
+        if (Settings.directMovementType == DirectMovementType.RelativeToCamera)
+        {
+            isSteady = CameraRelativeControl(player, input, isFirstPerson);
+        }
+        else if (lockTarget == null)
+        {
+            TankControl(player, input, isFirstPerson);
+        }
 
         if (lockTarget != null && isSteady)
         {

@@ -60,7 +60,7 @@ public sealed partial class SettingsManager
     /// <summary>The IDs of <see cref="players"/>, ascending.</summary>
     public int[] GetPlayerIDArray() => [.. players.Select(record => record.ID).Order()];
 
-    /// <summary>The players that are in the open scenes; for a game of one player, just the active one, which is null without one.</summary>
+    /// <summary>The players that are in the open scenes; in a game of one player, the active one, null when there is none.</summary>
     public Player?[] GetAllPlayerInstances()
     {
         if (HasOnePlayer) return [RuviRarodiz.player];
