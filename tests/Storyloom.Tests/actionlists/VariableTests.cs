@@ -43,6 +43,22 @@ public sealed class VariableTests : ActionListTest
     }
 
     [Fact]
+    public void AFloatLeavingZeroForATinyValueIsAnnounced()
+    {
+        Play();
+        GlobalVariables.SetFloatValue(1, 0f);
+        List<float> changes = [];
+        EventManager.OnVariableChange += variable => changes.Add(variable.FloatValue);
+
+        GlobalVariables.SetFloatValue(1, 1e-35f);
+        GlobalVariables.SetFloatValue(1, 1e-35f);
+        GlobalVariables.SetFloatValue(1, 8 * float.Epsilon);
+        GlobalVariables.SetFloatValue(1, 9 * float.Epsilon);
+
+        Assert.Equal([1e-35f, 8 * float.Epsilon], changes);
+    }
+
+    [Fact]
     public void AnUnknownIDReadsAsTheDefaultAndIsNotWritten()
     {
         Play();

@@ -133,6 +133,18 @@ public sealed class CollectionTests : InventoryTest
     }
 
     [Fact]
+    public void ACopyOfNoStackOrAUsedUpOneCountsMinusOne()
+    {
+        PlayCarrying("Nail*2");
+        InvInstance usedUp = Stack("Nail");
+        usedUp.Clear();
+        Assert.All(
+            [new InvInstance((InvInstance?)null), new InvInstance(usedUp)],
+            copy => Assert.Equal((-1, -1, true), (copy.ItemID, copy.Count, copy.IsEmpty)));
+        Assert.Equal(2, new InvInstance(Held(Nail)).Count);
+    }
+
+    [Fact]
     public void PropertiesAndSwitchedInteractionsSurviveASave()
     {
         const string Awkward = "a#b_c|d:e _MAXSLOTS_4";

@@ -52,6 +52,23 @@ public sealed class SpokenLineTests : SpeechTest
         Assert.Equal(seconds, SecondsUntil(() => State == GameState.Normal), 0.12f);
     }
 
+    [Fact]
+    public void AWaitAfterTheLastLetterEndsTheScrollThenPausesAndEndsItAgain()
+    {
+        Play($"{Ada}\n{ListOf("Scene", Says("Hello[wait:1]"))}");
+        List<string> heard = [];
+        EventManager.OnStartSpeech += (_, _, _) => heard.Add("start");
+        EventManager.OnStartSpeechScroll += (_, _, _) => heard.Add("start-scroll");
+        EventManager.OnEndSpeechScroll += (_, _, _) => heard.Add("end-scroll");
+        EventManager.OnCompleteSpeechScroll += (_, _, _) => heard.Add("complete-scroll");
+        EventManager.OnStopSpeech += _ => heard.Add("stop");
+
+        Named<Cutscene>("Scene").Interact();
+        StepUntil(() => State == GameState.Normal);
+
+        Assert.Equal(["start", "start-scroll", "end-scroll", "complete-scroll", "end-scroll", "start-scroll", "stop"], heard);
+    }
+
     [Theory]
     [InlineData("separateLines: true\nseparateLinePause: 0.5\nwaitTimeOffset: 1", "", 5f)]
     [InlineData("separateLines: false\nwaitTimeOffset: 1", "", 2f)]

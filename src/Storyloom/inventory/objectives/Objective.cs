@@ -27,7 +27,8 @@ public sealed class Objective : ITranslatable
 
     public List<InvVar> vars = [];
 
-    public string Title => title.Length > 0 ? title : Untitled;
+    /// <summary>The title; reading an empty one names the objective "(Untitled)" from then on.</summary>
+    public string Title => title.Length > 0 ? title : title = Untitled;
 
     public int NumStates => states.Count;
 

@@ -41,7 +41,8 @@ public sealed class ObjectiveState : ITranslatable
         this.stateType = stateType;
     }
 
-    public string Label => label.Length > 0 ? label : Objective.Untitled;
+    /// <summary>The label; reading an empty one names the state "(Untitled)" from then on.</summary>
+    public string Label => label.Length > 0 ? label : label = Objective.Untitled;
 
     /// <summary>The category whose objectives are this state's sub-objectives; -1 for none.</summary>
     public int LinkedCategoryID

@@ -47,6 +47,7 @@ public sealed partial class InvInstance
         if (!IsValid(source))
         {
             ItemID = -1;
+            count = -1;
             return;
         }
 
