@@ -8,9 +8,15 @@ public static class UserData
     /// <summary>Its full path: the host's choice, or else "company/product" in the user's application data. Writing creates it.</summary>
     public static string Folder => Engine.Options.DataFolder ?? FolderOf(ProjectSettings.Current.productName);
 
-    /// <summary>Whether another run of the game holds the folder, which this run must then leave as it is. The first run to ask
-    /// holds it until it stops.</summary>
-    public static bool IsHeldElsewhere => Engine.Use<FolderHold>().IsHeldElsewhere(Folder);
+    /// <summary>Why this run must leave the folder as it is, or null while it may write there. The first run to ask holds the folder
+    /// until it stops; another run is refused it, as is a run that finds in place of the lock a link, a directory or a file it can't
+    /// open, or a read-only folder, and a run whose lock is removed or replaced as it runs. Asking checks that the hold is still
+    /// this run's, so a write asks just before it is made.</summary>
+    /// <remarks>The reason reads on from "the game can't write there as", and names the folder or the file at fault.</remarks>
+    public static string? WhyNotWritable => Engine.Use<FolderHold>().WhyNotHeld(Folder);
+
+    /// <summary>Whether the folder was refused to this run because another run of the game holds it.</summary>
+    public static bool IsHeldElsewhere => WhyNotWritable != null && Engine.Use<FolderHold>().IsHeldElsewhere;
 
     /// <summary>The folder of one of the same company's games, which lies beside this game's.</summary>
     public static string FolderOf(string productName)
