@@ -16,7 +16,7 @@ internal sealed class FolderHold : EngineService
     // Linux's values, the same on every architecture that .NET runs on there.
     private const int NotPermitted = 1;
     private const int AccessDenied = 13;
-    private const int IsAFolder = 21;
+    private const int IsADirectory = 21;
     private const int ReadOnlyFileSystem = 30;
     private const int TooManyLinks = 40;
     private const int WouldBlock = 11;
@@ -27,11 +27,11 @@ internal sealed class FolderHold : EngineService
     private readonly Lock gate = new();
     private string? folder;
     private SafeFileHandle? hold;
-    private string? refusal;
+    private FolderRefusal? refusal;
 
     /// <summary>Why this run must leave a folder as it is, or null while it holds it. The first question takes the hold when it is
     /// free, for the rest of the run; each later one checks that it is still held.</summary>
-    public string? WhyNotHeld(string wanted)
+    public FolderRefusal? RefusalOf(string wanted)
     {
         string path = Path.Join(wanted, LockName);
         lock (gate)
@@ -44,24 +44,21 @@ internal sealed class FolderHold : EngineService
             }
             else if (refusal == null && IsLost(path))
             {
-                refusal = $"the lock '{path}' was removed or replaced while the game ran";
+                refusal = LockIs(path, "was removed or replaced while the game ran", "was removed or replaced");
             }
             return refusal;
         }
     }
 
-    /// <summary>Whether the folder was refused because another run holds it, not for a fault of its own.</summary>
-    public bool IsHeldElsewhere { get; private set; }
-
     protected internal override void Stop()
     {
         hold?.Dispose();
-        (hold, folder, refusal, IsHeldElsewhere) = (null, null, null, false);
+        (hold, folder, refusal) = (null, null, null);
     }
 
     private bool IsLost(string path) => hold != null && OperatingSystem.IsLinux() && !RegularFile.Linux.IsAt(hold, path);
 
-    private string? TryHold(string wanted, string path)
+    private FolderRefusal? TryHold(string wanted, string path)
     {
         try
         {
@@ -69,13 +66,13 @@ internal sealed class FolderHold : EngineService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the data folder, '{wanted}', can't be made ({Plain(e.Message)})";
+            return new($"the data folder, '{wanted}', can't be made ({Plain(e.Message)})", "its folder can't be made");
         }
         return OperatingSystem.IsLinux() ? TryHoldOnLinux(wanted, path) : TryHoldElsewhere(wanted, path);
     }
 
     // The file is opened without following a link, which could lead out of the folder, and without waiting on a FIFO.
-    private string? TryHoldOnLinux(string wanted, string path)
+    private FolderRefusal? TryHoldOnLinux(string wanted, string path)
     {
         const int Flags = RegularFile.Linux.ReadWrite | RegularFile.Linux.Create | RegularFile.Linux.NoFollow
             | RegularFile.Linux.NonBlocking | RegularFile.Linux.CloseOnExec;
@@ -85,45 +82,49 @@ internal sealed class FolderHold : EngineService
             int error = Marshal.GetLastPInvokeError();
             return error switch
             {
-                TooManyLinks => $"the lock '{path}' is a link, which the game does not follow",
-                IsAFolder => $"the lock '{path}' is a directory, not a file",
-                AccessDenied or NotPermitted or ReadOnlyFileSystem when !File.Exists(path) => $"the data folder, '{wanted}', is read-only",
-                _ => $"the lock '{path}' can't be opened ({Marshal.GetPInvokeErrorMessage(error)})",
+                TooManyLinks => IsALink(path),
+                IsADirectory => IsAFolder(path),
+                AccessDenied or NotPermitted or ReadOnlyFileSystem when !File.Exists(path) =>
+                    new($"the data folder, '{wanted}', is read-only", "its folder is read-only"),
+                _ => LockIs(path, $"can't be opened ({Marshal.GetPInvokeErrorMessage(error)})", "can't be opened"),
             };
         }
 
         var file = new SafeFileHandle(descriptor, ownsHandle: true);
-        string? refused = RegularFile.Linux.KindOf(file) is { } kind ? $"the lock '{path}' is {kind}, not a regular file"
+        FolderRefusal? refused = RegularFile.Linux.KindOf(file) is { } kind ? LockIs(path, $"is {kind}, not a regular file", $"is {kind}")
             : RegularFile.Linux.Flock(file, Exclusive | WithoutWaiting) == 0 ? null
             : Marshal.GetLastPInvokeError() == WouldBlock ? HeldElsewhere(wanted)
-            : $"the lock '{path}' can't be locked ({Marshal.GetLastPInvokeErrorMessage()})";
+            : LockIs(path, $"can't be locked ({Marshal.GetLastPInvokeErrorMessage()})", "can't be locked");
         if (refused == null) hold = file;
         else file.Dispose();
         return refused;
     }
 
     // Windows keeps an open file from being deleted or replaced, and gives a link no special way to be opened.
-    private string? TryHoldElsewhere(string wanted, string path)
+    private FolderRefusal? TryHoldElsewhere(string wanted, string path)
     {
         try
         {
-            if (new FileInfo(path).LinkTarget != null) return $"the lock '{path}' is a link, which the game does not follow";
+            if (new FileInfo(path).LinkTarget != null) return IsALink(path);
             hold = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Directory.Exists(path) ? $"the lock '{path}' is a directory, not a file"
+            return Directory.Exists(path) ? IsAFolder(path)
                 : e is IOException && File.Exists(path) ? HeldElsewhere(wanted)
-                : $"the lock '{path}' can't be opened ({Plain(e.Message)})";
+                : LockIs(path, $"can't be opened ({Plain(e.Message)})", "can't be opened");
         }
     }
 
     private static string Plain(string message) => message.TrimEnd('.');
 
-    private string HeldElsewhere(string wanted)
-    {
-        IsHeldElsewhere = true;
-        return $"another copy of the game is using the data folder, '{wanted}'";
-    }
+    private static FolderRefusal HeldElsewhere(string wanted) =>
+        new($"another copy of the game is using the data folder, '{wanted}'", "another copy of the game runs", IsHeldElsewhere: true);
+
+    private static FolderRefusal IsALink(string path) => LockIs(path, "is a link, which the game does not follow", "is a link");
+
+    private static FolderRefusal IsAFolder(string path) => LockIs(path, "is a directory, not a file", "is a directory");
+
+    private static FolderRefusal LockIs(string path, string what, string brief) => new($"the lock '{path}' {what}", $"its lock file {brief}");
 }

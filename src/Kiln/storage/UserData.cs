@@ -12,11 +12,13 @@ public static class UserData
     /// until it stops; another run is refused it, as is a run that finds in place of the lock a link, a directory or a file it can't
     /// open, or a read-only folder, and a run whose lock is removed or replaced as it runs. Asking checks that the hold is still
     /// this run's, so a write asks just before it is made.</summary>
-    /// <remarks>The reason reads on from "the game can't write there as", and names the folder or the file at fault.</remarks>
-    public static string? WhyNotWritable => Engine.Use<FolderHold>().WhyNotHeld(Folder);
+    public static FolderRefusal? Refusal => Engine.Use<FolderHold>().RefusalOf(Folder);
 
-    /// <summary>Whether the folder was refused to this run because another run of the game holds it.</summary>
-    public static bool IsHeldElsewhere => WhyNotWritable != null && Engine.Use<FolderHold>().IsHeldElsewhere;
+    /// <summary>The whole of <see cref="Refusal"/>'s reason, or null while this run may write the folder.</summary>
+    public static string? WhyNotWritable => Refusal?.Reason;
+
+    /// <summary>Whether the folder is refused to this run because another run of the game holds it.</summary>
+    public static bool IsHeldElsewhere => Refusal?.IsHeldElsewhere == true;
 
     /// <summary>The folder of one of the same company's games, which lies beside this game's.</summary>
     public static string FolderOf(string productName)
@@ -35,3 +37,10 @@ public static class UserData
         return safe.Trim(' ', '.') is { Length: > 0 } trimmed ? trimmed : "_";
     }
 }
+
+/// <summary>Why a run of the game may not write its data folder.</summary>
+/// <param name="Reason">The whole reason, which names the folder or the file at fault and reads on from "as", such as "the data
+/// folder, '/home/ada/.local/share/Game', is read-only".</param>
+/// <param name="Brief">The reason in a few words, for a place as small as a save slot, such as "its folder is read-only".</param>
+/// <param name="IsHeldElsewhere">Whether another run of the game holds the folder, which is no fault of the folder's.</param>
+public sealed record FolderRefusal(string Reason, string Brief, bool IsHeldElsewhere = false);

@@ -37,11 +37,11 @@ public sealed class SharedFolderTests : PersistenceTest
     }
 
     [Theory]
-    [InlineData("a directory", "the lock '{0}' is a directory, not a file")]
-    [InlineData("a link to a directory outside", "the lock '{0}' is a link, which the game does not follow")]
-    [InlineData("a link to nothing", "the lock '{0}' is a link, which the game does not follow")]
-    [InlineData("read-only", "the data folder, '{1}', is read-only")]
-    public void ACopyThatCannotHoldTheFolderSavesNothingAndTellsThePlayerTheTrueReason(string kind, string reason)
+    [InlineData("a directory", "the lock '{0}' is a directory, not a file", "its lock file is a directory")]
+    [InlineData("a link to a directory outside", "the lock '{0}' is a link, which the game does not follow", "its lock file is a link")]
+    [InlineData("a link to nothing", "the lock '{0}' is a link, which the game does not follow", "its lock file is a link")]
+    [InlineData("read-only", "the data folder, '{1}', is read-only", "its folder is read-only")]
+    public void ACopyThatCannotHoldTheFolderSavesNothingAndTellsThePlayerTheTrueReason(string kind, string reason, string brief)
     {
         string lockFile = Path.Join(DataFolder, ".lock");
         string outside = Path.GetFullPath(Path.Join(DataFolder, "..", "outside"));
@@ -57,7 +57,7 @@ public sealed class SharedFolderTests : PersistenceTest
             Options.SetSubtitles(!Options.AreSubtitlesOn());
 
             Assert.Equal(["not saved 1"], Heard);
-            Assert.Equal($"Can't save, as {reason}", new MenuSavesList().GetLabel(Saves.foundSaveFiles.Count, 0));
+            Assert.Equal($"Can't save: {brief}", new MenuSavesList().GetLabel(Saves.foundSaveFiles.Count, 0));
         }
 
         Assert.Equal(kind == "read-only" ? [] : [lockFile], Directory.GetFileSystemEntries(DataFolder));
@@ -78,10 +78,9 @@ public sealed class SharedFolderTests : PersistenceTest
         Options.SetSubtitles(!Options.AreSubtitlesOn());
 
         Assert.Equal(["saved 1", "not saved 1", "not saved 2"], Heard);
-        Assert.StartsWith($"Can't save, as the lock '{Path.Join(DataFolder, ".lock")}' was removed or replaced while the game ran",
-            new MenuSavesList().GetLabel(Saves.foundSaveFiles.Count, 0));
+        Assert.Equal("Can't save: its lock file was removed or replaced", new MenuSavesList().GetLabel(Saves.foundSaveFiles.Count, 0));
         Assert.Equal(folder, Snapshot());
-        ExpectWarning("was removed or replaced while the game ran, so this copy can't save");
+        ExpectWarning($"the lock '{Path.Join(DataFolder, ".lock")}' was removed or replaced while the game ran, so this copy can't save");
     }
 
     // A lock is held by an open file, in this process as in any other; the system lets go of it when the process ends.
