@@ -87,7 +87,8 @@ public sealed class DesktopHost(EngineOptions options)
     /// engine's own values, would otherwise be compiled on the main thread on the way to the first frame and to the title. A first
     /// start begins from the notes that the build left beside the game, if it did. A run that doesn't hold the data folder leaves the
     /// notes there as they are.</summary>
-    /// <returns>Where the runtime writes this run's notes, which <see cref="KeepNotes"/> then puts in place; null when it notes nothing.</returns>
+    /// <returns>Where the runtime writes this run's notes, which <see cref="KeepNotes"/> then puts in place; null when it notes
+    /// nothing.</returns>
     private static string? CompileAheadOfNeed()
     {
         if (!ProjectSettings.IsValid) return null;
@@ -145,7 +146,8 @@ public sealed class DesktopHost(EngineOptions options)
         ProfileOptimization.StartProfile(null);
         try
         {
-            if (File.Exists(notes) && UserData.WhyNotWritable == null) File.Move(notes, Path.Join(userFolder, StartProfile), overwrite: true);
+            string own = Path.Join(userFolder, StartProfile);
+            if (File.Exists(notes) && UserData.WhyNotWritable == null) File.Move(notes, own, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

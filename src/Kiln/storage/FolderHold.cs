@@ -26,25 +26,26 @@ internal sealed class FolderHold : EngineService
 
     private readonly Lock gate = new();
     private string? folder;
+    private string lockPath = "";
     private SafeFileHandle? hold;
     private FolderRefusal? refusal;
 
     /// <summary>Why this run must leave a folder as it is, or null while it holds it. The first question takes the hold when it is
     /// free, for the rest of the run; each later one checks that it is still held.</summary>
+    /// <remarks>Asking again of the same folder allocates nothing, so a menu can show the answer in every frame.</remarks>
     public FolderRefusal? RefusalOf(string wanted)
     {
-        string path = Path.Join(wanted, LockName);
         lock (gate)
         {
             if (wanted != folder)
             {
                 Stop();
-                folder = wanted;
-                refusal = TryHold(wanted, path);
+                (folder, lockPath) = (wanted, Path.Join(wanted, LockName));
+                refusal = TryHold(wanted, lockPath);
             }
-            else if (refusal == null && IsLost(path))
+            else if (refusal == null && IsLost())
             {
-                refusal = LockIs(path, "was removed or replaced while the game ran", "was removed or replaced");
+                refusal = LockIs(lockPath, "was removed or replaced while the game ran", "was removed or replaced");
             }
             return refusal;
         }
@@ -53,10 +54,10 @@ internal sealed class FolderHold : EngineService
     protected internal override void Stop()
     {
         hold?.Dispose();
-        (hold, folder, refusal) = (null, null, null);
+        (hold, folder, lockPath, refusal) = (null, null, "", null);
     }
 
-    private bool IsLost(string path) => hold != null && OperatingSystem.IsLinux() && !RegularFile.Linux.IsAt(hold, path);
+    private bool IsLost() => hold != null && OperatingSystem.IsLinux() && !RegularFile.Linux.IsAt(hold, lockPath);
 
     private FolderRefusal? TryHold(string wanted, string path)
     {
@@ -126,5 +127,6 @@ internal sealed class FolderHold : EngineService
 
     private static FolderRefusal IsAFolder(string path) => LockIs(path, "is a directory, not a file", "is a directory");
 
-    private static FolderRefusal LockIs(string path, string what, string brief) => new($"the lock '{path}' {what}", $"its lock file {brief}");
+    private static FolderRefusal LockIs(string path, string what, string brief) =>
+        new($"the lock '{path}' {what}", $"its lock file {brief}");
 }

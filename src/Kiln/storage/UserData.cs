@@ -5,8 +5,13 @@ namespace Kiln;
 /// <summary>The per-user folder for saves and preferences.</summary>
 public static class UserData
 {
+    // Every write asks for the folder, and so do menus in every frame, which work it out again only for a renamed project.
+    private static OwnFolder? own;
+
+    static UserData() => Engine.OnStop(() => own = null);
+
     /// <summary>Its full path: the host's choice, or else "company/product" in the user's application data. Writing creates it.</summary>
-    public static string Folder => Engine.Options.DataFolder ?? FolderOf(ProjectSettings.Current.productName);
+    public static string Folder => Engine.Options.DataFolder ?? Own();
 
     /// <summary>Why this run must leave the folder as it is, or null while it may write there. The first run to ask holds the folder
     /// until it stops; another run is refused it, as is a run that finds in place of the lock a link, a directory or a file it can't
@@ -31,11 +36,22 @@ public static class UserData
         return Path.Join(root, project.company == "" ? null : AsFolderName(project.company), AsFolderName(productName));
     }
 
+    private static string Own()
+    {
+        ProjectSettings project = ProjectSettings.Current;
+        OwnFolder? known = own;
+        if (known == null || !ReferenceEquals(known.Product, project.productName) || !ReferenceEquals(known.Company, project.company))
+            own = known = new OwnFolder(project.productName, project.company, FolderOf(project.productName));
+        return known.Path;
+    }
+
     private static string AsFolderName(string name)
     {
         string safe = string.Concat(name.Select(letter => char.IsControl(letter) || "/\\:*?\"<>|".Contains(letter) ? '_' : letter));
         return safe.Trim(' ', '.') is { Length: > 0 } trimmed ? trimmed : "_";
     }
+
+    private sealed record OwnFolder(string Product, string Company, string Path);
 }
 
 /// <summary>Why a run of the game may not write its data folder.</summary>

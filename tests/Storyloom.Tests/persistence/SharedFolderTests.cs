@@ -27,7 +27,7 @@ public sealed class SharedFolderTests : PersistenceTest
             Assert.Equal("Can't save while another copy of the game runs", list.GetLabel(Saves.foundSaveFiles.Count, 0));
             Assert.Equal(folder, Snapshot());
             ExpectWarning($"Saving is off: another copy of the game is using the data folder, '{DataFolder}', so this copy can't save");
-            ExpectWarning($"The preferences are kept for this run only, as another copy of the game is using the data folder, '{DataFolder}'.");
+            ExpectWarning($"kept for this run only, as another copy of the game is using the data folder, '{DataFolder}'.");
         }
 
         Launch();

@@ -77,7 +77,8 @@ public partial class SaveSystem : TalComponent
 
     protected override void OnDisable() => EventManager.OnAddSubScene -= OnAddSubScene;
 
-    private static string SavingShutReason => $"{UserData.WhyNotWritable}, so this copy can't save, and keeps its options only until it ends.";
+    private static string SavingShutReason =>
+        $"{UserData.WhyNotWritable}, so this copy can't save, and keeps its options only until it ends.";
 
     private static string Translate(int labelIndex) => RuviRarodiz.runtimeLanguages.GetTranslatableText(Settings.saveLabels, labelIndex);
 

@@ -42,7 +42,8 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
     public int emptySlotTextLineID = -1;
 
     /// <summary>What the new-save slot shows in its place while another copy of the game is using the data folder, so that this one
-    /// can't save. When this copy can't save for a fault of the folder, the slot says what it is in a few words, and the log tells it whole.</summary>
+    /// can't save. When this copy can't save for a fault of the folder, the slot says what it is in a few words, and the log tells it
+    /// whole.</summary>
     public string savingShutText = "Can't save while another copy of the game runs";
 
     public int savingShutTextLineID = -1;
