@@ -75,9 +75,9 @@ internal sealed class PreferenceStore : EngineService
 
     private bool TryWrite(string file, Dictionary<string, object> contents)
     {
-        if (UserData.IsHeldElsewhere)
+        if (UserData.WhyNotWritable is { } reason)
         {
-            if (!isKeptInMemory) Log.Warning($"Another copy of the game is using '{UserData.Folder}', so the preferences are kept for this run only.");
+            if (!isKeptInMemory) Log.Warning($"The preferences are kept for this run only, as {reason}.");
             isKeptInMemory = true;
             return true;
         }

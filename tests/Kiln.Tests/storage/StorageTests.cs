@@ -80,6 +80,61 @@ public sealed class StorageTests : EngineTest
         Assert.Equal(others.Order(), Directory.GetFiles(DataFolder).Order());
     }
 
+    [Theory]
+    [InlineData("a directory", "is a directory, not a file")]
+    [InlineData("a FIFO", "is a FIFO, not a regular file")]
+    [InlineData("a link to a directory outside", "is a link, which the game does not follow")]
+    [InlineData("a link to a file outside", "is a link, which the game does not follow")]
+    [InlineData("a link to nothing", "is a link, which the game does not follow")]
+    public void ALockThatCannotBeHeldKeepsTheRunFromWritingAndLeavesWhatIsOutsideAlone(string kind, string reason)
+    {
+        string lockFile = Path.Join(DataFolder, ".lock");
+        string outside = Path.GetFullPath(Path.Join(DataFolder, "..", "outside"));
+        if (kind.EndsWith("directory outside")) Directory.CreateDirectory(outside);
+        if (kind.EndsWith("file outside")) File.WriteAllText(outside, "not the game's");
+        if (kind.StartsWith("a link")) File.CreateSymbolicLink(lockFile, outside);
+        else Fifos.PutInPlace(lockFile, kind);
+
+        Fifos.WithinSeconds(5, () => Assert.True(Preferences.SetInt("a", 1)));
+
+        Assert.Equal(1, Preferences.GetInt("a"));
+        Assert.Equal([lockFile], Directory.GetFileSystemEntries(DataFolder));
+        Assert.Equal(kind.EndsWith("file outside") ? "not the game's" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+        Assert.Equal(kind.EndsWith("directory outside"), Directory.Exists(outside) && Directory.GetFileSystemEntries(outside).Length == 0);
+        ExpectWarning($"The preferences are kept for this run only, as the lock '{lockFile}' {reason}.");
+        Assert.False(UserData.IsHeldElsewhere);
+    }
+
+    [Fact]
+    public void AReadOnlyFolderIsCalledReadOnly()
+    {
+        using (new ReadOnlyFolder(DataFolder)) Assert.True(Preferences.SetInt("a", 1));
+
+        Assert.Equal(1, Preferences.GetInt("a"));
+        Assert.Empty(Directory.GetFileSystemEntries(DataFolder));
+        ExpectWarning($"as the data folder, '{DataFolder}', is read-only.");
+        Assert.False(UserData.IsHeldElsewhere);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunWhoseLockIsRemovedOrReplacedWritesNoMore(bool isReplaced)
+    {
+        string lockFile = Path.Join(DataFolder, ".lock");
+        Assert.True(Preferences.SetInt("a", 1));
+        string written = File.ReadAllText(PreferencesFile);
+
+        File.Delete(lockFile);
+        if (isReplaced) File.WriteAllText(lockFile, "");
+        Assert.True(Preferences.SetInt("a", 2));
+
+        Assert.Equal(written, File.ReadAllText(PreferencesFile));
+        ExpectWarning($"as the lock '{lockFile}' was removed or replaced while the game ran");
+        Restart();
+        Assert.Equal(1, Preferences.GetInt("a"));
+    }
+
     [Fact]
     public void AProductNameCannotLeadOutOfTheDataFolders() =>
         Assert.Equal(Path.GetDirectoryName(DataFolder), Path.GetDirectoryName(UserData.FolderOf("../../elsewhere")));
