@@ -42,6 +42,24 @@ public sealed class RegistryTests : ActionListTest
         Assert.False(Registry.GetRecord(List("Wind"))?.inSkipQueue);
     }
 
+    [Theory]
+    [InlineData(true, false, 2, 1)]
+    [InlineData(true, true, 0, 0)]
+    [InlineData(false, false, 0, 0)]
+    public void StoppingAnAssetEndsOneOfItsCopiesUnlessAllAreAskedFor(bool multiple, bool killAll, int left, int endedAfter)
+    {
+        WriteList("Crowd", $"canRunMultipleInstances: {(multiple ? "true" : "false")}\nactionListType: RunInBackground\nactions: [ActionPause: 5]");
+        Play(ListOf("Stop", $"ActionStopActionList: {{ listSource: AssetFile, invActionList: lists/Crowd, killAllInstances: {(killAll ? "true" : "false")} }}"));
+        ActionListAsset crowd = ListAsset("Crowd");
+        for (int i = 0; i < 3; i++) AdvGame.RunActionListAsset(crowd);
+
+        RunToEnd("Stop");
+
+        Assert.Equal(left, AssetRegistry.GetNumInstances(crowd));
+        Assert.Equal(left > 0 ? 1 : 0, AssetRegistry.EndAssetList(crowd, forceEndAll: false));
+        Assert.Equal(endedAfter, AssetRegistry.EndAssetList(crowd));
+    }
+
     [Fact]
     public void ACopyOfAnAssetThatStartsSkippingEndsTheOtherCopies()
     {

@@ -27,6 +27,13 @@ public sealed class Objective : ITranslatable
 
     public List<InvVar> vars = [];
 
+    public Objective()
+    {
+    }
+
+    /// <summary>A new objective for settings whose objectives have these IDs.</summary>
+    public Objective(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     public string Title => title.Length > 0 ? title : Untitled;
 
     public int NumStates => states.Count;
