@@ -61,6 +61,21 @@ public sealed class RegistryTests : ActionListTest
     }
 
     [Fact]
+    public void ARunActionKnowsItsOwnRunAndTheRunThatItStarted()
+    {
+        Play(CutsceneObject("Story", "actions: [ActionRunActionList: { listSource: AssetFile, invActionList: lists/Errand, runInParallel: true }, ActionPause: 5]")
+            + "- { name: Talk, components: [Conversation] }\n");
+        ActionRunActionList starter = Assert.IsType<ActionRunActionList>(List("Story").actions[0]);
+
+        List("Story").Interact();
+        Step(2);
+
+        Assert.Same(Registry.GetRecord(List("Story")), starter.GetActiveList());
+        Assert.True(starter.GetNextActiveList()?.IsFor(ListAsset("Errand")));
+        Assert.Equal(["Talk"], ActionRunActionList.GetConversations().Select(conversation => conversation.Name));
+    }
+
+    [Fact]
     public void ACopyOfAnAssetThatStartsSkippingEndsTheOtherCopies()
     {
         WriteList("Crowd", "canRunMultipleInstances: true\nactions: [ActionPause: 5]");
