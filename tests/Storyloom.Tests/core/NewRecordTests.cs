@@ -49,13 +49,38 @@ public sealed class NewRecordTests : ActionListTest
     [InlineData(new[] { 0, 1 }, 2)]
     [InlineData(new[] { 1, 0 }, 1)]
     [InlineData(new[] { 0, 2, 1 }, 2)]
-    public void AVariableTakesItsIDInOnePassOverTheIDsInTheirOrder(int[] inUse, int id)
+    public void ANewRecordTakesItsIDInOnePassOverTheIDsInTheirOrder(int[] inUse, int id)
     {
         Play();
         GVar variable = new();
 
         Assert.Equal((id, id), (variable.AssignUniqueID(inUse), variable.id));
-        Assert.Equal((id, id), (new MusicStorage(inUse).ID, new Surface(inUse).ID));
+        int[] made =
+        [
+            new MusicStorage(inUse).ID, new Surface(inUse).ID, new Timer(inUse).ID, new VarPreset(inUse).ID, new ActionParameter(inUse).ID,
+            new ShapeGroup(inUse).ID, new ShapeKey(inUse).ID, new SpeechTag(inUse).ID, new Recipe(inUse).id, new Document(inUse).ID,
+        ];
+        Assert.All(made, madeID => Assert.Equal(id, madeID));
+    }
+
+    [Fact]
+    public void ANewTimerRunsAndANewPresetSetsTheVariablesOfAScene()
+    {
+        VariablesYaml = "timers: [{ id: 0, label: Clock }]";
+        Play(
+            ListOf("Wind", "ActionTimerSet: { timerID: 1 }"),
+            "- LocalVariables: { localVars: [{ id: 0, label: Tide, type: Integer }], varPresets: [{ ID: 0 }] }");
+        Timer tide = new([0]) { label = "Tide" };
+        RuviRarodiz.variablesManager.timers.Add(tide);
+        VarPreset flood = new([0]) { presetValues = [new PresetValue { id = 0, val = 7 }] };
+        LocalVariables scene = Assert.IsType<LocalVariables>(RuviRarodiz.localVariables);
+        scene.varPresets.Add(flood);
+
+        RunToEnd("Wind");
+        scene.AssignFromPreset(flood.ID);
+
+        Assert.Equal((1, true), (tide.ID, tide.IsRunning));
+        Assert.Equal((1, "New preset", 7), (flood.ID, flood.label, LocalVariables.GetIntegerValue(0)));
     }
 
     [Fact]

@@ -26,6 +26,26 @@ public sealed class NewDefinitionTests : InventoryTest
     }
 
     [Fact]
+    public void ANewRecipeIsCraftedAndANewDocumentIsCollected()
+    {
+        PlayCarrying("Key");
+        Recipe chain = new([.. Definitions.recipes.Select(each => each.id)])
+        {
+            resultID = Hook,
+            ingredients = [new() { itemID = KeyItem }],
+        };
+        Definitions.recipes.Add(chain);
+        Document log = new([.. Definitions.documents.Select(each => each.ID)]) { title = "Log" };
+        Definitions.documents.Add(log);
+        Fill(Grid, "Key");
+
+        Assert.Same(chain, Inventory.CalculateRecipe(Grid));
+        Documents.AddToCollection(log);
+        Assert.Equal((2, 0), (chain.id, log.ID));
+        Assert.True(Documents.DocumentIsInCollection(log.ID));
+    }
+
+    [Fact]
     public void ANewObjectiveReachesANewStateAndItsRecordReadsBack()
     {
         PlayCarrying();
