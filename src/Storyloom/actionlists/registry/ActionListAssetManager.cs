@@ -41,20 +41,25 @@ public sealed class ActionListAssetManager : TalComponent
         return count;
     }
 
-    /// <summary>Ends every run of an asset, paused ones included, and tells how many were running.</summary>
+    /// <summary>Ends the runs of an asset, paused ones included, and tells how many were running.</summary>
     /// <param name="asset">The asset to end.</param>
     /// <param name="actionToIgnore">The run that holds this Action is spared.</param>
-    public int EndAssetList(ActionListAsset asset, Action? actionToIgnore = null)
+    /// <param name="forceEndAll">
+    /// Whether every run of an asset that may run several at once is ended; otherwise the scan stops at the first running one.
+    /// </param>
+    public int EndAssetList(ActionListAsset asset, Action? actionToIgnore = null, bool forceEndAll = true)
     {
         int ended = 0;
         foreach (ActiveList record in RecordsOf(asset))
         {
             if (record.Contains(actionToIgnore)) continue;
 
-            if (record.IsRunning()) ended++;
+            bool wasRunning = record.IsRunning();
+            if (wasRunning) ended++;
             record.ClearNecessity();
             End(record);
             if (record.inSkipQueue) TalDebug.LogWarning($"Ended asset {asset.Name}, but ActiveList data is retained.", asset);
+            else if (wasRunning && asset.canRunMultipleInstances && !forceEndAll) break;
         }
         return ended;
     }

@@ -43,6 +43,13 @@ public sealed class Timer
 
     private float unlinkedValue;
 
+    public Timer()
+    {
+    }
+
+    /// <summary>A new timer for settings whose timers have these IDs.</summary>
+    public Timer(int[]? idsInUse) => id = NewID.Among(idsInUse);
+
     public int ID => id;
     public string Label => label.Length > 0 ? label : "(Untitled)";
     public bool IsRunning { get; private set; }

@@ -139,6 +139,26 @@ public sealed class ActionRunActionList : Action
         base.Reset(list);
     }
 
+    /// <summary>The run whose list holds this Action, looked for among the scene's runs first and then the assets'.</summary>
+    public ActiveList? GetActiveList()
+    {
+        IEnumerable<ActiveList> sceneRuns = RuviRarodiz.actionListManager?.ActiveLists ?? [];
+        return sceneRuns.Concat(RuviRarodiz.actionListAssetManager.ActiveLists).FirstOrDefault(record => record.Contains(this));
+    }
+
+    /// <summary>The run of the list that this Action starts, while it has one.</summary>
+    public ActiveList? GetNextActiveList() => listSource == ListSource.InScene
+        ? RuviRarodiz.actionListManager?.GetRecord(actionList)
+        : RuviRarodiz.actionListManager?.GetRecord(runtimeActionList);
+
+    /// <summary>Every conversation in the open scenes, and the one that the player is in when that is elsewhere.</summary>
+    public static Conversation[] GetConversations()
+    {
+        List<Conversation> conversations = World.FindAll<Conversation>();
+        if (RuviRarodiz.playerInput?.activeConversation.OrNull() is { } active && !conversations.Contains(active)) conversations.Add(active);
+        return [.. conversations];
+    }
+
     private bool StartAsset()
     {
         if (invActionList == null || invActionList.actions.Contains(this))

@@ -11,31 +11,31 @@ public sealed partial class EventManager
     public delegate void Delegate_OnChangeVolume(SoundType soundType, float volume);
     public delegate void Delegate_OnChangeSubtitles(bool showSubtitles);
 
-    public static event Delegate_SaveID? OnBeforeSaving;
+    public static Delegate_SaveID? OnBeforeSaving;
 
     /// <summary>The last moment on the main thread before the save worker starts, for capturing engine state.</summary>
-    public static event Delegate_SaveFile? OnPrepareSaveThread;
+    public static Delegate_SaveFile? OnPrepareSaveThread;
 
-    public static event Delegate_SaveFile? OnFinishSaving;
+    public static Delegate_SaveFile? OnFinishSaving;
 
     /// <summary>A save was refused or could not be written. May be called from the save worker.</summary>
-    public static event Delegate_SaveID? OnFailSaving;
+    public static Delegate_SaveID? OnFailSaving;
 
-    public static event Delegate_SaveFile? OnBeforeLoading;
+    public static Delegate_SaveFile? OnBeforeLoading;
 
     /// <summary>A save's data has been restored, and may be amended before <see cref="OnFinishLoading"/>.</summary>
-    public static event Delegate_SaveID? OnOverwriteMainData;
+    public static Delegate_SaveID? OnOverwriteMainData;
 
-    public static event Delegate_SaveID? OnFinishLoading;
-    public static event Delegate_SaveID? OnFailLoading;
-    public static event Delegate_Generic? OnBeforeImporting;
-    public static event Delegate_Generic? OnFinishImporting;
-    public static event Delegate_Generic? OnFailImporting;
+    public static Delegate_SaveID? OnFinishLoading;
+    public static Delegate_SaveID? OnFailLoading;
+    public static Delegate_Generic? OnBeforeImporting;
+    public static Delegate_Generic? OnFinishImporting;
+    public static Delegate_Generic? OnFailImporting;
 
     /// <summary>The saves have been listed and sorted; subscribers may change the list.</summary>
-    public static event Delegate_OnGatherSaves? OnGatherSaves;
+    public static Delegate_OnGatherSaves? OnGatherSaves;
 
-    public static event Delegate_OnSwitchProfile? OnSwitchProfile;
+    public static Delegate_OnSwitchProfile? OnSwitchProfile;
     public static event Delegate_OnChangeLanguage? OnChangeLanguage;
     public static event Delegate_OnChangeLanguage? OnChangeVoiceLanguage;
     public static event Delegate_OnChangeVolume? OnChangeVolume;

@@ -31,6 +31,15 @@ public sealed class ActiveInput
 
     private bool isEnabled;
 
+    public ActiveInput()
+    {
+    }
+
+    public ActiveInput(int id) => ID = id;
+
+    /// <summary>A new binding for settings whose bindings have these IDs; IDs count from 1.</summary>
+    public ActiveInput(int[]? idsInUse) => ID = NewID.Among(idsInUse, first: 1);
+
     /// <summary>Whether the binding is listening; one without an input name can't be switched on.</summary>
     public bool IsEnabled
     {

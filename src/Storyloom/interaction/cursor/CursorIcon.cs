@@ -20,10 +20,7 @@ public sealed class CursorIcon : CursorIconBase, ITranslatable
     /// <summary>Makes an icon with a new ID, given those in use in ascending order.</summary>
     public CursorIcon(int[] idArray)
     {
-        foreach (int usedID in idArray)
-        {
-            if (usedID == id) id++;
-        }
+        id = NewID.Among(idArray);
         label = $"Icon {id + 1}";
     }
 

@@ -34,6 +34,9 @@ public sealed class ObjectiveState : ITranslatable
     {
     }
 
+    /// <summary>A new active state for an objective whose states have these IDs.</summary>
+    public ObjectiveState(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     public ObjectiveState(int ID, string label, ObjectiveStateType stateType)
     {
         this.ID = ID;

@@ -165,6 +165,22 @@ public sealed class TimelineTrackTests : FigureTest
         Finish();
     }
 
+    [Fact]
+    public void AClipIsNamedAfterItsLineAndAClipWithoutOneSaysNothing()
+    {
+        PlayTracks("""
+            SpeechTrack: { speakerConstantID: 62, clips: [
+                { duration: 1, speechPlayableData: { messageText: Hm. } }, { start: 2, duration: 1 }] }
+            """);
+        SpeechTrack track = Assert.Single(Director.Timeline!.Tracks.OfType<SpeechTrack>());
+
+        GoToTime(0.5);
+
+        Assert.Equal(["Hm.", "Speech text"], track.GetClipsArray().Select(clip => clip.GetDisplayName()));
+        Assert.Equal("Hm.", Line);
+        Finish();
+    }
+
     [Theory]
     [InlineData("SpeechTrack: { name: Chat, speakerConstantID: 404 }", "Speech Track Chat cannot find speaker with Constant ID = 404")]
     [InlineData("CharacterAnimation2DTrack: { name: Actor, clips: [{ duration: 1 }] }", "animation is sprite-based.")]
