@@ -10,27 +10,10 @@ public sealed class RunawayLoopTests : EngineTest
     private const string Room = "Room.scene.yaml";
 
     // An option that only goes back to its conversation, which plays it again at once as it is the only one.
-    private const string Echo = """
-          - name: Echo
-            components:
-              - Conversation:
-                  autoPlay: true
-                  options:
-                    - label: Again.
-                      dialogueOption: [ActionComment: Round we go.]
-        """;
+    private static readonly string Echo = AutoPlaying("dialogueOption: [ActionComment: Round we go.]");
 
     // An option whose list opens its own conversation again.
-    private const string Reopen = """
-          - name: Echo
-            components:
-              - Conversation:
-                  autoPlay: true
-                  options:
-                    - label: Again.
-                      conversationAction: Stop
-                      dialogueOption: [ActionConversation: Echo]
-        """;
+    private static readonly string Reopen = AutoPlaying("conversationAction: Stop, dialogueOption: [ActionConversation: Echo]");
 
     private const string Pair = """
           - { name: Ping, components: [Cutscene: [ActionRunActionList: { actionList: Pong }]] }
@@ -142,6 +125,14 @@ public sealed class RunawayLoopTests : EngineTest
         Restart(ContentFolder);
         Assert.True(Scenes.LoadFirst());
     }
+
+    private static string AutoPlaying(string option) => $$"""
+          - name: Echo
+            components:
+              - Conversation:
+                  autoPlay: true
+                  options: [{ label: Again., {{option}} }]
+        """;
 
     /// <summary>The place in the room's file, as messages give it, of the last line that holds a text, after the text's spaces.</summary>
     private string PlaceOf(string text)
