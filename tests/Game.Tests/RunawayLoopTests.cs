@@ -115,6 +115,23 @@ public sealed class RunawayLoopTests : EngineTest
             warning.StartsWith(PlaceOf("Cutscene"), StringComparison.Ordinal) && warning.Contains("'Knot'") && warning.Contains("runs itself"));
     }
 
+    [Theory]
+    [InlineData(5, 0.5f, false)]
+    [InlineData(200, 0.01f, true)]
+    public void OnlyManyStartsAtOnceForAWholeSecondMakeALoop(int starts, float frameTime, bool isLoop)
+    {
+        var watch = new RestartWatch();
+        bool allStarted = true;
+        for (int start = 0; start < starts; start++)
+        {
+            allStarted &= watch.MayStart("Room", RestartWatch.Kind.Scene, "Room", null);
+            Host.Step(1, frameTime);
+            watch.EndFrame(isPlayerFree: false, isLoading: false);
+        }
+
+        Assert.Equal(isLoop, !allStarted);
+    }
+
     private void Start(string objects, string onStart)
     {
         ScratchFolder.CopyFiles(Repository.PathOf("examples/first-room"), ContentFolder);

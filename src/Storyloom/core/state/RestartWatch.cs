@@ -19,6 +19,10 @@ public sealed class RestartWatch
     /// loading a scene are not counted, since the player sees nothing in them.</summary>
     private const int QuietFrames = 3;
 
+    /// <summary>The fewest starts again that make a loop, however long they took: a frame that loads a scene may take a second, and
+    /// a start cutscene may well reload its scene once or twice on purpose.</summary>
+    private const int LeastRestarts = 10;
+
     private readonly Dictionary<object, Streak> streaks = [];
     private int playFrames;
     private bool isEndAsked;
@@ -47,7 +51,8 @@ public sealed class RestartWatch
         streak.LastFrame = playFrames;
         streak.Restarts++;
         bool isEnded = isEndAsked && streak.Restarts > 1;
-        if (!isEnded && Clock.RealTime - streak.Since < PatienceSeconds) return true;
+        bool isEndless = streak.Restarts >= LeastRestarts && Clock.RealTime - streak.Since >= PatienceSeconds;
+        if (!isEnded && !isEndless) return true;
 
         streaks.Remove(key);
         TalDebug.LogWarning(DescribeLoop(kind, name, where, streak));
