@@ -13,6 +13,7 @@ public sealed class DesktopHost(EngineOptions options)
     private const string StartProfile = "start.jitprofile";
 
     private readonly List<string> errors = [];
+    private readonly LogPrinter printer = new(Console.Out, Console.Error);
     private bool hasFailed;
 
     /// <summary>The most frames a second; 0 runs as fast as the machine can.</summary>
@@ -58,6 +59,7 @@ public sealed class DesktopHost(EngineOptions options)
         {
             Engine.Stop();
             Log.Written -= Print;
+            printer.Flush();
         }
     }
 
@@ -185,7 +187,7 @@ public sealed class DesktopHost(EngineOptions options)
 
     private void Print(LogEntry entry)
     {
-        (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+        printer.Print(entry);
         if (entry.Level == LogLevel.Error && errors.Count < ErrorsShown) errors.Add(entry.ToString());
     }
 

@@ -164,6 +164,7 @@ public sealed class ActionRunActionList : Action
         if (invActionList == null || invActionList.actions.Contains(this))
         {
             LogWarning("Could not find ActionList asset to run");
+            if (invActionList != null) WarnOfSelf("ActionList asset", invActionList.Name, "linkedAsset", place: null);
             return false;
         }
         if (!SendParameters(invActionList.GetParameters(), isSharedByAsset: true)) return false;
@@ -178,6 +179,7 @@ public sealed class ActionRunActionList : Action
         if (actionList == null || actionList.actions.Contains(this))
         {
             LogWarning("Could not find ActionList to run.");
+            if (actionList != null) WarnOfSelf("list", actionList.Name, "linkedCutscene", actionList.WrittenAt);
             return false;
         }
 
@@ -190,6 +192,13 @@ public sealed class ActionRunActionList : Action
         if (willWait && isDelayed) AwaitDelay();
         return true;
     }
+
+    /// <summary>Says which list was found and refused, and where it is written: one that runs itself would never get past this
+    /// Action.</summary>
+    private void WarnOfSelf(string kind, string name, string link, ContentPlace? place) => LogWarning(
+        $"{(place is { } written ? $"{written}: " : "")}The {kind} '{name}' runs itself with ActionRunActionList, which is refused. "
+        + $"To start it again, give its last Action the ending {{ {link}: {name} }}; to repeat some of its Actions, an ending that "
+        + "names the first of them.");
 
     private void SkipAsset()
     {

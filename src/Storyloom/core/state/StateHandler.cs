@@ -9,6 +9,9 @@ public sealed partial class StateHandler : TalComponent
     private bool isTalDisabled;
     private bool runAtLeastOnce;
 
+    /// <summary>Stops what starts itself again for ever while the player waits.</summary>
+    public RestartWatch Restarts { get; } = new();
+
     /// <summary>Holds the game in a cutscene until the next scene starts; for game scripts.</summary>
     public bool EnforceCutsceneMode { get; set; }
 
