@@ -101,6 +101,32 @@ public sealed class OptionsTests : PersistenceTest
     }
 
     [Theory]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("[0]")]
+    [InlineData("null")]
+    [InlineData("99")]
+    [InlineData("-2147483649")]
+    public void AHandEditedActiveProfileLeavesEveryProfilesOptionsAsTheyWere(string active)
+    {
+        PlayRooms();
+        Options.SetMusicVolume(0.25f);
+        Profiles.CreateProfile("Ben");
+        Options.SetMusicVolume(0.75f);
+        Options.SwitchProfileID(0);
+        string file = Path.Join(DataFolder, "preferences.json");
+        string edited = File.ReadAllText(file).Replace("\"Tal_ActiveProfile\": 0", $"\"Tal_ActiveProfile\": {active}");
+        Assert.Contains(active, edited);
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(edited)]);
+
+        Launch();
+
+        Assert.Equal(["Profile 1", "Ben"], ProfileNames);
+        Assert.Equal((0, 0.25f), (Options.GetActiveProfileID(), Options.GetMusicVolume()));
+        Assert.Equal(0.75f, Options.LoadPrefsFromID(1, doSave: false).musicVolume);
+    }
+
+    [Theory]
     [InlineData("Binary")]
     [InlineData("Json")]
     [InlineData("XML")]
