@@ -152,6 +152,24 @@ public sealed class OptionsTests : PersistenceTest
     }
 
     [Theory]
+    [InlineData("""Json{"language":1,"musicVolume":0.25}""")]
+    [InlineData("""Json{"language":1,"showSubtitles":null,"sfxVolume":null,"musicVolume":0.25,"label":null}""")]
+    public void AFieldThatHandEditedJsonOptionsLeaveOutOrEmptyTakesTheGamesDefault(string stored)
+    {
+        AddSettings("defaultShowSubtitles: true\ndefaultSfxVolume: 0.4\ndefaultSpeechVolume: 0.7");
+        PlayRooms();
+        UseFormat("Json");
+        Profiles.CreateProfile("Ben");
+
+        Assert.True(Options.OptionsFileHandler.SaveOptions(1, stored, showLog: false));
+        Options.LoadPrefs();
+
+        Assert.Equal(("French", true), (Options.GetLanguageName(), Options.AreSubtitlesOn()));
+        Assert.Equal((0.4f, 0.25f, 0.7f), (Options.GetSFXVolume(), Options.GetMusicVolume(), Options.GetSpeechVolume()));
+        Assert.Equal(("Profile 2", 1), (Options.optionsData?.label, Options.optionsData?.ID));
+    }
+
+    [Theory]
     [InlineData("Binary")]
     [InlineData("Json")]
     [InlineData("XML")]
