@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Kiln;
@@ -120,7 +121,7 @@ internal sealed class PreferenceStore : EngineService
     private static bool TryParse(ReadOnlySpan<byte> json, Dictionary<string, object> values, string path)
     {
         var reader = new Utf8JsonReader(
-            json.StartsWith(Utf8Bom) ? json[Utf8Bom.Length..] : json,
+            json.StartsWith(Encoding.UTF8.Preamble) ? json[Encoding.UTF8.Preamble.Length..] : json,
             new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         bool isWhole = true;
         try
@@ -141,10 +142,12 @@ internal sealed class PreferenceStore : EngineService
                 }
                 isWhole = false;
                 values.Remove(key);
-                Log.Warning(
-                    $"The preference '{key}' in '{path}' holds {Describe(reader.TokenType)}, not a text or a whole number, so its default is used.");
+                Log.Warning($"The preference '{key}' in '{path}' holds {Describe(ref reader)}, which is neither a text nor a whole number "
+                    + "within range, so its default is used.");
                 reader.Skip();
             }
+
+            // Anything after the object is damage too.
             reader.Read();
             return isWhole;
         }
@@ -156,8 +159,6 @@ internal sealed class PreferenceStore : EngineService
         }
     }
 
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
     private static object? ReadValue(ref Utf8JsonReader reader) => reader.TokenType switch
     {
         JsonTokenType.String => reader.GetString(),
@@ -165,13 +166,13 @@ internal sealed class PreferenceStore : EngineService
         _ => null,
     };
 
-    private static string Describe(JsonTokenType token) => token switch
+    // A value as it stands in the file, short enough to be read in a log; a list or an object by its kind.
+    private static string Describe(ref Utf8JsonReader reader) => reader.TokenType switch
     {
-        JsonTokenType.Number => "a number that is not a whole one within range",
-        JsonTokenType.True or JsonTokenType.False => "true or false",
-        JsonTokenType.Null => "null",
         JsonTokenType.StartArray => "a list",
-        _ => "an object",
+        JsonTokenType.StartObject => "an object",
+        _ when reader.ValueSpan.Length > 40 => $"{Encoding.UTF8.GetString(reader.ValueSpan[..40])}…",
+        _ => Encoding.UTF8.GetString(reader.ValueSpan),
     };
 
     private static ReadOnlySpan<byte> Format(Dictionary<string, object> contents)

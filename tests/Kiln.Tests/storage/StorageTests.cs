@@ -33,9 +33,9 @@ public sealed class StorageTests : EngineTest
     }
 
     [Theory]
-    [InlineData("true", "true or false")]
-    [InlineData("1.5", "a number that is not a whole one within range")]
-    [InlineData("4294967296", "a number that is not a whole one within range")]
+    [InlineData("true", "true")]
+    [InlineData("1.5", "1.5")]
+    [InlineData("4294967296", "4294967296")]
     [InlineData("[0]", "a list")]
     [InlineData("{ \"id\": 0 }", "an object")]
     [InlineData("null", "null")]
@@ -46,7 +46,7 @@ public sealed class StorageTests : EngineTest
 
         Assert.Equal(("Zoë", 4, 7), (Preferences.GetText("name"), Preferences.GetInt("profile", 4), Preferences.GetInt("volume")));
         Assert.True(Preferences.SetInt("volume", 8));
-        ExpectWarning($"The preference 'profile' in '{PreferencesFile}' holds {told}, not a text or a whole number, so its default is used.");
+        ExpectWarning($"The preference 'profile' in '{PreferencesFile}' holds {told}, which is neither a text nor a whole number within range, so its default is used.");
         Restart();
 
         Assert.Equal(("Zoë", false, 8), (Preferences.GetText("name"), Preferences.Has("profile"), Preferences.GetInt("volume")));
