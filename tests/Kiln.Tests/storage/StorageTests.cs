@@ -18,18 +18,69 @@ public sealed class StorageTests : EngineTest
     }
 
     [Theory]
-    [InlineData("{ \"a\": ")]
-    [InlineData("[1]")]
-    [InlineData("{ \"a\": 1.5 }")]
-    public void DamagedPreferencesAreSetAsideAndNotOverwritten(string damaged)
+    [InlineData("{ \"a\": ", "are damaged, so the defaults are used")]
+    [InlineData("[1]", "are not a JSON object")]
+    [InlineData("{ \"a\": 1.5 }", "'a' in")]
+    public void DamagedPreferencesAreSetAsideAndNotOverwritten(string damaged, string warning)
     {
         File.WriteAllText(PreferencesFile, damaged);
 
         Assert.False(Preferences.Has("a"));
         Assert.True(Preferences.SetInt("a", 2));
 
-        ExpectWarning("can't be read");
+        ExpectWarning(warning);
         Assert.Equal(damaged, File.ReadAllText(PreferencesFile + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("true", "true")]
+    [InlineData("1.5", "1.5")]
+    [InlineData("4294967296", "4294967296")]
+    [InlineData("[0]", "a list")]
+    [InlineData("{ \"id\": 0 }", "an object")]
+    [InlineData("null", "null")]
+    public void AKeyThatHoldsNoTextOrWholeNumberTakesItsDefaultAndTheOthersAreKept(string value, string told)
+    {
+        string damaged = $"{{ \"name\": \"Zoë\", \"profile\": {value}, \"volume\": 7 }}";
+        File.WriteAllText(PreferencesFile, damaged);
+
+        Assert.Equal(("Zoë", 4, 7), (Preferences.GetText("name"), Preferences.GetInt("profile", 4), Preferences.GetInt("volume")));
+        Assert.True(Preferences.SetInt("volume", 8));
+        ExpectWarning($"The preference 'profile' in '{PreferencesFile}' holds {told}, which is neither a text nor a whole number within range, so its default is used.");
+        Restart();
+
+        Assert.Equal(("Zoë", false, 8), (Preferences.GetText("name"), Preferences.Has("profile"), Preferences.GetInt("volume")));
+        Assert.Equal(damaged, File.ReadAllText(PreferencesFile + ".damaged"));
+    }
+
+    [Fact]
+    public void WhatAnEditorAddsIsAcceptedAndWhatComesBeforeTheEndOfACutFileIsKept()
+    {
+        File.WriteAllBytes(PreferencesFile, [0xEF, 0xBB, 0xBF, .. "{ \"name\": \"Zoë\", // mine\n \"volume\": 7, }"u8]);
+        Assert.Equal(("Zoë", 7), (Preferences.GetText("name"), Preferences.GetInt("volume")));
+        Assert.True(Preferences.SetInt("volume", 8));
+        Assert.False(File.Exists(PreferencesFile + ".damaged"));
+
+        File.WriteAllText(PreferencesFile, "{ \"name\": \"Zoë\", \"volume\": 7, \"profile\": \"Ad");
+        Restart();
+
+        Assert.Equal(("Zoë", 7, false), (Preferences.GetText("name"), Preferences.GetInt("volume"), Preferences.Has("profile")));
+        ExpectWarning("are damaged, so the keys before the damage are kept");
+    }
+
+    [Fact]
+    public void EveryDamagedFileThatIsSetAsideIsKept()
+    {
+        string[] damaged = ["{ \"a\": true }", "{ \"a\": [", "[]"];
+        foreach (string text in damaged)
+        {
+            File.WriteAllText(PreferencesFile, text);
+            Restart();
+            Assert.True(Preferences.SetInt("b", 1));
+        }
+
+        Assert.Equal(damaged, new[] { "damaged", "damaged-2", "damaged-3" }.Select(end => File.ReadAllText($"{PreferencesFile}.{end}")));
+        Assert.Equal(1, Preferences.GetInt("b"));
     }
 
     [Fact]

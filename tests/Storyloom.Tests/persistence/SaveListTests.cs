@@ -42,6 +42,33 @@ public sealed class SaveListTests : PersistenceTest
     }
 
     [Fact]
+    public void AListOfManySavesReadsOnlyThePicturesThatAreAskedFor()
+    {
+        const int Count = 500;
+        AddSettings("saveScreenshots: Always\nscreenshotResolutionFactor: 1");
+        PlayRooms();
+        Save(1);
+        string picture = Path.ChangeExtension(SavePath(), ".jpg");
+
+        // A picture of a busy scene takes far more than one of the empty test room; what follows its end is passed over.
+        File.AppendAllText(picture, new string(' ', 200_000));
+        for (int id = 2; id <= Count; id++)
+        {
+            File.Copy(SavePath(), SavePath(id));
+            File.Copy(picture, Path.ChangeExtension(SavePath(id), ".jpg"));
+        }
+        Saves.GatherSaveFiles();
+
+        long allocated = BytesAllocatedBy(() => Saves.GatherSaveFiles());
+
+        Assert.Equal(Count, Saves.GetNumSaves());
+        Assert.InRange(allocated, 0, Count * new FileInfo(picture).Length / 10);
+        Assert.Equal(Screen.Width, SaveSystem.GetSaveSlotScreenshot(Count - 1, 0, useSaveID: false)?.Width);
+        File.Delete(Path.ChangeExtension(SavePath(3), ".jpg"));
+        Assert.Null(Saves.GetSaveFile(3)?.screenShot);
+    }
+
+    [Fact]
     public void ALabelIsKeptOnlyAsLongAsASlotCouldShowIt()
     {
         PlayRooms();

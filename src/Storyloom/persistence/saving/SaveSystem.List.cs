@@ -48,7 +48,7 @@ public partial class SaveSystem
     public void UpdateSaveList(SaveFile save)
     {
         SaveFile? old = GetSaveFile(save.saveID);
-        if (old != null && old.screenShot != save.screenShot) old.screenShot.OrNull()?.Destroy();
+        if (old != null && !(old.HasReadScreenshot && save.HasReadScreenshot && old.screenShot == save.screenShot)) old.DestroyScreenshot();
 
         // It goes in first, as times are whole seconds and it is the newest among equals.
         foundSaveFiles = InListOrder(foundSaveFiles.Where(each => each != old).Prepend(save));
@@ -109,7 +109,7 @@ public partial class SaveSystem
     private static List<SaveFile> InListOrder(IEnumerable<SaveFile> saves) =>
         [.. saves.OrderBy(save => !save.IsAutoSave).ThenBy(save => Settings.orderSavesByUpdateTime ? save.updatedTime : save.saveID)];
 
-    private static void DestroyScreenshots(List<SaveFile> saves) => saves.ForEach(save => save.screenShot.OrNull()?.Destroy());
+    private static void DestroyScreenshots(List<SaveFile> saves) => saves.ForEach(save => save.DestroyScreenshot());
 
     private void Rename(SaveFile? save, string newLabel)
     {
