@@ -39,6 +39,22 @@ public sealed class SaveFormatTests : PersistenceTest
         }
     }
 
+    [Theory]
+    [InlineData("Binary")]
+    [InlineData("Json")]
+    [InlineData("XML")]
+    public void AFootstepRecordWritesNoListsOfSoundsAndReadsTheEmptyOnesOfOlderSaves(string format)
+    {
+        UseFormat(format);
+        string written = Serializer.SaveScriptData(new FootstepSoundData { surfaceID = 3 });
+        string older = Serializer.SaveScriptData(new FootstepSoundData { walkSounds = "", runSounds = "", surfaceID = 4 });
+
+        var read = Serializer.LoadScriptData<FootstepSoundData>(written);
+
+        Assert.Equal((null, null, 3), (read?.walkSounds, read?.runSounds, read?.surfaceID));
+        Assert.Equal(4, Serializer.LoadScriptData<FootstepSoundData>(older)?.surfaceID);
+    }
+
     [Fact]
     public void TheMainRecordIsFilledAsACopyAndWritesItsFieldsInTheirOrder()
     {
