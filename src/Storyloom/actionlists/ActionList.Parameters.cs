@@ -9,15 +9,11 @@ public partial class ActionList
     [Authored]
     public bool useParameters
     {
-        get;
-        set
-        {
-            field = value;
-            saysWhetherItUsesParameters = true;
-        }
+        get => parameterUse.IsOn;
+        set => parameterUse.Say(value);
     }
 
-    private bool saysWhetherItUsesParameters;
+    private ParameterUse parameterUse;
 
     public List<ActionParameter> parameters = [];
 

@@ -20,15 +20,11 @@ public class ActionListAsset : Asset, IBindingHooks
     [Authored]
     public bool useParameters
     {
-        get;
-        set
-        {
-            field = value;
-            saysWhetherItUsesParameters = true;
-        }
+        get => parameterUse.IsOn;
+        set => parameterUse.Say(value);
     }
 
-    private bool saysWhetherItUsesParameters;
+    private ParameterUse parameterUse;
 
     public bool revertToDefaultParametersAfterRunning;
     public int tagID;
@@ -119,6 +115,6 @@ public class ActionListAsset : Asset, IBindingHooks
     void IBindingHooks.AfterBinding()
     {
         ActionEnd.Connect(actions);
-        if (!saysWhetherItUsesParameters) useParameters = parameters.Count > 0;
+        parameterUse.Settle(parameters.Count);
     }
 }
