@@ -104,7 +104,7 @@ public sealed class MenuSlider : MenuControl
         return true;
     }
 
-    // A stick held all but straight still counts.
+    // Directions that differ only by rounding are one.
     private static bool IsSameDirection(Vector2 direction, Vector2 other) => Vector2.DistanceSquared(direction, other) < 1e-10f;
 
     public override void PreDisplay(int slot, int languageNumber, bool isActive)
