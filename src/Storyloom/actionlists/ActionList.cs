@@ -149,7 +149,7 @@ public partial class ActionList : TalComponent, IBindingHooks
     void IBindingHooks.AfterBinding()
     {
         ActionEnd.Connect(actions);
-        useParameters |= parameters.Count > 0;
+        parameterUse.Settle(parameters.Count);
     }
 
     protected override void OnWake()

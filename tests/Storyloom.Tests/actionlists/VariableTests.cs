@@ -70,6 +70,22 @@ public sealed class VariableTests : ActionListTest
         ExpectWarning("Variable with ID=9 not found!");
     }
 
+    [Theory]
+    [InlineData("3:new", -1)]
+    [InlineData("3:new:12", 12)]
+    [InlineData("3:new:twelve", 0)]
+    public void AStoredTextTakesTheLineThatItsEntryNamesAndNoneWhenItNamesNone(string stored, int lineID)
+    {
+        Play();
+        GVar text = GlobalVariables.GetVariable(3)!;
+        text.textValLineID = 7;
+
+        SaveSystem.UnloadVariablesData(stored, true, RuviRarodiz.runtimeVariables.globalVars);
+
+        Assert.Equal(("new", lineID), (text.TextValue, text.textValLineID));
+        Assert.Null(SaveSystem.UnloadVariablesData(stored, false, null));
+    }
+
     [Fact]
     public void ATextThatHoldsItsOwnTokenStillComesToAnEnd()
     {

@@ -106,6 +106,7 @@ public sealed class SaveFailureTests : PersistenceTest
     [InlineData("Json", @"""playerLocY"":[^,]+", @"""playerLocY"":1e39", "'SaveData.playerData[0].playerLocY' is Infinity")]
     [InlineData("XML", "<playerLocZ>[^<]*</playerLocZ>", "<playerLocZ>-INF</playerLocZ>", "'SaveData.playerData[0].playerLocZ' is -Infinity")]
     [InlineData("Json", @"""LocY"":[^,]+", @"""LocY"":""NaN""", "'SingleLevelData.allTransformData[0].LocY' is NaN")]
+    [InlineData("Json", @"""timeScale"":[^,]+", @"""timeScale"":""NaN""", "'SaveData.mainData.timeScale' is NaN")]
     public void AHandEditedSaveWithANumberThatIsNotFiniteIsRefused(string format, string pattern, string replacement, string warning)
     {
         PlayRooms(Vase);

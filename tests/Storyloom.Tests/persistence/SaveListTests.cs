@@ -144,6 +144,34 @@ public sealed class SaveListTests : PersistenceTest
     }
 
     [Fact]
+    public void SavesOfEqualTimeKeepTheirOrderAsOneIsAddedAndAnotherPutBack()
+    {
+        AddSettings("orderSavesByUpdateTime: true");
+        PlayRooms();
+        const int sameSecond = 300_000_000;
+        Saves.foundSaveFiles = [new SaveFile(1, 0, "One", updatedTime: sameSecond), new SaveFile(2, 0, "Two", updatedTime: sameSecond)];
+
+        Saves.UpdateSaveList(new SaveFile(3, 0, "Three", updatedTime: sameSecond));
+        Assert.Equal([1, 2, 3], Saves.foundSaveFiles.Select(save => save.saveID));
+        Saves.UpdateSaveList(new SaveFile(2, 0, "Two again", updatedTime: sameSecond));
+        Assert.Equal(["One", "Two again", "Three"], Labels);
+    }
+
+    [Fact]
+    public void RenamingASaveListsANewEntryAndLeavesTheOldOneAsItWas()
+    {
+        PlayRooms();
+        Save(1, "Before");
+        SaveFile held = Assert.Single(Saves.foundSaveFiles);
+
+        Saves.RenameSave("After", 0);
+
+        Assert.Equal(("Before", "After"), (held.label, Assert.Single(Labels)));
+        Launch();
+        Assert.Equal("After", Assert.Single(Labels));
+    }
+
+    [Fact]
     public void AnImportMergesOnlyTheGlobalVariablesOfAnotherGamesSave()
     {
         AddSettings("saveCompression: true");

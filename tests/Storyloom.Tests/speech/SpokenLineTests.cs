@@ -144,6 +144,20 @@ public sealed class SpokenLineTests : SpeechTest
         Assert.Equal(portion, Shown);
     }
 
+    [Theory]
+    [InlineData(false, "a<i>bc</i>", "a<i></i>")]
+    [InlineData(true, "<b><i>ab</i></b>", "<i><b>b</b></i>")]
+    public void APortionShowsATagThatOpensWhereItEndsAndReopensTagsInnermostFirstFromTheRight(
+        bool isRightToLeft, string text, string portion)
+    {
+        SpeechYaml = $"textScrollSpeed: 4\nlanguages: [Own]\nlanguageIsRightToLeft: [{(isRightToLeft ? "true" : "false")}]";
+        Perform(Says(text));
+
+        StepUntil(() => Line.CurrentCharIndex == 1);
+
+        Assert.Equal(portion, Shown);
+    }
+
     [Fact]
     public void OddTokensNeitherHangNorVanish()
     {

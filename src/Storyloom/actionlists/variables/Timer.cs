@@ -51,7 +51,10 @@ public sealed class Timer
     public Timer(int[]? idsInUse) => id = NewID.Among(idsInUse);
 
     public int ID => id;
-    public string Label => label.Length > 0 ? label : "(Untitled)";
+
+    /// <summary>The label; one that is empty becomes "(Untitled)" the first time it is read.</summary>
+    public string Label => string.IsNullOrEmpty(label) ? label = "(Untitled)" : label;
+
     public bool IsRunning { get; private set; }
 
     public float MinValue

@@ -4,7 +4,8 @@ namespace Tal;
 public sealed partial class EventManager
 {
     public delegate void Delegate_SaveID(int saveID);
-    public delegate void Delegate_SaveFile(SaveFile saveFile);
+    /// <summary>The entry of the save in question; none when the one who announces it has none.</summary>
+    public delegate void Delegate_SaveFile(SaveFile? saveFile);
     public delegate void Delegate_OnGatherSaves(List<SaveFile> foundSaveFiles);
     public delegate void Delegate_OnSwitchProfile(int profileID);
     public delegate void Delegate_OnChangeLanguage(int language);
@@ -41,7 +42,7 @@ public sealed partial class EventManager
     public static event Delegate_OnChangeVolume? OnChangeVolume;
     public static event Delegate_OnChangeSubtitles? OnChangeSubtitles;
 
-    /// <summary>Announces a stage of saving; <see cref="FileAccessState.After"/> needs the file.</summary>
+    /// <summary>Announces a stage of saving; <see cref="FileAccessState.After"/> passes on the file, or none.</summary>
     public void Call_OnSave(FileAccessState fileAccessState, int saveID, SaveFile? saveFile = null)
     {
         switch (fileAccessState)
@@ -49,7 +50,7 @@ public sealed partial class EventManager
             case FileAccessState.Before:
                 OnBeforeSaving?.Invoke(saveID);
                 break;
-            case FileAccessState.After when saveFile != null:
+            case FileAccessState.After:
                 OnFinishSaving?.Invoke(saveFile);
                 break;
             case FileAccessState.Fail:
@@ -60,12 +61,12 @@ public sealed partial class EventManager
 
     public void Call_OnPrepareSaveThread(SaveFile saveFile) => OnPrepareSaveThread?.Invoke(saveFile);
 
-    /// <summary>Announces a stage of loading; <see cref="FileAccessState.Before"/> needs the file.</summary>
+    /// <summary>Announces a stage of loading; <see cref="FileAccessState.Before"/> passes on the file, or none.</summary>
     public void Call_OnLoad(FileAccessState fileAccessState, int saveID, SaveFile? saveFile = null)
     {
         switch (fileAccessState)
         {
-            case FileAccessState.Before when saveFile != null:
+            case FileAccessState.Before:
                 OnBeforeLoading?.Invoke(saveFile);
                 break;
             case FileAccessState.After:

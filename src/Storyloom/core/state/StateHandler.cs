@@ -125,7 +125,7 @@ public sealed partial class StateHandler : TalComponent
     /// <summary>Writes the switches, the soundtracks and the shared objectives into a save.</summary>
     public MainData SaveMainData(MainData data)
     {
-        SaveSwitches(data);
+        data = SaveSwitches(data);
         if (music != null) data = music.SaveMainData(data);
         if (ambience != null) data = ambience.SaveMainData(data);
         return RuviRarodiz.runtimeObjectives.SaveGlobalObjectives(data);

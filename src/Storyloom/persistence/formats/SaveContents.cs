@@ -129,7 +129,7 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     {
         return HasGap(data.playerData) || HasGap(data.mainData.persistentScriptData) || HasGap(scenes)
             || data.playerData.Any(player => HasGap(player.attachmentPointDatas) || HasGap(player.playerScriptData))
-            || scenes.Any(scene => HasGap(scene.allScriptData) || HasGap(scene.allTransformData) || HasGap(scene.allSceneItemSpawnData));
+            || scenes.Any(scene => HasGap(scene.allScriptData) || HasGap(scene.allTransformData) || HasGap(scene.allSceneItemSpawnData ?? []));
 
         static bool HasGap(IEnumerable<object?> records) => records.Contains(null);
     }

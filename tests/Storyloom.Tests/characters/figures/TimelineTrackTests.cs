@@ -35,6 +35,28 @@ public sealed class TimelineTrackTests : FigureTest
         Assert.Equal(announced, string.Join(' ', switches.SkipWhile(name => name == "View").Distinct()));
     }
 
+    [Theory]
+    [InlineData("true", "false", "Left", -10f)]
+    [InlineData("false", "true", "", 0f)]
+    public void TheTracksSettingsOverrideThoseOfItsShots(string onTrack, string onShot, string announced, float finalX)
+    {
+        List<string?> switches = [];
+        PlayTracks($$"""
+            MainCameraTrack: { callCustomEvents: {{onTrack}}, setsCameraAfterRunning: {{onTrack}}, clips: [
+                { gameCamera: Left, duration: 2, callCustomEvents: {{onShot}}, setsCameraAfterRunning: {{onShot}} }] }
+            """);
+        EventManager.OnSwitchCamera += (_, to, _) => switches.Add(to?.Name);
+
+        Finish();
+
+        Assert.Equal(announced, string.Join(' ', switches.SkipWhile(name => name == "View").Distinct()));
+        Assert.Equal(finalX, CameraX, 0.01f);
+        var shot = Assets.Require<Timeline>("Show").Tracks.OfType<MainCameraTrack>().Single().clips[0];
+        Assert.Equal((onTrack, onTrack), (Flag(shot.callCustomEvents), Flag(shot.setsCameraAfterRunning)));
+
+        static string Flag(bool value) => value ? "true" : "false";
+    }
+
     [Fact]
     public void APausedTimelineLetsGoOfTheViewAndTheFade()
     {

@@ -38,9 +38,9 @@ public sealed class EventSaveLoad : EventBase
 
     protected override ParameterReference[] GetParameterReferences() => [new(ParameterType.Integer, "Save ID")];
 
-    private void OnBeforeLoading(SaveFile saveFile)
+    private void OnBeforeLoading(SaveFile? saveFile)
     {
-        if (fileAccessState == FileAccessState.Before) Run(saveFile.saveID);
+        if (fileAccessState == FileAccessState.Before) Run(saveFile?.saveID ?? -1);
     }
 
     private void OnFinishLoading(int saveID)

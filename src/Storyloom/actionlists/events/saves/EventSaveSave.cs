@@ -43,9 +43,9 @@ public sealed class EventSaveSave : EventBase
         if (fileAccessState == FileAccessState.Before) Run(saveID);
     }
 
-    private void OnFinishSaving(SaveFile saveFile)
+    private void OnFinishSaving(SaveFile? saveFile)
     {
-        if (fileAccessState == FileAccessState.After) Run(saveFile.saveID);
+        if (fileAccessState == FileAccessState.After) Run(saveFile?.saveID ?? -1);
     }
 
     private void OnFailSaving(int saveID)
