@@ -152,7 +152,7 @@ public partial class PlayerMenus : TalComponent
     {
         if (hotspot == null) return false;
 
-        menu.SetCentre(hotspot.GetIconMenuPosition() + menu.manualPosition / 100f - new Vector2(0.5f), false);
+        menu.SetCentre(hotspot.GetIconMenuPosition() + menu.FollowOffset, false);
         return true;
     }
 
