@@ -125,6 +125,26 @@ public sealed class MenuCanvasTests : MenuTest
         AssertNear(Input.PointerPosition, AtPanel("Tip"), 2f);
     }
 
+    [Theory]
+    [InlineData(Drawn, false)]
+    [InlineData(MenuSource.KilnUiPrefab, false)]
+    [InlineData(MenuSource.KilnUiPrefab, true)]
+    public void AMenuCanBeMovedOntoAHotspotByCode(MenuSource source, bool inWorld)
+    {
+        if (inWorld) PutCanvasesInTheWorld();
+        AddMenu("Card", source, $"{StartsOn}, positionType: Manual, uiPositionType: Manual", "MenuLabel Text: label: Here");
+        PlayMenus(Room);
+        Menu card = MenuNamed("Card");
+        HotspotMover mover = new SceneObject("Mover").Add<HotspotMover>();
+        mover.Enabled = false;
+
+        Assert.False(mover.Move(card, null));
+        Assert.True(mover.Move(card, Named<Hotspot>("Door")));
+        Step();
+
+        AssertNear(OnScreen("Door"), source == Drawn ? AtText("Here") : AtPanel("Card"), 2f);
+    }
+
     private void AnimateCanvases(string graph)
     {
         WriteContent("Slide.yaml", $"AnimatorGraph:\n{Indent(graph, 2)}");
@@ -132,4 +152,10 @@ public sealed class MenuCanvasTests : MenuTest
     }
 
     private void PutCanvasesInTheWorld() => (CanvasYaml, CanvasScale) = ("UiRect: { size: [400, 400] }, Canvas: { mode: World }", "0.01");
+}
+
+/// <summary>Reaches the ways of moving a menu onto a hotspot that a game's own menu runtime may use.</summary>
+public sealed class HotspotMover : PlayerMenus
+{
+    public bool Move(Menu menu, Hotspot? hotspot) => menu.IsKilnUI() ? MoveUIMenuToHotspot(menu, hotspot) : MoveMenuToHotspot(menu, hotspot);
 }

@@ -294,6 +294,23 @@ public sealed class MenuRuntimeTests : MenuTest
         AssertNear(new Vector2(100f, 120f), Element<MenuLabel>("Tag").GetSlotRectRelative(0).Position, 0.01f);
     }
 
+    [Fact]
+    public void AMenuCanBeGivenAShareOfTheScreenByCode()
+    {
+        AddMenu("Window", Drawn, $"{StartsOn}, sizeType: Manual, manualSize: [50, 50], positionType: Manual, manualPosition: [0, 0]",
+            "MenuLabel Tag: label: Tag");
+        PlayMenus();
+        Screen.SetResolution(1000, 600, false);
+        Step(2);
+        Menu window = MenuNamed("Window");
+        Assert.Equal(new Vector2(500f, 300f), window.GetRect().Size);
+
+        window.SetManualSize(new Vector2(0.3f, 0.25f));
+        Step();
+        AssertShown("Tag");
+        Assert.Equal(new Rect(0f, 0f, 300f, 150f), window.GetRect());
+    }
+
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, 3)]
     [InlineData(new[] { 1, 0 }, 2)]

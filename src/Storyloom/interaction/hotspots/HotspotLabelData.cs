@@ -69,7 +69,7 @@ public sealed class HotspotLabelData
         if (Hotspot != null) backupHotspot = Hotspot;
         if (!GetPosition(backupHotspot, out Vector2 position)) return;
 
-        if (!menu.IsKilnUI()) menu.SetCentre(position + menu.manualPosition / 100f - new Vector2(0.5f), false);
+        if (!menu.IsKilnUI()) menu.SetCentre(position + menu.FollowOffset, false);
         else if (menu.RuntimeCanvas == null) TalDebug.LogWarning($"Cannot move UI menu {menu.title} as no Canvas is assigned!");
         else if (menu.RuntimeCanvas.Mode == CanvasMode.World && backupHotspot != null) menu.SetCentre3D(backupHotspot.GetIconPosition());
         else menu.SetCentre(position.WithY(1f - position.Y) * Screen.Size, false);

@@ -33,7 +33,7 @@ public sealed partial class Menu
         if (IsKilnUI()) return;
 
         // A set size comes first, as elements may be placed relative to it.
-        if (sizeType == Tal_SizeType.Manual) rect.Size = manualSize / 100f * MenuScreen.Size;
+        if (sizeType == Tal_SizeType.Manual) SetManualSize(manualSize / 100f);
         else if (sizeType == Tal_SizeType.AbsolutePixels) rect.Size = manualSize;
         PositionElements();
         if (sizeType == Tal_SizeType.Automatic) FitToElements();
@@ -52,6 +52,9 @@ public sealed partial class Menu
         ResetVisibleElements(elementToSkip);
         if (!IsKilnUI()) FitToElements();
     }
+
+    /// <summary>Sizes a menu that the framework draws to fractions of the playable screen.</summary>
+    public void SetManualSize(Vector2 fractions) => rect.Size = fractions * MenuScreen.Size;
 
     /// <summary>Where a menu that the framework draws rests, before any drag or transition.</summary>
     public Rect GetRect() => RuviRarodiz.mainCamera?.LimitMenuToAspect(rect) ?? rect;

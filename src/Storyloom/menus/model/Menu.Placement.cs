@@ -29,7 +29,7 @@ public sealed partial class Menu
 
     private bool IsInWorld => RuntimeCanvas?.Mode == CanvasMode.World;
 
-    private Vector2 FollowOffset => manualPosition / 100f - new Vector2(0.5f);
+    internal Vector2 FollowOffset => manualPosition / 100f - new Vector2(0.5f);
 
     private bool CanDoSmoothing =>
         positionSmoothing && !IsBlocking() && menuSource == MenuSource.KilnUiPrefab

@@ -146,6 +146,28 @@ public partial class PlayerMenus : TalComponent
         return null;
     }
 
+    /// <summary>Centres a menu that the framework draws on a hotspot's icon, shifted by the menu's own position.</summary>
+    /// <returns>Whether there was a hotspot to move to.</returns>
+    protected bool MoveMenuToHotspot(Menu menu, Hotspot? hotspot)
+    {
+        if (hotspot == null) return false;
+
+        menu.SetCentre(hotspot.GetIconMenuPosition() + menu.FollowOffset, false);
+        return true;
+    }
+
+    /// <summary>Puts a menu on a canvas at a hotspot's icon: in the scene for a canvas in the world, else on the screen.</summary>
+    /// <returns>Whether there was a hotspot to move to.</returns>
+    protected bool MoveUIMenuToHotspot(Menu menu, Hotspot? hotspot)
+    {
+        if (hotspot == null) return false;
+
+        if (menu.RuntimeCanvas == null) TalDebug.LogWarning($"Cannot move UI menu {menu.title} as no Canvas is assigned!");
+        else if (menu.RuntimeCanvas.Mode == CanvasMode.World) menu.SetCentre3D(hotspot.GetIconPosition());
+        else menu.SetCentre(hotspot.GetIconScreenPosition(), false);
+        return true;
+    }
+
     /// <summary>Lays every menu out again, for a screen that may have changed.</summary>
     public void RecalculateAll()
     {
