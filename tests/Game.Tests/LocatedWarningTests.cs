@@ -20,7 +20,7 @@ public sealed class LocatedWarningTests : IDisposable
 
     private string RoomFile => Path.Join(content.Path, "Room.scene.yaml");
 
-    private IEnumerable<string> Warnings => player!.Complaints.Select(entry => entry.Message);
+    private IEnumerable<string> Warnings => player!.Complaints.Select(entry => entry.Message.Replace(TalDebug.hr, ""));
 
     private Playtester Play() => player = new Playtester(content.Path, data.Path, titleScene: "Room");
 
@@ -60,8 +60,25 @@ public sealed class LocatedWarningTests : IDisposable
         Options.SetLanguage(1);
         player!.Examine("Chest");
 
-        Assert.StartsWith("A translation is being requested that does not exist! Line 7 has no Français in References.yaml.", Assert.Single(Warnings));
+        Assert.Equal(["A translation is being requested that does not exist! Line 7 has no Français in References.yaml."], Warnings);
         player.Use("Keeper");
         Assert.Equal(GameState.DialogOptions, RuviRarodiz.stateHandler.gameState);
+    }
+
+    [Fact]
+    public void OptionsThatTheMenuCantReachAreWarnedOfWhereTheConversationIsWritten()
+    {
+        string room = File.ReadAllText(RoomFile);
+        int line = room[..room.IndexOf("          options:", StringComparison.Ordinal)].Count(letter => letter == '\n') + 1;
+        File.AppendAllLines(RoomFile, Enumerable.Range(1, 1000).Select(n => $"            - label: Small talk {n}."));
+
+        Play().Use("Keeper");
+        player!.Choose("Small talk 8.");
+        player.Choose("Goodbye.");
+        player.Use("Chest");
+
+        Assert.Equal("A biscuit!", RuviRarodiz.runtimeVariables.GetSpeechLog()[^1].fullText);
+        Assert.Equal([$"Room.scene.yaml:{line}:11: 'Keeper' has 1002 options to offer, but the list 'Element' of the menu 'Conversation' shows 10 "
+            + "and the menu has no button that shifts it: the options after the first 10 can't be reached."], Warnings);
     }
 }
