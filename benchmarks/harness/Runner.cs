@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Benchmarks;
 
 /// <summary>Prints the rows of every benchmark whose name contains the filter. The exit code is 1 if any missed its target.</summary>
@@ -13,6 +15,8 @@ internal static class Runner
         [GameProbe.TitleCommand, string data] => GameProbe.RunToTitle(data),
         [GameProbe.QuayCommand, string data] => GameProbe.RunOnQuay(data),
         [GameProbe.PlayThroughCommand, string data] => GameProbe.RunPlayThrough(data),
+        [SpeechBenchmark.Command, string content, string data, string length] =>
+            SpeechBenchmark.RunInWindow(content, data, int.Parse(length, CultureInfo.InvariantCulture)),
         _ => Report(args.FirstOrDefault() ?? ""),
     };
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PixelBox = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kiln.Desktop;
@@ -51,6 +53,10 @@ internal sealed class FrameChanges
         for (int index = 0; index < lists.Length; index++)
         {
             if (index == kept.Count) kept.Add(new Kept());
+
+            // A list drawn just as before, as a still picture is, marks nothing and is kept as it was.
+            if (!IsWhole && index < keptCount && kept[index].IsDrawnAgain(lists[index], changedTargets)) continue;
+
             Kept current = spare;
             current.Take(lists[index]);
             if (index >= firstShown || current.View.Target != null) CompareList(kept[index], current);
@@ -105,10 +111,12 @@ internal sealed class FrameChanges
 
         // What comes before and after the first and last difference is the same; between them, quads are compared in pairs
         // when as many went as came.
+        // Runs that are the same to the bit are passed over first, many quads to a comparison.
         var (oldCount, newCount) = (before.QuadCount, now.QuadCount);
-        var same = 0;
+        bool isBitwise = changedTargets.Count == 0;
+        int same = isBitwise ? before.SameAtStart(now, Math.Min(oldCount, newCount)) : 0;
         while (same < oldCount && same < newCount && IsSame(before, same, now, same)) same++;
-        var sameAtEnd = 0;
+        int sameAtEnd = isBitwise ? before.SameAtEnd(oldCount, now, newCount, Math.Min(oldCount, newCount) - same) : 0;
         while (sameAtEnd < oldCount - same && sameAtEnd < newCount - same
                && IsSame(before, oldCount - 1 - sameAtEnd, now, newCount - 1 - sameAtEnd))
         {
@@ -181,6 +189,8 @@ internal sealed class FrameChanges
     private sealed class Kept
     {
         private DrawVertex[] vertices = [];
+        private (DrawBatch Batch, QuadKey Key)[] batches = [];
+        private int batchCount;
         private (QuadKey Key, MeshDraw Mesh)[] meshes = [];
         private PixelBox[] meshBoxes = [];
         private int meshCount;
@@ -195,11 +205,28 @@ internal sealed class FrameChanges
 
         public PixelBox WholeView => OutwardBox(View.Viewport);
 
+        /// <summary>Whether a list has drawn, to the bit, what this one kept, with no meshes and from textures that stayed the same.</summary>
+        public bool IsDrawnAgain(DrawList list, HashSet<int> changedTargets)
+        {
+            ReadOnlySpan<DrawBatch> drawn = list.Batches;
+            if (meshCount > 0 || !list.Meshes.IsEmpty || drawn.Length != batchCount || View != list.View) return false;
+            if (TargetVersion != (View.Target?.Version ?? 0)) return false;
+            for (int index = 0; index < drawn.Length; index++)
+            {
+                var (batch, key) = batches[index];
+                if (batch != drawn[index] || key != QuadKey.Of(drawn[index]) || changedTargets.Contains(key.Texture)) return false;
+            }
+            return BytesOf(list.Vertices, 0, QuadCount * 4).SequenceEqual(BytesOf(vertices, 0, QuadCount * 4));
+        }
+
         public void Take(DrawList list)
         {
             (View, QuadCount, meshCount, isEveryMeshKept, isEveryMeshBounded) = (list.View, 0, 0, true, true);
             TargetVersion = View.Target?.Version ?? 0;
             ReadOnlySpan<DrawBatch> batches = list.Batches;
+            if (this.batches.Length < batches.Length) this.batches = new (DrawBatch, QuadKey)[Math.Max(batches.Length, this.batches.Length * 2)];
+            for (int index = 0; index < batches.Length; index++) this.batches[index] = (batches[index], QuadKey.Of(batches[index]));
+            batchCount = batches.Length;
             foreach (DrawBatch batch in batches)
             {
                 if (!batch.IsMesh) continue;
@@ -234,7 +261,8 @@ internal sealed class FrameChanges
         public void Forget()
         {
             Array.Clear(meshes, 0, meshCount);
-            (View, QuadCount, meshCount) = (default, 0, 0);
+            Array.Clear(batches, 0, batchCount);
+            (View, QuadCount, meshCount, batchCount) = (default, 0, 0, 0);
         }
 
         /// <summary>Whether both drew no meshes, or the same ones from the same kept vertices.</summary>
@@ -257,6 +285,38 @@ internal sealed class FrameChanges
         public PixelBox MeshBox(int mesh) => meshBoxes[mesh];
 
         public ReadOnlySpan<DrawVertex> Corners(int quad) => vertices.AsSpan(quad * 4, 4);
+
+        /// <summary>How many of the first quads, up to a count, the other drew to the bit as this did.</summary>
+        public int SameAtStart(Kept other, int most)
+        {
+            int byKeys = BytesOf(Keys, 0, most).CommonPrefixLength(BytesOf(other.Keys, 0, most)) / Unsafe.SizeOf<QuadKey>();
+            int byCorners = BytesOf(vertices, 0, byKeys * 4).CommonPrefixLength(BytesOf(other.vertices, 0, byKeys * 4));
+            return byCorners / (4 * Unsafe.SizeOf<DrawVertex>());
+        }
+
+        /// <summary>How many of the last quads before two ends, up to a count, the other drew to the bit as this did.</summary>
+        public int SameAtEnd(int end, Kept other, int otherEnd, int most)
+        {
+            const int QuadsCompared = 64;
+            int same = 0;
+            while (same < most)
+            {
+                int count = Math.Min(QuadsCompared, most - same);
+                if (!IsSameRun(end - same - count, other, otherEnd - same - count, count)) break;
+                same += count;
+            }
+
+            // The run that differs is the same up to a quad within it.
+            while (same < most && IsSameRun(end - same - 1, other, otherEnd - same - 1, 1)) same++;
+            return same;
+        }
+
+        private bool IsSameRun(int start, Kept other, int otherStart, int count) =>
+            BytesOf(Keys, start, count).SequenceEqual(BytesOf(other.Keys, otherStart, count))
+            && BytesOf(vertices, start * 4, count * 4).SequenceEqual(BytesOf(other.vertices, otherStart * 4, count * 4));
+
+        private static ReadOnlySpan<byte> BytesOf<T>(T[] items, int start, int count) where T : unmanaged =>
+            MemoryMarshal.AsBytes(items.AsSpan(start, count));
 
         /// <summary>The pixels that a quad may have touched.</summary>
         public PixelBox Bounds(int quad)

@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Kiln;
 
@@ -46,7 +48,8 @@ public sealed class ContentFile
 
     public byte[] ReadBytes() => ReadBytes(Array.MaxLength);
 
-    /// <summary>Reads it as UTF-8, or as its byte-order mark says.</summary>
+    /// <summary>Reads it as UTF-8, or as its byte-order mark says. Bytes that are not UTF-8 are read as "\uFFFD", with a warning
+    /// that says where the first of them stands.</summary>
     /// <exception cref="ContentException">It holds more than <see cref="MostTextBytes"/>.</exception>
     public string ReadText()
     {
@@ -59,7 +62,21 @@ public sealed class ContentFile
             _ => Encoding.UTF8,
         };
         int mark = bytes.AsSpan().StartsWith(encoding.Preamble) ? encoding.Preamble.Length : 0;
+        if (encoding == Encoding.UTF8) WarnOfBadBytes(bytes.AsSpan(mark));
         return encoding.GetString(bytes, mark, bytes.Length - mark);
+    }
+
+    private void WarnOfBadBytes(ReadOnlySpan<byte> text)
+    {
+        if (Utf8.IsValid(text)) return;
+
+        int bad = 0;
+        while (Rune.DecodeFromUtf8(text[bad..], out _, out int length) == OperationStatus.Done) bad += length;
+        ReadOnlySpan<byte> before = text[..bad];
+        int lineStart = before.LastIndexOf((byte)'\n') + 1;
+        var place = new ContentPlace(Path, before.Count((byte)'\n') + 1, Encoding.UTF8.GetCharCount(before[lineStart..]) + 1);
+        Log.Warning(new ContentException(
+            $"The text is not UTF-8: the byte {text[bad]:X2} here, and any others like it, are read as \"\uFFFD\". Save the file as UTF-8.", place).Message);
     }
 
     private byte[] ReadBytes(long most)

@@ -77,5 +77,64 @@ public sealed class TextLayoutTests : EngineTest
         Assert.Equal(item.Area.Height, texels, 0.01f);
     }
 
+    [Fact]
+    public void ATextDrawnAgainGivesTheQuadsOfOnePlacedAfreshWhateverWasDrawnBeforeItInTheFrame()
+    {
+        var list = new DrawList();
+        var layout = new TextLayout().Set("Wren <b>waits</b> by the <u>lamp</u>.", Wrapped);
+        Rect[] outline = [Box, Box with { X = 1.5f }, Box with { Y = -2 }];
+
+        // The text lands at the start of the list, then after a square, then at the start again; in between, a frame draws only the
+        // square, over where the text was.
+        DrawVertex[] Frame(bool square, Color color, bool text = true)
+        {
+            list.Begin(DrawView.OfScreen());
+            if (square) list.AddRect(null, new Rect(0, 0, 3, 3), Color.Red);
+            if (!text) return [];
+            foreach (Rect box in outline) list.AddText(layout, box, color);
+            return list.Vertices[(square ? 4 : 0)..EndOf(list)];
+        }
+
+        DrawVertex[] Fresh(Color color)
+        {
+            var other = new DrawList();
+            other.Begin(DrawView.OfScreen());
+            foreach (Rect box in outline) other.AddText(new TextLayout().Set(layout.Text, Wrapped), box, color);
+            return other.Vertices[..EndOf(other)];
+        }
+
+        Assert.Equal(Fresh(Color.White), Frame(square: false, Color.White));
+        Assert.Equal(Fresh(Color.White), Frame(square: false, Color.White));
+        Assert.Equal(Fresh(Color.White), Frame(square: true, Color.White));
+        Assert.Equal(Fresh(Color.White), Frame(square: false, Color.White));
+        Frame(square: true, Color.White, text: false);
+        Assert.Equal(Fresh(Color.White), Frame(square: false, Color.White));
+        Assert.Equal(Fresh(Color.Yellow), Frame(square: false, Color.Yellow));
+        Assert.Equal("Wren waits by the lamp.", list.Items.Last().Text);
+    }
+
+    [Fact]
+    public void OnlyTheGlyphsThatReachTheClipOfALongLineAreDrawn()
+    {
+        var list = new DrawList();
+        list.Begin(DrawView.OfScreen());
+        var line = new TextLayout().Set(new string('w', 20_000), Wrapped with { Wrap = false });
+        Rect clip = Box with { Width = 120 };
+
+        list.PushClip(clip);
+        list.AddText(line, Box, Color.White);
+
+        int quads = list.Batches.ToArray().Sum(batch => batch.QuadCount);
+        Assert.InRange(quads, 1, 100);
+        for (int quad = 0; quad < quads; quad++)
+        {
+            Vector3[] corners = [.. list.Vertices.AsSpan(quad * 4, 4).ToArray().Select(vertex => vertex.Position)];
+            Assert.True(corners.Min(corner => corner.X) < clip.MaxX && corners.Max(corner => corner.X) > clip.X, $"quad {quad}");
+        }
+        Assert.Equal(20_000, list.Items.Single().Text!.Length);
+    }
+
+    private static int EndOf(DrawList list) => (list.Batches[^1].First + list.Batches[^1].QuadCount) * 4;
+
     private static TextLayout Lay(string text, float width = float.PositiveInfinity) => new TextLayout().Set(text, Wrapped, width);
 }

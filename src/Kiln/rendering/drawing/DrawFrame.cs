@@ -24,7 +24,7 @@ internal sealed class DrawFrame
     public void Clear()
     {
         // Emptied now, so that lists which go unused keep no textures alive.
-        for (int index = 0; index < poolUsed; index++) pool[index].Begin(default);
+        for (int index = 0; index < poolUsed; index++) pool[index].Begin(default, isFrame: false);
         poolUsed = 0;
         lists.Clear();
         places.Clear();

@@ -12,6 +12,9 @@ public sealed partial class DrawList
     private int vertexCount;
     private Rect clip;
 
+    // The text whose quads are being kept as they are added, so that it can be drawn again from them.
+    private DrawnText.Drawing? keeping;
+
     internal DrawList()
     {
     }
@@ -26,6 +29,9 @@ public sealed partial class DrawList
     public bool IsAdditive { get; set; }
 
     internal DrawView View { get; private set; }
+
+    /// <summary>Counts the frames that the list has been begun for.</summary>
+    internal int Frame { get; private set; }
     internal Rect Clip => clip;
     internal ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
     internal ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(meshes);
@@ -103,10 +109,11 @@ public sealed partial class DrawList
         meshes.Add(new MeshDraw(corners, indices, Transform, color * Tint, blend, doubleSided, version, bounds));
     }
 
-    /// <summary>Empties the list for a new frame.</summary>
-    internal void Begin(in DrawView view)
+    /// <summary>Empties the list for a new frame or, with <paramref name="isFrame"/> false, only so that it keeps nothing alive.</summary>
+    internal void Begin(in DrawView view, bool isFrame = true)
     {
         View = view;
+        if (isFrame) Frame++;
         vertexCount = 0;
         batches.Clear();
         meshes.Clear();
@@ -154,16 +161,22 @@ public sealed partial class DrawList
 
     private void AppendLayer(Texture? texture, ReadOnlySpan<Vector3> corners, Rect uv, Pixel color)
     {
-        Span<DrawBatch> all = CollectionsMarshal.AsSpan(batches);
-        if (all is [.., { IsMesh: false } last] && ReferenceEquals(last.Texture, texture) && last.Clip == clip) all[^1].QuadCount++;
-        else batches.Add(new DrawBatch(texture, clip, vertexCount / 4, 1));
-
+        Batch(texture, 1);
         if (vertexCount == vertices.Length) Array.Resize(ref vertices, vertexCount * 2);
         var (transform, min, max) = (Transform, uv.Position, uv.Max);
         vertices[vertexCount++] = new DrawVertex(Vector3.Transform(corners[0], transform), min, color);
         vertices[vertexCount++] = new DrawVertex(Vector3.Transform(corners[1], transform), new Vector2(min.X, max.Y), color);
         vertices[vertexCount++] = new DrawVertex(Vector3.Transform(corners[2], transform), max, color);
         vertices[vertexCount++] = new DrawVertex(Vector3.Transform(corners[3], transform), new Vector2(max.X, min.Y), color);
+        keeping?.AddQuad(texture, vertices.AsSpan(vertexCount - 4, 4));
+    }
+
+    /// <summary>Counts quads that are about to be added into the last batch, or into a new one when they can't share it.</summary>
+    private void Batch(Texture? texture, int quads)
+    {
+        Span<DrawBatch> all = CollectionsMarshal.AsSpan(batches);
+        if (all is [.., { IsMesh: false } last] && ReferenceEquals(last.Texture, texture) && last.Clip == clip) all[^1].QuadCount += quads;
+        else batches.Add(new DrawBatch(texture, clip, vertexCount / 4, quads));
     }
 
     private static Rect Cell(ReadOnlySpan<Vector2> cuts, int cell)

@@ -21,6 +21,9 @@ internal sealed class GlyphAtlas
     /// <summary>The pages made so far, in use or not.</summary>
     public IReadOnlyList<Texture> Pages => pages;
 
+    /// <summary>Changes whenever the atlas starts afresh, after which the glyphs found before may have moved.</summary>
+    public int Generation { get; private set; }
+
     public Entry Find(FontFace face, int glyph, int size)
     {
         if (!entries.TryGetValue((face, glyph, size), out Entry entry)) entries[(face, glyph, size)] = entry = Rasterise(face, glyph, size);
@@ -33,6 +36,7 @@ internal sealed class GlyphAtlas
         if (pagesUsed <= PagesKept) return;
         entries.Clear();
         pagesUsed = 0;
+        Generation++;
     }
 
     private Entry Rasterise(FontFace face, int glyph, int size)

@@ -29,6 +29,12 @@ public sealed partial class TextLayout
 
     internal ReadOnlySpan<PlacedCharacter> Characters => CollectionsMarshal.AsSpan(characters);
 
+    /// <summary>Changes whenever the text is laid out afresh.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>The quads that the layout was last drawn as, in the places where it was.</summary>
+    internal DrawnText Drawn => field ??= new DrawnText();
+
     /// <summary>Lays a text out unless it already is; the width matters only to a format that wraps.</summary>
     public TextLayout Set(string? text, in TextFormat format, float width = float.PositiveInfinity)
     {
@@ -37,6 +43,7 @@ public sealed partial class TextLayout
         if (lines.Count > 0 && text == Text && format == Format && width == wrapWidth) return this;
 
         (Text, Format, wrapWidth) = (text, format, width);
+        Version++;
         reader.Read(text, format);
         ChooseGlyphs();
         BreakLines();

@@ -41,7 +41,7 @@ public sealed class HotspotLabelData
     {
         if (setLabelOnly)
         {
-            HotspotLabel = label;
+            HotspotLabel = label.Length > MostCharacters ? Cut(label) : label;
             return;
         }
 
@@ -85,8 +85,16 @@ public sealed class HotspotLabelData
         return found != null;
     }
 
+    /// <summary>The most characters that a label shows: far more than a line across the screen holds. Past them it ends in "…",
+    /// so that a name written far too long costs no more to show than one that fills the screen.</summary>
+    public const int MostCharacters = 300;
+
+    // The last label that was too long, as it was given and as it is shown, so that giving it again each frame cuts it only once.
+    private (string Given, string Shown) cut = ("", "");
+
     private void Set(string label, MenuElement? element, int slot, Hotspot? hotspot, InvInstance? invInstance)
     {
+        if (label.Length > MostCharacters) label = Cut(label);
         HotspotLabel = label;
         HasLabel = label != "";
         menuElement = element;
@@ -94,5 +102,15 @@ public sealed class HotspotLabelData
         Hotspot = hotspot;
         InvInstance = invInstance;
         backupHotspot = null;
+    }
+
+    private string Cut(string label)
+    {
+        if (label != cut.Given)
+        {
+            int end = char.IsHighSurrogate(label[MostCharacters - 1]) ? MostCharacters - 1 : MostCharacters;
+            cut = (label, string.Concat(label.AsSpan(0, end), "…"));
+        }
+        return cut.Shown;
     }
 }

@@ -73,9 +73,16 @@ public sealed class SpeechLine
         if (language <= 0) return originalText;
         if (language <= translationText.Count) return translationText[language - 1];
 
-        TalDebug.LogWarning("A translation is being requested that does not exist!");
+        TalDebug.LogWarning($"A translation is being requested that does not exist! Line {lineID} has no {LanguageName(language)} in {TableFile}.");
         return "";
     }
+
+    private static string LanguageName(int language) =>
+        RuviRarodiz.runtimeLanguages?.Languages.ElementAtOrDefault(language) is { name: not "" } known ? known.name : $"language {language}";
+
+    /// <summary>The file whose table of lines holds this one, as the designer would look for it.</summary>
+    private static string TableFile =>
+        (Settings.ContentPath ?? Resource.References?.ContentPath) is { } path ? path + ".yaml" : "the speech settings";
 
     public string GetSpeakerName() => isPlayer && !Settings.usePlayerRealName ? "Player" : owner;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Kiln.Tests;
 
@@ -43,6 +44,24 @@ public sealed class ModelTests : EngineTest
         Assert.True(flags[0].Material.Texture?.GetPixel(0, 0).R > 0.9f);
         Assert.Equal((2f, true, "Flag 2"), (slide.Length, slide.Loop, slide.Curves[0].Target.Path));
         AssertNear(new Vector3(-0.5f, 0, 0), slide.Curves[0].Sample(0.5f).Vector);
+    }
+
+    [Fact]
+    public void ABufferOf100MegabytesWrittenIntoTheModelLoadsInLittleMoreThanItsFilesOwnSize()
+    {
+        const int Size = 100 << 20;
+        byte[] buffer = new byte[Size];
+        MemoryMarshal.AsBytes<float>([0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 1, 2]).CopyTo(buffer);
+        string[] around = Triangles.Replace("\"byteLength\": 48", $"\"byteLength\": {Size}").Split("flags.bin");
+        WriteContent("Flags.gltf", [.. Encoding.UTF8.GetBytes(around[0]), .. "data:application/octet-stream;base64,"u8,
+            .. Encoding.UTF8.GetBytes(Convert.ToBase64String(buffer)), .. Encoding.UTF8.GetBytes(around[1])]);
+        buffer = [];
+
+        Mesh? mesh = null;
+        long rise = PeakMemory.RiseDuring(() => mesh = Assets.Load<Mesh>("Flags"));
+
+        AssertNear(new Vector3(-0.5f, 0.5f, 0), mesh!.Bounds.Center);
+        Assert.True(rise < 450 << 20, $"{rise >> 20} MB");
     }
 
     [Fact]

@@ -86,20 +86,27 @@ internal sealed partial class ModelImporter : AssetImporter
 
     private Gltf.ModelRoot ReadModel()
     {
+        byte[] bytes = File.ReadBytes();
+        bytesRead += bytes.Length;
+        Dictionary<string, byte[]> embedded = [];
+        using (JsonDocument? json = GltfNodeTree.ReadJson(bytes))
+        {
+            if (json?.RootElement is { ValueKind: JsonValueKind.Object } root)
+            {
+                CheckClaims(root, bytes.Length);
+                bytes = GltfEmbeddedBuffers.TakeOut(bytes, root, embedded);
+            }
+        }
+
         // Buffers and pictures beside the model come through the content folder, so a model cannot name a file outside it.
         Gltf.ReadContext context = Gltf.ReadContext.Create(uri =>
         {
+            if (embedded.Remove(uri, out byte[]? inside)) return inside;
             byte[] buffer = File.Sibling(Uri.UnescapeDataString(uri)).ReadBytes();
             bytesRead += buffer.Length;
             return buffer;
         });
         context.Validation = ValidationMode.TryFix;
-        byte[] bytes = File.ReadBytes();
-        bytesRead += bytes.Length;
-        using (JsonDocument? json = GltfNodeTree.ReadJson(bytes))
-        {
-            if (json?.RootElement is { ValueKind: JsonValueKind.Object } root) CheckClaims(root, bytes.Length);
-        }
 
         Gltf.ModelRoot model;
         try

@@ -197,6 +197,7 @@ public sealed class MenuDialogList : MenuScrollingList
         {
             numOptions = linkedConversation.GetCount();
             numSlots = Math.Min(maxSlots, numOptions);
+            if (numOptions > maxSlots) WarnIfOutOfReach(linkedConversation);
             LimitOffset();
             for (int slot = 0; slot < numSlots; slot++) AddOptionAt(linkedConversation, offset + slot);
             return;
@@ -205,6 +206,19 @@ public sealed class MenuDialogList : MenuScrollingList
         offset = 0;
         if (linkedConversation != null) AddFixedOption(linkedConversation);
         numSlots = numOptions = optionReferences.Count;
+    }
+
+    /// <summary>Warns, once a conversation, when the list shows only some of its options and the menu has nothing that shifts it.</summary>
+    private void WarnIfOutOfReach(Conversation conversation)
+    {
+        if (conversation.HasWarnedOfHiddenOptions || ParentMenu is not { } menu || menu.IsKilnUI()) return;
+        if (menu.elements.OfType<MenuButton>().Any(button =>
+            button.buttonClickType == Tal_ButtonClickType.OffsetElementSlot && button.inventoryBoxTitle == title)) return;
+
+        conversation.HasWarnedOfHiddenOptions = true;
+        string place = conversation.WrittenAt?.ToString() ?? $"The scene '{conversation.Owner.Scene?.Name}'";
+        TalDebug.LogWarning($"{place}: '{conversation.Owner.Name}' has {numOptions} options to offer, but the list '{title}' of the menu " +
+            $"'{menu.title}' shows {maxSlots} and the menu has no button that shifts it: the options after the first {maxSlots} can't be reached.");
     }
 
     private void AddFixedOption(Conversation conversation)
