@@ -69,7 +69,7 @@ public sealed class LocatedWarningTests : IDisposable
     public void OptionsThatTheMenuCantReachAreWarnedOfWhereTheConversationIsWritten()
     {
         string room = File.ReadAllText(RoomFile);
-        int line = room[..room.IndexOf("          options:", StringComparison.Ordinal)].Count(letter => letter == '\n') + 1;
+        int line = room[..room.IndexOf("      - Conversation:", StringComparison.Ordinal)].Count(letter => letter == '\n') + 1;
         File.AppendAllLines(RoomFile, Enumerable.Range(1, 1000).Select(n => $"            - label: Small talk {n}."));
 
         Play().Use("Keeper");
@@ -78,7 +78,7 @@ public sealed class LocatedWarningTests : IDisposable
         player.Use("Chest");
 
         Assert.Equal("A biscuit!", RuviRarodiz.runtimeVariables.GetSpeechLog()[^1].fullText);
-        Assert.Equal([$"Room.scene.yaml:{line}:11: 'Keeper' has 1002 options to offer, but the list 'Element' of the menu 'Conversation' shows 10 "
+        Assert.Equal([$"Room.scene.yaml:{line}:9: 'Keeper' has 1002 options to offer, but the list 'Element' of the menu 'Conversation' shows 10 "
             + "and the menu has no button that shifts it: the options after the first 10 can't be reached."], Warnings);
     }
 }

@@ -12,7 +12,4 @@ public interface IBindingHooks
     void AfterBinding()
     {
     }
-
-    /// <summary>As <see cref="AfterBinding()"/>, told where it was written, so that it can say so in what it warns of later.</summary>
-    void AfterBinding(ContentPlace place) => AfterBinding();
 }

@@ -30,7 +30,7 @@ internal sealed partial class Binder(AssetStore store)
     /// <summary>Tells all that was bound that the file is complete, records before what holds them.</summary>
     public void Finish()
     {
-        foreach (var (target, node) in toFinish) Run(node, () => target.AfterBinding(node.Place));
+        foreach (var (target, node) in toFinish) Run(node, target.AfterBinding);
         toFinish.Clear();
     }
 

@@ -103,15 +103,11 @@ public sealed partial class Conversation : TalComponent, ITranslatable, IBinding
         return includeResponses && options.Exists(IsResponding);
     }
 
-    /// <summary>Where the conversation was written; null for one made by code or copied from a template.</summary>
-    internal ContentPlace? WrittenAt { get; private set; }
-
     /// <summary>Whether the player has been warned that a menu leaves some of its options out of reach.</summary>
     internal bool HasWarnedOfHiddenOptions { get; set; }
 
-    void IBindingHooks.AfterBinding(ContentPlace place)
+    void IBindingHooks.AfterBinding()
     {
-        WrittenAt = place;
         foreach (ButtonDialog option in options.Where(option => option.ID == 0)) option.ID = ButtonDialog.FindFreeID(GetIDArray());
     }
 
