@@ -35,8 +35,9 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private bool isShownStale;
 
     // Whether the window's back buffer still holds what was copied into it once it is shown, so that a frame drawn in parts need copy
-    // only those; asked of the window again whenever the kept picture is made anew.
-    private bool isWindowKept;
+    // only those; asked of the window again whenever the kept picture is made anew, once a frame is drawn in parts, so that one drawn
+    // whole, as the first is, doesn't wait for the answer.
+    private bool? isWindowKept;
 
     // Whether the latest frame changed the whole picture.
     private bool isWhole;
@@ -119,8 +120,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             shown?.Dispose();
             shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth: HasMeshes);
-            (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale) = (Samples, 0, false, true);
-            isWindowKept = SwapByCopy.IsCurrent();
+            (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale, isWindowKept) = (Samples, 0, false, true, null);
         }
         if (!isShownAsWindow && hasShownAny && Samples == 0 && WindowCopy.IsAvailable)
         {
@@ -138,7 +138,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         isShownStale = false;
 
         // Every frame before one drawn in parts was copied to the window, whole or in parts, and nothing else drew there since.
-        bool isCopiedInParts = isInParts && isWindowKept;
+        bool isCopiedInParts = isInParts && (isWindowKept ??= SwapByCopy.IsCurrent());
         ShowKept(isCopiedInParts ? changes.Areas : default);
         if (whole != null && isCopiedInParts) CheckWindow(whole);
         hasShownAny = true;
