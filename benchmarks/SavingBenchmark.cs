@@ -1,8 +1,10 @@
+using Game.Tests;
 using Tal;
 
 namespace Benchmarks;
 
-/// <summary>How the time to save and to load grows with the number of remembered objects.</summary>
+/// <summary>How the time to save and to load grows with the number of remembered objects, and the start of the game with the
+/// number of saves.</summary>
 internal sealed class SavingBenchmark : Benchmark
 {
     public override IEnumerable<Row> Run()
@@ -16,7 +18,45 @@ internal sealed class SavingBenchmark : Benchmark
         yield return Growth("Save", full.Save / Math.Min(fewerScenes.Save, fewerRecords.Save));
         yield return Growth("Load", full.Load / Math.Min(fewerScenes.Load, fewerRecords.Load));
 
+        yield return TitleAmongSaves(many: 3_000, few: 2);
+
         static Row Growth(string deed, double factor) => new($"{deed} time of ten times the remembered objects", factor, "x", AtMost: 12);
+    }
+
+    /// <summary>The game's start to a title that takes clicks, in a folder of many saves against one of a few, each of them a copy
+    /// of one that the game made, with its picture. The two are started in turn, as the machine may be busy with other work.</summary>
+    private static Row TitleAmongSaves(int many, int few)
+    {
+        using var crowded = new Sandbox(Sandbox.GameContent);
+        using var sparse = new Sandbox(Sandbox.GameContent);
+        MakeSave(crowded.DataFolder);
+        string[] made = Directory.GetFiles(crowded.DataFolder, "LastLight_1.*");
+        foreach (string file in made)
+        {
+            for (int id = 2; id <= many; id++) File.Copy(file, Path.Join(crowded.DataFolder, Path.GetFileName(file).Replace("_1.", $"_{id}.")));
+            for (int id = 1; id <= few; id++) File.Copy(file, Path.Join(sparse.DataFolder, Path.GetFileName(file).Replace("_1.", $"_{id}.")));
+        }
+        File.Copy(Path.Join(crowded.DataFolder, "preferences.json"), Path.Join(sparse.DataFolder, "preferences.json"));
+
+        // The first start in each folder leaves the notes of what it compiled, which every later one finds.
+        string[] folders = [crowded.DataFolder, sparse.DataFolder];
+        foreach (string folder in folders) Probe.Run(GameProbe.TitleCommand, folder);
+        double[] best = [double.MaxValue, double.MaxValue];
+        for (int run = 0; run < Probe.UsualRuns; run++)
+        {
+            for (int i = 0; i < folders.Length; i++) best[i] = Math.Min(best[i], Probe.Run(GameProbe.TitleCommand, folders[i])[GameProbe.Title]);
+        }
+        return new Row(
+            FormattableString.Invariant($"Saving: title with {many:N0} saves ({best[0]:0} ms, against {best[1]:0} with {few})"),
+            best[0] / best[1], "x", AtMost: 1.2);
+    }
+
+    private static void MakeSave(string dataFolder)
+    {
+        using var player = new Playtester(Sandbox.GameContent, dataFolder) { SkipsCutscenes = true };
+        Walkthrough.Begin(player);
+        SaveSystem.SaveGame(1);
+        while (!SaveSystem.DoesSaveExist(1)) player.Wait(0.1f);
     }
 
     private static (double Save, double Load) Time(int scenes, int records)

@@ -6,12 +6,24 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 game_packages=(ffmpeg fonts-dejavu-core libgl1 libgl1-mesa-dri)
 virtual_screen_packages=(xvfb xauth xdotool)
 
+# What each package is for, as said while it is installed.
+declare -A package_purposes=(
+  [ffmpeg]="plays the game's films"
+  [fonts-dejavu-core]='the default font'
+  [libgl1]='draws the window through OpenGL'
+  [libgl1-mesa-dri]='draws without a graphics card'
+  [xvfb]='a virtual screen, for the tests that open a real window'
+  [xauth]='lets the tests reach that screen'
+  [xdotool]='moves the mouse and presses keys on it'
+)
+
 if ! command -v dotnet >/dev/null; then
   echo "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download" >&2
   exit 1
 fi
 
-# Installs the Debian packages that are missing when it may, and otherwise names them.
+# Installs the Debian packages that are missing when it may, and otherwise names them. It says a line for each, and leaves
+# what the package manager printed in a log, which it names.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
 
@@ -24,9 +36,17 @@ need_packages() {
 
   ((EUID == 0)) || as_root=(sudo -n)
   if "${as_root[@]}" true 2>/dev/null; then
-    echo "Installing ${missing[*]}..." >&2
-    "${as_root[@]}" apt-get update -qq >&2 || true
-    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" >&2 && return 0
+    local log="$root/artifacts/packages.log"
+    mkdir -p "$root/artifacts"
+    echo "Installing what is missing; the package manager's words go to $log:" >&2
+    for package in "${missing[@]}"; do
+      echo "  $package: ${package_purposes[$package]:-needed to build or run the game}" >&2
+    done
+    {
+      "${as_root[@]}" apt-get update -q || true
+      "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -q -y --no-install-recommends "${missing[@]}"
+    } >"$log" 2>&1 && return 0
+    echo "Installing failed; $log says why." >&2
   fi
   echo "Some packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
 }

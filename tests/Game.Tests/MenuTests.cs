@@ -231,6 +231,23 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void TheLogbookShowsTheChosenObjectiveTheKeyboardsFocusAndWhatIsUnderThePointer()
+    {
+        Walkthrough.Begin(player);
+        player.ChooseIcon("tasks");
+        Vector2 objective = player.FindText("Bring the Petrel home");
+        Vector2 close = player.FindText("Close");
+        Assert.Contains(Playtester.PlacesOf("art/interface/button-chosen"), place => place.Contains(objective));
+
+        player.Press(Key.DownArrow);
+        Assert.Contains(Playtester.PlacesOf("art/interface/button-chosen"), place => place.Contains(close));
+        Assert.DoesNotContain(Playtester.PlacesOf("art/interface/button-chosen"), place => place.Contains(objective));
+
+        player.PointAt(objective);
+        Assert.Contains(Playtester.PlacesOf("art/interface/button-lit"), place => place.Contains(objective));
+    }
+
+    [Fact]
     public void TheSlotUnderAStillPointerStaysLitThroughASavesPhotograph()
     {
         Walkthrough.Begin(player);

@@ -9,8 +9,8 @@ public sealed class StartNotesTests
     [InlineData("shipped", null, "shipped")]
     [InlineData("shipped", "own", "own")]
     [InlineData(null, "own", "own")]
-    [InlineData(null, null, null)]
-    public void AUserFolderWithoutNotesTakesThoseShippedWithTheGameAndKeepsItsOwn(string? shipped, string? own, string? kept)
+    [InlineData(null, null, "")]
+    public void ARunStartsFromTheUserFolderNotesOrElseThoseShippedAndChangesNeither(string? shipped, string? own, string startsFrom)
     {
         using var scratch = new ScratchFolder();
         string game = scratch.Subfolder("game");
@@ -18,41 +18,34 @@ public sealed class StartNotesTests
         if (shipped != null) File.WriteAllText(Path.Join(game, "start.jitprofile"), shipped);
         if (own != null) File.WriteAllText(Path.Join(user, "start.jitprofile"), own);
 
-        DesktopHost.TakeShippedNotes(game, user);
+        string notes = DesktopHost.ReadyNotes(game, user)!;
 
-        Assert.Equal(kept, NotesIn(user));
-        Assert.Equal(shipped, NotesIn(game));
+        Assert.Equal(startsFrom, File.ReadAllText(notes));
+        Assert.Equal(user, Path.GetDirectoryName(notes));
+        Assert.Equal((shipped, own), (NotesIn(game), NotesIn(user)));
     }
 
-    [Fact]
-    public void NotesThatCannotBeCopiedAreLeftBehind()
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a directory")]
+    [InlineData("a link to a file outside")]
+    [InlineData("a link to nothing")]
+    public void NotesThatAreNoRegularFileArePassedOverAndLeftAsTheyAre(string kind)
     {
         using var scratch = new ScratchFolder();
         string game = scratch.Subfolder("game");
         File.WriteAllText(Path.Join(game, "start.jitprofile"), "shipped");
         string user = scratch.Subfolder("user");
-        Directory.CreateDirectory(Path.Join(user, "start.jitprofile", "in the way"));
+        string notes = Path.Join(user, "start.jitprofile");
+        string outside = Path.Join(scratch.Path, "outside");
+        if (kind == "a link to a file outside") File.WriteAllText(outside, "not the game's");
+        if (kind.StartsWith("a link")) File.CreateSymbolicLink(notes, outside);
+        else Fifos.PutInPlace(notes, kind);
 
-        DesktopHost.TakeShippedNotes(game, user);
-        DesktopHost.TakeShippedNotes(game, Path.Join(user, "gone"));
+        Fifos.WithinSeconds(5, () => Assert.Null(DesktopHost.ReadyNotes(game, user)));
 
-        Assert.True(Directory.Exists(Path.Join(user, "start.jitprofile", "in the way")));
-    }
-
-    [Theory]
-    [InlineData("missing", true)]
-    [InlineData("file", true)]
-    [InlineData("FIFO", false)]
-    [InlineData("folder", false)]
-    public void NotesAreReadOnlyFromAFile(string notes, bool mayRead)
-    {
-        using var scratch = new ScratchFolder();
-        string path = Path.Join(scratch.Path, "start.jitprofile");
-        if (notes == "file") File.WriteAllText(path, "own");
-        if (notes == "FIFO") Fifos.Make(path);
-        if (notes == "folder") Directory.CreateDirectory(path);
-
-        Fifos.WithinSeconds(5, () => Assert.Equal(mayRead, DesktopHost.MayReadNotes(scratch.Path)));
+        Assert.Equal([notes], Directory.GetFileSystemEntries(user));
+        Assert.Equal(kind == "a link to a file outside" ? "not the game's" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
     }
 
     private static string? NotesIn(string folder)

@@ -13,6 +13,7 @@ public sealed class DesktopHost(EngineOptions options)
     private const string StartProfile = "start.jitprofile";
 
     private readonly List<string> errors = [];
+    private readonly LogPrinter printer = new(Console.Out, Console.Error);
     private bool hasFailed;
 
     /// <summary>The most frames a second; 0 runs as fast as the machine can.</summary>
@@ -58,75 +59,107 @@ public sealed class DesktopHost(EngineOptions options)
         {
             Engine.Stop();
             Log.Written -= Print;
+            printer.Flush();
         }
     }
 
     private int Play()
     {
         Engine.Start(options);
-        CompileAheadOfNeed();
-        using var game = new DesktopGame(this);
-        if (!Scenes.LoadFirst()) Engine.Fail("Its first scene did not load.");
+        string? notes = CompileAheadOfNeed();
+        DesktopGame? game = null;
+        try
+        {
+            game = new DesktopGame(this);
+            if (!Scenes.LoadFirst()) Engine.Fail("Its first scene did not load.");
 
-        // The window is made as the game begins to run.
-        SwapByCopy.AskForTheWindow();
-        game.Run();
-        return hasFailed ? Failure : Success;
+            // The window is made as the game begins to run.
+            SwapByCopy.AskForTheWindow();
+            game.Run();
+            return hasFailed ? Failure : Success;
+        }
+        finally
+        {
+            // Whether this run still holds the data folder is known only while the engine runs, which ends with the game.
+            KeepNotes(notes, UserData.Folder);
+            game?.Dispose();
+        }
     }
 
     /// <summary>Has the runtime note the methods it compiles while the game runs, and from the next start on compile them on a worker
     /// before the game first calls them: those that the ahead-of-time build leaves out, such as the framework's collections of the
     /// engine's own values, would otherwise be compiled on the main thread on the way to the first frame and to the title. A first
-    /// start begins from the notes that the build left beside the game, if it did.</summary>
-    private static void CompileAheadOfNeed()
+    /// start begins from the notes that the build left beside the game, if it did. A run that doesn't hold the data folder leaves the
+    /// notes there as they are.</summary>
+    /// <returns>Where the runtime writes this run's notes, which <see cref="KeepNotes"/> then puts in place; null when it notes
+    /// nothing.</returns>
+    private static string? CompileAheadOfNeed()
     {
-        if (!ProjectSettings.IsValid) return;
-        try
+        if (!ProjectSettings.IsValid) return null;
+        if (UserData.WhyNotWritable is { } reason)
         {
-            string folder = Directory.CreateDirectory(UserData.Folder).FullName;
-            TakeShippedNotes(AppContext.BaseDirectory, folder);
-            if (!MayReadNotes(folder)) return;
+            Log.Warning($"The notes of what to compile ahead of need are left as they are, as {reason}.");
+            return null;
+        }
 
-            ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(StartProfile);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // Only the start is slower without the notes; the folder's faults are told when something is saved there.
-        }
+        string? notes = ReadyNotes(AppContext.BaseDirectory, UserData.Folder);
+        if (notes == null) return null;
+
+        ProfileOptimization.SetProfileRoot(UserData.Folder);
+        ProfileOptimization.StartProfile(Path.GetFileName(notes));
+        return notes;
     }
 
-    /// <summary>Copies the notes beside the game into a user folder that has none of its own. The runtime checks each assembly that
-    /// the notes name against the one it loads, and passes over what was noted of any that has changed since.</summary>
-    /// <remarks>A copy cut short is harmless: the runtime ignores damaged notes, and writes whole ones as the game ends.</remarks>
-    internal static void TakeShippedNotes(string gameFolder, string userFolder)
+    /// <summary>Copies the notes in the user folder, or failing those the notes beside the game, to a file of their own, which the
+    /// runtime reads as it starts noting and writes over as the game ends. The runtime checks each assembly that the notes name
+    /// against the one it loads, and passes over what was noted of any that has changed since, as it does damaged notes.</summary>
+    /// <returns>The file, or null when the user folder's notes are not a regular file, which is then left as it is: through a link the
+    /// runtime would write outside the folder, and on a FIFO it would wait for ever.</returns>
+    internal static string? ReadyNotes(string gameFolder, string userFolder)
     {
-        string shipped = Path.Join(gameFolder, StartProfile);
         string own = Path.Join(userFolder, StartProfile);
+        string? notes = null;
         try
         {
-            if (File.Exists(shipped) && !File.Exists(own)) File.Copy(shipped, own);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // The runtime still notes this start for the next.
-        }
-    }
+            if (new FileInfo(own).LinkTarget != null) throw new IOException($"'{own}' is a link, which the game does not follow.");
 
-    /// <summary>Whether the runtime may read the notes in a folder, which it would wait on for ever were they a FIFO.</summary>
-    internal static bool MayReadNotes(string userFolder)
-    {
-        string own = Path.Join(userFolder, StartProfile);
-        if (!Path.Exists(own)) return true;
-        try
-        {
-            using FileStream _ = RegularFile.OpenRead(own);
-            return true;
+            notes = SafeFile.TemporaryBeside(own);
+            string from = Path.Exists(own) ? own : Path.Join(gameFolder, StartProfile);
+            using var copy = new FileStream(notes, FileMode.CreateNew, FileAccess.Write);
+            if (Path.Exists(from))
+            {
+                using FileStream source = RegularFile.OpenRead(from);
+                source.CopyTo(copy);
+            }
+            return notes;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The notes of what to compile ahead of need are passed over. {exception.Message}");
-            return false;
+            if (notes != null) File.Delete(notes);
+            return null;
+        }
+    }
+
+    /// <summary>Has the runtime write this run's notes, and makes them the next start's if this run still holds the data folder.</summary>
+    /// <remarks>A link put in place of the notes meanwhile is replaced, not followed.</remarks>
+    internal static void KeepNotes(string? notes, string userFolder)
+    {
+        if (notes == null) return;
+
+        ProfileOptimization.StartProfile(null);
+        try
+        {
+            string own = Path.Join(userFolder, StartProfile);
+            if (File.Exists(notes) && UserData.WhyNotWritable == null) File.Move(notes, own, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The notes of what was compiled ahead of need are not kept. {exception.Message}");
+        }
+        finally
+        {
+            File.Delete(notes);
         }
     }
 
@@ -160,7 +193,7 @@ public sealed class DesktopHost(EngineOptions options)
 
     private void Print(LogEntry entry)
     {
-        (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+        printer.Print(entry);
         if (entry.Level == LogLevel.Error && errors.Count < ErrorsShown) errors.Add(entry.ToString());
     }
 

@@ -53,7 +53,8 @@ public static class Maths
     /// <summary>-1 for a negative value and otherwise 1, also for 0.</summary>
     public static float Sign(float value) => value < 0f ? -1f : 1f;
 
-    /// <summary>Whether two numbers differ by no more than rounding.</summary>
+    /// <summary>Whether two numbers differ by no more than rounding: by less than a millionth of the larger, or than eight of the
+    /// smallest steps that a float can take away from 0.</summary>
     public static bool Approximately(float a, float b) =>
-        a == b || MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-30f);
+        a == b || MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8f * float.Epsilon);
 }

@@ -17,6 +17,9 @@ public abstract partial class Component : KilnObject
 
     public Transform Transform => Owner.Transform;
 
+    /// <summary>Where the component is written in content, for messages to the designer; null for one made by code.</summary>
+    public ContentPlace? WrittenAt { get; internal set; }
+
     /// <summary>The name of the owner.</summary>
     public sealed override string Name
     {

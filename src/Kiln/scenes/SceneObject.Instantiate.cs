@@ -46,7 +46,13 @@ public sealed partial class SceneObject
         copy.Transform.LocalRotation = Transform.LocalRotation;
         copy.Transform.LocalScale = Transform.LocalScale;
 
-        foreach (Component component in Components) copier.Map(component, copy.Add(component.GetType()));
+        foreach (Component component in Components)
+        {
+            Component added = copy.Add(component.GetType());
+            added.WrittenAt = component.WrittenAt;
+            copier.Map(component, added);
+        }
+
         foreach (Transform child in Transform.Children) child.Owner.CopyStructure(copier).Transform.Link(copy.Transform);
         return copy;
     }

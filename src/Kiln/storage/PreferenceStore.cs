@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Kiln;
@@ -63,9 +64,9 @@ internal sealed class PreferenceStore : EngineService
         isUnreadable = false;
         try
         {
-            if (Path.Exists(path)) values = Parse(RegularFile.ReadAllBytes(path, LargestFileBytes));
+            if (Path.Exists(path)) isUnreadable = !TryParse(RegularFile.ReadAllBytes(path, LargestFileBytes), values, path);
         }
-        catch (Exception e) when (IsFileFault(e) || e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (IsFileFault(e))
         {
             isUnreadable = true;
             Log.Warning($"The preferences in '{path}' can't be read, so the defaults are used. {e.Message}");
@@ -75,16 +76,16 @@ internal sealed class PreferenceStore : EngineService
 
     private bool TryWrite(string file, Dictionary<string, object> contents)
     {
-        if (UserData.IsHeldElsewhere)
+        if (UserData.WhyNotWritable is { } reason)
         {
-            if (!isKeptInMemory) Log.Warning($"Another copy of the game is using '{UserData.Folder}', so the preferences are kept for this run only.");
+            if (!isKeptInMemory) Log.Warning($"The preferences are kept for this run only, as {reason}.");
             isKeptInMemory = true;
             return true;
         }
 
         try
         {
-            if (isUnreadable && File.Exists(file)) File.Move(file, file + ".damaged", overwrite: true);
+            if (isUnreadable && File.Exists(file)) SetAside(file);
             isUnreadable = false;
             SafeFile.WriteBytes(file, Format(contents));
             return true;
@@ -98,16 +99,81 @@ internal sealed class PreferenceStore : EngineService
 
     private static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException;
 
-    private static Dictionary<string, object> Parse(byte[] json)
+    /// <summary>Moves a damaged file to the first of its numbered names that is free, so that every one set aside is kept; past the
+    /// last number, the newest takes that name.</summary>
+    private static void SetAside(string file)
     {
-        using JsonDocument document = JsonDocument.Parse(json);
-        var parsed = new Dictionary<string, object>();
-        foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+        const int MostKept = 100;
+        for (int number = 1; ; number++)
         {
-            parsed[entry.Name] = entry.Value.ValueKind == JsonValueKind.Number ? entry.Value.GetInt32() : entry.Value.GetString() ?? "";
+            string aside = number == 1 ? $"{file}.damaged" : $"{file}.damaged-{number}";
+            if (number < MostKept && File.Exists(aside)) continue;
+
+            File.Move(file, aside, overwrite: number == MostKept);
+            Log.Warning($"The damaged preferences were kept as '{aside}'.");
+            return;
         }
-        return parsed;
     }
+
+    /// <summary>Reads each key that holds a text or a whole number into the values, and tells of each that holds anything else and
+    /// of a file that is cut short or no JSON object. Gives whether the whole file was read.</summary>
+    /// <remarks>A text editor may begin the file with a byte-order mark, and a hand may leave a comment or a trailing comma.</remarks>
+    private static bool TryParse(ReadOnlySpan<byte> json, Dictionary<string, object> values, string path)
+    {
+        var reader = new Utf8JsonReader(
+            json.StartsWith(Encoding.UTF8.Preamble) ? json[Encoding.UTF8.Preamble.Length..] : json,
+            new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        bool isWhole = true;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                Log.Warning($"The preferences in '{path}' are not a JSON object, so the defaults are used.");
+                return false;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string key = reader.GetString()!;
+                reader.Read();
+                if (ReadValue(ref reader) is { } value)
+                {
+                    values[key] = value;
+                    continue;
+                }
+                isWhole = false;
+                values.Remove(key);
+                Log.Warning($"The preference '{key}' in '{path}' holds {Describe(ref reader)}, which is neither a text nor a whole number "
+                    + "within range, so its default is used.");
+                reader.Skip();
+            }
+
+            // Anything after the object is damage too.
+            reader.Read();
+            return isWhole;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            string kept = values.Count == 0 ? "the defaults are used" : "the keys before the damage are kept and the rest take their defaults";
+            Log.Warning($"The preferences in '{path}' are damaged, so {kept}. {e.Message}");
+            return false;
+        }
+    }
+
+    private static object? ReadValue(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.String => reader.GetString(),
+        JsonTokenType.Number when reader.TryGetInt32(out int number) => number,
+        _ => null,
+    };
+
+    // A value as it stands in the file, short enough to be read in a log; a list or an object by its kind.
+    private static string Describe(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.StartObject => "an object",
+        _ when reader.ValueSpan.Length > 40 => $"{Encoding.UTF8.GetString(reader.ValueSpan[..40])}…",
+        _ => Encoding.UTF8.GetString(reader.ValueSpan),
+    };
 
     private static ReadOnlySpan<byte> Format(Dictionary<string, object> contents)
     {

@@ -101,31 +101,56 @@ public static partial class RegularFile
         };
     }
 
-    private static partial class Linux
+    internal static partial class Linux
     {
         // Linux's values, the same on every architecture that .NET runs on there.
-        private const int ReadOnly = 0;
-        private const int NonBlocking = 0x800;
-        private const int CloseOnExec = 0x80000;
+        public const int ReadOnly = 0;
+        public const int ReadWrite = 2;
+        public const int Create = 0x40;
+        public const int NonBlocking = 0x800;
+        public const int NoFollow = 0x20000;
+        public const int CloseOnExec = 0x80000;
         private const int EmptyPath = 0x1000;
-        private const uint TypeWanted = 1;
+        private const int CurrentFolder = -100;
+        private const int LinkNotFollowed = 0x100;
+        private const uint TypeAndNodeWanted = 0x101;
         private const int ModeOffset = 28;
+        private const int NodeOffset = 32;
+        private const int DeviceOffset = 136;
         private const int StatusSize = 256;
 
-        public static unsafe FileStream OpenRead(string path)
+        public static FileStream OpenRead(string path)
         {
-            int descriptor = Open(path, ReadOnly | NonBlocking | CloseOnExec);
+            int descriptor = Open(path, ReadOnly | NonBlocking | CloseOnExec, 0);
             if (descriptor < 0) throw OpenFailure(path);
 
             var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-            byte* status = stackalloc byte[StatusSize];
-            string? kind = Status(descriptor, "", EmptyPath, TypeWanted, status) == 0
-                ? KindOf(*(ushort*)(status + ModeOffset))
-                : $"a file that can't be examined ({Marshal.GetLastPInvokeErrorMessage()})";
+            string? kind = KindOf(handle);
             if (kind == null) return new FileStream(handle, FileAccess.Read, BufferSize);
 
             handle.Dispose();
             throw Refusal(path, kind);
+        }
+
+        /// <summary>What an opened file is when it is not a regular file, such as "a FIFO"; null for a regular file.</summary>
+        public static unsafe string? KindOf(SafeFileHandle handle)
+        {
+            byte* status = stackalloc byte[StatusSize];
+            return Status((int)handle.DangerousGetHandle(), "", EmptyPath, TypeAndNodeWanted, status) == 0
+                ? KindOf(*(ushort*)(status + ModeOffset))
+                : $"a file that can't be examined ({Marshal.GetLastPInvokeErrorMessage()})";
+        }
+
+        /// <summary>Whether a path, its last part not followed if it is a link, still names an opened file: not when the file has been
+        /// removed, or another put in its place.</summary>
+        public static unsafe bool IsAt(SafeFileHandle handle, string path)
+        {
+            byte* opened = stackalloc byte[StatusSize];
+            byte* named = stackalloc byte[StatusSize];
+            return Status((int)handle.DangerousGetHandle(), "", EmptyPath, TypeAndNodeWanted, opened) == 0
+                && Status(CurrentFolder, path, LinkNotFollowed, TypeAndNodeWanted, named) == 0
+                && *(ulong*)(opened + NodeOffset) == *(ulong*)(named + NodeOffset)
+                && *(ulong*)(opened + DeviceOffset) == *(ulong*)(named + DeviceOffset);
         }
 
         private static string? KindOf(ushort mode) => (mode & 0xF000) switch
@@ -138,8 +163,12 @@ public static partial class RegularFile
             _ => "of an unknown kind",
         };
 
+        // The mode is read only when the file is created.
         [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-        private static partial int Open(string path, int flags);
+        public static partial int Open(string path, int flags, int mode);
+
+        [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+        public static partial int Flock(SafeFileHandle file, int operation);
 
         [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
         private static unsafe partial int Status(int folder, string path, int flags, uint mask, byte* status);

@@ -51,8 +51,9 @@ public static class SafeFile
         }
     }
 
-    // The name has nothing of the target's, so what a crash leaves behind is never taken for a save.
-    private static string TemporaryBeside(string path)
+    /// <summary>A new name for a temporary file in the folder of a path, which <see cref="RemoveLeftovers"/> clears away once nothing
+    /// holds the file open. The name has nothing of the target's, so what a crash leaves behind is never taken for a save.</summary>
+    internal static string TemporaryBeside(string path)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? throw new ArgumentException("Not a file's path.", nameof(path));
         Directory.CreateDirectory(folder);

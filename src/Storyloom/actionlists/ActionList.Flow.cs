@@ -192,6 +192,11 @@ public partial class ActionList
 
     private void Repeat(int fromIndex)
     {
+        if (!IsSkipping && !MayStartAgain())
+        {
+            Kill();
+            return;
+        }
         if (triggerTime <= 0f)
         {
             ProcessAction(0, fromIndex);

@@ -5,8 +5,15 @@ public partial class ActionList
     /// <summary>What stands between two parameters' values in <see cref="GetParameterData"/>.</summary>
     public const string parameterSeparator = "{PARAM_SEP}";
 
-    /// <summary>Whether the list has parameters; content that lists some need not say so.</summary>
-    public bool useParameters;
+    /// <summary>Whether the list has parameters; content that lists some need not say so, and false leaves them unused.</summary>
+    [Authored]
+    public bool useParameters
+    {
+        get => parameterUse.IsOn;
+        set => parameterUse.Say(value);
+    }
+
+    private ParameterUse parameterUse;
 
     public List<ActionParameter> parameters = [];
 

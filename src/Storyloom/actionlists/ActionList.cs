@@ -149,7 +149,7 @@ public partial class ActionList : TalComponent, IBindingHooks
     void IBindingHooks.AfterBinding()
     {
         ActionEnd.Connect(actions);
-        useParameters |= parameters.Count > 0;
+        parameterUse.Settle(parameters.Count);
     }
 
     protected override void OnWake()
@@ -183,12 +183,16 @@ public partial class ActionList : TalComponent, IBindingHooks
     private void BeginActionList(int index, bool addToSkipQueue)
     {
         pauseWhenActionFinishes = false;
-        if (!CheckHasRegistry()) return;
+        if (!CheckHasRegistry() || (!IsSkipping && !MayStartAgain())) return;
 
         AddRecord(index, addToSkipQueue);
         RuviRarodiz.eventManager?.Call_OnBeginActionList(this, CopiedAsset, index, IsSkipping);
         if (RuviRarodiz.actionListManager?.IsListRegistered(this) == true) ProcessAction(index);
     }
+
+    /// <summary>Whether the watch over loops lets this list start once more.</summary>
+    private bool MayStartAgain() =>
+        RuviRarodiz.stateHandler.Restarts.MayStart(CopiedAsset ?? (object)this, RestartWatch.Kind.List, Name, this);
 
     private void FinishPause()
     {

@@ -16,8 +16,15 @@ public class ActionListAsset : Asset, IBindingHooks
     /// <summary>Whether a run goes on through a scene change; only a list that can't be skipped does.</summary>
     public bool canSurviveSceneChanges;
 
-    /// <summary>Whether the asset has parameters; content that lists some need not say so.</summary>
-    public bool useParameters;
+    /// <summary>Whether the asset has parameters; content that lists some need not say so, and false leaves them unused.</summary>
+    [Authored]
+    public bool useParameters
+    {
+        get => parameterUse.IsOn;
+        set => parameterUse.Say(value);
+    }
+
+    private ParameterUse parameterUse;
 
     public bool revertToDefaultParametersAfterRunning;
     public int tagID;
@@ -108,6 +115,6 @@ public class ActionListAsset : Asset, IBindingHooks
     void IBindingHooks.AfterBinding()
     {
         ActionEnd.Connect(actions);
-        useParameters |= parameters.Count > 0;
+        parameterUse.Settle(parameters.Count);
     }
 }

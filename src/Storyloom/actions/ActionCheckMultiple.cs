@@ -16,6 +16,7 @@ public abstract class ActionCheckMultiple : Action, IBindingHooks
 
     void IBindingHooks.AfterBinding()
     {
-        if (numSockets == NotWritten) numSockets = endings.Count > 1 ? endings.Count : defaultSockets;
+        // An Action that has no outputs of its own takes a lone ending as its one.
+        if (numSockets == NotWritten) numSockets = endings.Count > 1 || defaultSockets == 0 ? endings.Count : defaultSockets;
     }
 }

@@ -6,6 +6,7 @@ public abstract partial class Char
     private const float CeilingBumpSpeed = 0.02f;
     private const float AirborneSpeed = 0.1f;
     private const float StandingSpeed = 0.01f;
+    private const float VelocityCatchUpTime = 0.02f;
 
     public bool ignoreGravity;
     public bool freezeRigidbodyWhenIdle;
@@ -177,7 +178,7 @@ public abstract partial class Char
         if (GetRootMotionType() == RootMotionType.None)
         {
             if (body.IsKinematic) body.MoveTo(body.Position + newVel * Clock.Delta);
-            else body.AddForce(CalcForce(newVel + upDirection * GetUpAmount(body.Velocity), body.Velocity, body.Mass));
+            else body.AddForce(CalcForce(newVel, GetUpAmount(body.Velocity), body.Mass, body.Velocity));
         }
 
         Freeze3D kept = freezeRigidbodyWhenIdle ? Freeze3D.None : body.Freeze;
@@ -189,16 +190,17 @@ public abstract partial class Char
         if (GetRootMotionType() == RootMotionType.None)
         {
             if (body.IsKinematic) body.MoveTo(body.Position + newVel.XY * Clock.Delta);
-            else body.AddForce(CalcForce(newVel, body.Velocity.XY0, body.Mass).XY);
+            else body.AddForce(CalcForce(newVel, 0f, body.Mass, body.Velocity.XY0).XY);
         }
 
         Freeze2D kept = freezeRigidbodyWhenIdle ? Freeze2D.None : body.Freeze;
         body.Freeze = IsFrozenInPlace ? Freeze2D.All : kept | Freeze2D.Rotation;
     }
 
-    /// <summary>The force that brings a body to a velocity within one fixed step.</summary>
-    private static Vector3 CalcForce(Vector3 targetVelocity, Vector3 velocity, float mass) =>
-        (targetVelocity - velocity) * (mass / Clock.FixedDelta);
+    /// <summary>The force, in a fixed step, that would bring a body to a velocity, keeping its upward speed, in
+    /// <see cref="VelocityCatchUpTime"/>: a step of that length gets there, and one half as long half way.</summary>
+    private Vector3 CalcForce(Vector3 targetVelocity, float verticalSpeed, float mass, Vector3 bodyVelocity) =>
+        (targetVelocity + upDirection * verticalSpeed - bodyVelocity) * (mass / VelocityCatchUpTime);
 
     private void FallWhileStanding()
     {

@@ -174,7 +174,7 @@ public abstract partial class Char
         Quaternion current = TransformRotation;
         if (remaining == 0f) newRotation = current;
         else if (TurnsLinearly) newRotation = Quaternion.TurnTowards(current, GetTargetRotation(), step * LinearDegreesPerTurnSpeed);
-        else newRotation = Quaternion.Mix(current, GetTargetRotation(), step * GetScriptTurningFactor());
+        else newRotation = AdvGame.Lerp(current, GetTargetRotation(), Maths.Clamp01(step * GetScriptTurningFactor()));
     }
 
     private void SnapToLookDirection()

@@ -9,4 +9,11 @@ public sealed class Expression
     public int ID;
     public string label = "New expression";
     public CursorIconBase portraitIcon = new();
+
+    public Expression()
+    {
+    }
+
+    /// <summary>A new expression for a character whose expressions have these IDs.</summary>
+    public Expression(int[]? idsInUse) => ID = NewID.Among(idsInUse);
 }

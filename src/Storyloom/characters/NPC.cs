@@ -50,6 +50,9 @@ public partial class NPC : Char
 
     public Char? GetFollowTarget() => followTarget.OrNull();
 
+    /// <summary>The seconds between new routes and the distance within which the follower stops; both 0 once it stops following.</summary>
+    internal (float Frequency, float Distance) FollowSpacing => (followFrequency, followDistance);
+
     /// <summary>Starts following a character.</summary>
     /// <param name="target">Whom to follow, unless it is the active player.</param>
     /// <param name="targetIsPlayer">Whether to follow whoever is the active player.</param>
@@ -88,6 +91,7 @@ public partial class NPC : Char
         if (followTarget != null) EndPath();
         followTarget = null;
         followTargetIsPlayer = false;
+        followFrequency = followDistance = 0f;
     }
 
     /// <summary>Moves the NPC far out of sight, usually because the player that it stands in for has arrived.</summary>

@@ -17,11 +17,12 @@ public sealed class RunningGame : IDisposable
     private string? window;
 
     /// <param name="hasSoundDevice">Whether there is a device, which records what is played, or none at all.</param>
-    public RunningGame(string contentFolder, bool hasSoundDevice = true)
+    /// <param name="dataFolder">The data folder of another game, for a second copy of the game on it.</param>
+    public RunningGame(string contentFolder, bool hasSoundDevice = true, string? dataFolder = null)
     {
         this.contentFolder = contentFolder;
         this.hasSoundDevice = hasSoundDevice;
-        DataFolder = scratch.Subfolder("data");
+        DataFolder = dataFolder ?? scratch.Subfolder("data");
         screen = new VirtualScreen(scratch.Path);
         game = Launch();
     }

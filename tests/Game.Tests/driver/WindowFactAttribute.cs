@@ -8,3 +8,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!OperatingSystem.IsLinux()) Skip = "The virtual screen runs only on Linux.";
     }
 }
+
+/// <summary>A table of cases, each of which opens a real window.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "The virtual screen runs only on Linux.";
+    }
+}

@@ -111,7 +111,7 @@ public sealed class DamagedFileTests
             RuviRarodiz.settingsManager.saveCompression = compresses;
             // A load that changes scene finishes without its ID.
             List<string> heard = [];
-            EventManager.Delegate_SaveFile begin = save => heard.Add($"loading {save.saveID}");
+            EventManager.Delegate_SaveFile begin = save => heard.Add($"loading {save?.saveID}");
             EventManager.Delegate_SaveID finish = id => heard.Add($"loaded {id}"), fail = id => heard.Add($"not loaded {id}");
             EventManager.OnBeforeLoading += begin;
             EventManager.OnFinishLoading += finish;

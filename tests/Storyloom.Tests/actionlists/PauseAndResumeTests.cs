@@ -93,6 +93,34 @@ public sealed class PauseAndResumeTests : ActionListTest
         }
     }
 
+    [Fact]
+    public void AnAssetOnlyQueuedToBeSkippedIsResumedByItsRecordWithoutAWarning()
+    {
+        AssetRegistry.LoadData("Errand::0:1:0::");
+
+        Resume(isAsset: true);
+        Step(2);
+
+        Assert.Equal("start", Trace);
+        Assert.DoesNotContain(Warnings, warning => warning.Contains("No resume data found"));
+    }
+
+    [Fact]
+    public void TheAssetsSaveTextEndsEachKeptRecordButTheLastAndLeavesOutWhatIsNoLongerNeeded()
+    {
+        ListAsset("Errand").canRunMultipleInstances = true;
+        AssetRegistry.LoadData("Errand:0:0:0:0::");
+        AssetRegistry.AddToList(new ActiveList());
+        Assert.Equal("Errand:0:0:0:0::", AssetRegistry.GetSaveData());
+
+        ListAsset("Errand").Interact();
+        string text = AssetRegistry.GetSaveData();
+        Assert.Equal("Errand:0:0:0:0::|", text);
+
+        AssetRegistry.LoadData(text);
+        Assert.Equal("Errand:0:0:0:0::", AssetRegistry.GetSaveData());
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

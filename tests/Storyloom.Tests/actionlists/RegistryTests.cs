@@ -42,6 +42,39 @@ public sealed class RegistryTests : ActionListTest
         Assert.False(Registry.GetRecord(List("Wind"))?.inSkipQueue);
     }
 
+    [Theory]
+    [InlineData(true, false, 2, 1)]
+    [InlineData(true, true, 0, 0)]
+    [InlineData(false, false, 0, 0)]
+    public void StoppingAnAssetEndsOneOfItsCopiesUnlessAllAreAskedFor(bool multiple, bool killAll, int left, int endedAfter)
+    {
+        WriteList("Crowd", $"canRunMultipleInstances: {(multiple ? "true" : "false")}\nactionListType: RunInBackground\nactions: [ActionPause: 5]");
+        Play(ListOf("Stop", $"ActionStopActionList: {{ listSource: AssetFile, invActionList: lists/Crowd, killAllInstances: {(killAll ? "true" : "false")} }}"));
+        ActionListAsset crowd = ListAsset("Crowd");
+        for (int i = 0; i < 3; i++) AdvGame.RunActionListAsset(crowd);
+
+        RunToEnd("Stop");
+
+        Assert.Equal(left, AssetRegistry.GetNumInstances(crowd));
+        Assert.Equal(left > 0 ? 1 : 0, AssetRegistry.EndAssetList(crowd, forceEndAll: false));
+        Assert.Equal(endedAfter, AssetRegistry.EndAssetList(crowd));
+    }
+
+    [Fact]
+    public void ARunActionKnowsItsOwnRunAndTheRunThatItStarted()
+    {
+        Play(CutsceneObject("Story", "actions: [ActionRunActionList: { listSource: AssetFile, invActionList: lists/Errand, runInParallel: true }, ActionPause: 5]")
+            + "- { name: Talk, components: [Conversation] }\n");
+        ActionRunActionList starter = Assert.IsType<ActionRunActionList>(List("Story").actions[0]);
+
+        List("Story").Interact();
+        Step(2);
+
+        Assert.Same(Registry.GetRecord(List("Story")), starter.GetActiveList());
+        Assert.True(starter.GetNextActiveList()?.IsFor(ListAsset("Errand")));
+        Assert.Equal(["Talk"], ActionRunActionList.GetConversations().Select(conversation => conversation.Name));
+    }
+
     [Fact]
     public void ACopyOfAnAssetThatStartsSkippingEndsTheOtherCopies()
     {

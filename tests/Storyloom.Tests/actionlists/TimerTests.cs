@@ -71,6 +71,16 @@ public sealed class TimerTests : ActionListTest
         Assert.Equal(0f, Fuse.Progress);
     }
 
+    [Fact]
+    public void AnUntitledTimerIsCalledSoInItsWarningAndKeepsThatLabel()
+    {
+        StartTimer("maxValue: 0");
+        StepSeconds(0.5f);
+
+        ExpectWarning("Timer (Untitled) must have a 'Max value' greater than its 'Min value'");
+        Assert.Equal("(Untitled)", Fuse.label);
+    }
+
     private void StartTimer(string fields)
     {
         VariablesYaml = $"vars: [{{ id: 0, type: Integer }}]\ntimers: [{{ id: 2, {fields} }}]";

@@ -43,6 +43,22 @@ public sealed class VariableTests : ActionListTest
     }
 
     [Fact]
+    public void AFloatLeavingZeroForATinyValueIsAnnounced()
+    {
+        Play();
+        GlobalVariables.SetFloatValue(1, 0f);
+        List<float> changes = [];
+        EventManager.OnVariableChange += variable => changes.Add(variable.FloatValue);
+
+        GlobalVariables.SetFloatValue(1, 1e-35f);
+        GlobalVariables.SetFloatValue(1, 1e-35f);
+        GlobalVariables.SetFloatValue(1, 8 * float.Epsilon);
+        GlobalVariables.SetFloatValue(1, 9 * float.Epsilon);
+
+        Assert.Equal([1e-35f, 8 * float.Epsilon], changes);
+    }
+
+    [Fact]
     public void AnUnknownIDReadsAsTheDefaultAndIsNotWritten()
     {
         Play();
@@ -52,6 +68,22 @@ public sealed class VariableTests : ActionListTest
         Assert.Equal((0, 0), (GlobalVariables.GetIntegerValue(8), LocalVariables.GetIntegerValue(9)));
         ExpectWarning("Variable with ID=8 not found!");
         ExpectWarning("Variable with ID=9 not found!");
+    }
+
+    [Theory]
+    [InlineData("3:new", -1)]
+    [InlineData("3:new:12", 12)]
+    [InlineData("3:new:twelve", 0)]
+    public void AStoredTextTakesTheLineThatItsEntryNamesAndNoneWhenItNamesNone(string stored, int lineID)
+    {
+        Play();
+        GVar text = GlobalVariables.GetVariable(3)!;
+        text.textValLineID = 7;
+
+        SaveSystem.UnloadVariablesData(stored, true, RuviRarodiz.runtimeVariables.globalVars);
+
+        Assert.Equal(("new", lineID), (text.TextValue, text.textValLineID));
+        Assert.Null(SaveSystem.UnloadVariablesData(stored, false, null));
     }
 
     [Fact]

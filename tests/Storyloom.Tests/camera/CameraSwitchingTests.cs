@@ -71,6 +71,23 @@ public sealed class CameraSwitchingTests : CameraTest
         AssertNear(new Vector3(5, 4, -10), ViewPosition, 0.7f);
     }
 
+    [Theory]
+    [InlineData("B", false, true)]
+    [InlineData("B", true, false)]
+    [InlineData("gone", true, true)]
+    [InlineData("gone", false, true)]
+    public void ARecordOfTheCameraBeingBlendedToOrOfNoneLetsTheBlendGoOnUnlessToldToSnap(string saved, bool snap, bool blends)
+    {
+        PlayThreeCameras();
+        TheCamera.SetGameCamera(Rig("B"), 2f);
+        StepSeconds(0.5f);
+
+        TheCamera.LoadData(new PlayerData { gameCamera = saved == "B" ? Rig("B").Get<ConstantID>()!.constantID : 999 }, snap);
+        Step();
+
+        Assert.Equal(("B", blends), (Attached, TheCamera.IsInTransition()));
+    }
+
     [Fact]
     public void CrossfadesFollowOneAnotherAndABlendEndsOneWithoutGoingBlack()
     {

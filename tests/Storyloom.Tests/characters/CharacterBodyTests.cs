@@ -1,6 +1,6 @@
 namespace Tal.Tests;
 
-/// <summary>Sprite characters that are moved by a 2D body, stand in a world with depth, or carry a scene item.</summary>
+/// <summary>Sprite characters that are moved by a 2D body, turn, stand in a world with depth, or carry a scene item.</summary>
 public sealed class CharacterBodyTests : CharacterTest
 {
     [Theory]
@@ -16,6 +16,38 @@ public sealed class CharacterBodyTests : CharacterTest
         StepUntilStill(ThePlayer);
         StepSeconds(1f);
         AssertNear(goal, At(ThePlayer), 0.2f);
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 2.04f)]
+    public void ABodyIsPushedToTheCharactersSpeedAsIfOverAFiftiethOfASecond(int stepsAFrame, float speedLeft)
+    {
+        WriteHero("gravityScale: 0", "ignoreGravity: true");
+        PlayYard();
+        Body2D body = Assert.IsType<Body2D>(ThePlayer.Get<Body2D>());
+        Clock.FixedDelta = HeadlessHost.FrameTime / stepsAFrame;
+        Step(3);
+
+        body.Velocity = new Vector2(6f, 0f);
+        Step();
+
+        Assert.Equal(speedLeft, body.Velocity.X, 0.02f);
+    }
+
+    [Fact]
+    public void ATurnOfAQuarterBlendsStraightAcrossTowardsTheNewWay()
+    {
+        Play(GuardAt(0, 0));
+        StepUntilStill(Guard);
+        Assert.IsType<AnimEngine>(Guard.GetAnimEngine(), exactMatch: false).turningStyle = TurningStyle.Script;
+        Guard.turnSpeed = 0.7f / HeadlessHost.FrameTime;
+        Vector3 before = Guard.TransformForward;
+
+        Guard.SetLookDirection(Quaternion.AroundAxis(Vector3.Up, 90f) * before, isInstant: false);
+        Step();
+
+        Assert.Equal(63.8f, Vector3.Angle(before, Guard.TransformForward), 0.1f);
     }
 
     [Theory]

@@ -66,6 +66,29 @@ public sealed class MovementMethodTests : CharacterTest
     }
 
     [Fact]
+    public void ALockedOnPlayerTurnsToItsTargetExceptInTheFrameThatOneOfTwoKeysIsLetGo()
+    {
+        PlayYard("- { name: Beacon, position: [4, -2] }\n", Direct);
+        Transform beacon = Named<Transform>("Beacon");
+        ThePlayer.DirectMovementTargetLock = beacon;
+        Assert.IsType<PlayerInput>(RuviRarodiz.playerInput).directMovementResponsiveness = 0f;
+        Input.Feed.Press(Key.W);
+        Input.Feed.Press(Key.D);
+        Step(3);
+        Vector3 towards(Vector3 point) => Vector3.Normalize(ThePlayer.ToLookDirection(point - ThePlayer.Transform.Position));
+        AssertNear(towards(beacon.Position), ThePlayer.TransformForward, 0.01f);
+        Vector3 faced = ThePlayer.TransformForward;
+
+        beacon.Position = ThePlayer.Transform.Position + new Vector3(-4f, 0f, 0f);
+        Input.Feed.Release(Key.D);
+        Step();
+        AssertNear(faced, ThePlayer.TransformForward, 0.01f);
+
+        Step();
+        AssertNear(towards(beacon.Position), ThePlayer.TransformForward, 0.01f);
+    }
+
+    [Fact]
     public void TankControlsTurnOnTheSpotAndBackUp()
     {
         PlayYard(settings: $"{Direct}\ndirectMovementType: TankControls");
@@ -207,6 +230,21 @@ public sealed class MovementMethodTests : CharacterTest
 
         AssertNear(LedgePath.nodes[2], At(ThePlayer), 0.3f);
         Assert.Equal(!inCutscene, ThePlayer.IsLockedToPath());
+    }
+
+    [Fact]
+    public void ALockRefusedItsNodeFreesThePlayerOnItsPathAtTheNewPathsPace()
+    {
+        PlayYard(Ledge, Direct);
+        ThePlayer.SetLockedPath(LedgePath, canReverse: true, PathSnapping.SnapToNode, 2);
+        LedgePath.pathSpeed = PathSpeed.Run;
+
+        ThePlayer.SetLockedPath(LedgePath, canReverse: true, PathSnapping.SnapToNode, 3);
+
+        ExpectWarning("invalid node index 3");
+        Assert.Equal(
+            (false, LedgePath, true, Tal_PathType.ForwardOnly),
+            (ThePlayer.IsLockedToPath(), ThePlayer.GetPath(), ThePlayer.isRunning, LedgePath.pathType));
     }
 
     [Theory]

@@ -104,6 +104,19 @@ public sealed class WalkingTests : CharacterTest
         Assert.Equal("U", Facing(Guard));
     }
 
+    [Fact]
+    public void AFollowerToldToStopForgetsHowOftenAndHowCloseItFollowed()
+    {
+        PlayYard(GuardAt(7, -2)
+            + ListOf("Follow", "ActionCharFollow: { npcToMove: Guard, followPlayer: true, updateFrequency: 0.5, followDistance: 2 }")
+            + ListOf("Stop", "ActionCharFollow: { npcToMove: Guard, followType: StopFollowing }"));
+
+        RunToEnd("Follow");
+        Assert.Equal((0.5f, 2f), Guard.FollowSpacing);
+        RunToEnd("Stop");
+        Assert.Equal((null, 0f, 0f), (Guard.GetFollowTarget(), Guard.FollowSpacing.Frequency, Guard.FollowSpacing.Distance));
+    }
+
     [Theory]
     [InlineData(-4.1f, -2f, -2f)]
     [InlineData(-4f, -3.9f, -3.8f)]

@@ -26,6 +26,17 @@ public sealed class ActiveInputTests : ActionListTest
     }
 
     [Fact]
+    public void ABindingTakesItsInputsNameAsItsLabelOnceAndKeepsIt()
+    {
+        SettingsYaml += "\nactiveInputs: [{ inputName: Jump }]";
+        Play();
+
+        Assert.Equal("Jump", Bindings[0].Label);
+        Bindings[0].inputName = "Run";
+        Assert.Equal(("Jump", "Jump"), (Bindings[0].Label, Bindings[0].label));
+    }
+
+    [Fact]
     public void OnlyTheFirstBindingFiresAndItRunsTwiceAtOnceIfItsAssetAllows()
     {
         WriteList("Fire", "actionListType: RunInBackground\ncanRunMultipleInstances: true\nactions: [ActionPause: 60]");

@@ -21,6 +21,28 @@ public sealed class AssetTests : ActionListTest
         Assert.Equal((true, false), (Named<Renderer>("Old").Enabled, Named<Renderer>("New").Enabled));
     }
 
+    [Theory]
+    [InlineData(true, "", 5)]
+    [InlineData(true, "useParameters: false", 1)]
+    [InlineData(false, "", 5)]
+    [InlineData(false, "useParameters: false", 1)]
+    public void AListUsesTheParametersThatItDeclaresUnlessItSaysItUsesNone(bool isAsset, string use, int counted)
+    {
+        const string Fields = """
+            parameters: [{ ID: 0, label: Count, parameterType: Integer, intValue: 5 }]
+            actions: [ActionVarSet: { variableID: 0, intValue: 1, setParameterID: 0 }]
+            """;
+        VariablesYaml = "vars: [{ id: 0, type: Integer }]";
+        WriteList("Count", $"{use}\n{Fields}");
+        Play(CutsceneObject("Count", $"{use}\n{Fields}"));
+
+        if (isAsset) ListAsset("Count").Interact();
+        else List("Count").Interact();
+        StepToGameplay();
+
+        Assert.Equal(counted, Global(0).IntegerValue);
+    }
+
     [Fact]
     public void AParameterOfTheWrongTypeIsLeftAloneAndTheListStillRuns()
     {

@@ -32,9 +32,6 @@ public sealed class SettingsTests
         { "interactionMethod: ContextSensitive, inventoryInteractions: Multiple", "InventoryInteractions", "Single" },
         { "autoDisableUnhandledHotspots: true, interactionMethod: ChooseHotspotThenInteraction,"
             + " selectInteractions: CyclingCursorAndClickingHotspot", "AutoDisableUnhandledHotspots", "False" },
-        { "movementMethod: None, inputMethod: TouchScreen", "CanDragPlayer", "False" },
-        { "movementMethod: Direct", "CanDragPlayer", "False" },
-        { "movementMethod: Direct, inputMethod: TouchScreen", "CanDragPlayer", "True" },
         { "movementMethod: Direct, directMovementType: TankControls", "PlayerCanReverse", "True" },
         { "movementMethod: FirstPerson, inputMethod: TouchScreen, firstPersonTouchScreen: TouchControlsTurningOnly",
             "IsFirstPersonDragRotation", "True" },

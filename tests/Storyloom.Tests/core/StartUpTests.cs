@@ -125,6 +125,32 @@ public sealed class StartUpTests : AdventureTest
     }
 
     [Theory]
+    [InlineData("movementMethod: None, inputMethod: TouchScreen", false)]
+    [InlineData("movementMethod: Direct", false)]
+    [InlineData("movementMethod: Direct, inputMethod: TouchScreen", true)]
+    [InlineData("movementMethod: StraightToCursor", true)]
+    public void WhetherDraggingMovesThePlayerIsAskedOfTheSettingsInUse(string settings, bool canDrag)
+    {
+        WriteScene("Hall");
+        Play(engine: $"- SceneSettings: {{ requiredManagerPackage: {{ settingsManager: {{ {settings} }} }} }}");
+        SettingsManager everyScene = Assert.IsType<SettingsManager>(Resource.References?.settingsManager);
+        Assert.Equal((canDrag, canDrag), (RuviRarodiz.settingsManager.CanDragPlayer, everyScene.CanDragPlayer));
+
+        RuviRarodiz.sceneChanger.ChangeScene("Hall");
+        Step(5);
+
+        Assert.False(everyScene.CanDragPlayer);
+    }
+
+    [Fact]
+    public void AGameOfOnePlayerListsTheActivePlayerEvenWhenThereIsNone()
+    {
+        Play();
+
+        Assert.Equal([null], RuviRarodiz.settingsManager.GetAllPlayerInstances());
+    }
+
+    [Theory]
     [InlineData("Start")]
     [InlineData("FirstFrameUpdate")]
     public void ARestartBeginsAfreshEvenWithoutAMainCamera(string process)

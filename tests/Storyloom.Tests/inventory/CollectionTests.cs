@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Tal.OccupiedSlotBehaviour;
 
 namespace Tal.Tests;
@@ -133,6 +134,18 @@ public sealed class CollectionTests : InventoryTest
     }
 
     [Fact]
+    public void ACopyOfNoStackOrAUsedUpOneCountsMinusOne()
+    {
+        PlayCarrying("Nail*2");
+        InvInstance usedUp = Stack("Nail");
+        usedUp.Clear();
+        Assert.All(
+            [new InvInstance((InvInstance?)null), new InvInstance(usedUp)],
+            copy => Assert.Equal((-1, -1, true), (copy.ItemID, copy.Count, copy.IsEmpty)));
+        Assert.Equal(2, new InvInstance(Held(Nail)).Count);
+    }
+
+    [Fact]
     public void PropertiesAndSwitchedInteractionsSurviveASave()
     {
         const string Awkward = "a#b_c|d:e _MAXSLOTS_4";
@@ -156,6 +169,52 @@ public sealed class CollectionTests : InventoryTest
 
         InvInstance? withoutFields = InvInstance.LoadData("2:1");
         Assert.Equal((1, 1), (withoutFields?.Interactions.Length, withoutFields?.CombineInteractions.Length));
+    }
+
+    [Theory]
+    [InlineData("Binary", "-2147483648")]
+    [InlineData("Json", "-2147483648")]
+    [InlineData("Binary", "-1")]
+    [InlineData("Binary", "2147483648")]
+    [InlineData("Binary", "")]
+    public void ASaveThatGivesAStackACountThatNoneCanHaveIsRefusedWithItsSlotNamed(string format, string count)
+    {
+        PlayCarrying("Nail Coin*3");
+        UseFormat(format);
+        Save();
+        Held(Coin).Count = 5;
+        ReplaceInSave(1, "5:3:", $"5:{count}:");
+        Heard.Clear();
+
+        Load();
+
+        Assert.Equal(["not loaded 1"], Heard);
+        Assert.Equal("Nail Coin*5", Row(Carried));
+        ExpectWarning($"The save file '{SavePath()}' is damaged, or belongs to another game. Slot 1 of the inventory of player 0 holds '{count}' of its item, which is no count.");
+    }
+
+    [Fact]
+    public void ASavedCountBeyondWhatItsItemAllowsIsCutDownAndLoads()
+    {
+        PlayCarrying("Coin*3");
+        Save();
+        ReplaceInSave(1, "5:3:", "5:11:");
+        Held(Coin).Count = 1;
+
+        Load();
+
+        Assert.Equal("Coin*10", Row(Carried));
+    }
+
+    /// <summary>Edits each player's inventory in a save, as a hand might, and seals the save again.</summary>
+    private void ReplaceInSave(int saveID, string text, string replacement)
+    {
+        string save = Regex.Replace(File.ReadAllText(SavePath(saveID)), @"^Json\{""checksum"":""\w+"",", "Json{");
+        int divider = save.IndexOf("||", StringComparison.Ordinal);
+        SaveData data = Serializer.DeserializeObject<SaveData>(save[..divider])!;
+        Assert.Contains(data.playerData, player => player.inventoryData.Contains(text));
+        foreach (PlayerData player in data.playerData) player.inventoryData = player.inventoryData.Replace(text, replacement);
+        File.WriteAllText(SavePath(saveID), TextChecksum.Add(Serializer.SerializeObject(data, addMethodName: true) + save[divider..]));
     }
 
     [Fact]

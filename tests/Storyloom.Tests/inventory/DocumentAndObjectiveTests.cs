@@ -135,5 +135,16 @@ public sealed class DocumentAndObjectiveTests : InventoryTest
         Assert.Null(StateOf(Water));
     }
 
+    [Fact]
+    public void AnObjectiveOrStateWithoutANameIsCalledUntitledOnceRead()
+    {
+        var objective = new Objective { ID = 5 };
+        var state = new ObjectiveState(0, "", ObjectiveStateType.Active);
+        Assert.Equal("Objective ID 5", objective.ToString());
+
+        Assert.Equal(("(Untitled)", "(Untitled)"), (objective.Title, state.Label));
+        Assert.Equal(("Objective ID 5; (Untitled)", "(Untitled)"), (objective.ToString(), state.label));
+    }
+
     private static int? StateOf(int objectiveID) => Objectives.GetObjectiveState(objectiveID)?.ID;
 }

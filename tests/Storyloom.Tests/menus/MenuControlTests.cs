@@ -94,6 +94,20 @@ public sealed class MenuControlTests : MenuTest
         Assert.Equal(expected, Element<MenuSlider>("Level").amount);
     }
 
+    [Theory]
+    [InlineData(1e-6f, true, 0.75f)]
+    [InlineData(1e-4f, false, 0.5f)]
+    public void ASliderTakesADirectionAllButAlongItAsAlongIt(float across, bool isTaken, float expected)
+    {
+        AddMenu("Panel", Drawn, StartsOn, "MenuSlider Level: amount: 0.5, numberOfSteps: 4, sliderDisplayType: MoveableBlock");
+        PlayMenus();
+        StepSeconds(0.5f);
+        var level = Element<MenuSlider>("Level");
+
+        Assert.Equal(isTaken, level.KeyboardControl(new Vector2(1f, across)));
+        Assert.Equal(expected, level.amount);
+    }
+
     [Fact]
     public void ASliderWithNoRangeAndACycleWithNoOptionsStayAtZero()
     {

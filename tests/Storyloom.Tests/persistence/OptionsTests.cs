@@ -101,6 +101,32 @@ public sealed class OptionsTests : PersistenceTest
     }
 
     [Theory]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("[0]")]
+    [InlineData("null")]
+    [InlineData("99")]
+    [InlineData("-2147483649")]
+    public void AHandEditedActiveProfileLeavesEveryProfilesOptionsAsTheyWere(string active)
+    {
+        PlayRooms();
+        Options.SetMusicVolume(0.25f);
+        Profiles.CreateProfile("Ben");
+        Options.SetMusicVolume(0.75f);
+        Options.SwitchProfileID(0);
+        string file = Path.Join(DataFolder, "preferences.json");
+        string edited = File.ReadAllText(file).Replace("\"Tal_ActiveProfile\": 0", $"\"Tal_ActiveProfile\": {active}");
+        Assert.Contains(active, edited);
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(edited)]);
+
+        Launch();
+
+        Assert.Equal(["Profile 1", "Ben"], ProfileNames);
+        Assert.Equal((0, 0.25f), (Options.GetActiveProfileID(), Options.GetMusicVolume()));
+        Assert.Equal(0.75f, Options.LoadPrefsFromID(1, doSave: false).musicVolume);
+    }
+
+    [Theory]
     [InlineData("Binary")]
     [InlineData("Json")]
     [InlineData("XML")]
@@ -123,6 +149,24 @@ public sealed class OptionsTests : PersistenceTest
             Assert.Equal(0.5f, Options.GetMusicVolume());
         }
         ExpectWarning("Error retrieving OptionsData for profile #0");
+    }
+
+    [Theory]
+    [InlineData("""Json{"language":1,"musicVolume":0.25}""")]
+    [InlineData("""Json{"language":1,"showSubtitles":null,"sfxVolume":null,"musicVolume":0.25,"label":null}""")]
+    public void AFieldThatHandEditedJsonOptionsLeaveOutOrEmptyTakesTheGamesDefault(string stored)
+    {
+        AddSettings("defaultShowSubtitles: true\ndefaultSfxVolume: 0.4\ndefaultSpeechVolume: 0.7");
+        PlayRooms();
+        UseFormat("Json");
+        Profiles.CreateProfile("Ben");
+
+        Assert.True(Options.OptionsFileHandler.SaveOptions(1, stored, showLog: false));
+        Options.LoadPrefs();
+
+        Assert.Equal(("French", true), (Options.GetLanguageName(), Options.AreSubtitlesOn()));
+        Assert.Equal((0.4f, 0.25f, 0.7f), (Options.GetSFXVolume(), Options.GetMusicVolume(), Options.GetSpeechVolume()));
+        Assert.Equal(("Profile 2", 1), (Options.optionsData?.label, Options.optionsData?.ID));
     }
 
     [Theory]

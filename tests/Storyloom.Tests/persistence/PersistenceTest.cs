@@ -53,9 +53,9 @@ public abstract class PersistenceTest : AdventureTest
     {
         StartGame();
         Heard.Clear();
-        EventManager.OnFinishSaving += save => Heard.Add($"saved {save.saveID}");
+        EventManager.OnFinishSaving += save => Heard.Add($"saved {save?.saveID.ToString() ?? "none"}");
         EventManager.OnFailSaving += id => Heard.Add($"not saved {id}");
-        EventManager.OnBeforeLoading += save => Heard.Add($"loading {save.saveID}");
+        EventManager.OnBeforeLoading += save => Heard.Add($"loading {save?.saveID.ToString() ?? "none"}");
         EventManager.OnFinishLoading += id => Heard.Add($"loaded {id}");
         EventManager.OnFailLoading += id => Heard.Add($"not loaded {id}");
         EventManager.OnFinishImporting += () => Heard.Add("imported");

@@ -106,6 +106,7 @@ public sealed class SaveFailureTests : PersistenceTest
     [InlineData("Json", @"""playerLocY"":[^,]+", @"""playerLocY"":1e39", "'SaveData.playerData[0].playerLocY' is Infinity")]
     [InlineData("XML", "<playerLocZ>[^<]*</playerLocZ>", "<playerLocZ>-INF</playerLocZ>", "'SaveData.playerData[0].playerLocZ' is -Infinity")]
     [InlineData("Json", @"""LocY"":[^,]+", @"""LocY"":""NaN""", "'SingleLevelData.allTransformData[0].LocY' is NaN")]
+    [InlineData("Json", @"""timeScale"":[^,]+", @"""timeScale"":""NaN""", "'SaveData.mainData.timeScale' is NaN")]
     public void AHandEditedSaveWithANumberThatIsNotFiniteIsRefused(string format, string pattern, string replacement, string warning)
     {
         PlayRooms(Vase);
@@ -204,6 +205,28 @@ public sealed class SaveFailureTests : PersistenceTest
     }
 
     [Theory]
+    [InlineData("false")]
+    [InlineData("true")]
+    public void ASaveThatCantBeWrittenLeavesItsSlotAsItWasWithItsLabelAndPicture(string useThread)
+    {
+        AddSettings($"saveWithThreading: {useThread}\nsaveScreenshots: Always\nscreenshotResolutionFactor: 0.1");
+        PlayRooms();
+        Save(label: "Before the lighthouse");
+        string picture = Path.ChangeExtension(SavePath(), ".jpg");
+        (byte[] save, byte[] shot) = (File.ReadAllBytes(SavePath()), File.ReadAllBytes(picture));
+        SaveSystem.SaveFileHandler = new FullDisk(SaveSystem.SaveFileHandler);
+
+        Save();
+
+        Assert.Equal(["saved 1", "not saved 1"], Heard);
+        Launch();
+        Assert.Equal("Before the lighthouse", Assert.Single(Saves.foundSaveFiles).label);
+        Assert.Equal(save, File.ReadAllBytes(SavePath()));
+        Assert.Equal(shot, File.ReadAllBytes(picture));
+        Assert.NotNull(Saves.foundSaveFiles[0].screenShot);
+    }
+
+    [Theory]
     [InlineData("..")]
     [InlineData("../Elsewhere")]
     public void APrefixThatIsAPathIsRefused(string prefix)
@@ -254,6 +277,16 @@ public sealed class SaveFailureTests : PersistenceTest
             for (int left = length; left > 0; left -= block.Length) zip.Write(block, 0, Math.Min(left, block.Length));
         }
         return Convert.ToBase64String(packed.ToArray());
+    }
+
+    /// <summary>Storage on a disk that has no room left for a save, which leaves what it held as it was.</summary>
+    private sealed class FullDisk(iSaveFileHandler storage) : StorageBetween(storage)
+    {
+        public override void Save(SaveFile saveFile, string dataToSave, System.Action<bool> callback)
+        {
+            TalDebug.LogWarning($"Could not save data to file '{saveFile.fileName}'. Exception: No space left on device");
+            callback(false);
+        }
     }
 
     private sealed class FailingFormat : iFileFormatHandler

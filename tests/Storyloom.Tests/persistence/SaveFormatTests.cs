@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Tal.Tests;
 
@@ -36,6 +37,49 @@ public sealed class SaveFormatTests : PersistenceTest
             string text = Serializer.SaveScriptData(Assert.IsType<RememberData>(Activator.CreateInstance(written), exactMatch: false));
             Assert.Equal([written], types.Where(type => load?.MakeGenericMethod(type).Invoke(null, [text]) != null));
         }
+    }
+
+    [Theory]
+    [InlineData("Binary")]
+    [InlineData("Json")]
+    [InlineData("XML")]
+    public void AFootstepRecordWritesNoListsOfSoundsAndReadsTheEmptyOnesOfOlderSaves(string format)
+    {
+        UseFormat(format);
+        string written = Serializer.SaveScriptData(new FootstepSoundData { surfaceID = 3 });
+        string older = Serializer.SaveScriptData(new FootstepSoundData { walkSounds = "", runSounds = "", surfaceID = 4 });
+
+        var read = Serializer.LoadScriptData<FootstepSoundData>(written);
+
+        Assert.Equal((null, null, 3), (read?.walkSounds, read?.runSounds, read?.surfaceID));
+        Assert.Equal(4, Serializer.LoadScriptData<FootstepSoundData>(older)?.surfaceID);
+    }
+
+    [Fact]
+    public void TheMainRecordIsFilledAsACopyAndWritesItsFieldsInTheirOrder()
+    {
+        PlayRooms();
+        Global(Coins).IntegerValue = 3;
+        var original = new MainData { timeScale = 1f, runtimeVariablesData = "0:7" };
+        MainData copy = original;
+        copy.timeScale = 2f;
+
+        MainData filled = RuviRarodiz.runtimeVariables.SaveMainData(original);
+
+        Assert.Equal((1f, "0:7", "0:3"), (original.timeScale, original.runtimeVariablesData, filled.runtimeVariablesData));
+        using var written = JsonDocument.Parse(new FileFormatHandler_Json().SerializeObject(new MainData()));
+        Assert.Equal(
+            [
+                "currentPlayerID", "timeScale", "previousSceneIndex", "previousSceneName", "runtimeVariablesData", "customTokenData",
+                "menuLockData", "menuVisibilityData", "menuElementVisibilityData", "menuJournalData", "activeArrows", "activeConversation",
+                "selectedInventoryID", "isGivingItem", "cursorIsOff", "inputIsOff", "interactionIsOff", "menuIsOff", "movementIsOff",
+                "cameraIsOff", "triggerIsOff", "playerIsOff", "canKeyboardControlMenusDuringGameplay", "toggleCursorState",
+                "musicQueueData", "lastMusicQueueData", "musicTimeSamples", "lastMusicTimeSamples", "oldMusicTimeSamples",
+                "ambienceQueueData", "lastAmbienceQueueData", "ambienceTimeSamples", "lastAmbienceTimeSamples", "oldAmbienceTimeSamples",
+                "movementMethod", "activeAssetLists", "activeInputsData", "timersData", "spokenLinesData", "globalObjectivesData",
+                "persistentScriptData", "gameName",
+            ],
+            written.RootElement.EnumerateObject().Select(field => field.Name));
     }
 
     [Fact]

@@ -42,6 +42,33 @@ public sealed class SaveListTests : PersistenceTest
     }
 
     [Fact]
+    public void AListOfManySavesReadsOnlyThePicturesThatAreAskedFor()
+    {
+        const int Count = 500;
+        AddSettings("saveScreenshots: Always\nscreenshotResolutionFactor: 1");
+        PlayRooms();
+        Save(1);
+        string picture = Path.ChangeExtension(SavePath(), ".jpg");
+
+        // A picture of a busy scene takes far more than one of the empty test room; what follows its end is passed over.
+        File.AppendAllText(picture, new string(' ', 200_000));
+        for (int id = 2; id <= Count; id++)
+        {
+            File.Copy(SavePath(), SavePath(id));
+            File.Copy(picture, Path.ChangeExtension(SavePath(id), ".jpg"));
+        }
+        Saves.GatherSaveFiles();
+
+        long allocated = BytesAllocatedBy(() => Saves.GatherSaveFiles());
+
+        Assert.Equal(Count, Saves.GetNumSaves());
+        Assert.InRange(allocated, 0, Count * new FileInfo(picture).Length / 10);
+        Assert.Equal(Screen.Width, SaveSystem.GetSaveSlotScreenshot(Count - 1, 0, useSaveID: false)?.Width);
+        File.Delete(Path.ChangeExtension(SavePath(3), ".jpg"));
+        Assert.Null(Saves.GetSaveFile(3)?.screenShot);
+    }
+
+    [Fact]
     public void ALabelIsKeptOnlyAsLongAsASlotCouldShowIt()
     {
         PlayRooms();
@@ -114,6 +141,34 @@ public sealed class SaveListTests : PersistenceTest
         Assert.True(SaveSystem.LoadGame(-3));
         Assert.False(SaveSystem.LoadGame(-4));
         ExpectWarning("Could not load game: file with ID -4 does not exist.");
+    }
+
+    [Fact]
+    public void SavesOfEqualTimeKeepTheirOrderAsOneIsAddedAndAnotherPutBack()
+    {
+        AddSettings("orderSavesByUpdateTime: true");
+        PlayRooms();
+        const int sameSecond = 300_000_000;
+        Saves.foundSaveFiles = [new SaveFile(1, 0, "One", updatedTime: sameSecond), new SaveFile(2, 0, "Two", updatedTime: sameSecond)];
+
+        Saves.UpdateSaveList(new SaveFile(3, 0, "Three", updatedTime: sameSecond));
+        Assert.Equal([1, 2, 3], Saves.foundSaveFiles.Select(save => save.saveID));
+        Saves.UpdateSaveList(new SaveFile(2, 0, "Two again", updatedTime: sameSecond));
+        Assert.Equal(["One", "Two again", "Three"], Labels);
+    }
+
+    [Fact]
+    public void RenamingASaveListsANewEntryAndLeavesTheOldOneAsItWas()
+    {
+        PlayRooms();
+        Save(1, "Before");
+        SaveFile held = Assert.Single(Saves.foundSaveFiles);
+
+        Saves.RenameSave("After", 0);
+
+        Assert.Equal(("Before", "After"), (held.label, Assert.Single(Labels)));
+        Launch();
+        Assert.Equal("After", Assert.Single(Labels));
     }
 
     [Fact]

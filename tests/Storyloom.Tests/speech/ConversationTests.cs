@@ -57,6 +57,22 @@ public sealed class ConversationTests : SpeechTest
         Assert.Equal("Cheers", RuviRarodiz.runtimeVariables.GetSpeechLog()[^1].fullText);
     }
 
+    [Fact]
+    public void AConversationActionHasNoOutputsUnlessItListsThemAndThenFollowsEvenALoneOne()
+    {
+        Assert.Equal(0, new ActionConversation().NumSockets);
+        PlayChat(
+            "options: [{ ID: 4, label: Tea }]",
+            "ActionConversation: { conversation: Chat, overrideOptions: true, endings: [tea] }",
+            Says("Rum it is"),
+            Says("Tea it is", "step: tea"));
+
+        Chat.RunOption(0);
+        StepUntil(() => State == GameState.Normal);
+
+        Assert.Equal("Tea it is", RuviRarodiz.runtimeVariables.GetSpeechLog().Select(log => log.fullText).LastOrDefault());
+    }
+
     [Theory]
     [InlineData(0, null)]
     [InlineData(1, "Tea it is")]

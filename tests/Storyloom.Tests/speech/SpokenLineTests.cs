@@ -52,6 +52,23 @@ public sealed class SpokenLineTests : SpeechTest
         Assert.Equal(seconds, SecondsUntil(() => State == GameState.Normal), 0.12f);
     }
 
+    [Fact]
+    public void AWaitAfterTheLastLetterEndsTheScrollThenPausesAndEndsItAgain()
+    {
+        Play($"{Ada}\n{ListOf("Scene", Says("Hello[wait:1]"))}");
+        List<string> heard = [];
+        EventManager.OnStartSpeech += (_, _, _) => heard.Add("start");
+        EventManager.OnStartSpeechScroll += (_, _, _) => heard.Add("start-scroll");
+        EventManager.OnEndSpeechScroll += (_, _, _) => heard.Add("end-scroll");
+        EventManager.OnCompleteSpeechScroll += (_, _, _) => heard.Add("complete-scroll");
+        EventManager.OnStopSpeech += _ => heard.Add("stop");
+
+        Named<Cutscene>("Scene").Interact();
+        StepUntil(() => State == GameState.Normal);
+
+        Assert.Equal(["start", "start-scroll", "end-scroll", "complete-scroll", "end-scroll", "start-scroll", "stop"], heard);
+    }
+
     [Theory]
     [InlineData("separateLines: true\nseparateLinePause: 0.5\nwaitTimeOffset: 1", "", 5f)]
     [InlineData("separateLines: false\nwaitTimeOffset: 1", "", 2f)]
@@ -123,6 +140,20 @@ public sealed class SpokenLineTests : SpeechTest
         Perform(Says("a<b>b<color=red>cd</color>e</b>f"));
 
         StepUntil(() => Line.CurrentCharIndex == 3);
+
+        Assert.Equal(portion, Shown);
+    }
+
+    [Theory]
+    [InlineData(false, "a<i>bc</i>", "a<i></i>")]
+    [InlineData(true, "<b><i>ab</i></b>", "<i><b>b</b></i>")]
+    public void APortionShowsATagThatOpensWhereItEndsAndReopensTagsInnermostFirstFromTheRight(
+        bool isRightToLeft, string text, string portion)
+    {
+        SpeechYaml = $"textScrollSpeed: 4\nlanguages: [Own]\nlanguageIsRightToLeft: [{(isRightToLeft ? "true" : "false")}]";
+        Perform(Says(text));
+
+        StepUntil(() => Line.CurrentCharIndex == 1);
 
         Assert.Equal(portion, Shown);
     }

@@ -79,6 +79,7 @@ ICONS = {
     "up": line("M-26 12 L0 -14 L26 12", GOLD, 10),
     "down": line("M-26 -12 L0 14 L26 -12", GOLD, 10),
     "knob": dot(0, 0, 40, GOLD) + dot(0, 0, 18, BRASS),
+    "knob-chosen": dot(0, 0, 44, CREAM) + dot(0, 0, 37, GOLD) + dot(0, 0, 18, BRASS),
     "tick": line("M-24 2 l16 16 l32 -36", GOLD, 11),
     "diamond": shape("M0 -40 L40 0 L0 40 L-40 0 z", GOLD),
     "pencil": line("M-26 26 l4 -18 l34 -34 l14 14 l-34 34 z M4 -18 l14 14", CREAM, 7),
@@ -93,6 +94,7 @@ FRAMES = {
     "plate": rect(-47, -47, 94, 94, NIGHT, round=16, opacity=.72),
     "button": rect(-46, -46, 92, 92, INDIGO, round=12, stroke=PLUM, stroke_width=2),
     "button-lit": rect(-46, -46, 92, 92, PLUM, round=12, stroke=GOLD, stroke_width=2),
+    "button-chosen": rect(-45, -45, 90, 90, mix(PLUM, MAUVE, .35), round=12, stroke=GOLD, stroke_width=5),
     "paper": rect(-48, -48, 96, 96, RUST, round=12) + rect(-40, -40, 80, 80, "#f6e3bd", round=6),
 }
 

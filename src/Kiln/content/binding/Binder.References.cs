@@ -35,6 +35,7 @@ internal sealed partial class Binder
         SceneObject holder = SceneObject.CreateTemplate(type.Name);
         holder.Transform.Link(owner.Transform);
         Component component = holder.Add(type);
+        component.WrittenAt = fields.Place;
         Bind(component, fields, around with { Owner = holder });
         return component;
     }

@@ -142,6 +142,7 @@ internal sealed class ObjectBuilder(AssetStore store, Dictionary<string, Node?>?
             Type type = store.Types.Require(name, typeof(Component));
             var component = unclaimed.FirstOrDefault(present => present.GetType() == type) ?? Binder.Run(name, () => target.Add(type));
             unclaimed = unclaimed.Remove(component);
+            component.WrittenAt = name.Place;
 
             if ((entry as MapNode)?["id"] is { } id) scope.AddId(id, component);
             unbound.Enqueue((component, fields, scope));

@@ -32,6 +32,12 @@ public abstract class EventBase
     /// <summary>The name of the notification that the rule answers as it is now set up.</summary>
     public abstract string EventName { get; }
 
+    /// <summary>Where the designer finds the rule in the menu of new rules: one path for each of its variants, in their order.</summary>
+    public abstract string[] EditorNames { get; }
+
+    /// <summary>One sentence that tells the designer, from the rule's conditions as they are set now, when it runs.</summary>
+    public abstract string ConditionHelp { get; }
+
     /// <summary>The values that the rule supplies, in order.</summary>
     public ParameterReference[] ParameterReferences => parameterReferences ??= GetParameterReferences();
 
@@ -97,6 +103,29 @@ public abstract class EventBase
     protected static bool Accepts(string wantedName, string? subjectName) => wantedName.Length == 0 || wantedName == subjectName;
 
     protected static SceneObject? ObjectOf(Component? component) => component.OrNull()?.Owner;
+
+    /// <summary>Names the object that a condition picks, such as "hotspot 'Door'", or gives the text for any.</summary>
+    protected static string Chosen(string kind, Component? wanted, string any) => ObjectOf(wanted) is { } owner ? $"{kind} '{owner.Name}'" : any;
+
+    /// <summary>Names the record that a condition picks by ID, by its label when the settings define it; a negative ID picks any.</summary>
+    protected static string Chosen(string kind, int wantedID, string? label, string any) =>
+        wantedID < 0 ? any : label != null ? $"{kind} '{label}'" : $"{kind} {wantedID}";
+
+    protected static string ItemText(int itemID) =>
+        Chosen("item", itemID, RuviRarodiz.inventoryManager.GetItem(itemID)?.label, "an Inventory item");
+
+    protected static string DocumentText(int documentID) =>
+        Chosen("document", documentID, RuviRarodiz.inventoryManager.GetDocument(documentID)?.title, "a document");
+
+    protected static string ObjectiveText(int objectiveID) =>
+        Chosen("objective", objectiveID, RuviRarodiz.inventoryManager.GetObjective(objectiveID)?.title, "an objective");
+
+    protected static string MenuElementText(string menuName, string elementName) => (menuName, elementName) switch
+    {
+        ("", _) => "an element of any menu",
+        (_, "") => $"an element of menu '{menuName}'",
+        _ => $"element '{elementName}' of menu '{menuName}'",
+    };
 
     private static void Write(ActionParameter parameter, object? value)
     {

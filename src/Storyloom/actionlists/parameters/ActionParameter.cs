@@ -31,6 +31,14 @@ public sealed partial class ActionParameter
     {
     }
 
+    /// <summary>A new object parameter with that ID.</summary>
+    public ActionParameter(int id) => (ID, label) = (id, $"Parameter {id + 1}");
+
+    /// <summary>A new object parameter for a list whose parameters have these IDs.</summary>
+    public ActionParameter(int[]? idsInUse) : this(NewID.Among(idsInUse))
+    {
+    }
+
     public ActionParameter(ActionParameter other, bool alsoCopyValues = false)
     {
         ID = other.ID;

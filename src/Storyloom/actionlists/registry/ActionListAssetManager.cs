@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tal;
 
 /// <summary>The registry of running and paused ActionList assets, which lasts across scenes.</summary>
@@ -39,20 +41,25 @@ public sealed class ActionListAssetManager : TalComponent
         return count;
     }
 
-    /// <summary>Ends every run of an asset, paused ones included, and tells how many were running.</summary>
+    /// <summary>Ends the runs of an asset, paused ones included, and tells how many were running.</summary>
     /// <param name="asset">The asset to end.</param>
     /// <param name="actionToIgnore">The run that holds this Action is spared.</param>
-    public int EndAssetList(ActionListAsset asset, Action? actionToIgnore = null)
+    /// <param name="forceEndAll">
+    /// Whether every run of an asset that may run several at once is ended; otherwise the scan stops at the first running one.
+    /// </param>
+    public int EndAssetList(ActionListAsset asset, Action? actionToIgnore = null, bool forceEndAll = true)
     {
         int ended = 0;
         foreach (ActiveList record in RecordsOf(asset))
         {
             if (record.Contains(actionToIgnore)) continue;
 
-            if (record.IsRunning()) ended++;
+            bool wasRunning = record.IsRunning();
+            if (wasRunning) ended++;
             record.ClearNecessity();
             End(record);
             if (record.inSkipQueue) TalDebug.LogWarning($"Ended asset {asset.Name}, but ActiveList data is retained.", asset);
+            else if (wasRunning && asset.canRunMultipleInstances && !forceEndAll) break;
         }
         return ended;
     }
@@ -87,19 +94,19 @@ public sealed class ActionListAssetManager : TalComponent
         return copies;
     }
 
-    /// <summary>Continues the paused runs of an asset; when there are none, it runs from the start.</summary>
+    /// <summary>Continues the paused and queued runs of an asset; when it has none, it runs from the start.</summary>
     public void Resume(ActionListAsset asset, bool rerunPausedActions = false)
     {
         if (!asset.canRunMultipleInstances && IsListRunning(asset)) return;
 
-        List<ActiveList> paused = RecordsOf(asset).FindAll(record => record.IsPaused);
-        if (paused.Count == 0)
+        List<ActiveList> kept = RecordsOf(asset).FindAll(static record => record.IsNecessary() && !record.IsRunning());
+        if (kept.Count == 0)
         {
             TalDebug.LogWarning($"No resume data found for '{asset}' - running from start.", asset);
             asset.Interact();
         }
 
-        foreach (ActiveList record in paused.Take(asset.canRunMultipleInstances ? paused.Count : 1))
+        foreach (ActiveList record in kept.Take(asset.canRunMultipleInstances ? kept.Count : 1))
         {
             RuntimeActionList copy = RuntimeActionList.CreateFor(asset);
             copy.DownloadActions(asset, record.GetConversationOnEnd(), record.startIndex, doSkip: false, record.inSkipQueue, dontRun: true);
@@ -107,9 +114,21 @@ public sealed class ActionListAssetManager : TalComponent
         }
     }
 
-    /// <summary>The paused and queued runs as text. It changes nothing, as a threaded save calls it from its worker.</summary>
-    public string GetSaveData() => string.Join(
-        '|', ActiveLists.ToArray().Where(record => record.IsNecessary() && !record.IsRunning()).Select(record => record.GetSaveData()));
+    /// <summary>The paused and queued runs as text, once the records that are no longer needed have been dropped.</summary>
+    public string GetSaveData()
+    {
+        ActiveLists.RemoveAll(static record => !record.IsNecessary());
+        var text = new StringBuilder();
+        for (int i = 0; i < ActiveLists.Count; i++)
+        {
+            string record = ActiveLists[i].GetSaveData();
+            if (record.Length == 0) continue;
+
+            text.Append(record);
+            if (i < ActiveLists.Count - 1) text.Append('|');
+        }
+        return text.ToString();
+    }
 
     /// <summary>Replaces all records by saved ones, without running them.</summary>
     public void LoadData(string? data)

@@ -37,6 +37,16 @@ public partial class GVar : ITranslatable
     {
     }
 
+    /// <summary>A new variable, false, for a list whose variables have these IDs.</summary>
+    public GVar(int[]? idsInUse)
+    {
+        AssignUniqueID(idsInUse);
+        label = $"Variable {id + 1}";
+    }
+
+    /// <summary>Gives the variable the ID that a new one takes among those in use, and returns it.</summary>
+    public int AssignUniqueID(int[]? idsInUse) => id = NewID.Among(idsInUse);
+
     /// <summary>Makes a run-time copy of a definition.</summary>
     public GVar(GVar other)
     {

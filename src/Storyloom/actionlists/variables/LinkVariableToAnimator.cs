@@ -138,7 +138,7 @@ public sealed class LinkVariableToAnimator : TalComponent
         }
     }
 
-    private void OnPrepareSaveThread(SaveFile saveFile)
+    private void OnPrepareSaveThread(SaveFile? saveFile)
     {
         AssignVariable();
         if (_animator == null) return;
@@ -152,7 +152,7 @@ public sealed class LinkVariableToAnimator : TalComponent
         };
     }
 
-    private void OnFinishSaving(SaveFile saveFile) => saveDataBackup = "";
+    private void OnFinishSaving(SaveFile? saveFile) => saveDataBackup = "";
 
     private void OnFailSaving(int saveID) => saveDataBackup = "";
 

@@ -13,6 +13,18 @@ public sealed class PopUpLabelData : ITranslatable
     public int lineID = -1;
     public bool canTranslate;
 
+    public PopUpLabelData()
+    {
+    }
+
+    /// <summary>A new shared list for settings whose lists have these IDs, which count from 1.</summary>
+    public PopUpLabelData(int[]? idsInUse, string[]? labels, int lineID)
+    {
+        id = NewID.Among(idsInUse, first: 1);
+        this.labels = labels ?? [];
+        this.lineID = lineID;
+    }
+
     public int ID => id;
     public int LineID => lineID;
     public string[] Labels => labels;

@@ -43,8 +43,18 @@ public sealed class Timer
 
     private float unlinkedValue;
 
+    public Timer()
+    {
+    }
+
+    /// <summary>A new timer for settings whose timers have these IDs.</summary>
+    public Timer(int[]? idsInUse) => id = NewID.Among(idsInUse);
+
     public int ID => id;
-    public string Label => label.Length > 0 ? label : "(Untitled)";
+
+    /// <summary>The label; one that is empty becomes "(Untitled)" the first time it is read.</summary>
+    public string Label => string.IsNullOrEmpty(label) ? label = "(Untitled)" : label;
+
     public bool IsRunning { get; private set; }
 
     public float MinValue

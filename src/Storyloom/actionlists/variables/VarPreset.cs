@@ -7,6 +7,13 @@ public sealed class VarPreset
     public string label = "New preset";
     public List<PresetValue> presetValues = [];
 
+    public VarPreset()
+    {
+    }
+
+    /// <summary>A new preset for a list whose presets have these IDs.</summary>
+    public VarPreset(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     /// <summary>Gives the variable each value listed under its ID, and tells whether there was any.</summary>
     internal bool ApplyTo(GVar variable)
     {

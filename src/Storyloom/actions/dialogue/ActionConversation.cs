@@ -25,7 +25,7 @@ public sealed class ActionConversation : ActionCheckMultiple
     private Menu? runtimeMenu;
     private MenuDialogList? runtimeDialogList;
 
-    public ActionConversation() => numSockets = 1;
+    public ActionConversation() => numSockets = 0;
 
     public override ActionCategory Category => ActionCategory.Dialogue;
     public override string Title => "Start conversation";

@@ -139,11 +139,32 @@ public sealed class ActionRunActionList : Action
         base.Reset(list);
     }
 
+    /// <summary>The run whose list holds this Action, looked for among the scene's runs first and then the assets'.</summary>
+    public ActiveList? GetActiveList()
+    {
+        IEnumerable<ActiveList> sceneRuns = RuviRarodiz.actionListManager?.ActiveLists ?? [];
+        return sceneRuns.Concat(RuviRarodiz.actionListAssetManager.ActiveLists).FirstOrDefault(record => record.Contains(this));
+    }
+
+    /// <summary>The run of the list that this Action starts, while it has one.</summary>
+    public ActiveList? GetNextActiveList() => listSource == ListSource.InScene
+        ? RuviRarodiz.actionListManager?.GetRecord(actionList)
+        : RuviRarodiz.actionListManager?.GetRecord(runtimeActionList);
+
+    /// <summary>Every conversation in the open scenes, and the one that the player is in when that is elsewhere.</summary>
+    public static Conversation[] GetConversations()
+    {
+        List<Conversation> conversations = World.FindAll<Conversation>();
+        if (RuviRarodiz.playerInput?.activeConversation.OrNull() is { } active && !conversations.Contains(active)) conversations.Add(active);
+        return [.. conversations];
+    }
+
     private bool StartAsset()
     {
         if (invActionList == null || invActionList.actions.Contains(this))
         {
             LogWarning("Could not find ActionList asset to run");
+            if (invActionList != null) WarnOfSelf("ActionList asset", invActionList.Name, "linkedAsset", place: null);
             return false;
         }
         if (!SendParameters(invActionList.GetParameters(), isSharedByAsset: true)) return false;
@@ -158,6 +179,7 @@ public sealed class ActionRunActionList : Action
         if (actionList == null || actionList.actions.Contains(this))
         {
             LogWarning("Could not find ActionList to run.");
+            if (actionList != null) WarnOfSelf("list", actionList.Name, "linkedCutscene", actionList.WrittenAt);
             return false;
         }
 
@@ -170,6 +192,13 @@ public sealed class ActionRunActionList : Action
         if (willWait && isDelayed) AwaitDelay();
         return true;
     }
+
+    /// <summary>Says which list was found and refused, and where it is written: one that runs itself would never get past this
+    /// Action.</summary>
+    private void WarnOfSelf(string kind, string name, string link, ContentPlace? place) => LogWarning(
+        $"{(place is { } written ? $"{written}: " : "")}The {kind} '{name}' runs itself with ActionRunActionList, which is refused. "
+        + $"To start it again, give its last Action the ending {{ {link}: {name} }}; to repeat some of its Actions, an ending that "
+        + "names the first of them.");
 
     private void SkipAsset()
     {

@@ -15,7 +15,7 @@ public sealed class ActionStopActionList : Action
     public int parameterID = -1;
     public ActionListAsset? invActionList;
 
-    /// <summary>Makes no difference: every run of an asset is ended, except the one that holds this Action.</summary>
+    /// <summary>Whether every run of an asset that may run several at once is ended, rather than the first; the run that holds this Action is always spared.</summary>
     public bool killAllInstances;
 
     private ActionList? runtimeActionList;
@@ -37,7 +37,7 @@ public sealed class ActionStopActionList : Action
     public override float Run()
     {
         if (listSource == ListSource.InScene) runtimeActionList.OrNull()?.Kill();
-        else if (invActionList != null) RuviRarodiz.actionListAssetManager.EndAssetList(invActionList, actionToIgnore: this);
+        else if (invActionList != null) RuviRarodiz.actionListAssetManager.EndAssetList(invActionList, this, forceEndAll: killAllInstances);
         return 0f;
     }
 }

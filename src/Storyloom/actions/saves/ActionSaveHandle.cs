@@ -149,7 +149,7 @@ public sealed class ActionSaveHandle : ActionOnSlot
         EventManager.OnFailLoading -= OnOutcome;
     }
 
-    private void OnSaved(SaveFile saveFile) => StopListening();
+    private void OnSaved(SaveFile? saveFile) => StopListening();
 
     private void OnOutcome(int saveID) => StopListening();
 }

@@ -19,13 +19,15 @@ public sealed class ActionVarPopup : ActionVarSwitch
     public static ActionVarPopup CreateNew_Component(Variables variables, int componentVariableID) =>
         new() { location = VariableLocation.Component, variables = variables, variableID = componentVariableID };
 
-    protected override int ChooseOutput()
+    protected override void CheckVariable()
     {
-        if (RuntimeVariable is { type: VariableType.PopUp } popUp) return popUp.IntegerValue;
+        if (RuntimeVariable is { type: VariableType.PopUp }) return;
 
         LogWarning(RuntimeVariable == null
             ? "Variable: Pop Up switch Action is referencing a Variable that does not exist!"
             : "Variable: Pop Up switch Action is referencing a Variable that is not a PopUp!");
-        return -1;
+        RuntimeVariable = null;
     }
+
+    protected override int ChooseOutput() => RuntimeVariable?.IntegerValue ?? -1;
 }

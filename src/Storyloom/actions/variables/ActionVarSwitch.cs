@@ -14,7 +14,7 @@ public abstract class ActionVarSwitch : ActionCheckMultiple
     public override ActionCategory Category => ActionCategory.Variable;
 
     /// <summary>The variable for this run; null when it is missing or not used.</summary>
-    protected GVar? RuntimeVariable { get; private set; }
+    protected GVar? RuntimeVariable { get; private protected set; }
 
     protected abstract bool UsesVariable { get; }
 
@@ -24,10 +24,16 @@ public abstract class ActionVarSwitch : ActionCheckMultiple
 
     public sealed override int GetNextOutputIndex()
     {
+        CheckVariable();
         if (numSockets > 0) return ChooseOutput();
 
         LogWarning("Could not compute Random check because no values were possible!");
         return -1;
+    }
+
+    /// <summary>Warns of a variable that this Action can't use, and lets go of it, before the outputs are counted.</summary>
+    protected virtual void CheckVariable()
+    {
     }
 
     /// <summary>Picks among one output or more; -1 stops the branch.</summary>

@@ -20,12 +20,14 @@ public partial class MainCamera
         if (isSplitScreen) RemoveSplitScreen();
         LoadShake(playerData);
 
+        // A saved camera that is gone moves nothing, so a blend towards the camera still attached goes on.
         _Camera? saved = ConstantID.GetComponent<_Camera>(playerData.gameCamera);
-        bool keepsBlend = !snapCamera && saved != null && saved == blendTarget && saved == attachedCamera
-            && RuviRarodiz.saveSystem.loadingGame == LoadingGame.No;
-
+        bool isSnapped = saved != null && (snapCamera || saved != attachedCamera);
         if (saved == null && Settings.movementMethod == MovementMethod.FirstPerson && Settings.IsInFirstPerson()) SetFirstPerson();
-        else if (!keepsBlend) SetGameCamera(saved, snapCamera: snapCamera || saved != attachedCamera);
+
+        bool keepsBlend = !isSnapped && blendTarget != null && blendTarget == attachedCamera
+            && RuviRarodiz.saveSystem.loadingGame == LoadingGame.No;
+        if (!keepsBlend) SetGameCamera(saved, snapCamera: isSnapped);
 
         lastNavCamera = ConstantID.GetComponent<_Camera>(playerData.lastNavCamera);
         lastNavCamera2 = ConstantID.GetComponent<_Camera>(playerData.lastNavCamera2);

@@ -31,6 +31,9 @@ public partial class MainCamera
     /// <summary>The lens shift of the attached 2D or 2.5D camera.</summary>
     public Vector2 GetPerspectiveOffset() => perspectiveOffset;
 
+    /// <summary>Whether a camera's projection may be moved off its centre; never, so offsets move the view as a whole.</summary>
+    public static bool AllowProjectionShifting(Camera camera) => false;
+
     public bool IsInTransition() => transitionTimer > 0f;
 
     /// <summary>The camera that a running blend is leaving.</summary>

@@ -7,6 +7,12 @@ public sealed class MainCameraShot : TimelineClip
     public string gameCamera = "";
     public float shakeIntensity;
 
+    /// <summary>Whether a change to this shot is announced; its track gives every shot its own setting as it starts.</summary>
+    public bool callCustomEvents;
+
+    /// <summary>Whether this shot's camera stays on once shown in full; its track gives every shot its own setting as it starts.</summary>
+    public bool setsCameraAfterRunning;
+
     public override ClipBehaviour CreateBehaviour(TimelineDirector director) =>
         new MainCameraPlayableBehaviour(director.Resolve<_Camera>(gameCamera), shakeIntensity);
 }

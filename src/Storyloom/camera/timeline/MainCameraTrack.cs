@@ -9,6 +9,10 @@ public sealed class MainCameraTrack : TimelineTrack<MainCameraShot>
     /// <summary>Whether the last camera that was shown in full stays on when the timeline is over.</summary>
     public bool setsCameraAfterRunning;
 
-    public override TrackMixer CreateTrackMixer(TimelineDirector director) =>
-        new MainCameraMixer(callCustomEvents, setsCameraAfterRunning);
+    /// <summary>Gives every shot the track's settings, in place of their own, and mixes them by those.</summary>
+    public override TrackMixer CreateTrackMixer(TimelineDirector director)
+    {
+        foreach (MainCameraShot shot in clips) (shot.callCustomEvents, shot.setsCameraAfterRunning) = (callCustomEvents, setsCameraAfterRunning);
+        return new MainCameraMixer(callCustomEvents, setsCameraAfterRunning);
+    }
 }

@@ -18,22 +18,22 @@ public partial class Player
             return;
         }
 
+        isRunning = path.pathSpeed == PathSpeed.Run;
         int start = pathSnapping switch
         {
             PathSnapping.SnapToStart => 0,
             PathSnapping.SnapToNode => startingNode,
             _ => path.GetNearestNode(Transform.Position),
         };
+        ReleasePathLock();
         if (start < 0 || start >= path.nodes.Count)
         {
-            if (lockedPath) Halt(haltTurning: false);
+            // The player stays on whatever path it was on, now free of the lock.
             TalDebug.LogWarning($"Cannot lock Player to path '{path.Name}' - invalid node index {start}", path);
             return;
         }
 
-        ReleasePathLock();
         lockedPathCanReverse = canReverse && Settings.movementMethod == MovementMethod.Direct;
-        isRunning = path.pathSpeed == PathSpeed.Run;
         if (pathSnapping != PathSnapping.None) Teleport(path.affectY ? path.nodes[start] : GetSmartPosition(path.nodes[start]));
 
         if (FirstLockedTarget(path, start) is { } target) LockTo(path, start, target);

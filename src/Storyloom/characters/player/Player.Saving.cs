@@ -156,7 +156,7 @@ public partial class Player
     }
 
     // The record that is about to be loaded brings back the scene items that it holds.
-    private void OnBeforeLoading(SaveFile saveFile)
+    private void OnBeforeLoading(SaveFile? saveFile)
     {
         foreach (AttachmentPoint point in attachmentPoints) point.HeldSceneItem?.Owner.DestroyNow();
     }

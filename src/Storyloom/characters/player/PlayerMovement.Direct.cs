@@ -114,13 +114,24 @@ public partial class PlayerMovement
     {
         player.CancelPathfindRecalculations();
         Transform? lockTarget = player.DirectMovementTargetLock;
-        if (Settings.directMovementType == DirectMovementType.RelativeToCamera) CameraRelativeControl(player, input, isFirstPerson);
-        else if (lockTarget == null) TankControl(player, input, isFirstPerson);
+        bool isSteady = true;
+        if (Settings.directMovementType == DirectMovementType.RelativeToCamera)
+        {
+            isSteady = CameraRelativeControl(player, input, isFirstPerson);
+        }
+        else if (lockTarget == null)
+        {
+            TankControl(player, input, isFirstPerson);
+        }
 
-        if (lockTarget != null) player.SetLookDirection(player.ToLookDirection(lockTarget.Position - player.Transform.Position), true);
+        if (lockTarget != null && isSteady)
+        {
+            player.SetLookDirection(player.ToLookDirection(lockTarget.Position - player.Transform.Position), true);
+        }
     }
 
-    private void CameraRelativeControl(Player player, PlayerInput input, bool isFirstPerson)
+    /// <summary>Moves the player by keys that point relative to the camera; false in the frame that one of two keys is let go.</summary>
+    private bool CameraRelativeControl(Player player, PlayerInput input, bool isFirstPerson)
     {
         Vector2 moveKeys = input.GetMoveKeys();
         Vector2 previous = lastFrameMoveKeys;
@@ -129,11 +140,11 @@ public partial class PlayerMovement
         if (moveKeys.IsNear(Vector2.Zero))
         {
             ReleaseKeys(player, strafes);
-            return;
+            return true;
         }
 
         // Two keys are rarely let go in the same frame, and the later one must not swing the player round to its own axis.
-        if ((moveKeys.X == 0f && previous.X != 0f) || (moveKeys.Y == 0f && previous.Y != 0f)) return;
+        if ((moveKeys.X == 0f && previous.X != 0f) || (moveKeys.Y == 0f && previous.Y != 0f)) return false;
 
         if (!input.IsCameraLockSnapped()) cameraAlignedInput = AlignForWalking(player, moveKeys, strafes);
         bool mustWalk = isFirstPerson && moveKeys.Y < 0f && !player.canRunInReverse;
@@ -142,6 +153,7 @@ public partial class PlayerMovement
         bool smooths = Settings.firstPersonMovementSmoothing && !previous.IsNear(Vector2.Zero);
         if (strafes) player.SetMoveDirection(cameraAlignedInput, smooths);
         else TurnAndMove(player, moveKeys, smooths);
+        return true;
     }
 
     private void TurnAndMove(Player player, Vector2 moveKeys, bool smooths)

@@ -31,7 +31,7 @@ public sealed class PlayerPrefab
     /// <summary>Creates an entry with an ID that is not among those, in ascending order, that are in use.</summary>
     public PlayerPrefab(int[] usedIDs)
     {
-        ID = usedIDs.Aggregate(0, (free, used) => free == used ? free + 1 : free);
+        ID = NewID.Among(usedIDs);
         isDefault = usedIDs.Length == 0;
     }
 

@@ -18,31 +18,31 @@ public sealed partial class EventManager
     public delegate void Delegate_OnCharacterTeleport(Char character, Vector3 position, Quaternion rotation);
     public delegate void Delegate_OnCharacterHoldObject(Char character, SceneObject heldObject, int attachmentPointID);
 
-    public static event Delegate_Player? OnSetPlayer;
-    public static event Delegate_Player? OnPlayerSpawn;
-    public static event Delegate_Player? OnPlayerRemove;
-    public static event Delegate_Player? OnPlayerJump;
+    public static Delegate_Player? OnSetPlayer;
+    public static Delegate_Player? OnPlayerSpawn;
+    public static Delegate_Player? OnPlayerRemove;
+    public static Delegate_Player? OnPlayerJump;
 
     /// <summary>A click is about to send the player along these points.</summary>
-    public static event Delegate_OnPointAndClick? OnPointAndClick;
+    public static Delegate_OnPointAndClick? OnPointAndClick;
 
-    public static event Delegate_OnOccupyPlayerStart? OnOccupyPlayerStart;
-    public static event Delegate_OnCharacterTimeline? OnCharacterEnterTimeline;
-    public static event Delegate_OnCharacterTimeline? OnCharacterExitTimeline;
-    public static event Delegate_SetHeadTurnTarget? OnSetHeadTurnTarget;
-    public static event Delegate_ClearHeadTurnTarget? OnClearHeadTurnTarget;
-    public static event Delegate_OnCharacterSetPath? OnCharacterSetPath;
-    public static event Delegate_OnCharacterReachNode? OnCharacterReachNode;
-    public static event Delegate_OnCharacterEndPath? OnCharacterEndPath;
+    public static Delegate_OnOccupyPlayerStart? OnOccupyPlayerStart;
+    public static Delegate_OnCharacterTimeline? OnCharacterEnterTimeline;
+    public static Delegate_OnCharacterTimeline? OnCharacterExitTimeline;
+    public static Delegate_SetHeadTurnTarget? OnSetHeadTurnTarget;
+    public static Delegate_ClearHeadTurnTarget? OnClearHeadTurnTarget;
+    public static Delegate_OnCharacterSetPath? OnCharacterSetPath;
+    public static Delegate_OnCharacterReachNode? OnCharacterReachNode;
+    public static Delegate_OnCharacterEndPath? OnCharacterEndPath;
 
     /// <summary>A character is about to plan its route again; subscribers may move the destination.</summary>
-    public static event Delegate_OnCharacterRecalculatePathfind? OnCharacterRecalculatePathfind;
+    public static Delegate_OnCharacterRecalculatePathfind? OnCharacterRecalculatePathfind;
 
-    public static event Delegate_OnSetLookDirection? OnSetLookDirection;
-    public static event Delegate_OnCharacterSetExpression? OnCharacterSetExpression;
-    public static event Delegate_OnCharacterTeleport? OnCharacterTeleport;
-    public static event Delegate_OnCharacterHoldObject? OnCharacterHoldObject;
-    public static event Delegate_OnCharacterHoldObject? OnCharacterDropObject;
+    public static Delegate_OnSetLookDirection? OnSetLookDirection;
+    public static Delegate_OnCharacterSetExpression? OnCharacterSetExpression;
+    public static Delegate_OnCharacterTeleport? OnCharacterTeleport;
+    public static Delegate_OnCharacterHoldObject? OnCharacterHoldObject;
+    public static Delegate_OnCharacterHoldObject? OnCharacterDropObject;
 
     public void Call_OnSetPlayer(Player? player)
     {

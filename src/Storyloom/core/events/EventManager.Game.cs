@@ -27,7 +27,7 @@ public sealed partial class EventManager
     /// <summary>A game begins, just before the game-wide start list runs; again after a restart.</summary>
     public static event Delegate_Generic? OnBeginGame;
 
-    public static event Delegate_Generic? OnRestartGame;
+    public static Delegate_Generic? OnRestartGame;
 
     /// <summary>Rewrites any log message, shown or not. May be called from the save worker.</summary>
     public static event Delegate_OnDebugLog? OnDebugLog;
@@ -44,17 +44,17 @@ public sealed partial class EventManager
     /// <summary>An event rule is about to fill in its list's parameters and run it.</summary>
     public static event Delegate_OnEventFire? OnEventFire;
 
-    public static event Delegate_OnVariableChange? OnVariableChange;
+    public static Delegate_OnVariableChange? OnVariableChange;
 
     /// <summary>Asks the script that a variable is linked to to take the variable's value.</summary>
-    public static event Delegate_OnVariableUpload? OnUploadVariable;
+    public static Delegate_OnVariableUpload? OnUploadVariable;
 
     /// <summary>Asks the script that a variable is linked to to refresh the variable. May be called from the save worker.</summary>
-    public static event Delegate_OnVariableUpload? OnDownloadVariable;
+    public static Delegate_OnVariableUpload? OnDownloadVariable;
 
-    public static event Delegate_Timer? OnTimerStart;
-    public static event Delegate_Timer? OnTimerUpdate;
-    public static event Delegate_Timer? OnTimerComplete;
+    public static Delegate_Timer? OnTimerStart;
+    public static Delegate_Timer? OnTimerUpdate;
+    public static Delegate_Timer? OnTimerComplete;
 
     public void Call_OnChangeGameState(GameState oldGameState, GameState newGameState)
     {

@@ -12,40 +12,40 @@ public sealed partial class EventManager
     public delegate void Delegate_OnRunTrigger(Tal_Trigger trigger, SceneObject? collidingObject);
     public delegate void Delegate_OnTeleport(SceneObject gameObject);
 
-    public static event Delegate_ChangeHotspot? OnHotspotSelect;
-    public static event Delegate_ChangeHotspot? OnHotspotDeselect;
-    public static event Delegate_ChangeHotspot? OnHotspotTurnOn;
-    public static event Delegate_ChangeHotspot? OnHotspotTurnOff;
-    public static event Delegate_ChangeHotspot? OnRegisterHotspot;
-    public static event Delegate_ChangeHotspot? OnUnregisterHotspot;
+    public static Delegate_ChangeHotspot? OnHotspotSelect;
+    public static Delegate_ChangeHotspot? OnHotspotDeselect;
+    public static Delegate_ChangeHotspot? OnHotspotTurnOn;
+    public static Delegate_ChangeHotspot? OnHotspotTurnOff;
+    public static Delegate_ChangeHotspot? OnRegisterHotspot;
+    public static Delegate_ChangeHotspot? OnUnregisterHotspot;
 
     /// <summary>An interaction has been chosen; the player has yet to walk or turn to the hotspot.</summary>
-    public static event Delegate_InteractHotspot? OnHotspotInteract;
+    public static Delegate_InteractHotspot? OnHotspotInteract;
 
     /// <summary>The hotspot to which the player is already walking has been double-clicked.</summary>
-    public static event Delegate_InteractHotspot? OnDoubleClickHotspot;
+    public static Delegate_InteractHotspot? OnDoubleClickHotspot;
 
     /// <summary>The player's walk to a hotspot has been called off.</summary>
-    public static event Delegate_ChangeHotspot? OnHotspotStopMovingTo;
+    public static Delegate_ChangeHotspot? OnHotspotStopMovingTo;
 
     /// <summary>The player has arrived, and the interaction is about to run.</summary>
-    public static event Delegate_InteractHotspot? OnHotspotReach;
+    public static Delegate_InteractHotspot? OnHotspotReach;
 
     /// <summary>One of a hotspot's interactions has been enabled or disabled.</summary>
-    public static event Delegate_OnHotspotSetInteractionState? OnHotspotSetInteractionState;
+    public static Delegate_OnHotspotSetInteractionState? OnHotspotSetInteractionState;
 
     /// <summary>Filters or reorders the hotspots that a detector counts as near.</summary>
-    public static event Delegate_HotspotCollection? OnModifyHotspotDetectorCollection;
+    public static Delegate_HotspotCollection? OnModifyHotspotDetectorCollection;
 
     /// <summary>Every frame while interaction is switched on.</summary>
-    public static event Delegate_Generic? OnUpdateHighlights;
+    public static Delegate_Generic? OnUpdateHighlights;
 
-    public static event Delegate_Generic? OnHotspotsFlash;
+    public static Delegate_Generic? OnHotspotsFlash;
 
     /// <summary>A trigger has been set off, and its list is about to run.</summary>
-    public static event Delegate_OnRunTrigger? OnRunTrigger;
+    public static Delegate_OnRunTrigger? OnRunTrigger;
 
-    public static event Delegate_OnTeleport? OnTeleport;
+    public static Delegate_OnTeleport? OnTeleport;
 
     public void Call_OnChangeHotspot(Hotspot? hotspot, bool wasSelected)
     {

@@ -18,12 +18,12 @@ public sealed partial class EventManager
     public static event Delegate_OnQTEBegin? OnQTEBegin;
     public static event Delegate_OnQTEWinLose? OnQTEWin;
     public static event Delegate_OnQTEWinLose? OnQTELose;
-    public static event Delegate_OnChangeCursorMode? OnChangeCursorMode;
-    public static event Delegate_OnSetHardwareCursor? OnSetHardwareCursor;
+    public static Delegate_OnChangeCursorMode? OnChangeCursorMode;
+    public static Delegate_OnSetHardwareCursor? OnSetHardwareCursor;
     public static event Delegate_OnCursorLock? OnCursorLock;
 
     /// <summary>Every frame: the line along which the player is being dragged, or two zero positions.</summary>
-    public static event Delegate_OnUpdateDragLine? OnUpdateDragLine;
+    public static Delegate_OnUpdateDragLine? OnUpdateDragLine;
 
     public static event Delegate_OnMoveable? OnGrabMoveable;
     public static event Delegate_OnMoveable? OnDropMoveable;

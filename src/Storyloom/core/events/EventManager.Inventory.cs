@@ -21,49 +21,49 @@ public sealed partial class EventManager
     public delegate void Delegate_HandleObjective(Objective objective, ObjectiveState state);
 
     /// <summary>Items have been added to the player's inventory.</summary>
-    public static event Delegate_ChangeInventory? OnInventoryAdd;
+    public static Delegate_ChangeInventory? OnInventoryAdd;
 
     /// <summary>Items have been added to any collection.</summary>
-    public static event Delegate_ChangeInventory_Alt? OnInventoryAdd_Alt;
+    public static Delegate_ChangeInventory_Alt? OnInventoryAdd_Alt;
 
     /// <summary>Items have been taken from the player's inventory.</summary>
-    public static event Delegate_ChangeInventory? OnInventoryRemove;
+    public static Delegate_ChangeInventory? OnInventoryRemove;
 
     /// <summary>Items have been taken from any collection.</summary>
-    public static event Delegate_ChangeInventory_Alt? OnInventoryRemove_Alt;
+    public static Delegate_ChangeInventory_Alt? OnInventoryRemove_Alt;
 
-    public static event Delegate_Inventory? OnInventorySelect;
-    public static event Delegate_Inventory_Alt? OnInventorySelect_Alt;
-    public static event Delegate_Inventory? OnInventoryDeselect;
-    public static event Delegate_Inventory_Alt? OnInventoryDeselect_Alt;
+    public static Delegate_Inventory? OnInventorySelect;
+    public static Delegate_Inventory_Alt? OnInventorySelect_Alt;
+    public static Delegate_Inventory? OnInventoryDeselect;
+    public static Delegate_Inventory_Alt? OnInventoryDeselect_Alt;
 
     /// <summary>The stack under the cursor has changed; it is null when there is none.</summary>
-    public static event Delegate_Inventory_Alt? OnInventoryHover;
+    public static Delegate_Inventory_Alt? OnInventoryHover;
 
     /// <summary>An item is used or examined; the number is the ID of the interaction's icon.</summary>
-    public static event Delegate_ChangeInventory? OnInventoryInteract;
+    public static Delegate_ChangeInventory? OnInventoryInteract;
 
     /// <inheritdoc cref="OnInventoryInteract"/>
-    public static event Delegate_InteractInventory_Alt? OnInventoryInteract_Alt;
+    public static Delegate_InteractInventory_Alt? OnInventoryInteract_Alt;
 
-    public static event Delegate_CombineInventory? OnInventoryCombine;
-    public static event Delegate_CombineInventory_Alt? OnInventoryCombine_Alt;
-    public static event Delegate_InventoryHighlight? OnInventoryHighlight;
-    public static event Delegate_InventoryHighlight_Alt? OnInventoryHighlight_Alt;
-    public static event Delegate_OnInventorySpawn? OnInventorySpawn;
+    public static Delegate_CombineInventory? OnInventoryCombine;
+    public static Delegate_CombineInventory_Alt? OnInventoryCombine_Alt;
+    public static Delegate_InventoryHighlight? OnInventoryHighlight;
+    public static Delegate_InventoryHighlight_Alt? OnInventoryHighlight_Alt;
+    public static Delegate_OnInventorySpawn? OnInventorySpawn;
 
     /// <summary>Supplies the count shown on a stack; an empty text leaves the usual one.</summary>
-    public static event Delegate_OnRequestInventoryCountText? OnRequestInventoryCountText;
+    public static Delegate_OnRequestInventoryCountText? OnRequestInventoryCountText;
 
-    public static event Delegate_Container? OnContainerOpen;
-    public static event Delegate_Container? OnContainerClose;
-    public static event Delegate_ContainerItem? OnContainerAdd;
-    public static event Delegate_ContainerItem? OnContainerRemove;
+    public static Delegate_Container? OnContainerOpen;
+    public static Delegate_Container? OnContainerClose;
+    public static Delegate_ContainerItem? OnContainerAdd;
+    public static Delegate_ContainerItem? OnContainerRemove;
 
     /// <summary>A stack stays in its container because the collection it was offered to can't accept it.</summary>
-    public static event Delegate_ContainerItem? OnContainerRemoveFail;
+    public static Delegate_ContainerItem? OnContainerRemoveFail;
 
-    public static event Delegate_Crafting? OnCraftingSucceed;
+    public static Delegate_Crafting? OnCraftingSucceed;
     public static event Delegate_HandleDocument? OnDocumentOpen;
     public static event Delegate_HandleDocument? OnDocumentClose;
     public static event Delegate_HandleDocument? OnDocumentAdd;

@@ -14,25 +14,25 @@ public sealed partial class EventManager
     public delegate string Delegate_OnRequestMenuElementHotspotLabel(Menu menu, MenuElement element, int slot, int language);
 
     /// <summary>The menus have been built afresh from their settings.</summary>
-    public static event Delegate_Generic? OnGenerateMenus;
+    public static Delegate_Generic? OnGenerateMenus;
 
-    public static event Delegate_OnMenuTurnOn? OnMenuTurnOn;
-    public static event Delegate_OnMenuTurnOn? OnMenuTurnOff;
-    public static event Delegate_OnEnableInteractionMenus? OnEnableInteractionMenus;
-    public static event Delegate_OnMenuElementClick? OnMenuElementClick;
-    public static event Delegate_OnMouseOverMenu? OnMouseOverMenu;
-    public static event Delegate_OnMenuElementVisiblity? OnMenuElementShow;
-    public static event Delegate_OnMenuElementVisiblity? OnMenuElementHide;
+    public static Delegate_OnMenuTurnOn? OnMenuTurnOn;
+    public static Delegate_OnMenuTurnOn? OnMenuTurnOff;
+    public static Delegate_OnEnableInteractionMenus? OnEnableInteractionMenus;
+    public static Delegate_OnMenuElementClick? OnMenuElementClick;
+    public static Delegate_OnMouseOverMenu? OnMouseOverMenu;
+    public static Delegate_OnMenuElementVisiblity? OnMenuElementShow;
+    public static Delegate_OnMenuElementVisiblity? OnMenuElementHide;
 
     /// <summary>A slot that held the canvas selection has been hidden.</summary>
-    public static event Delegate_OnHideSelectedElement? OnHideSelectedElement;
+    public static Delegate_OnHideSelectedElement? OnHideSelectedElement;
 
-    public static event Delegate_OnMenuElementShift? OnMenuElementShift;
-    public static event Delegate_OnModifyJournalPage? OnJournalPageAdd;
-    public static event Delegate_OnModifyJournalPage? OnJournalPageRemove;
+    public static Delegate_OnMenuElementShift? OnMenuElementShift;
+    public static Delegate_OnModifyJournalPage? OnJournalPageAdd;
+    public static Delegate_OnModifyJournalPage? OnJournalPageRemove;
 
     /// <summary>Supplies the hotspot label for the slot under the cursor; an empty text leaves the element's own.</summary>
-    public static event Delegate_OnRequestMenuElementHotspotLabel? OnRequestMenuElementHotspotLabel;
+    public static Delegate_OnRequestMenuElementHotspotLabel? OnRequestMenuElementHotspotLabel;
 
     public void Call_OnGenerateMenus() => OnGenerateMenus?.Invoke();
 

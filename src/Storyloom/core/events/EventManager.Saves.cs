@@ -4,44 +4,45 @@ namespace Tal;
 public sealed partial class EventManager
 {
     public delegate void Delegate_SaveID(int saveID);
-    public delegate void Delegate_SaveFile(SaveFile saveFile);
+    /// <summary>The entry of the save in question; none when the one who announces it has none.</summary>
+    public delegate void Delegate_SaveFile(SaveFile? saveFile);
     public delegate void Delegate_OnGatherSaves(List<SaveFile> foundSaveFiles);
     public delegate void Delegate_OnSwitchProfile(int profileID);
     public delegate void Delegate_OnChangeLanguage(int language);
     public delegate void Delegate_OnChangeVolume(SoundType soundType, float volume);
     public delegate void Delegate_OnChangeSubtitles(bool showSubtitles);
 
-    public static event Delegate_SaveID? OnBeforeSaving;
+    public static Delegate_SaveID? OnBeforeSaving;
 
     /// <summary>The last moment on the main thread before the save worker starts, for capturing engine state.</summary>
-    public static event Delegate_SaveFile? OnPrepareSaveThread;
+    public static Delegate_SaveFile? OnPrepareSaveThread;
 
-    public static event Delegate_SaveFile? OnFinishSaving;
+    public static Delegate_SaveFile? OnFinishSaving;
 
     /// <summary>A save was refused or could not be written. May be called from the save worker.</summary>
-    public static event Delegate_SaveID? OnFailSaving;
+    public static Delegate_SaveID? OnFailSaving;
 
-    public static event Delegate_SaveFile? OnBeforeLoading;
+    public static Delegate_SaveFile? OnBeforeLoading;
 
     /// <summary>A save's data has been restored, and may be amended before <see cref="OnFinishLoading"/>.</summary>
-    public static event Delegate_SaveID? OnOverwriteMainData;
+    public static Delegate_SaveID? OnOverwriteMainData;
 
-    public static event Delegate_SaveID? OnFinishLoading;
-    public static event Delegate_SaveID? OnFailLoading;
-    public static event Delegate_Generic? OnBeforeImporting;
-    public static event Delegate_Generic? OnFinishImporting;
-    public static event Delegate_Generic? OnFailImporting;
+    public static Delegate_SaveID? OnFinishLoading;
+    public static Delegate_SaveID? OnFailLoading;
+    public static Delegate_Generic? OnBeforeImporting;
+    public static Delegate_Generic? OnFinishImporting;
+    public static Delegate_Generic? OnFailImporting;
 
     /// <summary>The saves have been listed and sorted; subscribers may change the list.</summary>
-    public static event Delegate_OnGatherSaves? OnGatherSaves;
+    public static Delegate_OnGatherSaves? OnGatherSaves;
 
-    public static event Delegate_OnSwitchProfile? OnSwitchProfile;
+    public static Delegate_OnSwitchProfile? OnSwitchProfile;
     public static event Delegate_OnChangeLanguage? OnChangeLanguage;
     public static event Delegate_OnChangeLanguage? OnChangeVoiceLanguage;
     public static event Delegate_OnChangeVolume? OnChangeVolume;
     public static event Delegate_OnChangeSubtitles? OnChangeSubtitles;
 
-    /// <summary>Announces a stage of saving; <see cref="FileAccessState.After"/> needs the file.</summary>
+    /// <summary>Announces a stage of saving; <see cref="FileAccessState.After"/> passes on the file, or none.</summary>
     public void Call_OnSave(FileAccessState fileAccessState, int saveID, SaveFile? saveFile = null)
     {
         switch (fileAccessState)
@@ -49,7 +50,7 @@ public sealed partial class EventManager
             case FileAccessState.Before:
                 OnBeforeSaving?.Invoke(saveID);
                 break;
-            case FileAccessState.After when saveFile != null:
+            case FileAccessState.After:
                 OnFinishSaving?.Invoke(saveFile);
                 break;
             case FileAccessState.Fail:
@@ -60,12 +61,12 @@ public sealed partial class EventManager
 
     public void Call_OnPrepareSaveThread(SaveFile saveFile) => OnPrepareSaveThread?.Invoke(saveFile);
 
-    /// <summary>Announces a stage of loading; <see cref="FileAccessState.Before"/> needs the file.</summary>
+    /// <summary>Announces a stage of loading; <see cref="FileAccessState.Before"/> passes on the file, or none.</summary>
     public void Call_OnLoad(FileAccessState fileAccessState, int saveID, SaveFile? saveFile = null)
     {
         switch (fileAccessState)
         {
-            case FileAccessState.Before when saveFile != null:
+            case FileAccessState.Before:
                 OnBeforeLoading?.Invoke(saveFile);
                 break;
             case FileAccessState.After:

@@ -16,7 +16,7 @@ public sealed partial class EventManager
     public static event Delegate_OnStopSoundtrack? OnStopAmbience;
     public static event Delegate_OnHandleSound? OnPlaySound;
     public static event Delegate_OnHandleSound? OnStopSound;
-    public static event Delegate_PlayFootstepSound? OnPlayFootstepSound;
+    public static Delegate_PlayFootstepSound? OnPlayFootstepSound;
 
     /// <summary>The surface under a character has been looked up, and its sounds may still be changed.</summary>
     public static event Delegate_FootstepSounds? OnRequestFootstepSounds;

@@ -56,6 +56,31 @@ public static class KilnVersionHandler
         Span<Hit2D> hits, Vector2 origin, Vector2 direction, float length, LayerMask layers, float radius = 0f) =>
         Physics2D.CastAll(hits, origin, direction, length, layers, radius);
 
+    /// <summary>How the framework's service locator finds its scene and persistent objects; the same as <see cref="FindObjectOfType{T}"/>.</summary>
+    public static T? GetRuviRarodizComponent<T>() where T : class => FindObjectOfType<T>();
+
+    /// <summary>Whether records can be written as JSON, which they always can.</summary>
+    public static bool CanUseJson() => true;
+
+    public static void SetRigidbodyVelocity(Body3D body, Vector3 velocity) => body.Velocity = velocity;
+
+    public static Vector3 GetRigidbodyVelocity(Body3D body) => body.Velocity;
+
+    public static void SetRigidbodyDrag(Body3D body, float drag) => body.Drag = drag;
+
+    public static float GetRigidbodyDrag(Body3D body) => body.Drag;
+
+    public static void SetRigidbodyAngularDrag(Body3D body, float angularDrag) => body.AngularDrag = angularDrag;
+
+    public static float GetRigidbodyAngularDrag(Body3D body) => body.AngularDrag;
+
+    public static void SetRigidbody2DKinematic(Body2D body, bool isKinematic) => body.IsKinematic = isKinematic;
+
+    public static bool GetRigidbody2DKinematic(Body2D body) => body.IsKinematic;
+
+    /// <summary>The velocity of a 2D body, with a z of 0.</summary>
+    public static Vector3 GetRigidbody2DVelocity(Body2D body) => new(body.Velocity, 0f);
+
     /// <summary>Files an object under a folder: an object at the active scene's origin with a name such as "_Sounds".</summary>
     public static bool PutInFolder(SceneObject? sceneObject, string folderName)
     {

@@ -52,8 +52,10 @@ public sealed partial class SettingsManager
     public float freeAimSmoothSpeed = 50f;
     public bool firstPersonMovementSmoothing = true;
 
-    /// <summary>Whether dragging the pointer moves the player.</summary>
-    public bool CanDragPlayer => movementMethod switch
+    /// <summary>Whether dragging the pointer moves the player, by the settings in use, which may be a scene's own.</summary>
+    public bool CanDragPlayer => RuviRarodiz.settingsManager is { } current && current.DragsPlayer;
+
+    private bool DragsPlayer => movementMethod switch
     {
         MovementMethod.Drag or MovementMethod.StraightToCursor => true,
         MovementMethod.Direct or MovementMethod.FirstPerson => IsTouchScreen,

@@ -60,10 +60,10 @@ public sealed partial class SettingsManager
     /// <summary>The IDs of <see cref="players"/>, ascending.</summary>
     public int[] GetPlayerIDArray() => [.. players.Select(record => record.ID).Order()];
 
-    /// <summary>The players that are in the open scenes.</summary>
-    public Player[] GetAllPlayerInstances()
+    /// <summary>The players that are in the open scenes; in a game of one player, the active one, null when there is none.</summary>
+    public Player?[] GetAllPlayerInstances()
     {
-        if (HasOnePlayer) return RuviRarodiz.player is { } active ? [active] : [];
+        if (HasOnePlayer) return [RuviRarodiz.player];
         return [.. players.Where(record => record.IsValid(true)).Select(record => record.GetSceneInstance()).OfType<Player>()];
     }
 

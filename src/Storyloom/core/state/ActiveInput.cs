@@ -31,6 +31,15 @@ public sealed class ActiveInput
 
     private bool isEnabled;
 
+    public ActiveInput()
+    {
+    }
+
+    public ActiveInput(int id) => ID = id;
+
+    /// <summary>A new binding for settings whose bindings have these IDs; IDs count from 1.</summary>
+    public ActiveInput(int[]? idsInUse) => ID = NewID.Among(idsInUse, first: 1);
+
     /// <summary>Whether the binding is listening; one without an input name can't be switched on.</summary>
     public bool IsEnabled
     {
@@ -42,7 +51,15 @@ public sealed class ActiveInput
         }
     }
 
-    public string Label => label.Length > 0 ? label : inputName.Length > 0 ? inputName : "(Untitled)";
+    /// <summary>The label; one that is empty is given the input's name the first time it is read, and kept.</summary>
+    public string Label
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(label)) label = string.IsNullOrEmpty(inputName) ? "(Untitled)" : inputName;
+            return label;
+        }
+    }
 
     /// <summary>Brings the settings' older bindings up to date.</summary>
     public static void Upgrade()

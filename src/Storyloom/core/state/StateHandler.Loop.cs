@@ -17,6 +17,7 @@ public sealed partial class StateHandler
         RuviRarodiz.playerInput?.OnStartFrame();
         if (IsLoading)
         {
+            if (RuviRarodiz.playerInput?.InputGetButtonDown("EndCutscene") == true) Restarts.AskToEnd();
             if (MenuSystemIsEnabled) menus.UpdateLoadingMenus();
             return;
         }
@@ -51,7 +52,16 @@ public sealed partial class StateHandler
         RuviRarodiz.dialog?._LateUpdate();
         RuviRarodiz.actionListManager?.EndStrandedLists();
         AnnounceStateChange();
+        Restarts.EndFrame(IsPlayerFree(), IsLoading);
     }
+
+    /// <summary>Whether the player can act: in gameplay, or with a conversation's options to choose from.</summary>
+    private bool IsPlayerFree() => !IsLoading && gameState switch
+    {
+        GameState.Normal => true,
+        GameState.DialogOptions => RuviRarodiz.playerInput?.activeConversation != null,
+        _ => false,
+    };
 
     protected override void OnFixedStep()
     {

@@ -57,7 +57,7 @@ public sealed partial class StateHandler
         if (!state) RuviRarodiz.playerInput?.LetGo();
     }
 
-    private void SaveSwitches(MainData data)
+    private MainData SaveSwitches(MainData data)
     {
         data.cursorIsOff = !CursorSystemIsEnabled;
         data.inputIsOff = !InputSystemIsEnabled;
@@ -67,6 +67,7 @@ public sealed partial class StateHandler
         data.cameraIsOff = !CameraSystemIsEnabled;
         data.triggerIsOff = !TriggerSystemIsEnabled;
         data.playerIsOff = !PlayerSystemIsEnabled;
+        return data;
     }
 
     private void LoadSwitches(MainData data)

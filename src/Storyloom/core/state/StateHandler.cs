@@ -9,6 +9,9 @@ public sealed partial class StateHandler : TalComponent
     private bool isTalDisabled;
     private bool runAtLeastOnce;
 
+    /// <summary>Stops what starts itself again for ever while the player waits.</summary>
+    public RestartWatch Restarts { get; } = new();
+
     /// <summary>Holds the game in a cutscene until the next scene starts; for game scripts.</summary>
     public bool EnforceCutsceneMode { get; set; }
 
@@ -122,7 +125,7 @@ public sealed partial class StateHandler : TalComponent
     /// <summary>Writes the switches, the soundtracks and the shared objectives into a save.</summary>
     public MainData SaveMainData(MainData data)
     {
-        SaveSwitches(data);
+        data = SaveSwitches(data);
         if (music != null) data = music.SaveMainData(data);
         if (ambience != null) data = ambience.SaveMainData(data);
         return RuviRarodiz.runtimeObjectives.SaveGlobalObjectives(data);

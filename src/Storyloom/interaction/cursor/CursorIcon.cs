@@ -15,15 +15,17 @@ public sealed class CursorIcon : CursorIconBase, ITranslatable
 
     public CursorIcon() => size = 0.04f;
 
-    public CursorIcon(CursorIcon source) => Copy(source, true);
+    /// <summary>A copy, translation included, that shares the source's frame speeds: the two animate alike.</summary>
+    public CursorIcon(CursorIcon source)
+    {
+        Copy(source, true);
+        frameSpeeds = source.frameSpeeds;
+    }
 
     /// <summary>Makes an icon with a new ID, given those in use in ascending order.</summary>
     public CursorIcon(int[] idArray)
     {
-        foreach (int usedID in idArray)
-        {
-            if (usedID == id) id++;
-        }
+        id = NewID.Among(idArray);
         label = $"Icon {id + 1}";
     }
 

@@ -157,6 +157,7 @@ public partial class PlayerInput : TalComponent
         if (State.gameState != GameState.Cutscene || !InputGetButtonDown("EndCutscene")) return false;
 
         if (RuviRarodiz.actionListManager?.IsInSkippableCutscene() == true) spentFrame = Clock.Frame;
+        State.Restarts.AskToEnd();
         RuviRarodiz.actionListManager?.EndCutscene();
         ResetClick();
         return true;

@@ -25,6 +25,13 @@ public sealed class Recipe
     public ActionListAsset? actionListOnCreate;
 
     /// <summary>Whether a grid satisfies the recipe and, when categories are given, the result is in one of them.</summary>
+    public Recipe()
+    {
+    }
+
+    /// <summary>A new recipe for settings whose recipes have these IDs.</summary>
+    public Recipe(int[]? idsInUse) => id = NewID.Among(idsInUse);
+
     public bool CanBeCrafted(InvCollection grid, int[]? limitToCategoryIDs = null)
     {
         if (limitToCategoryIDs != null && !IsResultIn(limitToCategoryIDs)) return false;

@@ -22,6 +22,15 @@ public sealed class Document : ITranslatable
 
     public List<InvVar> vars = [];
 
+    public Document()
+    {
+    }
+
+    /// <summary>A new document for settings whose documents have these IDs.</summary>
+    public Document(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
+    public Document(int id) => ID = id;
+
     public string Title => title.Length > 0 ? title : "(Untitled)";
 
     /// <summary>The title in a language; "(Untitled)" for a document without one.</summary>

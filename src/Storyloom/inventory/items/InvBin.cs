@@ -9,6 +9,17 @@ public sealed class InvBin
     public bool forObjectives;
     public bool forDocuments;
 
+    public InvBin()
+    {
+    }
+
+    /// <summary>A new category for settings whose categories have these IDs.</summary>
+    public InvBin(int[]? idsInUse)
+    {
+        id = NewID.Among(idsInUse);
+        label = $"Category {id + 1}";
+    }
+
     public bool forItems
     {
         get => !notForItems;

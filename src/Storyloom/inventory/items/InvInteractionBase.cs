@@ -18,13 +18,6 @@ public abstract class InvInteractionBase
     /// <summary>Gives the interaction an ID among those of its list, unless it has one.</summary>
     public void Upgrade(IEnumerable<InvInteractionBase> all)
     {
-        if (idPlusOne != 0) return;
-
-        int candidate = 1;
-        foreach (InvInteractionBase other in all)
-        {
-            if (other.idPlusOne == candidate) candidate++;
-        }
-        idPlusOne = candidate;
+        if (idPlusOne == 0) idPlusOne = NewID.Among(all.Select(static other => other.idPlusOne), first: 1);
     }
 }

@@ -76,6 +76,17 @@ public sealed class InvItem : ITranslatable
     public bool useSeparateSlots;
     public bool selectSingle;
 
+    public InvItem()
+    {
+    }
+
+    public InvItem(int id) => (this.id, label) = (id, $"Inventory item {id + 1}");
+
+    /// <summary>A new item for settings whose items have these IDs.</summary>
+    public InvItem(int[]? idsInUse) : this(NewID.Among(idsInUse))
+    {
+    }
+
     private string DisplayName => altLabel.Length > 0 ? altLabel : label;
 
     /// <summary>Converts fields stored in the older format; a second call changes nothing.</summary>

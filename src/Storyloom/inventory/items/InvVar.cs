@@ -10,6 +10,13 @@ public sealed class InvVar : GVar
     {
     }
 
+    /// <summary>A new property for settings whose properties have these IDs.</summary>
+    public InvVar(int[]? idsInUse)
+    {
+        id = NewID.Among(idsInUse);
+        label = $"Property {id + 1}";
+    }
+
     public InvVar(int id, VariableType type)
     {
         this.id = id;

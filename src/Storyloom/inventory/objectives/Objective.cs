@@ -27,7 +27,15 @@ public sealed class Objective : ITranslatable
 
     public List<InvVar> vars = [];
 
-    public string Title => title.Length > 0 ? title : Untitled;
+    public Objective()
+    {
+    }
+
+    /// <summary>A new objective for settings whose objectives have these IDs.</summary>
+    public Objective(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
+    /// <summary>The title; reading an empty one names the objective "(Untitled)" from then on.</summary>
+    public string Title => title.Length > 0 ? title : title = Untitled;
 
     public int NumStates => states.Count;
 

@@ -5,6 +5,27 @@ namespace Tal;
 /// <summary>An objective that has been started, and the state that it has reached.</summary>
 public sealed class ObjectiveInstance(Objective objective, ObjectiveState startingState)
 {
+    /// <summary>The settings' objective with that ID, in the state with the other; an ID that the settings lack is refused.</summary>
+    public ObjectiveInstance(int objectiveID, int startingStateID = 0) : this(DefinitionOf(objectiveID), startingStateID)
+    {
+    }
+
+    /// <summary>Reads a record that <see cref="SaveData"/> wrote; one that names no defined objective and state is refused.</summary>
+    public ObjectiveInstance(string saveData)
+        : this(LoadData(saveData) ?? throw new ArgumentException($"The objective record '{saveData}' names no objective and state of the settings.", nameof(saveData)))
+    {
+    }
+
+    private ObjectiveInstance(Objective objective, int stateID)
+        : this(objective, objective.GetState(stateID) ?? throw new ArgumentException($"Objective {objective.ID} has no state {stateID}.", nameof(stateID)))
+    {
+    }
+
+    private ObjectiveInstance(ObjectiveInstance record) : this(record.Objective, record.CurrentState)
+    {
+        (PreviousStateID, UpdateTime, IsMarked) = (record.PreviousStateID, record.UpdateTime, record.IsMarked);
+    }
+
     public Objective Objective { get; } = objective;
 
     public int ObjectiveID => Objective.ID;
@@ -79,6 +100,10 @@ public sealed class ObjectiveInstance(Objective objective, ObjectiveState starti
         TalDebug.Log(message);
         return null;
     }
+
+    private static Objective DefinitionOf(int objectiveID) =>
+        RuviRarodiz.inventoryManager.GetObjective(objectiveID)
+        ?? throw new ArgumentException($"No objective has the ID {objectiveID}.", nameof(objectiveID));
 
     private ObjectiveState? FindPermittedState(int stateID)
     {

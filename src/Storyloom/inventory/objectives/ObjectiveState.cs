@@ -34,6 +34,9 @@ public sealed class ObjectiveState : ITranslatable
     {
     }
 
+    /// <summary>A new active state for an objective whose states have these IDs.</summary>
+    public ObjectiveState(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     public ObjectiveState(int ID, string label, ObjectiveStateType stateType)
     {
         this.ID = ID;
@@ -41,7 +44,8 @@ public sealed class ObjectiveState : ITranslatable
         this.stateType = stateType;
     }
 
-    public string Label => label.Length > 0 ? label : Objective.Untitled;
+    /// <summary>The label; reading an empty one names the state "(Untitled)" from then on.</summary>
+    public string Label => label.Length > 0 ? label : label = Objective.Untitled;
 
     /// <summary>The category whose objectives are this state's sub-objectives; -1 for none.</summary>
     public int LinkedCategoryID

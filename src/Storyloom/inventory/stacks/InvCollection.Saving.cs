@@ -27,6 +27,21 @@ public sealed partial class InvCollection
         return stacks;
     }
 
+    /// <summary>The first slot whose record gives its item a count that no stack can have, below 0 or beyond the largest whole
+    /// number, with that count as written; null when there is none. Such a record is never written, so it tells of damage.</summary>
+    public static (int Slot, string Count)? FindImpossibleCount(string? data)
+    {
+        int slot = 0;
+        foreach (string record in SplitOffLimit(data).Records.Split('|'))
+        {
+            string[] fields = record.Split(':', 3);
+            if (!SaveText.TryInt(fields[0], out int itemID) || itemID < -1) continue;
+            if (itemID >= 0 && fields.Length > 1 && !(SaveText.TryInt(fields[1], out int count) && count >= 0)) return (slot, fields[1]);
+            slot++;
+        }
+        return null;
+    }
+
     private static (string Records, int MaxSlots) SplitOffLimit(string? data)
     {
         data ??= "";

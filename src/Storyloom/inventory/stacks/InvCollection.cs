@@ -75,6 +75,9 @@ public sealed partial class InvCollection
         return null;
     }
 
+    /// <summary>The enabled container whose contents hold a stack; null for an empty or used-up one.</summary>
+    public static Container? GetSourceContainer(InvInstance? stack) => InvInstance.IsValid(stack) ? stack.GetSourceContainer() : null;
+
     /// <summary>Applies the slot limit, drops used-up stacks and closes the gaps that may not stay.</summary>
     public void Clean()
     {

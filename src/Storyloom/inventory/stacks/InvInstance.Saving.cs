@@ -27,11 +27,8 @@ public sealed partial class InvInstance
         string[] fields = data.TrimEnd('|').Split(':');
         if (!SaveText.TryInt(fields[0], out int itemID) || itemID < 0) return null;
 
-        InvInstance stack = new(itemID, SaveText.ToInt(Field(1))) { SceneItemRememberData = AdvGame.PrepareStringForLoading(Field(5)) };
-        stack.LoadPropertyData(Field(2));
-        stack.LoadDisabledInteractionData(Field(3));
-        stack.LoadDisabledCombineData(Field(4));
-        return stack;
+        return new InvInstance(
+            itemID, SaveText.ToInt(Field(1)), Field(2), Field(3), Field(4), AdvGame.PrepareStringForLoading(Field(5)));
 
         string Field(int index) => index < fields.Length ? fields[index] : "";
     }

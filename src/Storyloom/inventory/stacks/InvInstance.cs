@@ -39,6 +39,17 @@ public sealed partial class InvInstance
     {
     }
 
+    /// <summary>Makes a stack from the fields of its saved record, the scene state already unescaped.</summary>
+    public InvInstance(
+        int itemID, int count, string propertyData, string disabledInteractionData, string disabledCombineData, string sceneItemRememberData)
+        : this(itemID, count)
+    {
+        LoadPropertyData(propertyData);
+        LoadDisabledInteractionData(disabledInteractionData);
+        LoadDisabledCombineData(disabledCombineData);
+        SceneItemRememberData = sceneItemRememberData;
+    }
+
     public InvInstance(ContainerItem entry) : this(entry.ItemID) => Count = entry.Count;
 
     /// <summary>Copies a stack. The two go on sharing which of their interactions are switched off.</summary>
@@ -47,6 +58,7 @@ public sealed partial class InvInstance
         if (!IsValid(source))
         {
             ItemID = -1;
+            count = -1;
             return;
         }
 

@@ -19,9 +19,20 @@ public sealed class SortingArea
     {
     }
 
+    /// <summary>A new area at a distance, with a sorting order and full size, drawn in a colour of its own.</summary>
     public SortingArea(float z, int order)
     {
         this.z = z;
         this.order = order;
+        color = RandomColour();
     }
+
+    /// <summary>A new area one unit beyond the last one, one order above it and of its size.</summary>
+    public SortingArea(SortingArea lastArea) : this(lastArea.z + 1f, lastArea.order + 1) => scale = lastArea.scale;
+
+    /// <summary>A new area halfway between two others.</summary>
+    public SortingArea(SortingArea area1, SortingArea area2)
+        : this((area1.z + area2.z) / 2f, (int)((area1.order + area2.order) / 2f)) => scale = (int)((area1.scale + area2.scale) / 2f);
+
+    private static Color RandomColour() => new(Chance.Fraction, Chance.Fraction, Chance.Fraction);
 }

@@ -36,6 +36,17 @@ public sealed class SortingMap : TalComponent
 
     private readonly List<FollowSortingMap> neighbours = [];
 
+    /// <summary>Sets the size at every area but the last on a straight line from the origin's size to the last area's.</summary>
+    public void SetInBetweenScales()
+    {
+        if (sortingAreas is not [_, _, ..] || sortingAreas[^1] is not { z: not 0f } last) return;
+
+        for (int i = 0; i < sortingAreas.Count - 1; i++)
+        {
+            sortingAreas[i].scale = (int)(sortingAreas[i].z / last.z * (last.scale - originScale) + originScale);
+        }
+    }
+
     public Vector3 GetAreaPosition(int index) => Transform.Position + Transform.Forward * sortingAreas[index].z;
 
     /// <summary>The area that a position lies in, or the nearer of the outer ones; null without areas.</summary>

@@ -75,10 +75,10 @@ public class PlayerStart : Marker, IBindingHooks
         if (previousSceneName.Length > 0 && previousScene == 0) chooseSceneBy = ChooseSceneBy.Name;
     }
 
-    protected static string GetPlayerPreviousSceneName(int playerID) =>
+    public static string GetPlayerPreviousSceneName(int playerID) =>
         CanSwitchPlayers ? RuviRarodiz.saveSystem.GetPlayerData(playerID)?.previousSceneName ?? "" : SceneChanger.GetPreviousSceneName();
 
-    protected static int GetPlayerPreviousSceneIndex(int playerID) =>
+    public static int GetPlayerPreviousSceneIndex(int playerID) =>
         CanSwitchPlayers ? RuviRarodiz.saveSystem.GetPlayerData(playerID)?.previousScene ?? -1 : SceneChanger.GetPreviousSceneIndex();
 
     private bool Admits(int playerID)

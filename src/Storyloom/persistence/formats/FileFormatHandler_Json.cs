@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -64,6 +65,28 @@ public sealed class FileFormatHandler_Json : iFileFormatHandler
         .. dataString.Split(RoomDelimiter, StringSplitOptions.RemoveEmptyEntries).Select(
             room => DeserializeObjectJson<SingleLevelData>(room) ?? throw new InvalidDataException("A scene's record is missing.")),
     ];
+
+    /// <summary>Reads a record whose members that the text lacks, or leaves null, take the values of another.</summary>
+    internal static T? DeserializeOver<T>(string dataString, T defaults) where T : class
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(dataString);
+            if (!IsRecordOf(typeof(T), document.RootElement) || JsonObject.Create(document.RootElement) is not { } members) return null;
+
+            foreach (string name in members.Where(member => member.Value == null).Select(member => member.Key).ToList()) members.Remove(name);
+            T? record = members.Deserialize<T>(Mapping);
+            foreach (var (name, field) in BinaryRecord.FieldsOf(typeof(T)))
+            {
+                if (record != null && !members.ContainsKey(name)) field.SetValue(record, field.GetValue(defaults));
+            }
+            return record;
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
 
     private static T? DeserializeObjectJson<T>(string text) where T : class
     {

@@ -57,7 +57,8 @@ internal static class FiniteNumbers
         return IsRecord(type) && (!type.IsSealed || BinaryRecord.FieldsOf(type).Values.Any(field => MayHold(field.FieldType, seen)));
     }
 
-    private static bool IsRecord(Type type) => type.IsClass && type.Assembly == typeof(FiniteNumbers).Assembly;
+    private static bool IsRecord(Type type) =>
+        (type.IsClass || type.IsValueType && !type.IsEnum) && type.Assembly == typeof(FiniteNumbers).Assembly;
 
     private static InvalidDataException NotFinite(string place, string value) =>
         new($"'{place}' is {value}, which is not a finite number.");

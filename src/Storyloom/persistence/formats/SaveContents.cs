@@ -99,7 +99,20 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
         List<SingleLevelData>? scenes = withScenes ? DecodeScenes(text.AsSpan(divider + Divider.Length)) : [];
         if (data == null || scenes == null) throw new InvalidDataException("It holds no saved game.");
         if (HasGaps(data, scenes)) throw new InvalidDataException("One of its lists has an empty entry.");
+        RequirePossibleCounts(data);
         return new SaveContents(data, scenes).WithFiniteNumbers();
+    }
+
+    private static void RequirePossibleCounts(SaveData data)
+    {
+        foreach (PlayerData player in data.playerData)
+        {
+            if (InvCollection.FindImpossibleCount(player.inventoryData) is var (slot, count))
+            {
+                throw new InvalidDataException(
+                    $"Slot {SaveText.Of(slot)} of the inventory of player {SaveText.Of(player.playerID)} holds '{count}' of its item, which is no count.");
+            }
+        }
     }
 
     /// <summary>These contents, which every load can take back: none of their numbers is "NaN" or infinite.</summary>
@@ -116,7 +129,7 @@ internal sealed record SaveContents(SaveData Data, List<SingleLevelData> Scenes)
     {
         return HasGap(data.playerData) || HasGap(data.mainData.persistentScriptData) || HasGap(scenes)
             || data.playerData.Any(player => HasGap(player.attachmentPointDatas) || HasGap(player.playerScriptData))
-            || scenes.Any(scene => HasGap(scene.allScriptData) || HasGap(scene.allTransformData) || HasGap(scene.allSceneItemSpawnData));
+            || scenes.Any(scene => HasGap(scene.allScriptData) || HasGap(scene.allTransformData) || HasGap(scene.allSceneItemSpawnData ?? []));
 
         static bool HasGap(IEnumerable<object?> records) => records.Contains(null);
     }

@@ -43,15 +43,19 @@ public static class Serializer
         }
     }
 
-    /// <summary>Reads a profile's options; those stored in another format give the defaults.</summary>
+    /// <summary>Reads a profile's options; those stored in another format give the defaults. A field that JSON, which may have
+    /// been edited by hand, leaves out takes its value from the defaults given.</summary>
     /// <exception cref="InvalidDataException">The text is damaged.</exception>
-    public static OptionsData DeserializeOptionsData(string dataString)
+    public static OptionsData DeserializeOptionsData(string dataString, OptionsData? defaults = null)
     {
         iFileFormatHandler format = SaveSystem.OptionsFileFormatHandler;
-        if (!StartsWith(format.GetSaveMethod()) && KnownMethods.Any(StartsWith)) return new OptionsData();
+        if (!StartsWith(format.GetSaveMethod()) && KnownMethods.Any(StartsWith)) return defaults ?? new OptionsData();
 
         TextChecksum.Verify(dataString);
-        return DeserializeObject<OptionsData>(dataString, format) ?? throw new InvalidDataException("The text holds no options.");
+        OptionsData? read = format is FileFormatHandler_Json && defaults != null && !FileFormatHandler_Xml.Recognises(dataString)
+            ? FileFormatHandler_Json.DeserializeOver(WithoutMethod(dataString, format), defaults)
+            : DeserializeObject<OptionsData>(dataString, format);
+        return read ?? throw new InvalidDataException("The text holds no options.");
 
         bool StartsWith(string method) => dataString.StartsWith(method, StringComparison.Ordinal);
     }

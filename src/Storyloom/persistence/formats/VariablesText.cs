@@ -22,7 +22,10 @@ internal static class VariablesText
         switch (variable.type)
         {
             case VariableType.String:
-                variable.SetStringValue(entry.Value, entry.LineID);
+                // A text stored without its line is translated by none, not by the line of the text it replaces.
+                variable.TextValue = entry.Value;
+                variable.textValLineID = entry.LineID;
+                variable.CreateRuntimeTranslations();
                 break;
             case VariableType.Float:
                 variable.FloatValue = SaveText.ToFloat(entry.Value);

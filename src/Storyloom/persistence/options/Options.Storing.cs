@@ -98,7 +98,7 @@ public sealed partial class Options
     {
         try
         {
-            return WithVolumesInRange(Serializer.DeserializeOptionsData(text), profileID);
+            return WithVolumesInRange(Serializer.DeserializeOptionsData(text, GenerateDefaultOptionsData(profileID)), profileID);
         }
         catch (InvalidDataException e)
         {

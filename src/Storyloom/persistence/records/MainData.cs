@@ -1,8 +1,15 @@
 namespace Tal;
 
-/// <summary>The part of a save that belongs to no one scene or player. Its field names are part of the file format.</summary>
-public sealed class MainData
+/// <summary>The part of a save that belongs to no one scene or player. Its field names and their order are part of the file format.
+/// </summary>
+/// <remarks>A value: each owner of global state is handed a copy to fill and gives it back, and filling a copy leaves the
+/// record it was taken from as it was.</remarks>
+public struct MainData
 {
+    public MainData()
+    {
+    }
+
     public int currentPlayerID;
     public float timeScale;
     public int previousSceneIndex;

@@ -5,7 +5,11 @@ public sealed class SingleLevelData
 {
     public List<ScriptData> allScriptData = [];
     public List<TransformData> allTransformData = [];
-    public List<SceneItemSpawnData> allSceneItemSpawnData = [];
+
+    /// <summary>The scene's items as they were left; none in a record that was never filled, or in one from an older save,
+    /// which leaves the scene's items as designed. An empty list is a scene whose items have all gone.</summary>
+    public List<SceneItemSpawnData>? allSceneItemSpawnData;
+
     public int sceneNumber;
     public string sceneName = "";
 

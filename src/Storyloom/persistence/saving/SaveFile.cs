@@ -16,7 +16,28 @@ public sealed class SaveFile
     public int saveID;
     public int profileID;
     public string label { get; set => field = Shortened(value); }
-    public Texture? screenShot;
+
+    /// <summary>The save's picture. One that the storage keeps is read when it is first asked for, as a list may hold far more
+    /// saves than a menu shows.</summary>
+    public Texture? screenShot
+    {
+        get
+        {
+            if (pictureSource is { } read)
+            {
+                pictureSource = null;
+                field = read();
+            }
+            return field;
+        }
+        set
+        {
+            pictureSource = null;
+            field = value;
+        }
+    }
+
+    private Func<Texture?>? pictureSource;
 
     /// <summary>Where the storage keeps the save: a full path or a preference key.</summary>
     public string fileName;
@@ -46,6 +67,23 @@ public sealed class SaveFile
         updatedTime = other.updatedTime;
 
     public bool IsAutoSave => saveID == AutoSaveID;
+
+    /// <summary>Whether the picture is ready to be given, having been read or never needing to be.</summary>
+    internal bool HasReadScreenshot => pictureSource == null;
+
+    /// <summary>Has the picture read when it is first asked for.</summary>
+    internal void ReadScreenshotWhenAsked(Func<Texture?> read)
+    {
+        screenShot = null;
+        pictureSource = read;
+    }
+
+    /// <summary>Destroys the picture if it has been read, and forgets it.</summary>
+    internal void DestroyScreenshot()
+    {
+        if (HasReadScreenshot) screenShot.OrNull()?.Destroy();
+        screenShot = null;
+    }
 
     public DateTime GetUpdatedTime() => Epoch.AddSeconds((long)InversionBase - updatedTime);
 

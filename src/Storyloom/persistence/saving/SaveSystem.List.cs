@@ -44,14 +44,15 @@ public partial class SaveSystem
             callback?.Invoke(foundSaveFiles);
         });
 
-    /// <summary>Puts a save into the list, in place of the one with its ID.</summary>
-    public void UpdateSaveList(SaveFile save)
+    /// <summary>Puts a save into the list, in place of the one with its ID or else at its end, and orders the list again; saves
+    /// that the order holds equal keep their places.</summary>
+    public void UpdateSaveList(SaveFile? save)
     {
-        SaveFile? old = GetSaveFile(save.saveID);
-        if (old != null && old.screenShot != save.screenShot) old.screenShot.OrNull()?.Destroy();
+        if (save == null) return;
 
-        // It goes in first, as times are whole seconds and it is the newest among equals.
-        foundSaveFiles = InListOrder(foundSaveFiles.Where(each => each != old).Prepend(save));
+        SaveFile? old = GetSaveFile(save.saveID);
+        if (old != null && !(old.HasReadScreenshot && save.HasReadScreenshot && old.screenShot == save.screenShot)) old.DestroyScreenshot();
+        foundSaveFiles = InListOrder(old == null ? foundSaveFiles.Append(save) : Replaced(old, save));
     }
 
     public void RenameSave(string newLabel, int saveIndex) => Rename(foundSaveFiles.ElementAtOrDefault(saveIndex), newLabel);
@@ -109,13 +110,19 @@ public partial class SaveSystem
     private static List<SaveFile> InListOrder(IEnumerable<SaveFile> saves) =>
         [.. saves.OrderBy(save => !save.IsAutoSave).ThenBy(save => Settings.orderSavesByUpdateTime ? save.updatedTime : save.saveID)];
 
-    private static void DestroyScreenshots(List<SaveFile> saves) => saves.ForEach(save => save.screenShot.OrNull()?.Destroy());
+    private static void DestroyScreenshots(List<SaveFile> saves) => saves.ForEach(save => save.DestroyScreenshot());
 
     private void Rename(SaveFile? save, string newLabel)
     {
         if (save == null || newLabel.Length == 0) return;
 
-        save.SetLabel(newLabel);
+        // A copy, so that whoever holds the entry still sees the label that it had.
+        var renamed = new SaveFile(save);
+        renamed.SetLabel(newLabel);
+        foundSaveFiles = [.. Replaced(save, renamed)];
         Options.UpdateSaveLabels(foundSaveFiles);
     }
+
+    // A new list, so that a loop over the old one may go on.
+    private IEnumerable<SaveFile> Replaced(SaveFile old, SaveFile entry) => foundSaveFiles.Select(each => each == old ? entry : each);
 }

@@ -82,7 +82,11 @@ public partial class SaveSystem
             OnCompleteSaveOperation(entry, wasSuccessful: false, onComplete);
             yield break;
         }
-        Owner.Add<SaveOperation>().BeginOperation(contents, entry, isWritten => OnCompleteSaveOperation(entry, isWritten, onComplete));
+        Owner.Add<SaveOperation>().BeginOperation(contents, entry, isWritten =>
+        {
+            if (!isWritten) TakeBackOldLabel(entry);
+            OnCompleteSaveOperation(entry, isWritten, onComplete);
+        });
     }
 
     // Saving over a save without overwriting its label keeps the one that the player gave it.
@@ -110,6 +114,16 @@ public partial class SaveSystem
         }
         options.saveFileNames = kept;
         return false;
+    }
+
+    // The old save is still there, so it keeps the label that was let go of for its replacement. The list has kept it all along; if
+    // the options can't be written now, they hold it until they next can.
+    private void TakeBackOldLabel(SaveFile entry)
+    {
+        if (GetSaveFile(entry.saveID) is not { } old || old.label == entry.label || Options.UpdateSaveLabels(foundSaveFiles)) return;
+
+        TalDebug.LogWarning(
+            $"Save {SaveText.Of(entry.saveID)} keeps its label, '{old.label}', but the options, which hold it, can't be written yet.");
     }
 
     // The result is a snapshot of one moment, which a worker thread can read while the game goes on.

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tal;
 
 // Variables in saves and options.
@@ -7,9 +9,13 @@ public partial class SaveSystem
     public static string CreateVariablesData(List<GVar> vars, bool isOptionsData, VariableLocation location) => VariablesText.Write(
         vars.Where(variable => location != VariableLocation.Global || (variable.link == VarLink.OptionsData) == isOptionsData), location);
 
-    /// <summary>Gives stored values to variables, or to copies of them, and returns those.</summary>
-    public static List<GVar> UnloadVariablesData(string? data, bool updateExistingVars, List<GVar> existingVars, bool fromOptions = false)
+    /// <summary>Gives stored values to variables, or to copies of them, and returns those; none without variables to give them to.
+    /// </summary>
+    [return: NotNullIfNotNull(nameof(existingVars))]
+    public static List<GVar>? UnloadVariablesData(string? data, bool updateExistingVars, List<GVar>? existingVars, bool fromOptions = false)
     {
+        if (existingVars == null) return null;
+
         List<GVar> variables = updateExistingVars ? existingVars : existingVars.ConvertAll(CopyOf);
         var byID = existingVars.Zip(variables)
             .Where(pair => (pair.First.link == VarLink.OptionsData) == fromOptions)

@@ -13,7 +13,6 @@ public partial class SaveSystem : TalComponent
         FileFormatHandler = null;
         OptionsFileFormatHandler = null;
         PersistentDataPath = "";
-        IsSavingShut = false;
     });
 
     /// <summary>Where saves are kept: in files, unless a game sets another.</summary>
@@ -53,14 +52,14 @@ public partial class SaveSystem : TalComponent
     /// <exception cref="InvalidDataException">The text is not what <see cref="CompressString"/> gives.</exception>
     public static string DecompressString(string text) => SaveContents.Decompress(text);
 
-    /// <summary>Whether saves can't be made in this run, as another copy of the game was using the data folder when it started.</summary>
-    public static bool IsSavingShut { get; private set; }
+    /// <summary>Whether saves can't be made now, as this run doesn't hold the data folder: another copy of the game does, or the folder
+    /// can't be held, or its hold was lost.</summary>
+    public static bool IsSavingShut => UserData.WhyNotWritable != null;
 
     /// <summary>Holds the data folder, and clears away what saves cut short by a crash have left behind.</summary>
     public void OnInitPersistentEngine()
     {
         // What lies aside in the folder may be another copy's, which it will yet need.
-        IsSavingShut = UserData.IsHeldElsewhere;
         if (IsSavingShut)
         {
             TalDebug.LogWarning($"Saving is off: {SavingShutReason}");
@@ -79,7 +78,7 @@ public partial class SaveSystem : TalComponent
     protected override void OnDisable() => EventManager.OnAddSubScene -= OnAddSubScene;
 
     private static string SavingShutReason =>
-        $"another copy of the game is using its data folder, '{UserData.Folder}', so this one can't save, and keeps its options only until it ends.";
+        $"{UserData.WhyNotWritable}, so this copy can't save, and keeps its options only until it ends.";
 
     private static string Translate(int labelIndex) => RuviRarodiz.runtimeLanguages.GetTranslatableText(Settings.saveLabels, labelIndex);
 

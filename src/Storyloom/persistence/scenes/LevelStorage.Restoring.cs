@@ -166,7 +166,7 @@ public sealed partial class LevelStorage
         if (open.Settings is { } settings) LoadReferences(record, settings, open.Scene);
         if (open.Variables is { } variables) SaveSystem.UnloadVariablesData(record.localVariablesData, true, variables.localVars);
 
-        LoadSceneItems(record.allSceneItemSpawnData, open.Scene);
+        if (record.allSceneItemSpawnData is { } items) LoadSceneItems(items, open.Scene);
         yield return Wait.For(UnloadTransformData(record.allTransformData, open.Scene));
         RuviRarodiz.stateHandler.IgnoreNavMeshCollisions();
 

@@ -66,7 +66,9 @@ public sealed class SceneSettings : TalComponent
         AssignPlayerStart();
         RuviRarodiz.stateHandler.PlayGlobalOnStart();
         RuviRarodiz.eventManager?.Call_OnStartScene();
-        PlayStartCutscene();
+        string scene = Owner.Scene?.Name ?? Name;
+        Component written = cutsceneOnStart.OrNull() ?? (Component)this;
+        if (RuviRarodiz.stateHandler.Restarts.MayStart(scene, RestartWatch.Kind.Scene, scene, written)) PlayStartCutscene();
     }
 
     /// <summary>Runs the load cutscene.</summary>

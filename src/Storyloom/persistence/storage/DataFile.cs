@@ -17,12 +17,12 @@ internal static class DataFile
         return false;
     }
 
-    /// <summary>Whether this run may change the file, which it may not while another run of the game holds the data folder.</summary>
+    /// <summary>Whether this run may change the file, which it may not unless it holds the data folder.</summary>
     public static bool MayChange(string path)
     {
-        if (!UserData.IsHeldElsewhere) return true;
+        if (UserData.WhyNotWritable is not { } reason) return true;
 
-        TalDebug.LogWarning($"Could not change file '{path}', as another copy of the game is using its folder.");
+        TalDebug.LogWarning($"Could not change file '{path}', as {reason}.");
         return false;
     }
 

@@ -12,7 +12,7 @@ public abstract class SaveFileHandlerBase : iSaveFileHandler
         foreach (SaveFile save in saves)
         {
             Delete(save);
-            save.screenShot.OrNull()?.Destroy();
+            save.DestroyScreenshot();
         }
     });
 

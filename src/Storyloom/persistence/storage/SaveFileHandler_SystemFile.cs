@@ -110,9 +110,11 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
     {
         DateTime written = File.GetLastWriteTime(save.Path);
         string screenshotPath = SaveSystem.TakesScreenshotFor(save.ID) ? Path.ChangeExtension(save.Path, ScreenshotExtension) : "";
-        return new SaveFile(
+        var entry = new SaveFile(
             save.ID, profileID, LabelOf(save.ID, word) + GetTimeString(written), save.Path,
-            LoadScreenshot(screenshotPath), screenshotPath, (int)(written - SaveFile.Epoch).TotalSeconds);
+            screenshotFilename: screenshotPath, updatedTime: (int)(written - SaveFile.Epoch).TotalSeconds);
+        if (screenshotPath.Length > 0) entry.ReadScreenshotWhenAsked(() => LoadScreenshot(screenshotPath));
+        return entry;
     }
 
     private static Texture? LoadScreenshot(string path)

@@ -47,7 +47,8 @@ public sealed partial class Conversation : TalComponent, ITranslatable, IBinding
         CancelTimer();
 
         List<ButtonDialog> available = options.FindAll(option => option.CanShow());
-        if (available.Count == 0)
+        bool mayStart = RuviRarodiz.stateHandler.Restarts.MayStart(this, RestartWatch.Kind.Conversation, Name, this);
+        if (available.Count == 0 || !mayStart)
         {
             if (PlayerInput?.activeConversation != this) PlayerInput?.EndConversation();
             else PlayerInput.activeConversation = null;

@@ -179,10 +179,11 @@ public sealed partial class Speech
     {
         Reveal(gap.characterIndex);
         SetCharIndex(gap.characterIndex);
-        PauseAt(gap);
 
+        // A token after the last character waits once the text has scrolled all the way.
         if (scrollAmount >= 1f) StopScrolling();
-        else if (pauseIsIndefinite || pauseEndTime > 0f) Events?.Call_OnEndSpeechScroll(this, speaker, FullText, LineID);
+        PauseAt(gap);
+        if (pauseIsIndefinite || pauseEndTime > 0f) Events?.Call_OnEndSpeechScroll(this, speaker, FullText, LineID);
     }
 
     private void PauseAt(SpeechGap gap)

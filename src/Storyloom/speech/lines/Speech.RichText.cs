@@ -53,27 +53,64 @@ public sealed partial class Speech
     /// <summary>The text up to an index, or from it in a right-to-left line, with its tags put back and balanced.</summary>
     private string GetTextPortion(string fullText, int index)
     {
-        index = Math.Clamp(index, 0, fullText.Length);
-        (int from, int to) = isRTL ? (index, fullText.Length) : (0, index);
-        if (richTextTagInstances.Count == 0) return fullText[from..to];
+        index = Math.Min(index, fullText.Length);
+        if (index <= 0 && !isRTL) return "";
 
-        var portion = new StringBuilder();
-        for (int position = from; position < to; position++)
+        index = Math.Max(index, 0);
+        if (richTextTagInstances.Count == 0) return isRTL ? fullText[index..] : fullText[..index];
+        return isRTL ? RightToLeftPortion(fullText, index) : LeftToRightPortion(fullText, index);
+    }
+
+    // The tags go back in from the end of the portion towards its start, so that none moves a place still to be filled, and from
+    // the innermost out, which are the last to open. A tag that opens where the portion ends still shows, empty.
+    private string LeftToRightPortion(string fullText, int index)
+    {
+        var portion = new StringBuilder(fullText, 0, index, fullText.Length + 32);
+        for (int position = index; position >= 0; position--)
         {
-            foreach (RichTextTagInstance tag in richTextTagInstances)
-            {
-                if (tag.Covers(position) && position == Math.Max(tag.startIndex, from)) portion.Append(tag.openText);
-            }
-
-            portion.Append(fullText[position]);
-
+            int closed = 0;
             for (int i = richTextTagInstances.Count - 1; i >= 0; i--)
             {
                 RichTextTagInstance tag = richTextTagInstances[i];
-                if (tag.Covers(position) && position + 1 == Math.Min(tag.endIndex, to)) portion.Append(tag.closeText);
+                if (tag.endIndex == position)
+                {
+                    portion.Insert(position + closed, tag.closeText);
+                    closed += tag.closeText.Length;
+                }
+                else if (tag.startIndex == position)
+                {
+                    if (tag.endIndex > index) portion.Append(tag.closeText);
+                    portion.Insert(position, tag.openText);
+                }
             }
         }
         return portion.ToString();
+    }
+
+    // As above, over the tail of the text; a tag open where the tail begins is opened again in front of it, innermost first.
+    private string RightToLeftPortion(string fullText, int index)
+    {
+        var opened = new StringBuilder();
+        var tail = new StringBuilder(fullText, index, fullText.Length - index, fullText.Length + 32);
+        for (int position = fullText.Length; position >= index; position--)
+        {
+            int closed = 0;
+            for (int i = richTextTagInstances.Count - 1; i >= 0; i--)
+            {
+                RichTextTagInstance tag = richTextTagInstances[i];
+                if (tag.startIndex == position)
+                {
+                    tail.Insert(position - index, tag.openText);
+                }
+                else if (tag.endIndex == position)
+                {
+                    tail.Insert(position - index + closed, tag.closeText);
+                    if (tag.startIndex < index) opened.Append(tag.openText);
+                    else closed += tag.closeText.Length;
+                }
+            }
+        }
+        return opened.Append(tail).ToString();
     }
 
     /// <summary>One kind of tag; a name that ends in "=" takes a parameter.</summary>
@@ -88,7 +125,5 @@ public sealed partial class Speech
         public bool IsOpen => endIndex < 0;
 
         public bool IsValid => endIndex > startIndex;
-
-        public bool Covers(int position) => position >= startIndex && position < endIndex;
     }
 }

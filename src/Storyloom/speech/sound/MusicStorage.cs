@@ -9,5 +9,12 @@ public sealed class MusicStorage
     public float relativeVolume = 1f;
     public AudioMixerGroup? overrideMixerGroup;
 
+    public MusicStorage()
+    {
+    }
+
+    /// <summary>A new track for a list whose tracks have these IDs.</summary>
+    public MusicStorage(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     public string Label => label.Length > 0 ? label : audioClip.OrNull()?.Name ?? "Untitled";
 }

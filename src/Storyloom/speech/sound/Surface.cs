@@ -13,4 +13,9 @@ public sealed class Surface
     }
 
     public Surface(int id) => (ID, label) = (id, $"Surface{id}");
+
+    /// <summary>A new surface for settings whose surfaces have these IDs.</summary>
+    public Surface(int[]? idsInUse) : this(NewID.Among(idsInUse))
+    {
+    }
 }

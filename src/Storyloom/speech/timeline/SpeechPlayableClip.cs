@@ -8,6 +8,9 @@ public sealed class SpeechPlayableClip : TimelineClip
     private SpeechTrack? track;
     private Char? speaker;
 
+    /// <summary>The clip's name on the timeline: its line, or "Speech text" while it has none.</summary>
+    public string GetDisplayName() => speechPlayableData.messageText.Length > 0 ? speechPlayableData.messageText : "Speech text";
+
     public override ClipBehaviour? CreateBehaviour(TimelineDirector director) =>
         track != null ? new SpeechPlayableBehaviour(speechPlayableData, track, speaker) : null;
 

@@ -67,6 +67,24 @@ public sealed class EventRuleTests : AdventureTest
         Assert.Equal((1, 6), (runs, Answer.parameters[1].intValue));
     }
 
+    [Theory]
+    [InlineData("EventSaveSave: { fileAccessState: After, cutscene: Answer, parameterIDs: [1] }")]
+    [InlineData("EventSaveLoad: { fileAccessState: Before, cutscene: Answer, parameterIDs: [1] }")]
+    public void ASaveOrALoadAnnouncedWithoutItsFileIsHeardWithNone(string rule)
+    {
+        PlayRule(rule);
+        List<string> heard = [];
+        EventManager.OnFinishSaving += save => heard.Add($"saved {save?.saveID}");
+        EventManager.OnBeforeLoading += save => heard.Add($"loading {save?.saveID}");
+
+        RuviRarodiz.eventManager?.Call_OnSave(FileAccessState.After, 2);
+        RuviRarodiz.eventManager?.Call_OnLoad(FileAccessState.Before, 2);
+        Step();
+
+        Assert.Equal(["saved ", "loading "], heard);
+        Assert.Equal((1, -1), (runs, Answer.parameters[1].intValue));
+    }
+
     [Fact]
     public void AGlobalRuleAnswersOnceInEveryScene()
     {

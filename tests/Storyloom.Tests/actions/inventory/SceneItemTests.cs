@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tal.Tests;
 
 public sealed class SceneItemTests : InventoryTest
@@ -103,6 +105,27 @@ public sealed class SceneItemTests : InventoryTest
         else LeaveAndReturn();
         Assert.Equal("Key Lamp", Row(Chest.InvCollection));
         Assert.Same(Chest.InvCollection.GetInstanceAtIndex(1), Assert.Single(Dropped).LinkedInvInstance);
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData(@"""allSceneItemSpawnData"":[],", 0)]
+    public void AStoredSceneWithoutAListOfItemsKeepsItsOwnWhileAnEmptyListClearsThem(string list, int remaining)
+    {
+        PlayCarrying(objects: "- { name: Lamp, template: Lamp }");
+        UseFormat("Json");
+        Save();
+        string text = Regex.Replace(File.ReadAllText(SavePath()), @"""checksum"":""\w+"",", "");
+        File.WriteAllText(SavePath(), Regex.Replace(text, @"""allSceneItemSpawnData"":\[[^\]]*\],", list));
+        Launch();
+        UseFormat("Json");
+        Saves.GatherSaveFiles();
+
+        Load();
+
+        Assert.Equal(("loaded 1", remaining), (Heard[^1], Dropped.Length));
+        LeaveAndReturn();
+        Assert.Equal(remaining, Dropped.Length);
     }
 
     private static string Drop(int itemID, string fields = "") =>

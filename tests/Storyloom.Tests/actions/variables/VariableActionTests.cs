@@ -108,6 +108,17 @@ public sealed class VariableActionTests : ActionListTest
     }
 
     [Fact]
+    public void APopUpSwitchWarnsOfAWrongVariableBeforeItsMissingOutputs()
+    {
+        PlayStory("actions: [ActionVarPopup: { variableID: 1, numSockets: 0 }]");
+
+        Assert.Equal(
+            ["Variable: Pop Up switch Action is referencing a Variable that is not a PopUp!",
+                "Could not compute Random check because no values were possible!"],
+            Warnings.Select(warning => warning.Split('\n')[0]).Where(warning => warning.Contains("Pop Up") || warning.Contains("check")));
+    }
+
+    [Fact]
     public void ASkippedSequenceAdvancesOnce()
     {
         PlayStory("""

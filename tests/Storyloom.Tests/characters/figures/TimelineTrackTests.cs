@@ -35,6 +35,28 @@ public sealed class TimelineTrackTests : FigureTest
         Assert.Equal(announced, string.Join(' ', switches.SkipWhile(name => name == "View").Distinct()));
     }
 
+    [Theory]
+    [InlineData("true", "false", "Left", -10f)]
+    [InlineData("false", "true", "", 0f)]
+    public void TheTracksSettingsOverrideThoseOfItsShots(string onTrack, string onShot, string announced, float finalX)
+    {
+        List<string?> switches = [];
+        PlayTracks($$"""
+            MainCameraTrack: { callCustomEvents: {{onTrack}}, setsCameraAfterRunning: {{onTrack}}, clips: [
+                { gameCamera: Left, duration: 2, callCustomEvents: {{onShot}}, setsCameraAfterRunning: {{onShot}} }] }
+            """);
+        EventManager.OnSwitchCamera += (_, to, _) => switches.Add(to?.Name);
+
+        Finish();
+
+        Assert.Equal(announced, string.Join(' ', switches.SkipWhile(name => name == "View").Distinct()));
+        Assert.Equal(finalX, CameraX, 0.01f);
+        var shot = Assets.Require<Timeline>("Show").Tracks.OfType<MainCameraTrack>().Single().clips[0];
+        Assert.Equal((onTrack, onTrack), (Flag(shot.callCustomEvents), Flag(shot.setsCameraAfterRunning)));
+
+        static string Flag(bool value) => value ? "true" : "false";
+    }
+
     [Fact]
     public void APausedTimelineLetsGoOfTheViewAndTheFade()
     {
@@ -162,6 +184,22 @@ public sealed class TimelineTrackTests : FigureTest
         GoToTime(1);
         Assert.Equal(("Who?", null), (Line, RuviRarodiz.dialog?.GetLatestSpeech()?.GetSpeakingCharacter()));
         Assert.Equal(2, Warnings.Count(warning => warning.Contains("No Player prefab found with ID = 2")));
+        Finish();
+    }
+
+    [Fact]
+    public void AClipIsNamedAfterItsLineAndAClipWithoutOneSaysNothing()
+    {
+        PlayTracks("""
+            SpeechTrack: { speakerConstantID: 62, clips: [
+                { duration: 1, speechPlayableData: { messageText: Hm. } }, { start: 2, duration: 1 }] }
+            """);
+        SpeechTrack track = Assert.Single(Director.Timeline!.Tracks.OfType<SpeechTrack>());
+
+        GoToTime(0.5);
+
+        Assert.Equal(["Hm.", "Speech text"], track.GetClipsArray().Select(clip => clip.GetDisplayName()));
+        Assert.Equal("Hm.", Line);
         Finish();
     }
 

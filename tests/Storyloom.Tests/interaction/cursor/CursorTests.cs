@@ -200,6 +200,22 @@ public class CursorTests : InteractionTest
     }
 
     [Fact]
+    public void ACopiedIconSharesItsFrameSpeedsWhileOneCopiedIntoTakesItsOwnAndNoTranslation()
+    {
+        var source = new CursorIcon { id = 4, label = "Open", lineID = 12, isAnimated = true, numFrames = 2, frameSpeeds = [1, 2] };
+
+        var copy = new CursorIcon(source);
+        var into = new CursorIcon();
+        into.Copy(source, includeTranslation: false);
+
+        Assert.Same(source.frameSpeeds, copy.frameSpeeds);
+        Assert.Equal((4, "Open", 12), (copy.id, copy.label, copy.lineID));
+        Assert.NotSame(source.frameSpeeds, into.frameSpeeds);
+        Assert.Equal([1f, 2f], into.frameSpeeds);
+        Assert.Equal((4, -1), (into.id, into.lineID));
+    }
+
+    [Fact]
     public void IconsAreLookedUpByID()
     {
         var cursors = new CursorManager

@@ -7,6 +7,10 @@ public sealed class EventCameraShake : EventBase
 
     public override string EventName => nameof(EventManager.OnShakeCamera);
 
+    public override string[] EditorNames => ["Camera/Shake"];
+
+    public override string ConditionHelp => camera.OrNull() is { } wanted ? $"Whenever the camera shakes while on '{wanted.Owner.Name}'." : "Whenever the camera shakes.";
+
     public override void Register() => EventManager.OnShakeCamera += OnShakeCamera;
 
     public override void Unregister() => EventManager.OnShakeCamera -= OnShakeCamera;

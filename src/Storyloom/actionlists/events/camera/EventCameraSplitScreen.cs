@@ -14,6 +14,10 @@ public sealed class EventCameraSplitScreen : EventBase
 
     public override string EventName => $"OnCameraSplitScreen{startStop}";
 
+    public override string[] EditorNames => ["Camera/Split-screen/Start", "Camera/Split-screen/Stop"];
+
+    public override string ConditionHelp => startStop == StartStop.Start ? "Whenever split-screen starts." : "Whenever split-screen stops.";
+
     public override void Register()
     {
         EventManager.OnCameraSplitScreenStart += OnStart;

@@ -7,6 +7,10 @@ public sealed class EventCameraSwitch : EventBase
 
     public override string EventName => nameof(EventManager.OnSwitchCamera);
 
+    public override string[] EditorNames => ["Camera/Switch"];
+
+    public override string ConditionHelp => "Whenever the active camera is changed" + (camera.OrNull() is { } wanted ? $" to '{wanted.Owner.Name}'." : ".");
+
     public override void Register() => EventManager.OnSwitchCamera += OnSwitchCamera;
 
     public override void Unregister() => EventManager.OnSwitchCamera -= OnSwitchCamera;

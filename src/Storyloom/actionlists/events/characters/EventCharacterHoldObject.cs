@@ -17,6 +17,10 @@ public sealed class EventCharacterHoldObject : EventBase
 
     public override string EventName => $"OnCharacter{holdDrop}Object";
 
+    public override string[] EditorNames => ["Character/Hold object", "Character/Drop object"];
+
+    public override string ConditionHelp => $"Whenever {(isPlayer ? "the Player" : Chosen("character", character, "a character"))} {(holdDrop == HoldDrop.Hold ? "holds" : "drops")} an object.";
+
     public override void Register()
     {
         EventManager.OnCharacterHoldObject += OnHold;

@@ -5,6 +5,10 @@ public sealed class EventPlayerSet : EventBase
 {
     public override string EventName => nameof(EventManager.OnSetPlayer);
 
+    public override string[] EditorNames => ["Character/Set Player"];
+
+    public override string ConditionHelp => "Whenever the Player character is set.";
+
     public override void Register() => EventManager.OnSetPlayer += OnSetPlayer;
 
     public override void Unregister() => EventManager.OnSetPlayer -= OnSetPlayer;

@@ -5,6 +5,10 @@ public sealed class EventPointClick : EventBase
 {
     public override string EventName => nameof(EventManager.OnPointAndClick);
 
+    public override string[] EditorNames => ["Character/Point and click"];
+
+    public override string ConditionHelp => "Whenever the Player is sent walking by a click on the ground.";
+
     public override void Register() => EventManager.OnPointAndClick += OnPointAndClick;
 
     public override void Unregister() => EventManager.OnPointAndClick -= OnPointAndClick;

@@ -8,6 +8,10 @@ public sealed class EventDraggableSnap : EventBase
 
     public override string EventName => nameof(EventManager.OnDraggableSnap);
 
+    public override string[] EditorNames => ["Draggable/Snap"];
+
+    public override string ConditionHelp => $"Whenever {Chosen("object", draggable, "a draggable object")} snaps to a region of {Chosen("track", dragTrack, "a track")}.";
+
     public override void Register() => EventManager.OnDraggableSnap += OnDraggableSnap;
 
     public override void Unregister() => EventManager.OnDraggableSnap -= OnDraggableSnap;

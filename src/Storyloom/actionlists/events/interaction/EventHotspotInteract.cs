@@ -14,6 +14,10 @@ public sealed class EventHotspotInteract : EventBase
 
     private bool PassesItem => filterByType && hotspotInteractionType == HotspotInteractionType.Inventory;
 
+    public override string[] EditorNames => ["Hotspot/Interact"];
+
+    public override string ConditionHelp => $"Whenever {Chosen("hotspot", hotspot, "a hotspot")} is interacted with" + (filterByType ? $" by {hotspotInteractionType}." : ".");
+
     public override void Register() => EventManager.OnHotspotInteract += OnHotspotInteract;
 
     public override void Unregister() => EventManager.OnHotspotInteract -= OnHotspotInteract;

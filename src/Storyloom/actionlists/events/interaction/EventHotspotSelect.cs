@@ -10,6 +10,10 @@ public sealed class EventHotspotSelect : EventBase
 
     public override string EventName => onSelect ? nameof(EventManager.OnHotspotSelect) : nameof(EventManager.OnHotspotDeselect);
 
+    public override string[] EditorNames => ["Hotspot/Select", "Hotspot/Deselect"];
+
+    public override string ConditionHelp => $"Whenever {Chosen("hotspot", hotspot, "a hotspot")} is {(onSelect ? "selected" : "deselected")}.";
+
     public override void Register()
     {
         EventManager.OnHotspotSelect += OnHotspotSelect;

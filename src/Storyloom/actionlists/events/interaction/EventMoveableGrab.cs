@@ -15,6 +15,10 @@ public sealed class EventMoveableGrab : EventBase
     public override string EventName =>
         grabDrop == GrabDrop.Grabbed ? nameof(EventManager.OnGrabMoveable) : nameof(EventManager.OnDropMoveable);
 
+    public override string[] EditorNames => ["Draggable/Grab", "Draggable/Drop"];
+
+    public override string ConditionHelp => $"Whenever {Chosen("object", draggable, "a draggable object")} is {(grabDrop == GrabDrop.Grabbed ? "grabbed" : "dropped")}.";
+
     public override void Register()
     {
         EventManager.OnGrabMoveable += OnGrabbed;

@@ -14,6 +14,16 @@ public sealed class EventQTE : EventBase
 
     public override string EventName => $"OnQTE{qteCondition}";
 
+    public override string[] EditorNames => ["QTE/Begin", "QTE/Win", "QTE/Lose"];
+
+    public override string ConditionHelp =>
+        qteCondition switch
+        {
+            QteCondition.Begin => "Whenever a QTE begins.",
+            QteCondition.Win => "Whenever a QTE is won.",
+            _ => "Whenever a QTE is lost.",
+        };
+
     public override void Register()
     {
         EventManager.OnQTEBegin += OnQTEBegin;

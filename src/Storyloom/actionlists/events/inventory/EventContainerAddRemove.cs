@@ -14,6 +14,10 @@ public sealed class EventContainerAddRemove : EventBase
 
     public override string EventName => $"OnContainer{addRemove}";
 
+    public override string[] EditorNames => ["Container/Add", "Container/Remove"];
+
+    public override string ConditionHelp => $"Whenever an item is {(addRemove == AddRemove.Add ? "added to" : "removed from")} {Chosen("container", container, "a container")}.";
+
     public override void Register()
     {
         EventManager.OnContainerAdd += OnAdd;

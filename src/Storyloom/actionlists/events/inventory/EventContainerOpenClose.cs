@@ -14,6 +14,10 @@ public sealed class EventContainerOpenClose : EventBase
 
     public override string EventName => $"OnContainer{openClose}";
 
+    public override string[] EditorNames => ["Container/Open", "Container/Close"];
+
+    public override string ConditionHelp => $"Whenever {Chosen("container", container, "a container")} is {(openClose == OpenClose.Open ? "opened" : "closed")}.";
+
     public override void Register()
     {
         EventManager.OnContainerOpen += OnOpen;

@@ -14,6 +14,10 @@ public sealed class EventDocumentAddRemove : EventBase
 
     public override string EventName => $"OnDocument{addRemove}";
 
+    public override string[] EditorNames => ["Document/Add", "Document/Remove"];
+
+    public override string ConditionHelp => $"Whenever {DocumentText(documentID)} is {(addRemove == AddRemove.Add ? "added to" : "removed from")} the Player's documents.";
+
     public override void Register()
     {
         EventManager.OnDocumentAdd += OnAdd;

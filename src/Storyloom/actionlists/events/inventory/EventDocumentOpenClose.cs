@@ -14,6 +14,10 @@ public sealed class EventDocumentOpenClose : EventBase
 
     public override string EventName => $"OnDocument{openClose}";
 
+    public override string[] EditorNames => ["Document/Open", "Document/Close"];
+
+    public override string ConditionHelp => $"Whenever {DocumentText(documentID)} is {(openClose == OpenClose.Open ? "opened" : "closed")}.";
+
     public override void Register()
     {
         EventManager.OnDocumentOpen += OnOpen;

@@ -17,6 +17,10 @@ public sealed class EventInventoryAddRemove : EventBase
     private static bool IsStartingUp =>
         RuviRarodiz.ruviRarodiz?.HasInitialisedTal != true || RuviRarodiz.saveSystem.IsInitialisingAfterLoad;
 
+    public override string[] EditorNames => ["Inventory/Add", "Inventory/Remove"];
+
+    public override string ConditionHelp => $"Whenever {ItemText(itemID)} is {(addRemove == AddRemove.Add ? "added to the Player's inventory." : "removed from the Player's Inventory.")}";
+
     public override void Register()
     {
         EventManager.OnInventoryAdd_Alt += OnAdd;

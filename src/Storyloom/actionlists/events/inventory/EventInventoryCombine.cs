@@ -8,6 +8,10 @@ public sealed class EventInventoryCombine : EventBase
 
     public override string EventName => nameof(EventManager.OnInventoryCombine);
 
+    public override string[] EditorNames => ["Inventory/Combine"];
+
+    public override string ConditionHelp => $"Whenever {ItemText(itemID)} is used on another item.";
+
     public override void Register() => EventManager.OnInventoryCombine_Alt += OnInventoryCombine;
 
     public override void Unregister() => EventManager.OnInventoryCombine_Alt -= OnInventoryCombine;

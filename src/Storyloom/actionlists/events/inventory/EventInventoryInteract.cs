@@ -7,6 +7,10 @@ public sealed class EventInventoryInteract : EventBase
 
     public override string EventName => nameof(EventManager.OnInventoryInteract);
 
+    public override string[] EditorNames => ["Inventory/Interact"];
+
+    public override string ConditionHelp => $"Whenever {ItemText(itemID)} is interacted with.";
+
     public override void Register() => EventManager.OnInventoryInteract_Alt += OnInventoryInteract;
 
     public override void Unregister() => EventManager.OnInventoryInteract_Alt -= OnInventoryInteract;

@@ -15,6 +15,10 @@ public sealed class EventInventorySelect : EventBase
 
     public override string EventName => $"OnInventory{selectDeselect}";
 
+    public override string[] EditorNames => ["Inventory/Select", "Inventory/Deselect", "Inventory/Hover"];
+
+    public override string ConditionHelp => $"Whenever {ItemText(itemID)} is {Change}.";
+
     public override void Register()
     {
         EventManager.OnInventorySelect_Alt += OnSelect;
@@ -44,4 +48,11 @@ public sealed class EventInventorySelect : EventBase
     {
         if (change == selectDeselect && Accepts(itemID, stack?.ItemID)) Run(stack?.ItemID);
     }
+
+    private string Change => selectDeselect switch
+    {
+        SelectDeselect.Select => "selected",
+        SelectDeselect.Deselect => "deselected",
+        _ => "hovered over",
+    };
 }

@@ -7,6 +7,10 @@ public sealed class EventInventorySpawn : EventBase
 
     public override string EventName => nameof(EventManager.OnInventorySpawn);
 
+    public override string[] EditorNames => ["Inventory/Spawn"];
+
+    public override string ConditionHelp => $"Whenever {ItemText(itemID)} is placed in the scene.";
+
     public override void Register() => EventManager.OnInventorySpawn += OnInventorySpawn;
 
     public override void Unregister() => EventManager.OnInventorySpawn -= OnInventorySpawn;

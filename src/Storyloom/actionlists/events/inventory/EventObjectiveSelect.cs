@@ -7,6 +7,10 @@ public sealed class EventObjectiveSelect : EventBase
 
     public override string EventName => nameof(EventManager.OnObjectiveSelect);
 
+    public override string[] EditorNames => ["Objective/Select"];
+
+    public override string ConditionHelp => $"Whenever {ObjectiveText(objectiveID)} is selected.";
+
     public override void Register() => EventManager.OnObjectiveSelect += OnObjectiveSelect;
 
     public override void Unregister() => EventManager.OnObjectiveSelect -= OnObjectiveSelect;

@@ -17,6 +17,10 @@ public sealed class EventObjectiveUpdate : EventBase
 
     public override string EventName => nameof(EventManager.OnObjectiveUpdate);
 
+    public override string[] EditorNames => ["Objective/Update"];
+
+    public override string ConditionHelp => $"Whenever {ObjectiveText(objectiveID)} {Change}.";
+
     public override void Register() => EventManager.OnObjectiveUpdate += OnObjectiveUpdate;
 
     public override void Unregister() => EventManager.OnObjectiveUpdate -= OnObjectiveUpdate;
@@ -40,4 +44,13 @@ public sealed class EventObjectiveUpdate : EventBase
             _ => true,
         };
     }
+
+    private string Change => objectiveStateCondition switch
+    {
+        ObjectiveStateCondition.Started => "is started",
+        ObjectiveStateCondition.Updated => "moves to another active state",
+        ObjectiveStateCondition.Completed => "is completed",
+        ObjectiveStateCondition.Failed => "is failed",
+        _ => "changes state",
+    };
 }

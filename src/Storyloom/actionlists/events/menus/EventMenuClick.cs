@@ -10,6 +10,10 @@ public sealed class EventMenuClick : EventBase
 
     public override string EventName => nameof(EventManager.OnMenuElementClick);
 
+    public override string[] EditorNames => ["Menu/Click"];
+
+    public override string ConditionHelp => $"Whenever {MenuElementText(menuName, elementName)} is clicked.";
+
     public override void Register() => EventManager.OnMenuElementClick += OnMenuElementClick;
 
     public override void Unregister() => EventManager.OnMenuElementClick -= OnMenuElementClick;

@@ -10,6 +10,10 @@ public sealed class EventMenuElementShift : EventBase
 
     public override string EventName => nameof(EventManager.OnMenuElementShift);
 
+    public override string[] EditorNames => ["Menu/Shift element"];
+
+    public override string ConditionHelp => $"Whenever {MenuElementText(menuName, elementName)} is shifted.";
+
     public override void Register() => EventManager.OnMenuElementShift += OnMenuElementShift;
 
     public override void Unregister() => EventManager.OnMenuElementShift -= OnMenuElementShift;

@@ -10,6 +10,10 @@ public sealed class EventMenuHover : EventBase
 
     public override string EventName => nameof(EventManager.OnMouseOverMenu);
 
+    public override string[] EditorNames => ["Menu/Hover"];
+
+    public override string ConditionHelp => $"Whenever the cursor moves over {MenuElementText(menuName, elementName)}.";
+
     public override void Register() => EventManager.OnMouseOverMenu += OnMouseOverMenu;
 
     public override void Unregister() => EventManager.OnMouseOverMenu -= OnMouseOverMenu;

@@ -13,6 +13,10 @@ public sealed class EventMenuJournalPage : EventBase
 
     public override string EventName => $"OnJournalPage{addRemove}";
 
+    public override string[] EditorNames => ["Menu/Journal/Add page", "Menu/Journal/Remove page"];
+
+    public override string ConditionHelp => addRemove == AddRemove.Add ? "Whenever a page is added to a journal." : "Whenever a page is removed from a journal.";
+
     public override void Register()
     {
         EventManager.OnJournalPageAdd += OnJournalPageAdd;

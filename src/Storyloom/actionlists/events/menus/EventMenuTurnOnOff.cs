@@ -8,6 +8,10 @@ public sealed class EventMenuTurnOnOff : EventBase
 
     public override string EventName => $"OnMenuTurn{onOff}";
 
+    public override string[] EditorNames => ["Menu/Turn on", "Menu/Turn off"];
+
+    public override string ConditionHelp => $"Whenever {(menuName.Length > 0 ? $"menu '{menuName}'" : "a menu")} is turned {(onOff == Tal_OnOff.On ? "on" : "off")}.";
+
     public override void Register()
     {
         EventManager.OnMenuTurnOn += OnMenuTurnOn;

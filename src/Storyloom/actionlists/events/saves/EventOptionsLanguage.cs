@@ -5,6 +5,10 @@ public sealed class EventOptionsLanguage : EventBase
 {
     public override string EventName => nameof(EventManager.OnChangeLanguage);
 
+    public override string[] EditorNames => ["Options/Change language"];
+
+    public override string ConditionHelp => "Whenever the language is changed.";
+
     public override void Register() => EventManager.OnChangeLanguage += OnChangeLanguage;
 
     public override void Unregister() => EventManager.OnChangeLanguage -= OnChangeLanguage;

@@ -5,6 +5,10 @@ public sealed class EventOptionsSubtitles : EventBase
 {
     public override string EventName => nameof(EventManager.OnChangeSubtitles);
 
+    public override string[] EditorNames => ["Options/Change subtitles"];
+
+    public override string ConditionHelp => "Whenever subtitles are turned on or off.";
+
     public override void Register() => EventManager.OnChangeSubtitles += OnChangeSubtitles;
 
     public override void Unregister() => EventManager.OnChangeSubtitles -= OnChangeSubtitles;

@@ -21,6 +21,10 @@ public sealed class EventOptionsVolume : EventBase
         _ => SoundType.Speech,
     };
 
+    public override string[] EditorNames => ["Options/Change volume/Music", "Options/Change volume/SFX", "Options/Change volume/Speech"];
+
+    public override string ConditionHelp => $"Whenever the {Volume} volume is changed.";
+
     public override void Register() => EventManager.OnChangeVolume += OnChangeVolume;
 
     public override void Unregister() => EventManager.OnChangeVolume -= OnChangeVolume;
@@ -31,4 +35,11 @@ public sealed class EventOptionsVolume : EventBase
     {
         if (soundType == WatchedSoundType) Run(volume);
     }
+
+    private string Volume => volumeType switch
+    {
+        VolumeType.Music => "music",
+        VolumeType.SFX => "sound effects",
+        _ => "speech",
+    };
 }

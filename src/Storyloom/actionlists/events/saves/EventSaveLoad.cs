@@ -12,6 +12,16 @@ public sealed class EventSaveLoad : EventBase
         _ => nameof(EventManager.OnFailLoading),
     };
 
+    public override string[] EditorNames => ["Save/Load/Before", "Save/Load/After", "Save/Load/Fail"];
+
+    public override string ConditionHelp =>
+        fileAccessState switch
+        {
+            FileAccessState.Before => "Whenever a saved game is about to be loaded.",
+            FileAccessState.After => "Whenever a saved game has been loaded.",
+            _ => "Whenever loading a saved game fails.",
+        };
+
     public override void Register()
     {
         EventManager.OnBeforeLoading += OnBeforeLoading;
@@ -28,9 +38,9 @@ public sealed class EventSaveLoad : EventBase
 
     protected override ParameterReference[] GetParameterReferences() => [new(ParameterType.Integer, "Save ID")];
 
-    private void OnBeforeLoading(SaveFile saveFile)
+    private void OnBeforeLoading(SaveFile? saveFile)
     {
-        if (fileAccessState == FileAccessState.Before) Run(saveFile.saveID);
+        if (fileAccessState == FileAccessState.Before) Run(saveFile?.saveID ?? -1);
     }
 
     private void OnFinishLoading(int saveID)

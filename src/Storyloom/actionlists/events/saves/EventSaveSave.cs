@@ -12,6 +12,16 @@ public sealed class EventSaveSave : EventBase
         _ => nameof(EventManager.OnFailSaving),
     };
 
+    public override string[] EditorNames => ["Save/Save/Before", "Save/Save/After", "Save/Save/Fail"];
+
+    public override string ConditionHelp =>
+        fileAccessState switch
+        {
+            FileAccessState.Before => "Whenever the game is about to be saved.",
+            FileAccessState.After => "Whenever the game has been saved.",
+            _ => "Whenever saving the game fails.",
+        };
+
     public override void Register()
     {
         EventManager.OnBeforeSaving += OnBeforeSaving;
@@ -33,9 +43,9 @@ public sealed class EventSaveSave : EventBase
         if (fileAccessState == FileAccessState.Before) Run(saveID);
     }
 
-    private void OnFinishSaving(SaveFile saveFile)
+    private void OnFinishSaving(SaveFile? saveFile)
     {
-        if (fileAccessState == FileAccessState.After) Run(saveFile.saveID);
+        if (fileAccessState == FileAccessState.After) Run(saveFile?.saveID ?? -1);
     }
 
     private void OnFailSaving(int saveID)

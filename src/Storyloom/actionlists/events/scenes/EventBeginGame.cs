@@ -5,6 +5,10 @@ public sealed class EventBeginGame : EventBase
 {
     public override string EventName => nameof(EventManager.OnBeginGame);
 
+    public override string[] EditorNames => ["Scene/Begin game"];
+
+    public override string ConditionHelp => "Whenever the game begins.";
+
     public override void Register() => EventManager.OnBeginGame += Run;
 
     public override void Unregister() => EventManager.OnBeginGame -= Run;

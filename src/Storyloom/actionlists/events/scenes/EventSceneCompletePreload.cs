@@ -5,6 +5,10 @@ public sealed class EventSceneCompletePreload : EventBase
 {
     public override string EventName => nameof(EventManager.OnCompleteScenePreload);
 
+    public override string[] EditorNames => ["Scene/Complete preload"];
+
+    public override string ConditionHelp => "Whenever the next scene has finished loading in the background.";
+
     public override void Register() => EventManager.OnCompleteScenePreload += OnCompleteScenePreload;
 
     public override void Unregister() => EventManager.OnCompleteScenePreload -= OnCompleteScenePreload;

@@ -22,6 +22,10 @@ public sealed class EventSceneSwitch : EventBase
     public override string EventName =>
         beforeAfter == BeforeAfter.Before ? nameof(EventManager.OnBeforeChangeScene) : nameof(EventManager.OnAfterChangeScene);
 
+    public override string[] EditorNames => ["Scene/Change/Before", "Scene/Change/After"];
+
+    public override string ConditionHelp => $"Whenever the scene {(beforeAfter == BeforeAfter.Before ? "is about to change" : "has changed")}{Cause}.";
+
     public override void Register()
     {
         EventManager.OnBeforeChangeScene += OnBeforeChangeScene;
@@ -51,5 +55,12 @@ public sealed class EventSceneSwitch : EventBase
         DueToLoadingSave.No => loadingGame is LoadingGame.No or LoadingGame.JustSwitchingPlayer,
         DueToLoadingSave.Yes => loadingGame is LoadingGame.InSameScene or LoadingGame.InNewScene,
         _ => true,
+    };
+
+    private string Cause => dueToLoadingSave switch
+    {
+        DueToLoadingSave.No => ", other than by loading a save",
+        DueToLoadingSave.Yes => " because a save is loaded",
+        _ => "",
     };
 }

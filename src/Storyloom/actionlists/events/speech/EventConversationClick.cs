@@ -7,6 +7,10 @@ public sealed class EventConversationClick : EventBase
 
     public override string EventName => nameof(EventManager.OnClickConversation);
 
+    public override string[] EditorNames => ["Conversation/Click"];
+
+    public override string ConditionHelp => $"Whenever a dialogue option of {Chosen("conversation", conversation, "a conversation")} is clicked.";
+
     public override void Register() => EventManager.OnClickConversation += OnClickConversation;
 
     public override void Unregister() => EventManager.OnClickConversation -= OnClickConversation;

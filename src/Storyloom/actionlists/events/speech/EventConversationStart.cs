@@ -14,6 +14,10 @@ public sealed class EventConversationStart : EventBase
 
     public override string EventName => $"On{startEnd}Conversation";
 
+    public override string[] EditorNames => ["Conversation/Begin", "Conversation/End"];
+
+    public override string ConditionHelp => $"Whenever {Chosen("conversation", conversation, "a conversation")} {(startEnd == StartEnd.Start ? "begins" : "ends")}.";
+
     public override void Register()
     {
         EventManager.OnStartConversation += OnStart;

@@ -20,6 +20,10 @@ public sealed class EventSpeechStart : EventBase
 
     public override string EventName => $"On{startStop}Speech";
 
+    public override string[] EditorNames => ["Speech/Start", "Speech/Stop"];
+
+    public override string ConditionHelp => $"Whenever {(speakerType == SpeakerType.Character ? "a character" : "the narrator")} {(startStop == StartStop.Start ? "starts" : "stops")} speaking.";
+
     public override void Register()
     {
         EventManager.OnStartSpeech_Alt += OnStart;

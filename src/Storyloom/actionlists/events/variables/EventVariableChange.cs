@@ -9,6 +9,10 @@ public sealed class EventVariableChange : EventBase
 
     public override string EventName => nameof(EventManager.OnVariableChange);
 
+    public override string[] EditorNames => ["Variable/Change Global", "Variable/Change Local", "Variable/Change Component"];
+
+    public override string ConditionHelp => $"Whenever {VariableText()} is changed.";
+
     public override void Register() => EventManager.OnVariableChange += OnVariableChange;
 
     public override void Unregister() => EventManager.OnVariableChange -= OnVariableChange;
@@ -19,6 +23,18 @@ public sealed class EventVariableChange : EventBase
         VariableLocation.Local => [new(ParameterType.LocalVariable, "Local variable")],
         _ => [new(ParameterType.ComponentVariable, "Component variable")],
     };
+
+    private string VariableText()
+    {
+        string kind = $"{variableLocation.ToString().ToLowerInvariant()} variable";
+        GVar? wanted = variableLocation switch
+        {
+            VariableLocation.Global => RuviRarodiz.variablesManager.GetVariable(varID),
+            VariableLocation.Local => LocalVariables.GetVariable(varID),
+            _ => variables.OrNull()?.vars.WithID(varID),
+        };
+        return Chosen(kind, varID, wanted?.label, $"a {kind}");
+    }
 
     private static VariableLocation LocationOf(GVar variable)
     {

@@ -16,6 +16,13 @@ public sealed class ShapeGroup
     private MoveMethod moveMethod;
     private bool isTimelineOverride;
 
+    public ShapeGroup()
+    {
+    }
+
+    /// <summary>A new group for a character whose groups have these IDs.</summary>
+    public ShapeGroup(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     private ShapeKey? ActiveKey => activeKey != null && shapeKeys.Contains(activeKey) ? activeKey : null;
 
     public int GetActiveKeyID() => ActiveKey?.ID ?? NoKey;

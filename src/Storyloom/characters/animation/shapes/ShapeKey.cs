@@ -14,6 +14,13 @@ public sealed class ShapeKey
     [Transient] public float value;
     [Transient] public float targetValue;
 
+    public ShapeKey()
+    {
+    }
+
+    /// <summary>A new key for a group whose keys have these IDs.</summary>
+    public ShapeKey(int[]? idsInUse) => ID = NewID.Among(idsInUse);
+
     /// <summary>The value that the current transition started from.</summary>
     public float InitialValue { get; private set; }
 

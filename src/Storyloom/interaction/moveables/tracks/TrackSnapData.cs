@@ -22,10 +22,7 @@ public sealed class TrackSnapData
     public TrackSnapData(float positionAlong, int[]? idArray = null)
     {
         this.positionAlong = positionAlong;
-        foreach (int taken in idArray ?? [])
-        {
-            if (id == taken) id++;
-        }
+        id = NewID.Among(idArray);
     }
 
     private TrackSnapData() { }

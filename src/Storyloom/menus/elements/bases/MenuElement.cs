@@ -57,6 +57,9 @@ public abstract partial class MenuElement
     /// <summary>A new element with this one's authored fields, and none of its run-time state or canvas links.</summary>
     public virtual MenuElement DuplicateSelf() => DeepCopy.Of(this);
 
+    /// <summary>Moves the ID on past those given, in one pass in their order, as when an element joins a menu that has them.</summary>
+    public void UpdateID(int[]? idsInUse) => ID = NewID.Among(idsInUse, first: ID);
+
     /// <summary>Prepares the element once its run-time menu exists. Overrides call this base.</summary>
     public virtual void Initialise(Menu menu) => ParentMenu = menu;
 

@@ -92,16 +92,20 @@ public sealed class MenuSlider : MenuControl
     public bool KeyboardControl(Vector2 direction)
     {
         Vector2 increase = IsVertical ? -Vector2.UnitY : Vector2.UnitX;
-        if (direction != increase && direction != -increase) return false;
+        bool increases = IsSameDirection(direction, increase);
+        if (!increases && !IsSameDirection(direction, -increase)) return false;
 
         float step = numberOfSteps > 0 ? 1f / numberOfSteps : Clock.UnscaledDelta;
         if (numberOfSteps > 0 && Clock.UnscaledTime - lastStepTime < SteppedSweepSeconds * step) return true;
 
         lastStepTime = Clock.UnscaledTime;
         PlaySound(clickSound);
-        MoveTo(visualAmount + (direction == increase ? step : -step));
+        MoveTo(visualAmount + (increases ? step : -step));
         return true;
     }
+
+    // Directions that differ only by rounding are one.
+    private static bool IsSameDirection(Vector2 direction, Vector2 other) => Vector2.DistanceSquared(direction, other) < 1e-10f;
 
     public override void PreDisplay(int slot, int languageNumber, bool isActive)
     {

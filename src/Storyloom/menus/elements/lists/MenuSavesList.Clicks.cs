@@ -60,7 +60,7 @@ public sealed partial class MenuSavesList
         else Shift(Tal_ShiftInventory.ShiftNext, 1);
     }
 
-    private void OnCompleteSave(SaveFile saveFile) => CloseAndRunActionList(doFade: true);
+    private void OnCompleteSave(SaveFile? saveFile) => CloseAndRunActionList(doFade: true);
 
     private void OnCompleteLoad(int saveID) => CloseAndRunActionList(doFade: false);
 

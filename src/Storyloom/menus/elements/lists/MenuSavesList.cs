@@ -42,7 +42,8 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
     public int emptySlotTextLineID = -1;
 
     /// <summary>What the new-save slot shows in its place while another copy of the game is using the data folder, so that this one
-    /// can't save.</summary>
+    /// can't save. When this copy can't save for a fault of the folder, the slot says what it is in a few words, and the log tells it
+    /// whole.</summary>
     public string savingShutText = "Can't save while another copy of the game runs";
 
     public int savingShutTextLineID = -1;
@@ -93,7 +94,8 @@ public sealed partial class MenuSavesList : MenuScrollingList, ITranslatable
     public override string GetLabel(int slot, int languageNumber)
     {
         if (saveListType == Tal_SaveListType.Import) return SaveSystem.GetImportSlotLabel(offset + slot, GetOptionID(slot), UsesSaveIDs);
-        if (OffersNewSave(slot) && SaveSystem.IsSavingShut) return Translate(2, languageNumber);
+        if (OffersNewSave(slot) && UserData.Refusal is { } refusal)
+            return refusal.IsHeldElsewhere ? Translate(2, languageNumber) : $"Can't save: {refusal.Brief}";
         if (OffersNewSave(slot)) return TranslateLabel(languageNumber);
 
         string label = SaveSystem.GetSaveSlotLabel(offset + slot, GetOptionID(slot), UsesSaveIDs);
