@@ -47,10 +47,11 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private bool isWhole;
 
     // The window's size on the X server as the latest frame was drawn, and that of its back buffer, which the driver takes from the
-    // server as it first draws there after each picture is shown and keeps till the next: (0, 0) when the window changed size as it
-    // looked. Both are null where they can't be known.
+    // server as it first draws there after each picture is shown and keeps till the next: (0, 0) when the window changed size about
+    // when it looked. Both are null where they can't be known. The driver was made to look as the window had the size noted before.
     private (int Width, int Height)? windowSize;
     private (int Width, int Height)? backBufferSize;
+    private (int Width, int Height)? sizeAsDriverLooked;
 
     // Since when the window or its back buffer has been of another size than the device's, if it has.
     private long? unfitSince;
@@ -173,15 +174,15 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     }
 
     /// <summary>
-    /// Notes the size of the window's back buffer once a picture is shown, having the driver take it at once by reading a pixel of it:
-    /// it is the window's, if that is the same as when the frame was drawn.
+    /// Has the driver take the size of the window's back buffer at once when a picture is shown, by reading a pixel of it: it is the
+    /// window's, if that is the same when the frame was drawn and when the next is.
     /// </summary>
     public void FollowBackBuffer()
     {
-        if (windowSize is not { } before) return;
+        if (windowSize == null) return;
         Use(null);
         WindowCopy.ReadAPixel();
-        backBufferSize = XWindow.SizeOf(window) == before ? before : (0, 0);
+        sizeAsDriverLooked = windowSize;
     }
 
     /// <summary>
@@ -192,6 +193,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private bool FitsWindow(PixelBox drawn)
     {
         windowSize = XWindow.SizeOf(window);
+        if (sizeAsDriverLooked is { } before) backBufferSize = windowSize == before ? before : (0, 0);
+        sizeAsDriverLooked = null;
         (int, int) size = (drawn.Width, drawn.Height);
         bool fits = windowSize is not { } server || (server == size && (backBufferSize is null || backBufferSize == size));
         unfitSince = fits ? null : unfitSince ?? Environment.TickCount64;
