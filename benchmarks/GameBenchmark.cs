@@ -7,14 +7,17 @@ internal sealed class GameBenchmark : Benchmark
 {
     public override IEnumerable<Row> Run()
     {
-        WindowFigures bare = WindowFigures.Baseline;
-        Dictionary<string, double> start = InWindow(GameProbe.TitleCommand, Probe.UsualRuns);
-        yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.4);
-        yield return Ratio("start to a title that takes clicks", start[GameProbe.Title], bare.StartMilliseconds, "ms", atMost: 3);
+        (Dictionary<string, double> start, double bareStart) = InTurnsWithTheBareWindow(() =>
+        {
+            using var sandbox = new Sandbox(Sandbox.GameContent);
+            return Probe.Run(GameProbe.TitleCommand, sandbox.DataFolder);
+        });
+        yield return Ratio("start to the first frame", start[GameProbe.FirstFrame], bareStart, "ms", atMost: 1.4);
+        yield return Ratio("start to a title that takes clicks", start[GameProbe.Title], bareStart, "ms", atMost: 3);
         yield return new Row("Game: of which the loader's hold on its full bar", start[GameProbe.Hold], "ms");
-        Dictionary<string, double> again = ReturningStarts();
-        yield return Ratio("a later start, to the first frame", again[GameProbe.FirstFrame], bare.StartMilliseconds, "ms", atMost: 1.4);
-        yield return Ratio("a later start, to a title that takes clicks", again[GameProbe.Title], bare.StartMilliseconds, "ms", atMost: 3);
+        (Dictionary<string, double> again, double bareAgain) = ReturningStarts();
+        yield return Ratio("a later start, to the first frame", again[GameProbe.FirstFrame], bareAgain, "ms", atMost: 1.4);
+        yield return Ratio("a later start, to a title that takes clicks", again[GameProbe.Title], bareAgain, "ms", atMost: 3);
 
         Dictionary<string, double> quay = InWindow(GameProbe.QuayCommand, runs: 3);
         double bareCores = Probe.BestOf(Probe.UsualRuns, () => Probe.Run(WindowProbe.PacedBareCommand))[WindowProbe.CoreShare];
@@ -27,6 +30,7 @@ internal sealed class GameBenchmark : Benchmark
         yield return new Row("Game: pictures sent a second in the options menu", quay[GameProbe.OptionsPresents], "/s", AtMost: 1);
         yield return new Row("Game: garbage of an idle frame", quay[GameProbe.IdleBytes], "B", AtMost: 0);
 
+        WindowFigures bare = WindowFigures.Baseline;
         double peak = InWindow(GameProbe.PlayThroughCommand, runs: 1)[nameof(WindowFigures.PeakMegabytes)];
         yield return Ratio("peak memory of a play-through", peak, bare.PeakMegabytes, "MB", atMost: 1.3);
         yield return new Row("Game: heap after 200 room changes, against after 10", HeapGrowth(), "x", AtMost: 1.1);
@@ -41,11 +45,24 @@ internal sealed class GameBenchmark : Benchmark
 
     /// <summary>The start of a player who has played before: every start but the first finds the notes the last one left of what
     /// the runtime compiled, and the options it stored.</summary>
-    private static Dictionary<string, double> ReturningStarts()
+    private static (Dictionary<string, double> Game, double BareStart) ReturningStarts()
     {
         using var sandbox = new Sandbox(Sandbox.GameContent);
         Probe.Run(GameProbe.TitleCommand, sandbox.DataFolder);
-        return Probe.BestOf(Probe.UsualRuns, () => Probe.Run(GameProbe.TitleCommand, sandbox.DataFolder));
+        return InTurnsWithTheBareWindow(() => Probe.Run(GameProbe.TitleCommand, sandbox.DataFolder));
+    }
+
+    /// <summary>The best figures of the game's starts and the best start of the bare window, the two run in turns so that a shared
+    /// machine's load weighs on both alike.</summary>
+    private static (Dictionary<string, double> Game, double BareStart) InTurnsWithTheBareWindow(Func<Dictionary<string, double>> game)
+    {
+        double bareStart = double.MaxValue;
+        Dictionary<string, double> figures = Probe.BestOf(Probe.UsualRuns, () =>
+        {
+            bareStart = Math.Min(bareStart, Probe.Run(WindowProbe.BareCommand)[nameof(WindowFigures.StartMilliseconds)]);
+            return game();
+        });
+        return (figures, bareStart);
     }
 
     private static Dictionary<string, double> InWindow(string command, int runs) => Probe.BestOf(runs, () =>

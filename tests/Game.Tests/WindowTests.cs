@@ -347,13 +347,14 @@ public sealed class WindowTests
     }
 
     /// <summary>A flat room with a small picture that goes up and down at its left edge, and any more objects.</summary>
-    private static ScratchFolder RoomWithAMover(string objects = "")
+    private static ScratchFolder RoomWithAMover(string objects = "", int? background = null)
     {
+        string ground = background is { } colour ? $", backgroundColor: \"#{colour:x6}\"" : "";
         var room = new ScratchFolder();
         File.WriteAllBytes(Path.Combine(room.Path, "mover.png"), TestMedia.Png(16, 16, Color.Red));
         File.WriteAllText(Path.Combine(room.Path, "Room.scene.yaml"), $$"""
             objects:
-              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+              - { position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6{{ground}} }] }
               - components:
                   - ClipPlayer:
                       playOnWake: { loop: true, keys: [{ path: Mover, position: { 0: [-5, -1, 0], 1: [-5, 1, 0], 2: [-5, -1, 0] } }] }
@@ -404,6 +405,22 @@ public sealed class WindowTests
 
         string output = RunInWindow(room, StillSceneCheck.Command, room.Path, "Still", StillSceneCheck.Resized).Text;
         Assert.Contains($"{StillSceneCheck.Mark} 0 of", output);
+    }
+
+    [WindowFact]
+    public void EveryPictureShownAsTheWindowIsResizedBackAndForthAndTakenToFullScreenAndBackIsWholeAndInPlace()
+    {
+        using ScratchFolder room = RoomWithAMover($$"""
+              - { position: [0, 3.5, 0], components: [SpriteRenderer: { sprite: white, size: [100, 0.2], color: "#{{ResizeCheck.Top:x6}}" }] }
+              - { position: [0, -3.5, 0], components: [SpriteRenderer: { sprite: white, size: [100, 0.2], color: "#{{ResizeCheck.Foot:x6}}" }] }
+            """, background: ResizeCheck.Ground);
+        File.WriteAllBytes(Path.Combine(room.Path, "white.png"), TestMedia.Png(4, 4, Color.White));
+        ProgramOutput check = RunInWindow(room, ResizeCheck.Command, room.Path, VirtualScreen.FrameBufferIn(room.Path));
+
+        Assert.DoesNotContain("differs", check.Text);
+        string[] sizes = [.. Enumerable.Range(0, ResizeCheck.Resizes).Select(resize => ResizeCheck.Sizes[resize % ResizeCheck.Sizes.Length])
+            .Append((VirtualScreen.Width, VirtualScreen.Height)).Append(ResizeCheck.Sizes[^1]).Select(size => $"{size.Width}x{size.Height}")];
+        Assert.Equal(sizes, check.Lines.Where(line => IsMarked(line, ResizeCheck.Mark)).Select(line => line.Split(' ')[1]));
     }
 
     [WindowFact]

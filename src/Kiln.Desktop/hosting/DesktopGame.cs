@@ -33,7 +33,7 @@ internal sealed class DesktopGame : Game
         ProjectSettings project = ProjectSettings.Current;
         Window.Title = project.window.title != "" ? project.window.title : project.productName;
         events = new EventReader(Window.Handle);
-        renderer = new DrawListRenderer(GraphicsDevice) { ChecksParts = host.ChecksPartialDrawing };
+        renderer = new DrawListRenderer(GraphicsDevice, Window.Handle) { ChecksParts = host.ChecksPartialDrawing };
     }
 
     protected override void Update(GameTime gameTime)
@@ -69,6 +69,14 @@ internal sealed class DesktopGame : Game
         var metrics = GraphicsDevice.Metrics;
         (host.DrawCalls, host.Triangles, host.Clears) = (metrics.DrawCount, metrics.PrimitiveCount, metrics.ClearCount);
         base.EndDraw();
+        renderer?.FollowBackBuffer();
+        if (renderer?.IsInWindow == false)
+        {
+            // The window showed its last picture again, which it keeps till one fits it.
+            EndFrame();
+            return;
+        }
+
         if (!hasShownFrame) OpenAhead();
         hasShownFrame = true;
         host.Presents++;

@@ -73,6 +73,8 @@ public sealed class DesktopHost(EngineOptions options)
             game = new DesktopGame(this);
             if (!Scenes.LoadFirst()) Engine.Fail("Its first scene did not load.");
 
+            // The window is made as the game begins to run.
+            SwapByCopy.AskForTheWindow();
             game.Run();
             return hasFailed ? Failure : Success;
         }
@@ -175,7 +177,11 @@ public sealed class DesktopHost(EngineOptions options)
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
 
         // With no display SDL falls back on drivers that show nothing.
-        return Sdl.Init(Sdl.VideoSubsystem) == 0 && Sdl.VideoDriver is not ("offscreen" or "dummy" or "evdev");
+        if (Sdl.Init(Sdl.VideoSubsystem) != 0 || Sdl.VideoDriver is "offscreen" or "dummy" or "evdev") return false;
+
+        // A window whose back buffer is kept when shown lets a frame that changes a little copy only those parts into it.
+        SwapByCopy.BeginLooking();
+        return true;
     }
 
     /// <summary>Lets the frame end and the engine stop; a second signal ends a game that hangs.</summary>

@@ -34,9 +34,6 @@ internal sealed class WindowKeeper
     {
         window = game.Window;
         window.AllowUserResizing = true;
-
-        // A window whose back buffer is kept when shown lets a frame that changes a little copy only those parts into it.
-        SwapByCopy.AskForTheWindow();
         graphics = new GraphicsDeviceManager(game)
         {
             GraphicsProfile = GraphicsProfile.HiDef,

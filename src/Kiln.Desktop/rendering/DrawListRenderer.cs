@@ -13,7 +13,11 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
 {
     private static readonly Pixel Untinted = new(255, 255, 255);
 
+    // How long pictures are withheld while the window stays at a size other than the device's, before they are drawn as they come.
+    private const long UnfitPatienceMilliseconds = 1000;
+
     private readonly GraphicsDevice device;
+    private readonly nint window;
     private readonly DeviceTextures textures;
     private readonly DeviceMeshes meshes;
     private readonly DeviceStates states = new();
@@ -35,11 +39,22 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private bool isShownStale;
 
     // Whether the window's back buffer still holds what was copied into it once it is shown, so that a frame drawn in parts need copy
-    // only those; asked of the window again whenever the kept picture is made anew.
-    private bool isWindowKept;
+    // only those; asked of the window again whenever the kept picture is made anew, once a frame is drawn in parts, so that one drawn
+    // whole, as the first is, doesn't wait for the answer.
+    private bool? isWindowKept;
 
     // Whether the latest frame changed the whole picture.
     private bool isWhole;
+
+    // The window's size on the X server as the latest frame was drawn, and that of its back buffer, which the driver takes from the
+    // server as it first draws there after each picture is shown and keeps till the next: (0, 0) when the window changed size about
+    // when it looked. Both are null where they can't be known. The driver was made to look as the window had the size noted before.
+    private (int Width, int Height)? windowSize;
+    private (int Width, int Height)? backBufferSize;
+    private (int Width, int Height)? sizeAsDriverLooked;
+
+    // Since when the window or its back buffer has been of another size than the device's, if it has.
+    private long? unfitSince;
 
     // The scene whose pictures are on the device.
     private Scene? shownScene;
@@ -59,9 +74,11 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     private Matrix4x4 toDevice;
     private int listIndex;
 
-    public DrawListRenderer(GraphicsDevice device)
+    /// <param name="window">The SDL window that the device draws in.</param>
+    public DrawListRenderer(GraphicsDevice device, nint window)
     {
         this.device = device;
+        this.window = window;
         textures = new DeviceTextures(device);
         meshes = new DeviceMeshes(device, VertexLayout);
         applied = new AppliedEffect(Matrix4x4.Identity, Color.White, Picture: null);
@@ -84,12 +101,18 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// <summary>When set, each frame is checked against the same frame drawn whole with nothing left out, and a difference is logged.</summary>
     public bool ChecksParts { get; init; }
 
+    /// <summary>
+    /// Whether the latest frame reached the window: one whose size its back buffer doesn't have yet is kept out of it, and the window's
+    /// last picture should be shown again, the same, so that the driver takes the window's size anew. The next is drawn whole.
+    /// </summary>
+    public bool IsInWindow { get; private set; } = true;
+
     /// <summary>Finds what the latest frame changes; false when the window already shows its picture.</summary>
     /// <param name="whole">Asks for the whole picture, as when the window's own was lost.</param>
     public bool FindChanges(bool whole)
     {
         PixelBox window = device.PresentationParameters.Bounds;
-        whole |= !Suits(shown, window) || shownQuality != QualityShown;
+        whole |= !Suits(shown, window) || shownQuality != QualityShown || !IsInWindow;
         foreach (DrawList list in Lists) whole |= list.View.Target == null && list.View.SurfaceSize != new Vector2(window.Width, window.Height);
         changes.Compare(Lists, window, whole);
         return !changes.IsNone;
@@ -105,7 +128,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         shownQuality = QualityShown;
         var wasWhole = isWhole;
         isWhole = changes.IsWhole;
-        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes && Suits(shown, window))
+        IsInWindow = FitsWindow(window);
+        if (isWhole && wasWhole && Samples == 0 && !ChecksParts && !HasMeshes && Suits(shown, window) && IsInWindow)
         {
             // While all of the picture changes from frame to frame, as when the view scrolls, keeping it would only cost a copy. One
             // that no longer fits the window is made anew first: until then every frame would count as changed all over.
@@ -119,8 +143,7 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         {
             shown?.Dispose();
             shown = textures.CreateTarget(window.Width, window.Height, Samples, hasDepth: HasMeshes);
-            (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale) = (Samples, 0, false, true);
-            isWindowKept = SwapByCopy.IsCurrent();
+            (shownSamples, shownFramebuffer, isShownAsWindow, isShownStale, isWindowKept) = (Samples, 0, false, true, null);
         }
         if (!isShownAsWindow && hasShownAny && Samples == 0 && WindowCopy.IsAvailable)
         {
@@ -138,12 +161,45 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
         isShownStale = false;
 
         // Every frame before one drawn in parts was copied to the window, whole or in parts, and nothing else drew there since.
-        bool isCopiedInParts = isInParts && isWindowKept;
-        ShowKept(isCopiedInParts ? changes.Areas : default);
-        if (whole != null && isCopiedInParts) CheckWindow(whole);
-        hasShownAny = true;
+        bool isCopiedInParts = isInParts && (isWindowKept ??= SwapByCopy.IsCurrent());
+        if (IsInWindow)
+        {
+            ShowKept(isCopiedInParts ? changes.Areas : default);
+            if (whole != null && isCopiedInParts) CheckWindow(whole);
+            hasShownAny = true;
+        }
+        else Use(null);
         textures.EndFrame();
         meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Has the driver take the size of the window's back buffer at once when a picture is shown, by reading a pixel of it: it is the
+    /// window's, if that is the same when the frame was drawn and when the next is.
+    /// </summary>
+    public void FollowBackBuffer()
+    {
+        if (windowSize == null) return;
+        Use(null);
+        WindowCopy.ReadAPixel();
+        sizeAsDriverLooked = windowSize;
+    }
+
+    /// <summary>
+    /// Whether a frame of a size can be shown: one drawn for a window of another size would be cut, or leave some of it black, and while
+    /// the back buffer is of another size it would be cut and out of place, or only its changed parts stand in an empty one. Only a
+    /// window whose back buffer keeps its picture can show that again in the frame's place.
+    /// </summary>
+    private bool FitsWindow(PixelBox drawn)
+    {
+        windowSize = XWindow.SizeOf(window);
+        if (sizeAsDriverLooked is { } before) backBufferSize = windowSize == before ? before : (0, 0);
+        sizeAsDriverLooked = null;
+        (int, int) size = (drawn.Width, drawn.Height);
+        bool fits = windowSize is not { } server || (server == size && (backBufferSize is null || backBufferSize == size));
+        unfitSince = fits ? null : unfitSince ?? Environment.TickCount64;
+        return fits || (isWindowKept ??= SwapByCopy.IsCurrent()) == false
+                    || Environment.TickCount64 - unfitSince >= UnfitPatienceMilliseconds;
     }
 
     /// <summary>Copies the kept picture over the window, which then shows it.</summary>

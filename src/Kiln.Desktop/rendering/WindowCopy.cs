@@ -94,6 +94,16 @@ internal static unsafe class WindowCopy
         if (isScissored) Enable(ScissorTest);
     }
 
+    /// <summary>Reads a pixel of the window's back buffer, which has the driver size it as the window is, if it is to do so.</summary>
+    public static void ReadAPixel()
+    {
+        if (ReadBuffer == null || ReadPixels == null) return;
+        Pixel pixel;
+        BindFramebuffer(ReadFramebuffer, 0);
+        ReadBuffer(Back);
+        ReadPixels(0, 0, 1, 1, Rgba, UnsignedByte, &pixel);
+    }
+
     /// <summary>
     /// Reads the picture about to be shown in the window, which must be bound, with its first row the window's top; false where the
     /// device can't.

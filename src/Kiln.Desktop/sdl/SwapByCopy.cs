@@ -32,20 +32,37 @@ internal static unsafe partial class SwapByCopy
     private const int SwapMethod = 0x8060;
     private const int SwapCopy = 0x8062;
 
+    // The visual, looked for on a worker from when the display opens: the library that answers first loads the driver, which takes
+    // longer than the engine's start, so that the wait would otherwise come before the window opens.
+    private static Task<nuint?>? found;
+
     /// <summary>
-    /// Asks SDL to open the window with a visual of eight bits a channel and no alpha, depth or samples, as the window is asked for,
-    /// whose configuration swaps by copying, where the display has one. Must be asked before the window is made.
+    /// Starts to look, on a worker, for a visual of eight bits a channel and no alpha, depth or samples, as the window is asked for,
+    /// whose configuration swaps by copying, where the display has one. SDL's video must be started, so that Xlib is safe to call from
+    /// two threads.
     /// </summary>
+    public static void BeginLooking()
+    {
+        if (!OperatingSystem.IsLinux() || Sdl.VideoDriver != "x11" || found != null) return;
+        found = Task.Run(FindVisual);
+    }
+
+    /// <summary>Asks SDL to open the window with the visual found, once it is; must be asked before the window is made.</summary>
     public static void AskForTheWindow()
     {
-        if (!OperatingSystem.IsLinux() || Sdl.VideoDriver != "x11") return;
+        if (found?.Result is { } visual) Sdl.SetHint(VisualHint, $"0x{visual:x}");
+        found = null;
+    }
+
+    private static nuint? FindVisual()
+    {
         try
         {
             nint display = OpenDisplay(0);
-            if (display == 0) return;
+            if (display == 0) return null;
             try
             {
-                if (VisualOf(display) is { } visual) Sdl.SetHint(VisualHint, $"0x{visual:x}");
+                return VisualOf(display);
             }
             finally
             {
@@ -55,6 +72,7 @@ internal static unsafe partial class SwapByCopy
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the libraries to ask, SDL picks the visual as it always has, and every frame is copied whole.
+            return null;
         }
     }
 

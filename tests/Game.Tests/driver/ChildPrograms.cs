@@ -17,6 +17,7 @@ internal static class ChildPrograms
         [DrawCallCount.Command, string content, string data, DrawCallCount.FullScreenTrip] =>
             DrawCallCount.Run(content, data, takesTrip: true),
         [PhotographCheck.Command, string content, string data] => PhotographCheck.Run(content, data),
+        [ResizeCheck.Command, string content, string data, string frameBuffer] => ResizeCheck.Run(content, data, frameBuffer),
         [NewLettersCheck.Command, string content, string data] => NewLettersCheck.Run(content, data),
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),
         [UnpackedAheadCheck.Command, string content, string data, string first, string second] =>

@@ -13,18 +13,24 @@ public sealed class VirtualScreen : IDisposable
 
     public VirtualScreen(string folder)
     {
-        frameBuffer = Path.Combine(folder, "Xvfb_screen0");
+        frameBuffer = FrameBufferIn(folder);
         server = new ChildProcess("Xvfb",
             ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder, "-nocursor", "-noreset", "-nolisten", "tcp"]);
         server.WaitUntil(() => server.Lines.Any(IsNumber), "the virtual screen came up");
         Display = $":{server.Lines.First(IsNumber)}";
     }
 
+    /// <summary>The file that holds the frame buffer of a screen made in a folder.</summary>
+    public static string FrameBufferIn(string folder) => Path.Combine(folder, "Xvfb_screen0");
+
     /// <summary>The value of DISPLAY that reaches this screen.</summary>
     public string Display { get; }
 
     /// <summary>The colours of a rectangle as 0xRRGGBB, row by row from its top left.</summary>
-    public int[] ReadPixels(int left, int top, int width, int height)
+    public int[] ReadPixels(int left, int top, int width, int height) => ReadPixels(frameBuffer, left, top, width, height);
+
+    /// <summary>The colours of a rectangle of the screen whose frame buffer is in a file, as 0xRRGGBB, row by row from its top left.</summary>
+    public static int[] ReadPixels(string frameBuffer, int left, int top, int width, int height)
     {
         using FileStream file = File.Open(frameBuffer, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         long firstPixel = file.Length - Width * Height * sizeof(int);
