@@ -128,7 +128,7 @@ public sealed class DesktopHost(EngineOptions options)
             using var copy = new FileStream(notes, FileMode.CreateNew, FileAccess.Write);
             if (Path.Exists(from))
             {
-                using FileStream source = RegularFile.OpenRead(from);
+                using FileStream source = RegularFile.OpenRead(from, followsLinks: from != own);
                 source.CopyTo(copy);
             }
             return notes;

@@ -64,7 +64,7 @@ internal sealed class PreferenceStore : EngineService
         isUnreadable = false;
         try
         {
-            if (Path.Exists(path)) isUnreadable = !TryParse(RegularFile.ReadAllBytes(path, LargestFileBytes), values, path);
+            if (Path.Exists(path)) isUnreadable = !TryParse(RegularFile.ReadAllBytes(path, LargestFileBytes, followsLinks: false), values, path);
         }
         catch (Exception e) when (IsFileFault(e))
         {

@@ -21,10 +21,14 @@ public static partial class RegularFile
     private const int NoSuchFile = 2;
     private const int AccessDenied = 13;
     private const int NotAFolder = 20;
+    private const int TooManyLinks = 40;
 
-    public static FileStream OpenRead(string path)
+    /// <param name="followsLinks">False for a file in a folder whose links must not lead out of it, such as the data folder: a link
+    /// in the file's place is then refused, not followed.</param>
+    public static FileStream OpenRead(string path, bool followsLinks = true)
     {
-        if (OperatingSystem.IsLinux()) return Linux.OpenRead(path);
+        if (OperatingSystem.IsLinux()) return Linux.OpenRead(path, followsLinks);
+        if (!followsLinks && new FileInfo(path).LinkTarget != null) throw Refusal(path, "a link");
 
         // On Windows only a file on a disk can seek. Elsewhere a FIFO or a socket cannot, though a device may, and a folder is told by
         // its attributes.
@@ -38,9 +42,9 @@ public static partial class RegularFile
     }
 
     /// <summary>The whole file, refused without reading it when it holds more than the largest size allowed.</summary>
-    public static byte[] ReadAllBytes(string path, long largest)
+    public static byte[] ReadAllBytes(string path, long largest, bool followsLinks = true)
     {
-        using FileStream stream = OpenRead(path);
+        using FileStream stream = OpenRead(path, followsLinks);
         return ReadToEnd(stream, largest, length => new IOException($"'{path}' holds {length} bytes, more than the {largest} allowed."));
     }
 
@@ -119,9 +123,10 @@ public static partial class RegularFile
         private const int DeviceOffset = 136;
         private const int StatusSize = 256;
 
-        public static FileStream OpenRead(string path)
+        public static FileStream OpenRead(string path, bool followsLinks)
         {
-            int descriptor = Open(path, ReadOnly | NonBlocking | CloseOnExec, 0);
+            int descriptor = Open(path, ReadOnly | NonBlocking | CloseOnExec | (followsLinks ? 0 : NoFollow), 0);
+            if (descriptor < 0 && !followsLinks && Marshal.GetLastPInvokeError() == TooManyLinks) throw Refusal(path, "a link");
             if (descriptor < 0) throw OpenFailure(path);
 
             var handle = new SafeFileHandle(descriptor, ownsHandle: true);

@@ -157,6 +157,22 @@ public sealed class StorageTests : EngineTest
     }
 
     [Fact]
+    public void PreferencesThatAreALinkToAFileOutsideAreNeitherReadNorWrittenThrough()
+    {
+        string outside = Path.GetFullPath(Path.Join(DataFolder, "..", "outside.json"));
+        File.WriteAllText(outside, "{ \"a\": 7 }");
+        File.CreateSymbolicLink(PreferencesFile, outside);
+
+        Assert.False(Preferences.Has("a"));
+        Assert.True(Preferences.SetInt("a", 2));
+
+        ExpectWarning("is a link, not a regular file");
+        Assert.Equal("{ \"a\": 7 }", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(PreferencesFile).LinkTarget);
+        Assert.Equal(2, Preferences.GetInt("a"));
+    }
+
+    [Fact]
     public void AReadOnlyFolderIsCalledReadOnly()
     {
         using (new ReadOnlyFolder(DataFolder)) Assert.True(Preferences.SetInt("a", 1));

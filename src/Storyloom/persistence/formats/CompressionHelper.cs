@@ -87,7 +87,7 @@ public static class CompressionHelper
 
     public static void DecompressFile(string path) => SafeFile.WriteBytes(path, DecompressBytes(ReadFile(path)));
 
-    private static byte[] ReadFile(string path) => RegularFile.ReadAllBytes(path, DataFile.LargestFileBytes);
+    private static byte[] ReadFile(string path) => RegularFile.ReadAllBytes(path, DataFile.LargestFileBytes, followsLinks: false);
 
     private static string ToText(ReadOnlySpan<byte> bytes) => new(MemoryMarshal.Cast<byte, char>(bytes));
 

@@ -68,7 +68,7 @@ internal static class DataFile
     // File.ReadAllText gathers a text in pieces and then copies it, which for a long game's save costs more than decoding it.
     private static string ReadUtf8(string path)
     {
-        using FileStream file = RegularFile.OpenRead(path);
+        using FileStream file = RegularFile.OpenRead(path, followsLinks: false);
         ReadOnlySpan<byte> bytes = RegularFile.ReadToEnd(file, LargestFileBytes, _ => new InvalidDataException("It is too large."));
         return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
     }

@@ -122,7 +122,7 @@ public sealed class SaveFileHandler_SystemFile : SaveFileHandlerBase
         Texture? screenshot = null;
         if (Path.Exists(path))
         {
-            DataFile.Attempt("read", path, () => screenshot = Texture.DecodeOnDemand(RegularFile.ReadAllBytes(path, DataFile.LargestFileBytes)));
+            DataFile.Attempt("read", path, () => screenshot = Texture.DecodeOnDemand(RegularFile.ReadAllBytes(path, DataFile.LargestFileBytes, followsLinks: false)));
         }
         return screenshot;
     }
