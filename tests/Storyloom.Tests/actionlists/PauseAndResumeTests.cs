@@ -122,9 +122,10 @@ public sealed class PauseAndResumeTests : ActionListTest
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void OnlyAPausedListWithoutAConstantIDIsMissedFromTheSave(bool isPaused, bool isQueued)
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void AKeptListWithoutAConstantIDIsMissedFromTheSaveWithAWarning(bool isPaused, bool isQueued, bool isWarned)
     {
         var loose = new SceneObject("Loose").Add<Cutscene>();
         var record = new ActiveList(loose, isQueued, startIndex: 0);
@@ -134,7 +135,7 @@ public sealed class PauseAndResumeTests : ActionListTest
 
         Assert.Equal("", Registry.GetSaveData());
         string warning = "Data for the ActionList 'Loose' was not saved because it has no Constant ID.";
-        Assert.Equal(isPaused, Warnings.Any(logged => logged.Contains(warning)));
+        Assert.Equal(isWarned, Warnings.Any(logged => logged.Contains(warning)));
     }
 
     [Fact]

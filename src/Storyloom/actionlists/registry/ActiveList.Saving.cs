@@ -72,10 +72,6 @@ public sealed partial class ActiveList
 
         if (actionList.Get<ConstantID>() is not { } identity)
         {
-            // A list that has ended, and only lingers in the skip queue, has nothing to lose: a list written in place, which
-            // can't be given an ID, would otherwise be warned of whenever it leaves its scene.
-            if (resumeIndices.Length == 0) return null;
-
             TalDebug.LogWarning(
                 $"Data for the ActionList '{actionList.Name}' was not saved because it has no Constant ID.", actionList.Owner);
             return null;
