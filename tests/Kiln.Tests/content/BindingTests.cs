@@ -69,6 +69,8 @@ public sealed class BindingTests : EngineTest
     [InlineData("knot: loose", 13, "'loose' is no knot.")]
     [InlineData("chores: [Sweep, Swep]", 23, "There is no Chore type 'Swep'. Did you mean 'Sweep'?")]
     [InlineData("chores: [{ Process: {} }]", 18, "There is no Chore type 'Process'.")]
+    [InlineData("chores: [Sweep, Process: {}]", 23, "There is no Chore type 'Process'.")]
+    [InlineData("numbers: [1, x: 2]", 20, "Expected a whole number, but found a mapping.")]
     [InlineData("outsider: {}", 17, "can't be written in content")]
     [InlineData("other: Hal", 14, "There is no object or template 'Hal'. Did you mean 'Hall'?")]
     [InlineData("thing: ./Door", 14, "'Hall' has no child 'Door'.")]

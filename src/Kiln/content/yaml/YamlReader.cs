@@ -62,7 +62,10 @@ internal sealed class YamlReader
         if (parser.TryConsume<AnchorAlias>(out AnchorAlias? alias)) return Resolve(alias, depth);
 
         NodeEvent start = parser.Consume<NodeEvent>();
-        ContentPlace place = PlaceOf(start.Start);
+        // A field written alone in a flow list, as in [Cutscene: [...]], is a mapping that the parser gives no place: it starts
+        // where its name does.
+        Mark mark = start is MappingStart && start.Start.Equals(Mark.Empty) ? parser.Current?.Start ?? start.Start : start.Start;
+        ContentPlace place = PlaceOf(mark);
         if (depth > MaxDepth) throw TooDeep(place);
 
         Node node = start switch
