@@ -500,6 +500,29 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void AHeldScenesPicturesGoToTheDeviceWhileItWaitsAndStayThereTillTheyAreShown()
+    {
+        using var room = new ScratchFolder();
+        File.WriteAllBytes(Path.Combine(room.Path, "Wall.png"), TestMedia.Png(512, 512, Color.Blue));
+        File.WriteAllBytes(Path.Combine(room.Path, "Late.png"), TestMedia.Png(64, 64, Color.Red));
+        File.WriteAllText(Path.Combine(room.Path, "First.scene.yaml"), """
+            objects:
+              - { name: Camera, position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+            """);
+
+        // The late picture is out of sight as the scene opens, and brought into view a while later.
+        File.WriteAllText(Path.Combine(room.Path, "Second.scene.yaml"), """
+            objects:
+              - { name: Camera, position: [0, 0, -10], components: [Camera: { isOrthographic: true, orthographicSize: 3.6 }] }
+              - { name: Wall, position: [-3, 0, 0], components: [SpriteRenderer: { sprite: Wall, size: [4, 4] }] }
+              - { name: Late, position: [100, 0, 0], components: [SpriteRenderer: { sprite: Late, size: [4, 4] }] }
+            """);
+
+        string[] words = RunInWindow(room, SentAheadCheck.Command, room.Path, "First", "Second").WordsOf(SentAheadCheck.Mark);
+        Assert.Equal(["Second", "0", "0", "#0000FFFF", "#FF0000FF"], words[1..]);
+    }
+
+    [WindowFact]
     public void APhotographOfTheScreenShowsItsPictureWithoutASecondOneOnTheDevice()
     {
         using var scratch = new ScratchFolder();

@@ -86,6 +86,7 @@ internal sealed class DesktopGame : Game
     private void EndFrame()
     {
         host.FrameShown?.Invoke();
+        renderer?.SendPictureAhead();
         pacer.WaitForNextFrame();
     }
 

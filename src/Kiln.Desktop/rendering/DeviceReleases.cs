@@ -7,7 +7,8 @@ namespace Kiln.Desktop;
 /// <summary>Frees at once the device objects that were disposed of, which MonoGame would only free two presents later.</summary>
 /// <remarks>It holds them back for the sake of objects disposed of on other threads, which must not touch the device. Freeing them on the
 /// device's own thread between draws is what its present does. A scene's pictures are freed here before the next scene's are put on the
-/// device, so that the two are never held at once; and a still screen, which presents nothing, would otherwise hold them for ever.</remarks>
+/// device, so that the two are never held at once, but for those sent ahead in place of their unpacked pixels; and a still screen, which
+/// presents nothing, would otherwise hold them for ever.</remarks>
 internal static class DeviceReleases
 {
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;

@@ -35,8 +35,16 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
             }
             (copy.IsOpaque, copy.IsClear, copy.Coverage) = Upload(texture, copy.Picture, copy.Version, unpacked);
         }
-        (copy.Version, copy.LastUsed, texture.IsHeldByBackEnd) = (texture.Version, frame, true);
+        (copy.Version, copy.LastUsed, copy.IsAwaitingDraw, texture.IsHeldByBackEnd) = (texture.Version, frame, false, true);
         return copy.Picture;
+    }
+
+    /// <summary>Makes the device's copy of a texture before it is drawn; the copy stays until the texture is drawn, however many
+    /// frames or scenes come first.</summary>
+    public void SendAhead(Texture texture)
+    {
+        Get(texture);
+        copies[texture.InstanceNumber].IsAwaitingDraw = true;
     }
 
     /// <summary>Whether every pixel of the device's copy of a texture is solid; false for a target, whose picture is not known here.</summary>
@@ -93,9 +101,10 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         if (copy.Original.TryGetTarget(out Texture? texture)) texture.IsHeldByBackEnd = false;
     }
 
-    // A target's picture exists only on the device, so it stays for as long as the target does.
+    // A target's picture exists only on the device, so it stays for as long as the target does; so does a picture sent ahead of its
+    // drawing, in place of the unpacked pixels that would otherwise wait for it.
     private bool IsWanted(Copy copy, int idleFramesKept) => copy.Original.TryGetTarget(out Texture? texture) && !texture.IsDestroyed
-        && (texture is RenderTexture || frame - copy.LastUsed < idleFramesKept);
+        && (texture is RenderTexture || copy.IsAwaitingDraw || frame - copy.LastUsed < idleFramesKept);
 
     private Texture2D Create(Texture texture, bool mipmapped) => texture is RenderTexture
         ? CreateTarget(texture.Width, texture.Height)
@@ -176,6 +185,7 @@ internal sealed class DeviceTextures(GraphicsDevice device) : IDisposable
         public Texture2D Picture { get; } = picture;
         public int? Version { get; set; }
         public int LastUsed { get; set; }
+        public bool IsAwaitingDraw { get; set; }
         public bool IsOpaque { get; set; }
         public bool IsClear { get; set; }
         public Coverage? Coverage { get; set; }

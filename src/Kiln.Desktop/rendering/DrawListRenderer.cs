@@ -91,7 +91,8 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
             DiffuseColor = Vector3.One,
             Alpha = 1,
         };
-        Engine.Use<RenderService>().PixelReader = this;
+        RenderService render = Engine.Use<RenderService>();
+        (render.PixelReader, render.PicturesToSend) = (this, []);
     }
 
     private static ReadOnlySpan<DrawList> Lists => Engine.Use<RenderService>().Frame.Lists;
@@ -106,6 +107,20 @@ internal sealed partial class DrawListRenderer : IPixelReader, IDisposable
     /// last picture should be shown again, the same, so that the driver takes the window's size anew. The next is drawn whole.
     /// </summary>
     public bool IsInWindow { get; private set; } = true;
+
+    /// <summary>Sends to the device one of the pictures that a scene about to open will show, if a worker has unpacked it: for the time
+    /// that a frame leaves spare, so that the scene's first frame finds it there.</summary>
+    public void SendPictureAhead()
+    {
+        List<Texture> toSend = Engine.Use<RenderService>().PicturesToSend!;
+
+        // Those drawn already, changed since, or gone with their scene have nothing to send.
+        toSend.RemoveAll(static texture => !texture.IsUnpackingAhead || texture.IsDestroyed);
+        int ready = toSend.FindIndex(static texture => texture.IsUnpackedAhead);
+        if (ready < 0) return;
+        textures.SendAhead(toSend[ready]);
+        toSend.RemoveAt(ready);
+    }
 
     /// <summary>Finds what the latest frame changes; false when the window already shows its picture.</summary>
     /// <param name="whole">Asks for the whole picture, as when the window's own was lost.</param>

@@ -20,6 +20,10 @@ internal sealed class RenderService : EngineService
     /// <summary>Null when there is no window.</summary>
     public IPixelReader? PixelReader { get; set; }
 
+    /// <summary>Pictures that workers are unpacking for a scene about to open, which the back end sends to the device in the time
+    /// that frames leave spare; null when there is no back end to take them.</summary>
+    public List<Texture>? PicturesToSend { get; set; }
+
     public Texture White
     {
         get

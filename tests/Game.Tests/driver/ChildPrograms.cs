@@ -22,6 +22,8 @@ internal static class ChildPrograms
         [SceneChangeMemory.Command, string content, string data, string first, string second] => SceneChangeMemory.Run(content, data, first, second),
         [UnpackedAheadCheck.Command, string content, string data, string first, string second] =>
             UnpackedAheadCheck.Run(content, data, first, second),
+        [SentAheadCheck.Command, string content, string data, string first, string second] =>
+            SentAheadCheck.Run(content, data, first, second),
         _ => EndlessSaver.Run(args),
     };
 }

@@ -151,14 +151,19 @@ public partial class Texture : Asset
     /// <summary>Whether the file is being unpacked on a worker.</summary>
     internal bool IsUnpackingAhead => unpacking != null;
 
+    /// <summary>Whether a worker has finished unpacking the file, so that handing over its pixels keeps no one waiting.</summary>
+    internal bool IsUnpackedAhead => unpacking?.IsCompleted == true;
+
     /// <summary>Whether a back end holds a copy of the picture, which then needs no unpacking ahead of its drawing.</summary>
     internal bool IsHeldByBackEnd { get; set; }
 
-    /// <summary>Starts decoding the file on a worker, so that the picture's first drawing finds its pixels ready.</summary>
-    internal void UnpackAhead()
+    /// <summary>Starts decoding the file on a worker, so that the picture's first drawing finds its pixels ready. False when there
+    /// is nothing to unpack, or it is under way already.</summary>
+    internal bool UnpackAhead()
     {
-        if (file is { } packed && pixels == null && unpacking == null && !IsHeldByBackEnd)
-            unpacking = Task.Run(() => PictureFormats.DecodeUnpacked(packed));
+        if (file is not { } packed || pixels != null || unpacking != null || IsHeldByBackEnd) return false;
+        unpacking = Task.Run(() => PictureFormats.DecodeUnpacked(packed));
+        return true;
     }
 
     /// <summary>Gives back what a worker unpacked, or will, of a file that is no longer wanted.</summary>

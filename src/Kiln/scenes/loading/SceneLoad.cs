@@ -68,13 +68,16 @@ public sealed class SceneLoad
     }
 
     /// <summary>Starts unpacking, on workers, the pictures that the read scene shows as it opens, so that its first frame comes
-    /// sooner.</summary>
-    internal void UnpackPicturesAhead()
+    /// sooner; a back end may then send them to the device while the scene waits to be opened. False when none needed it.</summary>
+    internal bool UnpackPicturesAhead()
     {
-        foreach (SceneObject root in roots) UnpackPicturesAhead(root);
+        List<Texture> unpacking = [];
+        foreach (SceneObject root in roots) UnpackPicturesAhead(root, unpacking);
+        Engine.Use<RenderService>().PicturesToSend?.AddRange(unpacking);
+        return unpacking.Count > 0;
     }
 
-    private static void UnpackPicturesAhead(SceneObject shown)
+    private static void UnpackPicturesAhead(SceneObject shown, List<Texture> unpacking)
     {
         if (!shown.IsActive) return;
         foreach (Component component in shown.Components)
@@ -85,9 +88,9 @@ public sealed class SceneLoad
                 UiImage { Enabled: true } image => image.Sprite,
                 _ => null,
             };
-            sprite?.Texture.UnpackAhead();
+            if (sprite?.Texture is { } texture && texture.UnpackAhead()) unpacking.Add(texture);
         }
-        foreach (Transform child in shown.Transform.Children) UnpackPicturesAhead(child.Owner);
+        foreach (Transform child in shown.Transform.Children) UnpackPicturesAhead(child.Owner, unpacking);
     }
 
     private void Read(int components, long bytes)
