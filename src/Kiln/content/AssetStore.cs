@@ -23,6 +23,11 @@ internal sealed class AssetStore : EngineService
     private int unpackedByLastFrame;
     private int quietFrames;
 
+    // Whether a scene about to open has had its pictures unpacked ahead since the last release, and whether a release waits for the
+    // collection that follows the unpacking.
+    private bool isOpeningUnpackedAhead;
+    private bool isReleaseWaiting;
+
     public AssetStore()
     {
         var assemblies = Engine.Options.Assemblies.Prepend(typeof(AssetStore).Assembly).Distinct().ToList();
@@ -44,19 +49,31 @@ internal sealed class AssetStore : EngineService
         collectionIsDue = true;
     }
 
+    /// <summary>Notes that a scene read over frames has had its pictures unpacked ahead of its opening.</summary>
+    public void NotePicturesUnpackedAhead() => isOpeningUnpackedAhead = true;
+
     // Releases come where the game pauses anyway, as between scenes, and a load may ask for many in one frame: one full collection at
     // the frame's end gives the freed memory back before the next scene's pictures and the save's photograph are laid on top of it.
     // Unpacking those pictures for the device then leaves about as much behind, and the collections that follow keep the room it
     // took for more of the same: so once pictures have been unpacked and then a while has passed without more, that is given back too.
+    // A scene read over frames whose pictures were unpacked ahead of its opening has laid them before it releases, so its release has
+    // nothing to give back ahead of them: it waits for that later collection, and the scene's first frame doesn't wait for one.
     protected internal override void EndFrame()
     {
         if (collectionIsDue)
         {
-            collectionIsDue = false;
-            isSettling = true;
-            (unpackedAtRelease, unpackedByLastFrame, quietFrames) = (PictureFormats.Unpacked, PictureFormats.Unpacked, 0);
-            GiveBackFreedMemory();
-            return;
+            bool waits = isOpeningUnpackedAhead;
+            if (!waits || !isSettling)
+            {
+                isSettling = true;
+                (unpackedAtRelease, unpackedByLastFrame, quietFrames) = (PictureFormats.Unpacked, PictureFormats.Unpacked, 0);
+            }
+            (collectionIsDue, isOpeningUnpackedAhead, isReleaseWaiting) = (false, false, waits);
+            if (!waits)
+            {
+                GiveBackFreedMemory();
+                return;
+            }
         }
         if (!isSettling) return;
 
@@ -65,9 +82,9 @@ internal sealed class AssetStore : EngineService
         {
             (unpackedByLastFrame, quietFrames) = (unpacked, 0);
         }
-        else if (unpacked != unpackedAtRelease && ++quietFrames == QuietFramesBeforeGivingBack)
+        else if ((unpacked != unpackedAtRelease || isReleaseWaiting) && ++quietFrames == QuietFramesBeforeGivingBack)
         {
-            isSettling = false;
+            (isSettling, isReleaseWaiting) = (false, false);
             GiveBackFreedMemory();
         }
     }

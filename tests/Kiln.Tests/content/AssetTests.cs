@@ -183,6 +183,35 @@ public sealed class AssetTests : EngineTest
         Assert.Equal(fullCollections + 1, GC.CollectionCount(GC.MaxGeneration));
     }
 
+    [Fact]
+    public void ASceneWhosePicturesWereUnpackedAheadReleasesWithoutACollectionInItsFirstFrame()
+    {
+        WriteContent("unused.txt", "");
+        WriteContent("flag.png", TestMedia.Png(2, 2, Color.Red));
+        WriteContent("Harbour.scene.yaml", "objects: [{ name: Flag, components: [SpriteRenderer: { sprite: flag }] }]");
+        var unused = LoadAndLetGo("unused");
+        var load = Scenes.LoadAsync("Harbour", allowActivation: false);
+        StepUntil(() => load.IsReady);
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+
+        // The scene releases what it doesn't use as it starts, and then shows the picture that was unpacked for it.
+        load.AllowActivation = true;
+        Step();
+        Assets.ReleaseUnused();
+        Step();
+        _ = Assets.Require<Texture>("flag").Pixels;
+        Assert.Equal(fullCollections, GC.CollectionCount(GC.MaxGeneration));
+
+        Step(frames: 60);
+        Assert.Equal(fullCollections + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.False(unused.IsAlive);
+
+        // Only the release of the scene that was unpacked ahead waits.
+        Assets.ReleaseUnused();
+        Step();
+        Assert.Equal(fullCollections + 2, GC.CollectionCount(GC.MaxGeneration));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LoadAndLetGo(string path) => new(Assets.Load<Asset>(path));
 }

@@ -49,8 +49,9 @@ internal sealed class SceneDirector : EngineService
     {
         load.ReadShare();
 
-        // The workers have at least the frame in which the load is seen to be ready.
-        if (load.IsReady) load.UnpackPicturesAhead();
+        // The workers have at least the frame in which the load is seen to be ready. The scene then lays its pictures before it opens
+        // and releases what it doesn't use, which the store is told of; the first scene's release gives back at once what the start left.
+        if (load.IsReady && load.UnpackPicturesAhead()) Engine.Use<AssetStore>().NotePicturesUnpackedAhead();
     }
 
     private void Activate(SceneLoad load)
