@@ -62,18 +62,16 @@ internal sealed class AssetStore : EngineService
     {
         if (collectionIsDue)
         {
-            bool waits = isOpeningUnpackedAhead;
-            if (!waits || !isSettling)
+            collectionIsDue = false;
+            if (!isOpeningUnpackedAhead)
             {
-                isSettling = true;
-                (unpackedAtRelease, unpackedByLastFrame, quietFrames) = (PictureFormats.Unpacked, PictureFormats.Unpacked, 0);
-            }
-            (collectionIsDue, isOpeningUnpackedAhead, isReleaseWaiting) = (false, false, waits);
-            if (!waits)
-            {
+                isReleaseWaiting = false;
+                BeginSettling();
                 GiveBackFreedMemory();
                 return;
             }
+            (isOpeningUnpackedAhead, isReleaseWaiting) = (false, true);
+            if (!isSettling) BeginSettling();
         }
         if (!isSettling) return;
 
@@ -87,6 +85,12 @@ internal sealed class AssetStore : EngineService
             (isSettling, isReleaseWaiting) = (false, false);
             GiveBackFreedMemory();
         }
+    }
+
+    private void BeginSettling()
+    {
+        isSettling = true;
+        (unpackedAtRelease, unpackedByLastFrame, quietFrames) = (PictureFormats.Unpacked, PictureFormats.Unpacked, 0);
     }
 
     private static void GiveBackFreedMemory() =>
